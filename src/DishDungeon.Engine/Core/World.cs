@@ -1,0 +1,349 @@
+using DishDungeon.Engine.Input;
+using DishDungeon.Engine.Logging;
+using DishDungeon.Engine.Objects;
+using DishDungeon.Engine.Reactive;
+using DishDungeon.Engine.Scenes;
+using DishDungeon.Engine.Timing;
+
+namespace DishDungeon.Engine.Core;
+
+/// <summary>
+/// One engine instance: the scene tree, the frame clock, timers, sequences, input and the per-frame systems.
+/// A host creates it and calls <see cref="Step"/> once per frame; the frame runs Update, the systems, LateUpdate
+/// and then the end-of-frame step (destroys and scene loads).
+/// </summary>
+public sealed class World
+{
+    [ThreadStatic]
+    private static World? t_current;
+
+    private readonly List<Component> _components = new(256);
+    private readonly List<GameObject> _destroyQueue = new();
+    private readonly List<Component> _componentDestroyQueue = new();
+    private readonly List<IWorldSystem> _systems = new();
+    private readonly Dictionary<Type, object> _services = new();
+    private bool _needsCompaction;
+    private bool _inStep;
+
+    public World(int seed = 0)
+    {
+        Time = new FrameTime();
+        Timers = new TimerScheduler(Time);
+        Sequences = new SequenceRunner(Time);
+        Scenes = new SceneManager(this);
+        Input = new InputState();
+        Random = seed == 0 ? new Random() : new Random(seed);
+        FrameProvider = new EngineFrameProvider(this);
+        TimeProvider = new EngineTimeProvider(this);
+        t_current ??= this;
+    }
+
+    /// <summary>The world of this thread (the last one made current, or the first one created on it).</summary>
+    public static World? Current => t_current;
+
+    public FrameTime Time { get; }
+
+    public TimerScheduler Timers { get; }
+
+    public SequenceRunner Sequences { get; }
+
+    public SceneManager Scenes { get; }
+
+    public InputState Input { get; }
+
+    /// <summary>The global generator of gameplay randomness; seeded by the host for tests.</summary>
+    public Random Random { get; set; }
+
+    /// <summary>Frames for reactive operators, driven by this world's loop.</summary>
+    public EngineFrameProvider FrameProvider { get; }
+
+    /// <summary>Game time for reactive timers: scaled by <see cref="FrameTime.TimeScale"/>, fired on the main loop.</summary>
+    public EngineTimeProvider TimeProvider { get; }
+
+    /// <summary>When true, an exception in a hook is thrown to the host (tests); otherwise it is logged.</summary>
+    public bool RethrowHookExceptions { get; set; }
+
+    /// <summary>Number of live registered components.</summary>
+    public int ComponentCount => _components.Count;
+
+    /// <summary>Makes this world the current one of the calling thread.</summary>
+    public void MakeCurrent() => t_current = this;
+
+    /// <summary>Adds a per-frame system; systems tick in <see cref="IWorldSystem.Order"/>, then in the order added.</summary>
+    public void AddSystem(IWorldSystem system)
+    {
+        var index = _systems.Count;
+        while (index > 0 && _systems[index - 1].Order > system.Order)
+        {
+            index--;
+        }
+
+        _systems.Insert(index, system);
+    }
+
+    /// <summary>Registers a shared service of the engine (audio, text measurement) by its type.</summary>
+    public void SetService<T>(T service)
+        where T : class => _services[typeof(T)] = service;
+
+    public T? GetService<T>()
+        where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>Creates an object in <paramref name="scene"/> (default: the active scene) or under a parent.</summary>
+    public GameObject CreateObject(string name, GameObject? parent = null, Scene? scene = null) =>
+        new(this, parent?.Scene ?? scene ?? Scenes.ActiveScene, name, parent);
+
+    /// <summary>The first component of type T on a live object of any loaded scene (persistent objects first).</summary>
+    public T? FindFirst<T>(bool includeInactive = false)
+        where T : class
+    {
+        for (var i = 0; i < _components.Count; i++)
+        {
+            var c = _components[i];
+            if (c is T match && !c.Destroyed && !c.GameObject.IsDestroying && (includeInactive || c.GameObject.ActiveInHierarchy))
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds.</summary>
+    public void Step(float unscaledDelta)
+    {
+        if (_inStep)
+        {
+            throw new InvalidOperationException("World.Step is not re-entrant");
+        }
+
+        _inStep = true;
+        var previous = t_current;
+        t_current = this;
+        try
+        {
+            Time.Advance(unscaledDelta);
+            Scenes.BeginFrame();
+            RunUpdate();
+            Timers.Tick(this);
+            TimeProvider.Tick();
+            Sequences.Tick(this);
+            FrameProvider.Tick();
+            for (var i = 0; i < _systems.Count; i++)
+            {
+                _systems[i].Tick(this);
+            }
+
+            RunLateUpdate();
+            EndOfFrame();
+            Input.EndFrame();
+        }
+        finally
+        {
+            _inStep = false;
+            t_current = previous ?? this;
+        }
+    }
+
+    /// <summary>Destroys everything (the host's shutdown).</summary>
+    public void Shutdown()
+    {
+        foreach (var scene in Scenes.Loaded.Append(Scenes.Persistent).ToArray())
+        {
+            foreach (var root in scene.Roots.ToArray())
+            {
+                DestroyImmediateInternal(root);
+            }
+        }
+
+        CompactComponents();
+    }
+
+    internal void RegisterComponent(Component component) => _components.Add(component);
+
+    internal void DestroyObject(GameObject target)
+    {
+        if (target.IsDestroying || target.IsDestroyed)
+        {
+            return;
+        }
+
+        MarkDestroying(target);
+        _destroyQueue.Add(target);
+    }
+
+    internal void DestroyComponent(Component component)
+    {
+        if (!component.Destroyed)
+        {
+            _componentDestroyQueue.Add(component);
+        }
+    }
+
+    internal void DestroyImmediateInternal(GameObject target)
+    {
+        MarkDestroying(target);
+        target.MarkDestroyed();
+        target.Detach();
+        _needsCompaction = true;
+    }
+
+    internal void CompactComponents()
+    {
+        _components.RemoveAll(static c => c.Destroyed);
+        _needsCompaction = false;
+    }
+
+    internal void InvokeHook(Component component, Action<Component> hook)
+    {
+        try
+        {
+            hook(component);
+        }
+        catch (Exception e)
+        {
+            ReportException(e);
+        }
+    }
+
+    internal void InvokeSafely(Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            ReportException(e);
+        }
+    }
+
+    internal void ReportException(Exception e)
+    {
+        if (RethrowHookExceptions)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e).Throw();
+        }
+
+        Log.Error($"[World]{e}");
+    }
+
+    private static void MarkDestroying(GameObject target)
+    {
+        target.IsDestroying = true;
+        for (var i = 0; i < target.Children.Count; i++)
+        {
+            MarkDestroying(target.Children[i]);
+        }
+    }
+
+    private void RunUpdate()
+    {
+        var count = _components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _components[i];
+            if (!c.WantsRun || !c.EnabledCalled)
+            {
+                continue;
+            }
+
+            try
+            {
+                if (!c.Started)
+                {
+                    c.Started = true;
+                    c.Start();
+                    if (!c.WantsRun)
+                    {
+                        continue;
+                    }
+                }
+
+                c.Update();
+            }
+            catch (Exception e)
+            {
+                ReportException(e);
+            }
+        }
+    }
+
+    private void RunLateUpdate()
+    {
+        var count = _components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _components[i];
+            if (!c.Started || !c.WantsRun || !c.EnabledCalled)
+            {
+                continue;
+            }
+
+            try
+            {
+                c.LateUpdate();
+            }
+            catch (Exception e)
+            {
+                ReportException(e);
+            }
+        }
+    }
+
+    private void EndOfFrame()
+    {
+        if (_componentDestroyQueue.Count > 0)
+        {
+            foreach (var c in _componentDestroyQueue)
+            {
+                if (c.Destroyed)
+                {
+                    continue;
+                }
+
+                if (c.EnabledCalled)
+                {
+                    c.EnabledCalled = false;
+                    Sequences.StopAll(c);
+                    InvokeHook(c, static x => x.OnDisable());
+                }
+
+                c.Destroyed = true;
+                if (c.Awoken)
+                {
+                    InvokeHook(c, static x => x.OnDestroy());
+                }
+
+                c.GameObject.RemoveComponent(c);
+            }
+
+            _componentDestroyQueue.Clear();
+            _needsCompaction = true;
+        }
+
+        if (_destroyQueue.Count > 0)
+        {
+            // Destroy hooks may destroy more objects; keep going until the queue is empty.
+            for (var i = 0; i < _destroyQueue.Count; i++)
+            {
+                var target = _destroyQueue[i];
+                if (target.IsDestroyed)
+                {
+                    continue;
+                }
+
+                target.MarkDestroyed();
+                target.Detach();
+            }
+
+            _destroyQueue.Clear();
+            _needsCompaction = true;
+        }
+
+        Scenes.EndFrame();
+        if (_needsCompaction)
+        {
+            CompactComponents();
+        }
+    }
+}

@@ -1,0 +1,146 @@
+using DishDungeon.Engine.Core;
+using DishDungeon.Engine.Logging;
+using DishDungeon.Engine.Objects;
+
+namespace DishDungeon.Engine.Scenes;
+
+/// <summary>
+/// Builds scenes by name from registered builders. Loads are carried out at the end of the frame that asked for
+/// them; an additive load reports completion at the start of the following frame.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly World _world;
+    private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
+    private readonly List<Scene> _loaded = new();
+    private readonly List<SceneLoadOperation> _pending = new();
+    private readonly List<SceneLoadOperation> _completing = new();
+
+    internal SceneManager(World world)
+    {
+        _world = world;
+        Persistent = new Scene(world, "DontDestroyOnLoad");
+        ActiveScene = new Scene(world, "Untitled");
+        _loaded.Add(ActiveScene);
+    }
+
+    /// <summary>The scene that holds objects marked to survive scene changes.</summary>
+    public Scene Persistent { get; }
+
+    /// <summary>The scene new objects are created in.</summary>
+    public Scene ActiveScene { get; private set; }
+
+    /// <summary>Loaded scenes in load order (the persistent scene is not among them).</summary>
+    public IReadOnlyList<Scene> Loaded => _loaded;
+
+    /// <summary>Registers the builder of a scene name (a later registration replaces an earlier one).</summary>
+    public void Register(string name, Action<Scene> builder) => _builders[name] = builder;
+
+    public bool IsRegistered(string name) => _builders.ContainsKey(name);
+
+    public IEnumerable<string> RegisteredNames => _builders.Keys;
+
+    /// <summary>Replaces the loaded scenes by <paramref name="name"/> at the end of this frame.</summary>
+    public SceneLoadOperation LoadScene(string name) => Enqueue(name, SceneLoadMode.Single);
+
+    /// <summary>Starts a load in the given mode; the operation completes on a later frame.</summary>
+    public SceneLoadOperation LoadSceneAsync(string name, SceneLoadMode mode) => Enqueue(name, mode);
+
+    public Scene? GetLoaded(string name) => _loaded.Find(s => s.Name == name);
+
+    /// <summary>Moves a root object into the persistent scene.</summary>
+    public void MakePersistent(GameObject root)
+    {
+        if (root.Scene == Persistent)
+        {
+            return;
+        }
+
+        root.Scene.RemoveRoot(root);
+        root.SetSceneRecursive(Persistent);
+        Persistent.AddRoot(root);
+    }
+
+    internal void BeginFrame()
+    {
+        if (_completing.Count == 0)
+        {
+            return;
+        }
+
+        for (var i = 0; i < _completing.Count; i++)
+        {
+            _completing[i].Complete();
+        }
+
+        _completing.Clear();
+    }
+
+    internal void EndFrame()
+    {
+        // Builders may queue further loads; those wait for the next frame.
+        if (_pending.Count == 0)
+        {
+            return;
+        }
+
+        var batch = _pending.ToArray();
+        _pending.Clear();
+        foreach (var op in batch)
+        {
+            if (op.Mode == SceneLoadMode.Single)
+            {
+                UnloadAll();
+            }
+
+            op.Scene = Build(op.SceneName);
+            _completing.Add(op);
+        }
+    }
+
+    private SceneLoadOperation Enqueue(string name, SceneLoadMode mode)
+    {
+        var op = new SceneLoadOperation(name, mode);
+        _pending.Add(op);
+        return op;
+    }
+
+    private void UnloadAll()
+    {
+        foreach (var scene in _loaded)
+        {
+            scene.IsLoaded = false;
+            foreach (var root in scene.Roots.ToArray())
+            {
+                _world.DestroyImmediateInternal(root);
+            }
+        }
+
+        _loaded.Clear();
+        _world.CompactComponents();
+    }
+
+    private Scene Build(string name)
+    {
+        var scene = new Scene(_world, name);
+        _loaded.Add(scene);
+        var previous = ActiveScene;
+        ActiveScene = scene;
+        if (_builders.TryGetValue(name, out var builder))
+        {
+            builder(scene);
+        }
+        else
+        {
+            Log.Error($"[SceneManager]no scene named {name}");
+        }
+
+        if (previous.IsLoaded && previous != scene && _loaded.Contains(previous) && _loaded.IndexOf(previous) < _loaded.IndexOf(scene))
+        {
+            // An additive load keeps the first scene active, as new objects belong to the scene that asked.
+            ActiveScene = previous;
+        }
+
+        return scene;
+    }
+}

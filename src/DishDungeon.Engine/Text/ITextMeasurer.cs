@@ -1,0 +1,13 @@
+using System.Numerics;
+
+namespace DishDungeon.Engine.Text;
+
+/// <summary>Measures text in canvas pixels; the desktop host measures with its fonts, the headless host with fixed metrics.</summary>
+public interface ITextMeasurer
+{
+    /// <summary>Width and height of one line of <paramref name="text"/> at <paramref name="fontSize"/>.</summary>
+    Vector2 Measure(string text, float fontSize);
+
+    /// <summary>Distance between two baselines at <paramref name="fontSize"/>.</summary>
+    float LineHeight(float fontSize);
+}

@@ -1,0 +1,19 @@
+namespace DishDungeon.Game.Core;
+
+/// <summary>What a host tells the game at start: where its files are and what to open.</summary>
+public sealed class GameOptions
+{
+    /// <summary>The folder that holds the content files (design tables, texts, layouts).</summary>
+    public string ContentRoot { get; set; } = Path.Combine(AppContext.BaseDirectory, "Content");
+
+    /// <summary>The player's folder (save file, logs); tests point it at a temporary folder.</summary>
+    public string PlayerFolder { get; set; } = "";
+
+    /// <summary>A locale code from the command line, or null to follow the settings and the system.</summary>
+    public string? Locale { get; set; }
+
+    /// <summary>The first scene to load.</summary>
+    public string StartScene { get; set; } = "Splash";
+
+    public GameSettings Settings { get; set; } = new();
+}

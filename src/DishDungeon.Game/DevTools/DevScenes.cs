@@ -1,0 +1,15 @@
+using DishDungeon.Engine.Scenes;
+using DishDungeon.Game.Core;
+
+namespace DishDungeon.Game.DevTools;
+
+/// <summary>The developer scenes, reached with --scene NAME.</summary>
+public static class DevScenes
+{
+    public static void Register(SceneManager scenes, GameOptions options)
+    {
+        scenes.Register("Gallery", scene => GalleryScene.Build(scene, options));
+        scenes.Register("ArtGallery", scene => ArtGalleryScene.Build(scene, options));
+        scenes.Register("SoundGallery", scene => SoundGalleryScene.Build(scene, options));
+    }
+}
