@@ -5,7 +5,9 @@ public sealed class AudioFade
 {
     private readonly Action<float> _apply;
     private readonly Action? _completed;
-    private float _elapsed;
+    // Frame deltas summed in float fall a hair short of the duration; this much counts as arrived.
+    private const double Tolerance = 1e-5;
+    private double _elapsed;
 
     internal AudioFade(float from, float to, float duration, Action<float> apply, Action? completed, bool unscaled)
     {
@@ -44,7 +46,7 @@ public sealed class AudioFade
         }
 
         _elapsed += Math.Max(0f, delta);
-        var t = Duration <= 0f ? 1f : Math.Min(1f, _elapsed / Duration);
+        var t = Duration <= 0f || _elapsed >= Duration - Tolerance ? 1f : (float)(_elapsed / Duration);
         Value = From + ((To - From) * t);
         _apply(Value);
         if (t < 1f || IsDone)
