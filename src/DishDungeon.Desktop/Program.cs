@@ -14,8 +14,12 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        // Subcommands go here, before the options: "save ..." (Tools.SaveInspector.Run) and "sounds ..."
-        // (Tools.SoundCommand.Run), each returning its exit code.
+        // Subcommands come before the options; "sounds ..." (Tools.SoundCommand.Run) joins here.
+        if (args.Length > 0 && args[0] == "save")
+        {
+            return Tools.SaveInspector.Run(args);
+        }
+
         if (!DesktopOptions.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine("DishDungeon: " + error);

@@ -1,3 +1,5 @@
+using DishDungeon.Game.Platform;
+
 namespace DishDungeon.Game.Core;
 
 /// <summary>What a host tells the game at start: where its files are and what to open.</summary>
@@ -16,4 +18,7 @@ public sealed class GameOptions
     public string StartScene { get; set; } = "Splash";
 
     public GameSettings Settings { get; set; } = new();
+
+    /// <summary>The outside services (application, advertising, analytics); headless forms unless the host sets them.</summary>
+    public GamePlatform Platform { get; set; } = new();
 }
