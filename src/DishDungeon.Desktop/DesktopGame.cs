@@ -26,12 +26,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly WindowSizeStore _windowSizes;
     private readonly GraphicsDeviceManager _graphics;
     private readonly InputMapper _input = new();
-    private readonly RenderList _emptyList = new();
+    private readonly RenderList _frame = new();
     private readonly List<PosixSignalRegistration> _signals = new();
     private World? _world;
     private DesktopFonts? _fonts;
     private RenderListRenderer? _renderer;
-    private Func<World, RenderList>? _renderSource;
     private (int Width, int Height) _windowedSize;
     private bool _resizing;
     private int _exitRequested;
@@ -72,9 +71,6 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     /// <summary>The SDL video driver in use, known once the window exists.</summary>
     public string? VideoDriver { get; private set; }
-
-    /// <summary>Where each frame's draw commands come from; until set, nothing but the bars is drawn.</summary>
-    public void SetRenderSource(Func<World, RenderList> source) => _renderSource = source;
 
     /// <summary>Asks the loop to finish after the current frame; safe from any thread (signal handlers).</summary>
     public void RequestExit() => Interlocked.Exchange(ref _exitRequested, 1);
@@ -128,6 +124,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         var world = _world!;
         try
         {
+            // The viewport follows the back buffer before input, so this frame's pointer maps with this frame's fit.
+            var parameters = GraphicsDevice.PresentationParameters;
+            ViewportInfo.Get(world).SetWindowSize(parameters.BackBufferWidth, parameters.BackBufferHeight);
             _input.Read(world.Input, IsActive);
             if (_input.FullScreenToggled)
             {
@@ -227,10 +226,12 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     private void DrawWorld()
     {
+        var world = _world!;
         var parameters = GraphicsDevice.PresentationParameters;
-        var box = Letterbox.Fit(parameters.BackBufferWidth, parameters.BackBufferHeight);
-        var list = _renderSource?.Invoke(_world!) ?? _emptyList;
-        _renderer!.Draw(list, box);
+        var viewport = ViewportInfo.Get(world);
+        viewport.SetWindowSize(parameters.BackBufferWidth, parameters.BackBufferHeight);
+        RenderSystem.Get(world).Render(_frame);
+        _renderer!.Draw(_frame, Letterbox.From(viewport));
     }
 
     private void TakeScreenshot(string path)

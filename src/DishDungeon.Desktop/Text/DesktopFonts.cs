@@ -32,6 +32,7 @@ public sealed class DesktopFonts : IDisposable
     private readonly byte[]? _latin;
     private FontSystem? _system;
     private CjkFace? _selected;
+    private float _heightPerEm = 1f;
 
     public DesktopFonts(IReadOnlyList<string> cjkCandidates, IReadOnlyList<string> latinCandidates)
     {
@@ -81,17 +82,20 @@ public sealed class DesktopFonts : IDisposable
         _selected = face;
 
         var system = new FontSystem(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048 });
-        var added = false;
+        byte[]? primary = null;
         var faceBytes = _cjkPath == null ? null : TryLoadFace(_cjkPath, face);
-        if (faceBytes != null)
+        if (faceBytes != null && TryAdd(system, faceBytes, _cjkPath!))
         {
-            added |= TryAdd(system, faceBytes, _cjkPath!);
+            primary = faceBytes;
         }
 
-        if (_latin != null)
+        if (_latin != null && TryAdd(system, _latin, "the Latin font"))
         {
-            added |= TryAdd(system, _latin, "the Latin font");
+            primary ??= _latin;
         }
+
+        var added = primary != null;
+        _heightPerEm = primary == null ? 1f : FontMetrics.HeightPerEm(primary);
 
         _system?.Dispose();
         _system = null;
@@ -104,12 +108,15 @@ public sealed class DesktopFonts : IDisposable
         }
 
         _system = system;
-        Face = faceBytes != null ? face : null;
+        Face = faceBytes != null && primary == faceBytes ? face : null;
     }
 
-    /// <summary>The font at <paramref name="pixelSize"/> (rounded to whole pixels to bound the glyph caches); null without fonts.</summary>
-    public SpriteFontBase? Get(float pixelSize) =>
-        _system?.GetFont(MathF.Max(1f, MathF.Round(pixelSize)));
+    /// <summary>
+    /// The font whose em is <paramref name="emPixels"/> high (rounded to whole pixels to bound the glyph caches);
+    /// null without fonts.
+    /// </summary>
+    public SpriteFontBase? Get(float emPixels) =>
+        _system?.GetFont(MathF.Max(1f, MathF.Round(emPixels * _heightPerEm)));
 
     public void Dispose()
     {

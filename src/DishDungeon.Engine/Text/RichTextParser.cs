@@ -34,9 +34,13 @@ public static class RichTextParser
             if (c == '<')
             {
                 var close = text.IndexOf('>', i + 1);
+
+                // The text before a tag keeps the style it was written in, so note it before the tag changes it.
+                var sizeBefore = sizes[^1];
+                var colorBefore = colors[^1];
                 if (close > i && TryApplyTag(text.AsSpan(i + 1, close - i - 1), baseSize, sizes, colors, out var spriteIndex))
                 {
-                    Flush(buffer, sizes, colors, runs);
+                    Flush(buffer, sizeBefore, colorBefore, runs);
                     if (spriteIndex >= 0)
                     {
                         runs.Add(new TextRun("", sizes[^1], colors[^1], spriteIndex));
@@ -51,7 +55,7 @@ public static class RichTextParser
             i++;
         }
 
-        Flush(buffer, sizes, colors, runs);
+        Flush(buffer, sizes[^1], colors[^1], runs);
     }
 
     /// <summary>The text with every recognised tag removed (what a reader sees, sprites left out).</summary>
@@ -68,14 +72,14 @@ public static class RichTextParser
         return sb.ToString();
     }
 
-    private static void Flush(StringBuilder buffer, List<float> sizes, List<Color?> colors, List<TextRun> runs)
+    private static void Flush(StringBuilder buffer, float size, Color? color, List<TextRun> runs)
     {
         if (buffer.Length == 0)
         {
             return;
         }
 
-        runs.Add(new TextRun(buffer.ToString(), sizes[^1], colors[^1]));
+        runs.Add(new TextRun(buffer.ToString(), size, color));
         buffer.Clear();
     }
 
