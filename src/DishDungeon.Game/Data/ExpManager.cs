@@ -1,7 +1,9 @@
+using DishDungeon.Game.Save;
+
 namespace DishDungeon.Game.Data;
 
 /// <summary>The character's level and experience rules.</summary>
-public static partial class ExpManager
+public static class ExpManager
 {
     public static bool IsMaxLv(long lv) => lv >= CharaParamDef.MaxLv || lv >= CharaParamDef.ExpPointTable.Count;
 
@@ -15,6 +17,32 @@ public static partial class ExpManager
         }
 
         return lv - 1 < 0 ? 0 : table[lv - 1];
+    }
+
+    /// <summary>One level up, capped; experience is left as it is. Nothing happens without a record.</summary>
+    public static void SetLvUp(CharacterParam? param)
+    {
+        if (param != null)
+        {
+            var lv = param.Lv;
+            SetLvUp(ref lv);
+            param.Lv = lv;
+        }
+    }
+
+    /// <summary>Adds experience to the record and returns the levels gained; 0 without a record or at the cap.</summary>
+    public static int AddExpPoint(CharacterParam? param, long point)
+    {
+        if (param == null)
+        {
+            return 0;
+        }
+
+        var lv = param.Lv;
+        var exp = param.Exp;
+        var gained = AddExpPoint(ref lv, ref exp, point);
+        (param.Lv, param.Exp) = (lv, exp);
+        return gained;
     }
 
     internal static void SetLvUp(ref int lv) => lv = Math.Min(lv + 1, CharaParamDef.MaxLv);

@@ -1,4 +1,5 @@
 using DishDungeon.Game.Data;
+using DishDungeon.Game.Save;
 
 namespace DishDungeon.Game.Tests.Data;
 
@@ -119,11 +120,34 @@ public sealed class CharacterFormulaTests
     }
 
     [Fact]
-    public void LevelUpStopsAtTheCap()
+    public void RecordLevelRulesStopAtTheCapAndIgnoreAMissingRecord()
     {
-        var lv = 499;
-        ExpManager.SetLvUp(ref lv);
-        ExpManager.SetLvUp(ref lv);
-        Assert.Equal(500, lv);
+        var param = new CharacterParam { Lv = 499, Exp = 7 };
+        ExpManager.SetLvUp(param);
+        ExpManager.SetLvUp(param);
+        Assert.Equal((500, 7L), (param.Lv, param.Exp));
+        Assert.Equal(0, ExpManager.AddExpPoint(param, 1000));
+
+        var fresh = new CharacterParam();
+        Assert.Equal(2, ExpManager.AddExpPoint(fresh, 21));
+        Assert.Equal((3, 0L), (fresh.Lv, fresh.Exp));
+
+        ExpManager.SetLvUp(null);
+        Assert.Equal(0, ExpManager.AddExpPoint(null, 10));
+    }
+
+    [Fact]
+    public void CurrentPriceNeedsAnOwnedItemWithARow()
+    {
+        var tables = new DesignTables();
+        tables.SaleItemContext.Params.AddRange([new() { Id = 0, Amount = 30 }, new() { Id = 1, Amount = 100 }]);
+        using var scope = new TablesScope(tables);
+        var save = new SaveData();
+        save.AddSaleItemParam(0, 1).Lv.Value = 3;
+        save.AddSaleItemParam(9, 1);
+        Assert.Equal(33, SaleItemUtility.GetCurrentLvSaleAmount(save, 0));
+        Assert.Equal(0, SaleItemUtility.GetCurrentLvSaleAmount(save, 1));
+        Assert.Equal(0, SaleItemUtility.GetCurrentLvSaleAmount(save, 9));
+        Assert.Equal(0, SaleItemUtility.GetCurrentLvSaleAmount(null, 0));
     }
 }
