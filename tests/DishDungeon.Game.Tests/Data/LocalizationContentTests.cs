@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using DishDungeon.Game.Core;
 using nietras.SeparatedValues;
 
 namespace DishDungeon.Game.Tests.Data;
@@ -86,6 +87,27 @@ public sealed partial class LocalizationContentTests
     {
         var texts = _default.Value[key];
         Assert.All(texts, t => Assert.All(tokens, token => Assert.Contains(token, t)));
+    }
+
+    [Theory]
+    [InlineData("ko", "공격", "디시 앤 던전에서 퀘스트 3 「Q」을(를) 7턴 만에 클리어했어요!")]
+    [InlineData("zh-TW", "攻擊", "我在《料理與地城》中以7回合通關了任務3「Q」！")]
+    [InlineData("fr", "Attack", "I cleared Quest 3 \"Q\" in 7 turns in Dish & Dungeon!")]
+    public void ShippedTableReadsThroughTheGameLookup(string locale, string attack, string share)
+    {
+        var before = LocalizeManager.LocaleCode;
+        try
+        {
+            LocalizeManager.LocaleCode = locale;
+            LocalizeManager.LoadTables(Path.Combine(ContentRoot.Path, "Localization"));
+            Assert.Equal(attack, LocalizeManager.GetString("攻撃"));
+            Assert.Equal(share, LocalizeManager.GetString("ディッシュ＆ダンジョンで遊んでるよ！2", LocalizeManager.ETableType.Default, 3, "Q", 7));
+        }
+        finally
+        {
+            LocalizeManager.LocaleCode = before;
+            LocalizeManager.ClearTables();
+        }
     }
 
     [Fact]
