@@ -1,5 +1,6 @@
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Scenes;
+using DishDungeon.Game.Save;
 using DishDungeon.Game.Services;
 
 namespace DishDungeon.Game.Core;
@@ -31,6 +32,7 @@ public static class GameScenes
     private static void BuildBoot(Scene scene, GameOptions options)
     {
         Manager(scene, "GameSystem").AddComponent(new GameSystem { Application = options.Platform.Application });
+        Manager(scene, "SaveDataManager").AddComponent<SaveDataManager>();
         Manager(scene, "LocalizeManager").AddComponent<LocalizeManager>();
         Manager(scene, "UEXSceneManager").AddComponent<UEXSceneManager>();
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using DishDungeon.Engine.Core;
 using DishDungeon.Game.Platform;
+using DishDungeon.Game.Save;
 using R3;
 
 namespace DishDungeon.Game.Core;
@@ -38,13 +39,13 @@ public sealed class GameSystem : UEXSingleton<GameSystem>
     public void Initialize()
     {
         GameObject.DontDestroyOnLoad();
-        GameRecord.Initialize();
-        GameRecord.SetupSoundSetting();
-        GameRecord.SetupVibrationSetting();
+        SaveDataManager.Initialize();
+        var record = SaveDataManager.SaveData;
+        record?.SetupSoundSetting();
+        record?.SetupVibrationSetting();
         World.Time.TargetFrameRate = TargetFrameRate;
         Application.MultiTouchEnabled = false;
         Application.ScreenSleepEnabled = false;
-        GameRecord.InitializeSounds();
     }
 
     public static void QuitApplication() => Instance?.Application.Quit();
