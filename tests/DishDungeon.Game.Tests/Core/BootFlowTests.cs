@@ -90,6 +90,7 @@ public sealed class BootFlowTests
         Assert.False(splash.IsInPlayed);
         game.StepSeconds(0.2f);
         Assert.True(splash.IsInPlayed);
+        Assert.True(splash.Animator!.IsCurrentState(SplashScene.InState));
     }
 
     private sealed class SilentAdBackend : IAdBackend
