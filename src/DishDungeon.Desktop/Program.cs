@@ -5,7 +5,11 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        _ = args;
+        if (args.Length > 0 && args[0] == "save")
+        {
+            return Tools.SaveInspector.Run(args);
+        }
+
         return 0;
     }
 }
