@@ -1,5 +1,6 @@
 using DishDungeon.Engine.Animation;
 using DishDungeon.Engine.Objects;
+using DishDungeon.Engine.Ui;
 using DishDungeon.Engine.Scenes;
 
 namespace DishDungeon.Game.Core;
@@ -23,8 +24,11 @@ public sealed class SplashScene : Component
     /// <summary>The text of the version label: "Ver" glued to the version.</summary>
     public string VersionText { get; private set; } = "";
 
-    /// <summary>Called with the version text once it is known, for the scene's label.</summary>
-    public Action<string>? VersionLabel { get; set; }
+    /// <summary>The label that shows the version.</summary>
+    public Label? VersionLabel { get; set; }
+
+    /// <summary>The title that the opening fades in.</summary>
+    public Graphic? Title { get; set; }
 
     public Animator? Animator => _animator;
 
@@ -43,7 +47,11 @@ public sealed class SplashScene : Component
     protected override void Awake()
     {
         VersionText = VersionPrefix + Version;
-        VersionLabel?.Invoke(VersionText);
+        if (VersionLabel != null)
+        {
+            VersionLabel.Text = VersionText;
+        }
+
         _animator = GameObject.GetComponent<Animator>() ?? GameObject.AddComponent(new Animator { Controller = CreateController() });
     }
 
@@ -51,6 +59,14 @@ public sealed class SplashScene : Component
     {
         UEXSceneManager.LoadSceneAsync(SceneDef.GetSceneName(SceneDef.ESceneName.Boot), SceneLoadMode.Additive);
         After(InDelay, PlayIn);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (Title != null && _animator != null)
+        {
+            Title.Color = Title.Color with { A = (byte)MathF.Round(Math.Clamp(_animator.Values.Alpha, 0f, 1f) * 255) };
+        }
     }
 
     private void PlayIn()

@@ -1,5 +1,7 @@
 using DishDungeon.Engine.Animation;
 using DishDungeon.Engine.Objects;
+using DishDungeon.Engine.Rendering;
+using DishDungeon.Engine.Ui;
 
 namespace DishDungeon.Game.Core;
 
@@ -34,6 +36,12 @@ public sealed class WipeElement : Component
 
     public Animator? Animator => _animator;
 
+    /// <summary>The picture that covers the screen; its alpha follows the animation and it takes taps only while shown.</summary>
+    public Image? Cover { get; set; }
+
+    /// <summary>The cover's colour when fully shown.</summary>
+    public Color CoverColor { get; set; } = new(24, 18, 30);
+
     /// <summary>The cover's animation: closing and opening fades around an open "Hide" and a closed "Show".</summary>
     public static AnimatorController CreateController(float seconds)
     {
@@ -65,6 +73,19 @@ public sealed class WipeElement : Component
     }
 
     protected override void Awake() => RequireAnimator();
+
+    // After the animator has ticked, so the picture shows this frame's value.
+    protected override void LateUpdate()
+    {
+        if (Cover == null)
+        {
+            return;
+        }
+
+        var coverage = Coverage;
+        Cover.Color = CoverColor with { A = (byte)MathF.Round(Math.Clamp(coverage, 0f, 1f) * CoverColor.A) };
+        Cover.RaycastTarget = coverage > 0f;
+    }
 
     // Requests are neither queued nor cancelled: a Hide during a Show flips the flag and both callbacks still run.
     private void Request(bool isIn, Action? onComplete)

@@ -294,12 +294,12 @@ public sealed class SaveData
     /// <summary>Applies the sound switches to the sound manager's master volumes.</summary>
     public void SetupSoundSetting()
     {
+        Utility.UEXSoundManager.SetMasterVolumeSe(IsEnableSE ? 1f : 0f);
+        Utility.UEXSoundManager.SetMasterVolumeBgm(IsEnableBGM ? 1f : 0f);
     }
 
     /// <summary>Applies the haptics switch.</summary>
-    public void SetupVibrationSetting()
-    {
-    }
+    public void SetupVibrationSetting() => Utility.Vibration.IsEnableVibration = IsVibration;
 
     private static T? At<T>(List<T> list, int? index)
         where T : class => index is { } i && i >= 0 && i < list.Count ? list[i] : null;

@@ -15,6 +15,7 @@ public sealed class BootFlowTests
         Assert.NotNull(wipe);
 
         var coveredWhenShopArrived = false;
+        var coverTookTaps = false;
         Assert.True(game.StepUntil(() =>
         {
             if (!game.IsLoaded("Home_0"))
@@ -22,17 +23,21 @@ public sealed class BootFlowTests
                 return false;
             }
 
-            coveredWhenShopArrived = wipe.IsIn;
+            coveredWhenShopArrived = wipe.IsIn && wipe.Cover!.Color.A == wipe.CoverColor.A;
+            coverTookTaps = GameSystem.IsPointerOverUI();
             return true;
         }));
 
         Assert.True(coveredWhenShopArrived);
+        Assert.True(coverTookTaps);
         Assert.Equal(["Home_0"], game.LoadedScenes);
         Assert.Equal("Home_0", UEXSceneManager.GetCurrentSceneName());
 
         game.StepSeconds(0.5f);
         Assert.False(wipe.IsIn);
         Assert.Equal(0f, wipe.Coverage);
+        Assert.Equal(0, wipe.Cover!.Color.A);
+        Assert.False(GameSystem.IsPointerOverUI());
 
         // The managers of the boot scene outlive it.
         Assert.NotNull(GameSystem.Instance);
