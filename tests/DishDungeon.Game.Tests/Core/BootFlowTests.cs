@@ -98,6 +98,25 @@ public sealed class BootFlowTests
         Assert.True(splash.Animator!.IsCurrentState(SplashScene.InState));
     }
 
+    [Theory]
+    [InlineData("Gacha", 0f)]
+    [InlineData("Battle", 1f)]
+    public void TheGachaArrivesUncoveredAtOnceAndOtherScenesOpenTheWipe(string sceneName, float coverageOnArrival)
+    {
+        using var game = new GameScenario();
+        game.BootToShop();
+        var wipe = game.World.FindFirst<WipeElement>()!;
+
+        WipeManager.Show(() => UEXSceneManager.LoadScene(sceneName));
+        Assert.True(game.StepUntil(() => game.IsLoaded(sceneName)));
+        game.StepFrames(1);
+
+        Assert.False(wipe.IsIn);
+        Assert.Equal(coverageOnArrival, wipe.Coverage, 2);
+        game.StepSeconds(0.5f);
+        Assert.Equal(0f, wipe.Coverage);
+    }
+
     private sealed class SilentAdBackend : IAdBackend
     {
         public Action? Started { get; private set; }
