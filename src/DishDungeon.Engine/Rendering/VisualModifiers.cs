@@ -1,3 +1,5 @@
+using System.Numerics;
+using DishDungeon.Engine.Animation;
 using DishDungeon.Engine.Objects;
 
 namespace DishDungeon.Engine.Rendering;
@@ -5,13 +7,24 @@ namespace DishDungeon.Engine.Rendering;
 /// <summary>Reads the animation laid over an object; the one place renderers ask, so animators plug in here.</summary>
 public static class VisualModifiers
 {
-    /// <summary>The modifier of the first enabled source on <paramref name="gameObject"/>, or the identity.</summary>
+    /// <summary>The values of the first enabled animator or other source on <paramref name="gameObject"/>, or the identity.</summary>
     public static VisualModifier Read(GameObject gameObject)
     {
         var components = gameObject.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is IVisualModifierSource source && components[i].IsActiveAndEnabled && source.TryGetModifier(out var m))
+            var component = components[i];
+            if (!component.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            if (component is Animator animator)
+            {
+                return FromAnimator(animator.Values);
+            }
+
+            if (component is IVisualModifierSource source && source.TryGetModifier(out var m))
             {
                 return m;
             }
@@ -19,4 +32,13 @@ public static class VisualModifiers
 
         return VisualModifier.Identity;
     }
+
+    private static VisualModifier FromAnimator(in AnimatedValues values) => new()
+    {
+        Offset = new Vector2(values.Offset.X, values.Offset.Y),
+        Scale = new Vector2(values.Scale.X, values.Scale.Y),
+        Alpha = values.Alpha,
+        Tint = values.Tint,
+        Sprite = values.Sprite,
+    };
 }

@@ -34,16 +34,14 @@ public static class RichTextParser
             if (c == '<')
             {
                 var close = text.IndexOf('>', i + 1);
-
-                // The text before a tag keeps the style it was written in, so note it before the tag changes it.
-                var sizeBefore = sizes[^1];
-                var colorBefore = colors[^1];
-                if (close > i && TryApplyTag(text.AsSpan(i + 1, close - i - 1), baseSize, sizes, colors, out var spriteIndex))
+                if (close > i && TryReadTag(text.AsSpan(i + 1, close - i - 1), baseSize, out var tag))
                 {
-                    Flush(buffer, sizeBefore, colorBefore, runs);
-                    if (spriteIndex >= 0)
+                    // The text before the tag keeps the style it was written in.
+                    Flush(buffer, sizes, colors, runs);
+                    Apply(tag, sizes, colors);
+                    if (tag.Kind == TagKind.Sprite)
                     {
-                        runs.Add(new TextRun("", sizes[^1], colors[^1], spriteIndex));
+                        runs.Add(new TextRun("", sizes[^1], colors[^1], tag.SpriteIndex));
                     }
 
                     i = close + 1;
@@ -55,7 +53,7 @@ public static class RichTextParser
             i++;
         }
 
-        Flush(buffer, sizes[^1], colors[^1], runs);
+        Flush(buffer, sizes, colors, runs);
     }
 
     /// <summary>The text with every recognised tag removed (what a reader sees, sprites left out).</summary>
@@ -72,38 +70,29 @@ public static class RichTextParser
         return sb.ToString();
     }
 
-    private static void Flush(StringBuilder buffer, float size, Color? color, List<TextRun> runs)
+    private static void Flush(StringBuilder buffer, List<float> sizes, List<Color?> colors, List<TextRun> runs)
     {
         if (buffer.Length == 0)
         {
             return;
         }
 
-        runs.Add(new TextRun(buffer.ToString(), size, color));
+        runs.Add(new TextRun(buffer.ToString(), sizes[^1], colors[^1]));
         buffer.Clear();
     }
 
-    private static bool TryApplyTag(ReadOnlySpan<char> tag, float baseSize, List<float> sizes, List<Color?> colors, out int spriteIndex)
+    private static bool TryReadTag(ReadOnlySpan<char> tag, float baseSize, out Tag result)
     {
-        spriteIndex = -1;
+        result = default;
         if (tag.SequenceEqual("/size"))
         {
-            // An unmatched closer is swallowed: the base entry is never popped.
-            if (sizes.Count > 1)
-            {
-                sizes.RemoveAt(sizes.Count - 1);
-            }
-
+            result = new Tag(TagKind.CloseSize, 0, null, -1);
             return true;
         }
 
         if (tag.SequenceEqual("/color"))
         {
-            if (colors.Count > 1)
-            {
-                colors.RemoveAt(colors.Count - 1);
-            }
-
+            result = new Tag(TagKind.CloseColor, 0, null, -1);
             return true;
         }
 
@@ -117,22 +106,50 @@ public static class RichTextParser
         var value = tag[(eq + 1)..].Trim().Trim('"');
         if (name.SequenceEqual("size"))
         {
-            return TryParseSize(value, baseSize, out var size) && Push(sizes, size);
+            if (!TryParseSize(value, baseSize, out var size))
+            {
+                return false;
+            }
+
+            result = new Tag(TagKind.Size, size, null, -1);
+            return true;
         }
 
         if (name.SequenceEqual("color"))
         {
             var s = value.ToString();
             Color? color = s.StartsWith('#') ? Color.FromHex(s) : NamedColors.TryGet(s, out var named) ? named : null;
-            return color != null && Push(colors, color);
+            result = new Tag(TagKind.Color, 0, color, -1);
+            return color != null;
         }
 
-        if (name.SequenceEqual("sprite"))
+        if (name.SequenceEqual("sprite") && int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var index))
         {
-            return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out spriteIndex);
+            result = new Tag(TagKind.Sprite, 0, null, index);
+            return true;
         }
 
         return false;
+    }
+
+    private static void Apply(in Tag tag, List<float> sizes, List<Color?> colors)
+    {
+        // An unmatched closer is swallowed: the base entries are never popped.
+        switch (tag.Kind)
+        {
+            case TagKind.Size:
+                sizes.Add(tag.Size);
+                break;
+            case TagKind.Color:
+                colors.Add(tag.Color);
+                break;
+            case TagKind.CloseSize when sizes.Count > 1:
+                sizes.RemoveAt(sizes.Count - 1);
+                break;
+            case TagKind.CloseColor when colors.Count > 1:
+                colors.RemoveAt(colors.Count - 1);
+                break;
+        }
     }
 
     private static bool TryParseSize(ReadOnlySpan<char> value, float baseSize, out float size)
@@ -149,9 +166,14 @@ public static class RichTextParser
         return true;
     }
 
-    private static bool Push<T>(List<T> stack, T value)
+    private enum TagKind
     {
-        stack.Add(value);
-        return true;
+        Size,
+        Color,
+        Sprite,
+        CloseSize,
+        CloseColor,
     }
+
+    private readonly record struct Tag(TagKind Kind, float Size, Color? Color, int SpriteIndex);
 }

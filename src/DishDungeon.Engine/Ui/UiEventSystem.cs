@@ -59,7 +59,10 @@ public sealed class UiEventSystem : IWorldSystem
     }
 
     /// <summary>True when the pointer (as the host last set it) is over a hittable UI element.</summary>
-    public bool IsPointerOverUi() => Raycast(ViewportInfo.Get(_world).WindowToCanvas(_world.Input.PointerPosition)) != null;
+    public bool IsPointerOverUi() => IsOverUi(_world.Input.PointerPosition);
+
+    /// <summary>True when a point in window pixels is over a hittable UI element.</summary>
+    public bool IsOverUi(Vector2 windowPoint) => Raycast(ViewportInfo.Get(_world).WindowToCanvas(windowPoint)) != null;
 
     /// <summary>The topmost hittable graphic at <paramref name="canvasPoint"/>, or null.</summary>
     public GameObject? Raycast(Vector2 canvasPoint) => _registry.Canvases.Count == 0 ? null : UiRaycaster.Raycast(_registry, canvasPoint);

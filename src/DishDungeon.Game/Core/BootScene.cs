@@ -1,4 +1,5 @@
 using DishDungeon.Engine.Objects;
+using DishDungeon.Game.Save;
 using DishDungeon.Game.Services;
 using DishDungeon.Game.Utility;
 
@@ -80,11 +81,13 @@ public sealed class BootScene : Component
 
     private static void OpenFirstScene()
     {
-        if (GameRecord.CharacterName.Length == 0)
+        var record = SaveDataManager.SaveData;
+        if (record != null && record.CurrentCharacterParam.Name.Length == 0)
         {
-            GameRecord.CharacterName = LocalizeManager.GetString(DefaultCharacterNameKey);
+            record.CurrentCharacterParam.Name = LocalizeManager.GetString(DefaultCharacterNameKey);
         }
 
-        WipeManager.Show(() => UEXSceneManager.LoadScene(SceneDef.GetHomeSceneName(GameRecord.CurrentStageIndex)));
+        var stageIndex = record?.CurrentStageIndex ?? 0;
+        WipeManager.Show(() => UEXSceneManager.LoadScene(SceneDef.GetHomeSceneName(stageIndex)));
     }
 }

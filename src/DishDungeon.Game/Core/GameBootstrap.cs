@@ -1,5 +1,6 @@
 using DishDungeon.Engine.Core;
 using DishDungeon.Game.DevTools;
+using DishDungeon.Game.Save;
 
 namespace DishDungeon.Game.Core;
 
@@ -12,6 +13,7 @@ public static class GameBootstrap
     {
         LocalizeManager.LocaleCode = LocaleSelection.Choose(options.Locale, options.Settings.Locale);
         LocalizeManager.LoadTables(Path.Combine(options.ContentRoot, LocalizationFolder));
+        SaveDataManager.Configure(options.ResolvePlayerFolder(), options.Settings, options.Clock);
         GameScenes.Register(world.Scenes, options);
         DevScenes.Register(world.Scenes, options);
         world.Scenes.LoadScene(options.StartScene);

@@ -1,6 +1,7 @@
-using System.Numerics;
 using DishDungeon.Engine.Core;
+using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Platform;
+using DishDungeon.Game.Save;
 using R3;
 
 namespace DishDungeon.Game.Core;
@@ -29,8 +30,6 @@ public sealed class GameSystem : UEXSingleton<GameSystem>
     /// <summary>The host's application services, set when the boot scene is built.</summary>
     public IApplicationPlatform Application { get; set; } = new HeadlessApplicationPlatform();
 
-    /// <summary>The scene's UI hit test (pointer position in window pixels → a UI element is under it).</summary>
-    public Func<Vector2, bool>? UIHitTest { get; set; }
 
     private static ReactiveProperty<bool> BackKey => t_onBackKey ??= new ReactiveProperty<bool>(false);
 
@@ -38,23 +37,22 @@ public sealed class GameSystem : UEXSingleton<GameSystem>
     public void Initialize()
     {
         GameObject.DontDestroyOnLoad();
-        GameRecord.Initialize();
-        GameRecord.SetupSoundSetting();
-        GameRecord.SetupVibrationSetting();
+        SaveDataManager.Initialize();
+        var record = SaveDataManager.SaveData;
+        record?.SetupSoundSetting();
+        record?.SetupVibrationSetting();
         World.Time.TargetFrameRate = TargetFrameRate;
         Application.MultiTouchEnabled = false;
         Application.ScreenSleepEnabled = false;
-        GameRecord.InitializeSounds();
     }
 
     public static void QuitApplication() => Instance?.Application.Quit();
 
-    /// <summary>True when the pointer is over at least one UI element of the scene.</summary>
+    /// <summary>True when the pointer is over at least one UI element of the loaded scenes.</summary>
     public static bool IsPointerOverUI()
     {
         var world = World.Current;
-        var hitTest = Instance?.UIHitTest;
-        return world != null && hitTest != null && hitTest(world.Input.PointerPosition);
+        return world != null && UiEventSystem.Get(world).IsPointerOverUi();
     }
 
     protected override void Update()

@@ -1,4 +1,5 @@
 using DishDungeon.Engine.Objects;
+using DishDungeon.Game.Save;
 using DishDungeon.Game.Services;
 
 namespace DishDungeon.Game.Core;
@@ -19,11 +20,15 @@ public sealed class NextStageScene : Component
 
     protected override void Start()
     {
-        var stageIndex = GameRecord.CurrentStageIndex;
-        AnalyticsManager.SendCompleteStage(stageIndex);
-        GameRecord.CurrentStageIndex = Math.Min(stageIndex + 1, SceneDef.MaxStageIndex);
-        GameRecord.OnContinueGame();
-        GameRecord.Save();
+        var record = SaveDataManager.SaveData;
+        if (record != null)
+        {
+            AnalyticsManager.SendCompleteStage(record.CurrentStageIndex);
+            record.CurrentStageIndex = Math.Min(record.CurrentStageIndex + 1, SceneDef.MaxStageIndex);
+            record.OnContinueGame();
+            SaveDataManager.Save();
+        }
+
         WipeManager.Hide();
     }
 
@@ -37,7 +42,8 @@ public sealed class NextStageScene : Component
         _timer += Time.DeltaTime;
         if (_timer > _endTime)
         {
-            WipeManager.Show(() => UEXSceneManager.LoadScene(SceneDef.GetHomeSceneName(GameRecord.CurrentStageIndex)));
+            var stageIndex = SaveDataManager.SaveData?.CurrentStageIndex ?? 0;
+            WipeManager.Show(() => UEXSceneManager.LoadScene(SceneDef.GetHomeSceneName(stageIndex)));
             _state = 1;
             _timer = 0;
         }

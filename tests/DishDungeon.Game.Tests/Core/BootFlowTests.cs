@@ -15,6 +15,7 @@ public sealed class BootFlowTests
         Assert.NotNull(wipe);
 
         var coveredWhenShopArrived = false;
+        var coverTookTaps = false;
         Assert.True(game.StepUntil(() =>
         {
             if (!game.IsLoaded("Home_0"))
@@ -22,17 +23,21 @@ public sealed class BootFlowTests
                 return false;
             }
 
-            coveredWhenShopArrived = wipe.IsIn;
+            coveredWhenShopArrived = wipe.IsIn && wipe.Cover!.Color.A == wipe.CoverColor.A;
+            coverTookTaps = GameSystem.IsPointerOverUI();
             return true;
         }));
 
         Assert.True(coveredWhenShopArrived);
+        Assert.True(coverTookTaps);
         Assert.Equal(["Home_0"], game.LoadedScenes);
         Assert.Equal("Home_0", UEXSceneManager.GetCurrentSceneName());
 
         game.StepSeconds(0.5f);
         Assert.False(wipe.IsIn);
         Assert.Equal(0f, wipe.Coverage);
+        Assert.Equal(0, wipe.Cover!.Color.A);
+        Assert.False(GameSystem.IsPointerOverUI());
 
         // The managers of the boot scene outlive it.
         Assert.NotNull(GameSystem.Instance);
@@ -90,6 +95,26 @@ public sealed class BootFlowTests
         Assert.False(splash.IsInPlayed);
         game.StepSeconds(0.2f);
         Assert.True(splash.IsInPlayed);
+        Assert.True(splash.Animator!.IsCurrentState(SplashScene.InState));
+    }
+
+    [Theory]
+    [InlineData("Gacha", 0f)]
+    [InlineData("Battle", 1f)]
+    public void TheGachaArrivesUncoveredAtOnceAndOtherScenesOpenTheWipe(string sceneName, float coverageOnArrival)
+    {
+        using var game = new GameScenario();
+        game.BootToShop();
+        var wipe = game.World.FindFirst<WipeElement>()!;
+
+        WipeManager.Show(() => UEXSceneManager.LoadScene(sceneName));
+        Assert.True(game.StepUntil(() => game.IsLoaded(sceneName)));
+        game.StepFrames(1);
+
+        Assert.False(wipe.IsIn);
+        Assert.Equal(coverageOnArrival, wipe.Coverage, 2);
+        game.StepSeconds(0.5f);
+        Assert.Equal(0f, wipe.Coverage);
     }
 
     private sealed class SilentAdBackend : IAdBackend

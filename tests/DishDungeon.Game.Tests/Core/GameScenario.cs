@@ -8,10 +8,14 @@ namespace DishDungeon.Game.Tests.Core;
 /// <summary>A headless game from the splash scene on, with a private content and player folder.</summary>
 internal sealed class GameScenario : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "dd-boot-" + Guid.NewGuid().ToString("N"));
+    private readonly string _folder;
+    private readonly bool _ownsFolder;
 
-    public GameScenario(Action<GameOptions>? configure = null)
+    /// <summary>Starts a game; a given <paramref name="folder"/> is shared with a later game (and not deleted).</summary>
+    public GameScenario(Action<GameOptions>? configure = null, string? folder = null, string? defaultTable = null)
     {
+        _ownsFolder = folder == null;
+        _folder = folder ?? NewFolder();
         Directory.CreateDirectory(Path.Combine(_folder, "Content", GameBootstrap.LocalizationFolder));
         Options = new GameOptions
         {
@@ -19,6 +23,11 @@ internal sealed class GameScenario : IDisposable
             PlayerFolder = Path.Combine(_folder, "Player"),
             Locale = "ja",
         };
+        if (defaultTable != null)
+        {
+            File.WriteAllText(Path.Combine(Options.ContentRoot, GameBootstrap.LocalizationFolder, "Default.csv"), defaultTable);
+        }
+
         configure?.Invoke(Options);
         Host = new HeadlessHost();
         GameBootstrap.Configure(Host.World, Options);
@@ -57,9 +66,38 @@ internal sealed class GameScenario : IDisposable
 
     public bool IsLoaded(string sceneName) => World.Scenes.GetLoaded(sceneName) is Scene;
 
+    public static string NewFolder() => Path.Combine(Path.GetTempPath(), "dd-boot-" + Guid.NewGuid().ToString("N"));
+
+    /// <summary>Runs the boot until the shop of the stored stage has arrived and uncovered the wipe.</summary>
+    public void BootToShop()
+    {
+        if (!StepUntil(() => World.Scenes.Loaded.Any(s => s.Name.StartsWith("Home_", StringComparison.Ordinal))))
+        {
+            throw new InvalidOperationException("the shop never opened");
+        }
+
+        StepSeconds(0.5f);
+    }
+
+    public static void DeleteFolder(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
     public void Dispose()
     {
         World.Shutdown();
+        if (!_ownsFolder)
+        {
+            return;
+        }
+
         try
         {
             Directory.Delete(_folder, recursive: true);
