@@ -77,7 +77,7 @@ public sealed class AudioPlayerTests
     [Fact]
     public void WorldWithoutAudioSystemStaysSilent()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(audio: false);
         var player = host.World.CreateObject("p").AddComponent<AudioPlayer>();
         player.Clip = HalfSecond;
         player.Play();
