@@ -35,7 +35,7 @@ public static class SoundGalleryScene
         root.AddComponent<RectTransform>().StretchToParent();
         if (world.FindFirst<UEXSoundManager>() == null)
         {
-            var sounds = ContextManager.SoundContext is { SEAudioClips.Count: > 0 } loaded ? loaded : SoundContext.Create();
+            var sounds = world.FindFirst<ContextManager>()?.Tables.SoundContext is { SEAudioClips.Count: > 0 } loaded ? loaded : SoundContext.Create();
             scene.CreateObject("UEXSoundManager").AddComponent<UEXSoundManager>();
             UEXSoundManager.InitializeSE(sounds.SEAudioClips);
             UEXSoundManager.InitializeBGM(sounds.BGMAudioClips);
