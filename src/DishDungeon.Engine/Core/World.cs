@@ -96,16 +96,7 @@ public sealed class World
     public T? FindFirst<T>(bool includeInactive = false)
         where T : class
     {
-        for (var i = 0; i < _components.Count; i++)
-        {
-            var c = _components[i];
-            if (c is T match && !c.Destroyed && !c.GameObject.IsDestroying && (includeInactive || c.GameObject.ActiveInHierarchy))
-            {
-                return match;
-            }
-        }
-
-        return null;
+        return FindFirstIn<T>(Scenes.Persistent, includeInactive) ?? FindFirstIn<T>(null, includeInactive);
     }
 
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds.</summary>
@@ -225,6 +216,34 @@ public sealed class World
         }
 
         Log.Error($"[World]{e}");
+    }
+
+    // Searches the objects of one scene, or of every scene but the persistent one when scene is null.
+    private T? FindFirstIn<T>(Scene? scene, bool includeInactive)
+        where T : class
+    {
+        var persistent = Scenes.Persistent;
+        for (var i = 0; i < _components.Count; i++)
+        {
+            var c = _components[i];
+            if (c is not T match || c.Destroyed)
+            {
+                continue;
+            }
+
+            var go = c.GameObject;
+            if (go.IsDestroying || (scene != null ? go.Scene != scene : go.Scene == persistent))
+            {
+                continue;
+            }
+
+            if (includeInactive || go.ActiveInHierarchy)
+            {
+                return match;
+            }
+        }
+
+        return null;
     }
 
     private static void MarkDestroying(GameObject target)

@@ -10,6 +10,7 @@ public sealed class EngineTimeProvider : TimeProvider
 {
     private readonly World _world;
     private readonly List<EngineTimer> _timers = new();
+    private bool _ticking;
 
     internal EngineTimeProvider(World world) => _world = world;
 
@@ -34,7 +35,14 @@ public sealed class EngineTimeProvider : TimeProvider
         }
     }
 
-    internal void Unschedule(EngineTimer timer) => _timers.Remove(timer);
+    internal void Unschedule(EngineTimer timer)
+    {
+        // During a tick a disposed timer stays in place (unscheduled) so the loop does not skip its neighbour.
+        if (!_ticking)
+        {
+            _timers.Remove(timer);
+        }
+    }
 
     internal void Tick()
     {
@@ -44,15 +52,22 @@ public sealed class EngineTimeProvider : TimeProvider
         }
 
         var now = Now;
-        for (var i = 0; i < _timers.Count; i++)
+        _ticking = true;
+        try
         {
-            var t = _timers[i];
-            if (t.Due <= now + 1e-9)
+            for (var i = 0; i < _timers.Count; i++)
             {
-                _world.InvokeSafely(t.Fire);
+                var t = _timers[i];
+                if (t.Scheduled && t.Due <= now + 1e-9)
+                {
+                    _world.InvokeSafely(t.Fire);
+                }
             }
         }
-
-        _timers.RemoveAll(static t => !t.Scheduled);
+        finally
+        {
+            _ticking = false;
+            _timers.RemoveAll(static t => !t.Scheduled);
+        }
     }
 }

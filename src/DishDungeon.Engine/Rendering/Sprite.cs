@@ -23,6 +23,9 @@ public sealed class Sprite
     /// <summary>The point that sits on the position, as a fraction of the size (0.5, 0.5 is the centre; y down).</summary>
     public Vector2 Pivot { get; }
 
+    /// <summary>Edges kept unstretched when an image draws the sprite nine-sliced.</summary>
+    public SpriteBorder Border { get; init; }
+
     public float Width => Source.Width;
 
     public float Height => Source.Height;

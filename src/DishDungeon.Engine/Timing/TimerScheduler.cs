@@ -12,6 +12,9 @@ public sealed class TimerScheduler
         public double Due;
         public bool Unscaled;
         public Action Action;
+
+        // Set on a due timer that was cancelled (or has fired) while the frame's due timers are being called.
+        public bool Done;
     }
 
     private readonly FrameTime _time;
@@ -42,6 +45,14 @@ public sealed class TimerScheduler
             }
         }
 
+        for (var i = 0; i < _due.Count; i++)
+        {
+            if (_due[i].Id == id)
+            {
+                return !_due[i].Done;
+            }
+        }
+
         return false;
     }
 
@@ -52,6 +63,18 @@ public sealed class TimerScheduler
             if (_entries[i].Id == id)
             {
                 _entries.RemoveAt(i);
+                return;
+            }
+        }
+
+        // A callback may cancel another timer that is due in the same frame; it must not fire then.
+        for (var i = 0; i < _due.Count; i++)
+        {
+            if (_due[i].Id == id)
+            {
+                var e = _due[i];
+                e.Done = true;
+                _due[i] = e;
                 return;
             }
         }
@@ -68,7 +91,7 @@ public sealed class TimerScheduler
         for (var i = _entries.Count - 1; i >= 0; i--)
         {
             var e = _entries[i];
-            if (e.Owner is { IsDestroyed: true })
+            if (IsDead(e.Owner))
             {
                 _entries.RemoveAt(i);
                 continue;
@@ -85,14 +108,19 @@ public sealed class TimerScheduler
         for (var i = _due.Count - 1; i >= 0; i--)
         {
             var e = _due[i];
-            if (e.Owner is { IsDestroyed: true })
+            if (e.Done || IsDead(e.Owner))
             {
                 continue;
             }
 
+            e.Done = true;
+            _due[i] = e;
             world.InvokeSafely(e.Action);
         }
 
         _due.Clear();
     }
+
+    // An owner asked to be destroyed this frame is as good as gone: its timers must not call into it.
+    private static bool IsDead(GameObject? owner) => owner is { IsDestroying: true } or { IsDestroyed: true };
 }

@@ -1,3 +1,6 @@
+using DishDungeon.Game.Platform;
+using DishDungeon.Game.Utility;
+
 namespace DishDungeon.Game.Core;
 
 /// <summary>What a host tells the game at start: where its files are and what to open.</summary>
@@ -16,4 +19,21 @@ public sealed class GameOptions
     public string StartScene { get; set; } = "Splash";
 
     public GameSettings Settings { get; set; } = new();
+
+    /// <summary>Where "now" comes from for the record's dates; the system clock unless a test sets one.</summary>
+    public IClock Clock { get; set; } = SystemClock.Instance;
+
+    /// <summary>The outside services (application, advertising, analytics); headless forms unless the host sets them.</summary>
+    public GamePlatform Platform { get; set; } = new();
+
+    /// <summary>The player's folder: the option, else the setting, else the OS data folder.</summary>
+    public string ResolvePlayerFolder()
+    {
+        if (!string.IsNullOrEmpty(PlayerFolder))
+        {
+            return PlayerFolder;
+        }
+
+        return string.IsNullOrEmpty(Settings.PlayerFolder) ? UEXFilePathUtility.internalFilesPath : Settings.PlayerFolder;
+    }
 }

@@ -46,6 +46,8 @@ public abstract class UEXSingleton<T> : Component
         }
     }
 
+    // A manager of another world (an earlier test on this thread) is as good as dead here.
     private static bool IsAlive(T? instance) =>
-        instance != null && !instance.IsDestroyed && !instance.GameObject.IsDestroyed && !instance.GameObject.IsDestroying;
+        instance != null && !instance.IsDestroyed && !instance.GameObject.IsDestroyed && !instance.GameObject.IsDestroying
+        && (World.Current == null || ReferenceEquals(instance.World, World.Current));
 }

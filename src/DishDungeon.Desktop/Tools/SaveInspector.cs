@@ -1,0 +1,116 @@
+using System.Text.Json;
+using DishDungeon.Game.Core;
+using DishDungeon.Game.Platform;
+using DishDungeon.Game.Save;
+
+namespace DishDungeon.Desktop.Tools;
+
+/// <summary>
+/// The "save" command of the executable: prints the record inside a save file, or writes a save file from a
+/// record text, through the same store the game uses. The key comes from the game's settings and is never shown.
+/// </summary>
+public static class SaveInspector
+{
+    private const string Usage = "usage: save dump PATH | save write JSON|- PATH";
+
+    public static int Run(string[] args) => Run(args, Console.In, Console.Out, Console.Error);
+
+    /// <summary>The command with its streams given, so it can be driven without the console.</summary>
+    public static int Run(string[] args, TextReader input, TextWriter output, TextWriter error)
+    {
+        var settings = GameSettings.Load(AppContext.BaseDirectory);
+        using var store = new SaveStore(settings.EncryptKey, SystemClock.Instance);
+        switch (args.Skip(1).ToArray())
+        {
+            case ["dump", var path]:
+                return Dump(store, path, output, error);
+            case ["write", var source, var path]:
+                return Write(store, source, path, input, error);
+            case ["stress", var path]:
+                return Stress(store, path, output);
+            default:
+                error.WriteLine(Usage);
+                return 2;
+        }
+    }
+
+    private static int Dump(SaveStore store, string path, TextWriter output, TextWriter error)
+    {
+        if (!File.Exists(path))
+        {
+            error.WriteLine($"save: no file at {path}");
+            return 1;
+        }
+
+        var json = store.ReadJson(path);
+        if (json == null)
+        {
+            error.WriteLine($"save: {path} is not a save file this build can read");
+            return 1;
+        }
+
+        output.WriteLine(json);
+        return 0;
+    }
+
+    private static int Write(SaveStore store, string source, string path, TextReader input, TextWriter error)
+    {
+        string json;
+        try
+        {
+            json = source == "-" ? input.ReadToEnd() : File.ReadAllText(source);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"save: cannot read {source}: {e.Message}");
+            return 1;
+        }
+
+        SaveData? record;
+        try
+        {
+            record = store.Serializer.Deserialize(json.Trim());
+        }
+        catch (JsonException e)
+        {
+            error.WriteLine($"save: {source} is not a record: {e.Message}");
+            return 1;
+        }
+
+        if (record == null)
+        {
+            error.WriteLine($"save: {source} holds no record");
+            return 1;
+        }
+
+        return store.Save(path, record) ? 0 : 1;
+    }
+
+    // Kept out of the usage text: it exists so a test can kill a process in the middle of a save.
+    private static int Stress(SaveStore store, string path, TextWriter output)
+    {
+        var records = new[] { StressRecord(111, "A"), StressRecord(222, "B") };
+        for (var n = 0L; ; n++)
+        {
+            store.Save(path, records[n % 2]);
+            if (n == 1)
+            {
+                output.WriteLine("ready");
+                output.Flush();
+            }
+        }
+    }
+
+    private static SaveData StressRecord(long coin, string name)
+    {
+        var record = new SaveData();
+        record.Coin.Value = coin;
+        record.CurrentCharacterParam.Name = name;
+        for (var id = 0; id < 50; id++)
+        {
+            record.AddSaleItemParam(id, (int)coin);
+        }
+
+        return record;
+    }
+}

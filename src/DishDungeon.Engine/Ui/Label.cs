@@ -1,0 +1,147 @@
+using System.Numerics;
+using DishDungeon.Engine.Rendering;
+using DishDungeon.Engine.Text;
+
+namespace DishDungeon.Engine.Ui;
+
+/// <summary>
+/// Text in the element's rectangle, with the rich-text tags of <see cref="RichTextParser"/>. The layout is kept
+/// until the text, its settings, the rectangle's size or the measurer change, so a still label costs no layout.
+/// </summary>
+public sealed class Label : Graphic
+{
+    [ThreadStatic]
+    private static TextLayout? t_layout;
+
+    private static readonly FixedTextMeasurer _fallbackMeasurer = new();
+
+    private List<TextRun> _runs = new();
+    private List<LaidOutRun> _laidOut = new();
+    private string _text = "";
+    private bool _dirty = true;
+    private LayoutKey _key;
+    private Vector2 _preferredSize;
+
+    /// <summary>The text, tags included.</summary>
+    public string Text
+    {
+        get => _text;
+        set
+        {
+            value ??= "";
+            if (!string.Equals(_text, value, StringComparison.Ordinal))
+            {
+                _text = value;
+                _dirty = true;
+            }
+        }
+    }
+
+    /// <summary>Size in canvas pixels; &lt;size=NN%&gt; is a fraction of it.</summary>
+    public float FontSize { get; set; } = 36f;
+
+    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
+
+    /// <summary>Breaks lines to the rectangle's width; off, only "\n" breaks.</summary>
+    public bool WordWrap { get; set; } = true;
+
+    public TextOverflow Overflow { get; set; } = TextOverflow.Overflow;
+
+    /// <summary>Reads tags; off, the text is shown as written.</summary>
+    public bool RichText { get; set; } = true;
+
+    /// <summary>Multiplies the distance between lines.</summary>
+    public float LineSpacing { get; set; } = 1f;
+
+    /// <summary>Pictures for &lt;sprite=N&gt; of this label alone; null uses the world's set.</summary>
+    public InlineSpriteSet? Sprites { get; set; }
+
+    /// <summary>The size the whole text needs at the current width (for lists that grow with their text).</summary>
+    public Vector2 PreferredSize
+    {
+        get
+        {
+            EnsureLayout(RectTransform.LayoutRect, Measurer, SpriteSet);
+            return _preferredSize;
+        }
+    }
+
+    /// <summary>The placed runs of the current layout, relative to the top-left of the layout rectangle.</summary>
+    public IReadOnlyList<LaidOutRun> LaidOut
+    {
+        get
+        {
+            EnsureLayout(RectTransform.LayoutRect, Measurer, SpriteSet);
+            return _laidOut;
+        }
+    }
+
+    private ITextMeasurer Measurer => World.GetService<ITextMeasurer>() ?? _fallbackMeasurer;
+
+    private InlineSpriteSet? SpriteSet => Sprites ?? World.GetService<InlineSpriteSet>();
+
+    protected internal override void Populate(UiDrawContext context)
+    {
+        var sprites = Sprites ?? context.Sprites;
+        var layout = context.LayoutRect;
+        EnsureLayout(layout, context.Measurer, sprites);
+        var matrix = context.Matrix;
+        var baseColor = ResolveColor(context);
+        var spriteColor = Color.White.Multiply(context.Tint).WithAlpha(context.Alpha);
+        for (var i = 0; i < _laidOut.Count; i++)
+        {
+            var run = _laidOut[i];
+            var b = run.Bounds;
+            var dest = matrix.Apply(new RectF(layout.X + b.X, layout.Y + b.Y, b.Width, b.Height));
+            if (run.IsSprite)
+            {
+                var sprite = sprites?.Get(run.SpriteIndex);
+                if (sprite != null)
+                {
+                    context.AddQuad(sprite.Texture, sprite.Source, dest, spriteColor);
+                }
+
+                continue;
+            }
+
+            var color = run.Color is { } c ? c.Multiply(TransitionTint).Multiply(context.Tint).WithAlpha(context.Alpha * (Color.A / 255f)) : baseColor;
+            context.AddText(run.Text, dest, run.FontSize * matrix.Scale.Y, color);
+        }
+    }
+
+    protected internal override void OnCopied(Objects.CopyMap map)
+    {
+        base.OnCopied(map);
+        _runs = new List<TextRun>();
+        _laidOut = new List<LaidOutRun>();
+        _dirty = true;
+    }
+
+    private void EnsureLayout(RectF rect, ITextMeasurer measurer, InlineSpriteSet? sprites)
+    {
+        var key = new LayoutKey(rect.Width, rect.Height, FontSize, Alignment, WordWrap, Overflow, RichText, LineSpacing, measurer, sprites);
+        if (!_dirty && key == _key)
+        {
+            return;
+        }
+
+        _key = key;
+        _dirty = false;
+        _runs.Clear();
+        RichTextParser.Parse(_text, FontSize, _runs, RichText);
+        var settings = new TextLayoutSettings(rect.Width, rect.Height, FontSize, Alignment, WordWrap, Overflow, LineSpacing);
+        _preferredSize = (t_layout ??= new TextLayout()).Layout(_runs, settings, measurer, sprites?.Sprites, _laidOut);
+    }
+
+    private readonly record struct LayoutKey(
+        float Width,
+        float Height,
+        float FontSize,
+        TextAnchor Alignment,
+        bool Wrap,
+        TextOverflow Overflow,
+        bool Rich,
+        float LineSpacing,
+        ITextMeasurer? Measurer,
+        InlineSpriteSet? Sprites);
+}

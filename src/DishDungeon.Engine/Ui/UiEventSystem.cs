@@ -1,0 +1,227 @@
+using System.Numerics;
+using DishDungeon.Engine.Core;
+using DishDungeon.Engine.Objects;
+using DishDungeon.Engine.Rendering;
+
+namespace DishDungeon.Engine.Ui;
+
+/// <summary>
+/// Each frame casts the pointer against the UI (topmost first, in draw order) and sends the hit element's
+/// handlers, looked up from the hit graphic towards the root, the pointer's press, release, click, drag and
+/// wheel. A press that turns into a drag of another handler (a list under a button) cancels the click.
+/// </summary>
+public sealed class UiEventSystem : IWorldSystem
+{
+    /// <summary>UI input runs before the other systems, so a click's effects animate in the same frame.</summary>
+    public const int SystemOrder = -100;
+
+    private readonly World _world;
+    private readonly RenderRegistry _registry;
+    private readonly PointerEventData _data = new();
+    private Component? _hover;
+    private Component? _upTarget;
+    private Component? _clickTarget;
+    private Component? _dragTarget;
+    private bool _pressActive;
+    private bool _dragging;
+    private Vector2 _lastPosition;
+    private bool _hasLast;
+
+    private UiEventSystem(World world)
+    {
+        _world = world;
+        _registry = RenderRegistry.Get(world);
+    }
+
+    public int Order => SystemOrder;
+
+    /// <summary>Distance in canvas pixels the pointer must move with the button held before a drag starts.</summary>
+    public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>Off, the UI hears no pointer (a wipe or a scripted sequence).</summary>
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>The graphic the pointer was over in the last frame.</summary>
+    public GameObject? CurrentHit { get; private set; }
+
+    /// <summary>The world's event system, created and added on first use.</summary>
+    public static UiEventSystem Get(World world)
+    {
+        var system = world.GetService<UiEventSystem>();
+        if (system == null)
+        {
+            system = new UiEventSystem(world);
+            world.SetService(system);
+            world.AddSystem(system);
+        }
+
+        return system;
+    }
+
+    /// <summary>True when the pointer (as the host last set it) is over a hittable UI element.</summary>
+    public bool IsPointerOverUi() => IsOverUi(_world.Input.PointerPosition);
+
+    /// <summary>True when a point in window pixels is over a hittable UI element.</summary>
+    public bool IsOverUi(Vector2 windowPoint) => Raycast(ViewportInfo.Get(_world).WindowToCanvas(windowPoint)) != null;
+
+    /// <summary>The topmost hittable graphic at <paramref name="canvasPoint"/>, or null.</summary>
+    public GameObject? Raycast(Vector2 canvasPoint) => _registry.Canvases.Count == 0 ? null : UiRaycaster.Raycast(_registry, canvasPoint);
+
+    public void Tick(World world)
+    {
+        var input = world.Input;
+        var position = ViewportInfo.Get(world).WindowToCanvas(input.PointerPosition);
+        _data.Delta = _hasLast ? position - _lastPosition : Vector2.Zero;
+        _data.Position = position;
+        _lastPosition = position;
+        _hasLast = true;
+
+        var hit = Enabled ? Raycast(position) : null;
+        CurrentHit = hit;
+        _data.Hit = hit;
+        UpdateHover(hit);
+        if (input.PrimaryPressed && Enabled)
+        {
+            Press(hit, position);
+        }
+        else if (input.PrimaryHeld && _pressActive)
+        {
+            Move(position);
+        }
+
+        if (input.PrimaryReleased && _pressActive)
+        {
+            Release(hit);
+        }
+
+        if (input.WheelDelta != 0 && hit != null && FindHandler<IScrollHandler>(hit) is IScrollHandler scroll)
+        {
+            _data.ScrollDelta = input.WheelDelta;
+            Send(() => scroll.OnScroll(_data));
+            _data.ScrollDelta = 0;
+        }
+    }
+
+    private static Component? FindHandler<T>(GameObject? start)
+        where T : class
+    {
+        for (var go = start; go != null; go = go.Parent)
+        {
+            var components = go.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is T && components[i].IsActiveAndEnabled)
+                {
+                    return components[i];
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private static bool Alive(Component? c) => c is { IsDestroyed: false, IsActiveAndEnabled: true };
+
+    private void UpdateHover(GameObject? hit)
+    {
+        var next = FindHandler<IPointerEnterHandler>(hit);
+        if (next == _hover)
+        {
+            return;
+        }
+
+        if (_hover is IPointerExitHandler exit && !_hover.IsDestroyed)
+        {
+            Send(() => exit.OnPointerExit(_data));
+        }
+
+        _hover = next;
+        if (next is IPointerEnterHandler enter)
+        {
+            Send(() => enter.OnPointerEnter(_data));
+        }
+    }
+
+    private void Press(GameObject? hit, Vector2 position)
+    {
+        _pressActive = true;
+        _dragging = false;
+        _data.Dragging = false;
+        _data.PressPosition = position;
+        if (FindHandler<IPointerDownHandler>(hit) is IPointerDownHandler down)
+        {
+            Send(() => down.OnPointerDown(_data));
+        }
+
+        _upTarget = FindHandler<IPointerUpHandler>(hit);
+        _clickTarget = FindHandler<IPointerClickHandler>(hit);
+        _dragTarget = FindHandler<IDragHandler>(hit);
+    }
+
+    private void Move(Vector2 position)
+    {
+        if (!_dragging && Alive(_dragTarget) && Vector2.Distance(position, _data.PressPosition) >= DragThreshold)
+        {
+            _dragging = true;
+            _data.Dragging = true;
+            if (_dragTarget is IBeginDragHandler begin)
+            {
+                Send(() => begin.OnBeginDrag(_data));
+            }
+
+            if (_clickTarget != _dragTarget)
+            {
+                // The drag belongs to another element (a list under a button): the press is over, no click.
+                if (_upTarget != _dragTarget && Alive(_upTarget) && _upTarget is IPointerUpHandler up)
+                {
+                    Send(() => up.OnPointerUp(_data));
+                    _upTarget = null;
+                }
+
+                _clickTarget = null;
+            }
+        }
+
+        if (_dragging && _data.Delta != Vector2.Zero && Alive(_dragTarget) && _dragTarget is IDragHandler drag)
+        {
+            Send(() => drag.OnDrag(_data));
+        }
+    }
+
+    private void Release(GameObject? hit)
+    {
+        if (Alive(_upTarget) && _upTarget is IPointerUpHandler up)
+        {
+            Send(() => up.OnPointerUp(_data));
+        }
+
+        if (!_dragging && Alive(_clickTarget) && _clickTarget is IPointerClickHandler click && FindHandler<IPointerClickHandler>(hit) == _clickTarget)
+        {
+            Send(() => click.OnPointerClick(_data));
+        }
+
+        if (_dragging && Alive(_dragTarget) && _dragTarget is IEndDragHandler end)
+        {
+            Send(() => end.OnEndDrag(_data));
+        }
+
+        _pressActive = false;
+        _dragging = false;
+        _data.Dragging = false;
+        _upTarget = null;
+        _clickTarget = null;
+        _dragTarget = null;
+    }
+
+    private void Send(Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            _world.ReportException(e);
+        }
+    }
+}

@@ -1,0 +1,77 @@
+using DishDungeon.Engine.Animation;
+using DishDungeon.Engine.Objects;
+using DishDungeon.Engine.Ui;
+using DishDungeon.Engine.Scenes;
+
+namespace DishDungeon.Game.Core;
+
+/// <summary>The first scene: shows the version, starts the boot scene beside itself and plays its opening.</summary>
+public sealed class SplashScene : Component
+{
+    public const string VersionPrefix = "Ver";
+
+    public const string IdleState = "Idle";
+
+    public const string InState = "In";
+
+    public const float InDelay = 0.5f;
+
+    private Animator? _animator;
+
+    /// <summary>The application's version string, set when the scene is built.</summary>
+    public string Version { get; set; } = "";
+
+    /// <summary>The text of the version label: "Ver" glued to the version.</summary>
+    public string VersionText { get; private set; } = "";
+
+    /// <summary>The label that shows the version.</summary>
+    public Label? VersionLabel { get; set; }
+
+    /// <summary>The title that the opening fades in.</summary>
+    public Graphic? Title { get; set; }
+
+    public Animator? Animator => _animator;
+
+    /// <summary>True once the opening animation has been started.</summary>
+    public bool IsInPlayed { get; private set; }
+
+    /// <summary>The splash's own animation: hidden until "In" fades the title in.</summary>
+    public static AnimatorController CreateController()
+    {
+        var controller = new AnimatorController();
+        controller.AddState(IdleState, new AnimationClip(IdleState, 0).Fade(new AnimationKey<float>(0, 0)));
+        controller.AddState(InState, new AnimationClip(InState, 0.6f).Fade(new AnimationKey<float>(0, 0), new AnimationKey<float>(1, 1, Engine.Tweens.Ease.OutSine)));
+        return controller;
+    }
+
+    protected override void Awake()
+    {
+        VersionText = VersionPrefix + Version;
+        if (VersionLabel != null)
+        {
+            VersionLabel.Text = VersionText;
+        }
+
+        _animator = GameObject.GetComponent<Animator>() ?? GameObject.AddComponent(new Animator { Controller = CreateController() });
+    }
+
+    protected override void Start()
+    {
+        UEXSceneManager.LoadSceneAsync(SceneDef.GetSceneName(SceneDef.ESceneName.Boot), SceneLoadMode.Additive);
+        After(InDelay, PlayIn);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (Title != null && _animator != null)
+        {
+            Title.Color = Title.Color with { A = (byte)MathF.Round(Math.Clamp(_animator.Values.Alpha, 0f, 1f) * 255) };
+        }
+    }
+
+    private void PlayIn()
+    {
+        IsInPlayed = true;
+        _animator?.Play(InState);
+    }
+}

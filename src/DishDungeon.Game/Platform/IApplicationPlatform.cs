@@ -1,0 +1,16 @@
+namespace DishDungeon.Game.Platform;
+
+/// <summary>The application settings the game asks of its host at start, and quitting.</summary>
+public interface IApplicationPlatform
+{
+    /// <summary>The application's version string ("1.0.0").</summary>
+    string Version { get; }
+
+    /// <summary>Whether more than one touch is reported; the game wants one pointer.</summary>
+    bool MultiTouchEnabled { get; set; }
+
+    /// <summary>Whether the display may dim or sleep on timeout; the game keeps it awake.</summary>
+    bool ScreenSleepEnabled { get; set; }
+
+    void Quit();
+}

@@ -1,0 +1,138 @@
+using DishDungeon.Engine.Logging;
+using DishDungeon.Game.Core;
+using DishDungeon.Game.Platform;
+using DishDungeon.Game.Utility;
+using R3;
+
+namespace DishDungeon.Game.Save;
+
+/// <summary>
+/// Owns the one live record and its encrypted file "svf.sv" in the player's folder. It loads once at start,
+/// announces every save through <see cref="OnBeforeSave"/> so runtime state can be copied into the record, and
+/// writes the whole record whenever a part of the game asks. There is no autosave of its own.
+/// </summary>
+public sealed class SaveDataManager : UEXSingleton<SaveDataManager>
+{
+    public const int EncryptPasswordCount = SaveCipher.EncryptPasswordCount;
+    public const string PasswordChars = SaveCipher.PasswordChars;
+    public const int PasswordCharsLength = SaveCipher.PasswordCharsLength;
+    public const string SavePathExtension = ".sv";
+    public const string SaveFileName = "svf" + SavePathExtension;
+
+    // The configuration is per thread like the singleton cache, so worlds on parallel test threads stay apart.
+    [ThreadStatic]
+    private static SaveStoreConfig? t_config;
+
+    [ThreadStatic]
+    private static Subject<SaveData>? t_onBeforeSave;
+
+    [ThreadStatic]
+    private static string? t_savePath;
+
+    private SaveData? _currentSaveData;
+    private SaveStore? _store;
+    private SaveStoreConfig? _storeConfig;
+
+    /// <summary>Full path of the save file; set by <see cref="Initialize"/>.</summary>
+    public static string SavePath => t_savePath ?? "";
+
+    /// <summary>The live record, or null before <see cref="Initialize"/> or without a manager.</summary>
+    public static SaveData? SaveData => Instance?._currentSaveData;
+
+    /// <summary>Raised with the live record at the start of every save; subscribers copy runtime state into it.</summary>
+    public static Observable<SaveData> OnBeforeSave => BeforeSave;
+
+    /// <summary>The clock the record's dates come from, for parts that compare against them.</summary>
+    public static IClock Clock => Config.Clock;
+
+    /// <summary>True selects the encrypted layout (the shipped one).</summary>
+    public bool EnableEncrypt { get; set; } = true;
+
+    private static Subject<SaveData> BeforeSave => t_onBeforeSave ??= new Subject<SaveData>();
+
+    private static SaveStoreConfig Config => t_config ??= new SaveStoreConfig(null, new GameSettings(), SystemClock.Instance);
+
+    /// <summary>
+    /// Tells the store where the player's folder is (null: the OS data folder), which settings hold the key and
+    /// where "now" comes from. The bootstrap calls it before <see cref="Initialize"/>; unset, the defaults apply.
+    /// </summary>
+    public static void Configure(string? folder, GameSettings? settings = null, IClock? clock = null) =>
+        t_config = new SaveStoreConfig(
+            string.IsNullOrEmpty(folder) ? null : folder,
+            settings ?? new GameSettings(),
+            clock ?? SystemClock.Instance);
+
+    /// <summary>Sets the save path and, if the manager exists, loads the record (or creates a new one).</summary>
+    public static void Initialize()
+    {
+        t_savePath = Path.Combine(Config.Folder ?? UEXFilePathUtility.internalFilesPath, SaveFileName);
+        Instance?.ExecLoad(SavePath);
+    }
+
+    /// <summary>Writes the live record now; does nothing without a manager.</summary>
+    public static void Save() => Instance?.ExecSave();
+
+    /// <summary>Replaces the live record by a new one; the file keeps the old record until the next save.</summary>
+    public static void DeleteSaveData()
+    {
+        var manager = Instance;
+        if (manager != null)
+        {
+            manager._currentSaveData = new SaveData(Config.Clock);
+        }
+    }
+
+    /// <summary>Announces the save, then writes the live record; false if there is none or the file cannot be written.</summary>
+    public bool ExecSave()
+    {
+        var record = _currentSaveData;
+        if (record == null)
+        {
+            Log.Error("[" + GetType().Name + "]_currentSaveData is null");
+            return false;
+        }
+
+        BeforeSave.OnNext(record);
+        return Store.Save(SavePath, record);
+    }
+
+    /// <summary>Reads the file at <paramref name="path"/> into the live record.</summary>
+    public void ExecLoad(string path) => _currentSaveData = Store.Load(path);
+
+    /// <summary>Has nothing to bring up to date: the record is always the live one.</summary>
+    public void UpdateSaveData()
+    {
+    }
+
+    public void EncryptAesBase64(string json, out string iv, out string base64) => Store.Cipher.EncryptAesBase64(json, out iv, out base64);
+
+    public bool DecryptAesBase64(string base64, string iv, out string? json) => Store.Cipher.DecryptAesBase64(base64, iv, out json);
+
+    public void EncryptAes(byte[] src, out string iv, out byte[] dst) => Store.Cipher.EncryptAes(src, out iv, out dst);
+
+    public bool DecryptAes(byte[] src, string iv, out byte[]? dst) => Store.Cipher.DecryptAes(src, iv, out dst);
+
+    public static string CreatePassword(int count) => SaveCipher.CreatePassword(count);
+
+    protected override void OnDestroy()
+    {
+        _store?.Dispose();
+        _store = null;
+    }
+
+    private SaveStore Store
+    {
+        get
+        {
+            var config = Config;
+            if (_store == null || !ReferenceEquals(_storeConfig, config) || _store.EnableEncrypt != EnableEncrypt)
+            {
+                _store?.Dispose();
+                _store = new SaveStore(config.Settings.EncryptKey, config.Clock, EnableEncrypt);
+                _storeConfig = config;
+            }
+
+            return _store;
+        }
+    }
+}

@@ -1,0 +1,85 @@
+using DishDungeon.Engine.Audio;
+using DishDungeon.Headless;
+
+namespace DishDungeon.Engine.Tests.Audio;
+
+public sealed class AudioFadeTests
+{
+    private static (HeadlessHost Host, AudioPlayer Player) Playing()
+    {
+        var host = new HeadlessHost();
+        AudioSystem.Install(host.World, new NullAudioBackend());
+        var player = host.World.CreateObject("p").AddComponent<AudioPlayer>();
+        player.Clip = new AudioClip("long", new short[1000], 100);
+        player.Loop = true;
+        player.Play();
+        return (host, player);
+    }
+
+    [Fact]
+    public void VolumeFallsLinearlyAndTheCallbackRunsOnceAtTheEnd()
+    {
+        var (host, player) = Playing();
+        player.Volume = 0.8f;
+        var calls = 0;
+        player.FadeVolume(0f, 1f, () => calls++);
+        host.StepFrames(30);
+        Assert.Equal(0.4f, player.Volume, 3);
+        host.StepFrames(30);
+        Assert.Equal(0f, player.Volume);
+        host.StepFrames(10);
+        Assert.Equal(1, calls);
+    }
+
+    [Fact]
+    public void FadeRunsInGameTime()
+    {
+        var (host, player) = Playing();
+        host.World.Time.TimeScale = 2f;
+        var done = false;
+        player.FadeVolume(0f, 1f, () => done = true);
+        host.StepFrames(30);
+        Assert.True(done);
+    }
+
+    [Theory]
+    [InlineData("play")]
+    [InlineData("stop")]
+    [InlineData("fade")]
+    public void PlayStopOrANewFadeEndsTheRunningFadeWithoutItsCallback(string action)
+    {
+        var (host, player) = Playing();
+        var done = false;
+        player.FadeVolume(0f, 0.5f, () => done = true);
+        host.StepFrames(10);
+        switch (action)
+        {
+            case "play":
+                player.Play();
+                break;
+            case "stop":
+                player.Stop();
+                break;
+            default:
+                player.FadeVolume(1f, 0.1f);
+                break;
+        }
+
+        host.StepFrames(60);
+        Assert.False(done);
+        Assert.NotEqual(0f, player.Volume);
+    }
+
+    [Fact]
+    public void ZeroDurationFadeLandsOnTheNextTick()
+    {
+        var host = new HeadlessHost();
+        var system = AudioSystem.Install(host.World, new NullAudioBackend());
+        var value = 1f;
+        var fade = system.Fade(1f, 0.25f, 0f, v => value = v);
+        host.StepFrames(1);
+        Assert.Equal(0.25f, value);
+        Assert.True(fade.IsDone);
+        Assert.Equal(0, system.ActiveFadeCount);
+    }
+}

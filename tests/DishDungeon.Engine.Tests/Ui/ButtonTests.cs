@@ -1,0 +1,171 @@
+using DishDungeon.Engine.Objects;
+using DishDungeon.Engine.Rendering;
+using DishDungeon.Engine.Ui;
+using R3;
+
+namespace DishDungeon.Engine.Tests.Ui;
+
+public sealed class ButtonTests
+{
+    public enum Gesture
+    {
+        TapInside,
+        PressInsideReleaseOutside,
+        PressOutsideReleaseInside,
+        HoldWithoutRelease,
+    }
+
+    [Theory]
+    [InlineData(Gesture.TapInside, 1)]
+    [InlineData(Gesture.PressInsideReleaseOutside, 0)]
+    [InlineData(Gesture.PressOutsideReleaseInside, 0)]
+    [InlineData(Gesture.HoldWithoutRelease, 0)]
+    public void ClickNeedsPressAndReleaseOverTheButton(Gesture gesture, int clicks)
+    {
+        var ui = new UiFixture();
+        var button = ui.Button("ok", 100, 100, 200, 100);
+        var count = 0;
+        button.OnClick.Subscribe(_ => count++).AddTo(button);
+
+        switch (gesture)
+        {
+            case Gesture.TapInside:
+                ui.Tap(150, 150);
+                break;
+            case Gesture.PressInsideReleaseOutside:
+                ui.Pointer(150, 150, true);
+                ui.Pointer(150, 500, true);
+                ui.Pointer(150, 500, false);
+                break;
+            case Gesture.PressOutsideReleaseInside:
+                ui.Pointer(150, 500, true);
+                ui.Pointer(150, 150, true);
+                ui.Pointer(150, 150, false);
+                break;
+            case Gesture.HoldWithoutRelease:
+                ui.Pointer(150, 150, true);
+                ui.Pointer(150, 150, true);
+                break;
+        }
+
+        Assert.Equal(clicks, count);
+    }
+
+    [Fact]
+    public void ShowsPressedWhileHeldAndDisabledWhenNotInteractable()
+    {
+        var ui = new UiFixture();
+        var button = ui.Button("ok", 100, 100, 200, 100);
+        var image = button.GameObject.GetComponent<Image>()!;
+        var clicks = 0;
+        button.OnClick.Subscribe(_ => clicks++).AddTo(button);
+
+        ui.Pointer(150, 150, true);
+        Assert.Equal(SelectionState.Pressed, button.State);
+        Assert.Equal(button.PressedColor, ui.Render()[0].Color);
+        ui.Pointer(150, 150, false);
+
+        button.Interactable = false;
+        ui.Tap(150, 150);
+        Assert.Equal(1, clicks);
+        Assert.Equal(SelectionState.Disabled, button.State);
+        Assert.Equal(button.DisabledColor, ui.Render()[0].Color);
+
+        button.Transition = SelectableTransition.SpriteSwap;
+        var texture = new Texture("t", 4, 4);
+        button.DisabledSprite = new Sprite("off", texture, new RectF(0, 0, 4, 4));
+        ui.Host.StepFrames(1);
+        Assert.Same(button.DisabledSprite, image.ActiveSprite);
+    }
+
+    [Fact]
+    public void TopmostGraphicTakesThePointerUnlessItLetsItThrough()
+    {
+        var ui = new UiFixture();
+        var below = ui.Button("below", 100, 100, 200, 100);
+        var cover = ui.Image("cover", 0, 0, 1080, 1920);
+        var clicks = 0;
+        below.OnClick.Subscribe(_ => clicks++).AddTo(below);
+
+        ui.Tap(150, 150);
+        Assert.Equal(0, clicks);
+        Assert.Same(cover.GameObject, UiEventSystem.Get(ui.Host.World).Raycast(new(150, 150)));
+
+        cover.RaycastTarget = false;
+        ui.Tap(150, 150);
+        Assert.Equal(1, clicks);
+
+        cover.RaycastTarget = true;
+        cover.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        ui.Tap(150, 150);
+        Assert.Equal(2, clicks);
+    }
+
+    [Fact]
+    public void LabelOnAButtonPassesTheClickUpAndLaterCanvasesAreHitFirst()
+    {
+        var ui = new UiFixture();
+        var button = ui.Button("ok", 100, 100, 200, 100);
+        var caption = ui.Element("caption", 0, 0, 200, 100, button.GameObject).AddComponent<Label>();
+        caption.Text = "OK";
+        var clicks = 0;
+        button.OnClick.Subscribe(_ => clicks++).AddTo(button);
+        ui.Tap(150, 150);
+        Assert.Equal(1, clicks);
+
+        var popupRoot = ui.Host.World.CreateObject("popup");
+        popupRoot.AddComponent<Canvas>().SortOrder = 10;
+        ui.Host.World.CreateObject("shade", popupRoot).AddComponent<Image>().RectTransform.StretchToParent();
+        ui.Canvas.SortOrder = 5;
+        var events = UiEventSystem.Get(ui.Host.World);
+        ui.Host.PointerPosition = new(150, 150);
+        ui.Host.StepFrames(1);
+        Assert.Equal("shade", events.CurrentHit?.Name);
+        Assert.True(events.IsPointerOverUi());
+        ui.Host.PointerPosition = new(-5, 150);
+        ui.Host.StepFrames(1);
+        Assert.False(events.IsPointerOverUi());
+    }
+
+    [Fact]
+    public void CopiedButtonClicksOnItsOwnAndDestroyedButtonGoesQuiet()
+    {
+        var ui = new UiFixture();
+        var template = ui.Button("row", 0, 0, 100, 100);
+        var copy = GameObject.Instantiate(template.GameObject, ui.CanvasObject).GetComponent<Button>()!;
+        copy.GameObject.GetComponent<RectTransform>()!.AnchoredPosition = new(500, -500);
+        int templateClicks = 0, copyClicks = 0;
+        template.OnClick.Subscribe(_ => templateClicks++);
+        copy.OnClick.Subscribe(_ => copyClicks++);
+
+        ui.Tap(550, 550);
+        Assert.Equal((0, 1), (templateClicks, copyClicks));
+        Assert.Same(copy.GameObject.GetComponent<Image>(), copy.TargetGraphic);
+
+        copy.GameObject.Destroy();
+        ui.Host.StepFrames(1);
+        ui.Tap(550, 550);
+        copy.Click();
+        Assert.Equal(1, copyClicks);
+    }
+
+    [Fact]
+    public void ToggleFlipsOnClickAndShowsItsCheckmark()
+    {
+        var ui = new UiFixture();
+        var box = ui.Image("box", 0, 0, 100, 100);
+        var toggle = box.GameObject.AddComponent<Toggle>();
+        var check = ui.Image("check", 10, 10, 80, 80, box.GameObject);
+        check.RaycastTarget = false;
+        toggle.Checkmark = check;
+        var values = new List<bool>();
+        toggle.OnValueChanged.Subscribe(values.Add).AddTo(toggle);
+
+        Assert.False(check.Enabled);
+        ui.Tap(50, 50);
+        ui.Tap(50, 50);
+        toggle.SetIsOnWithoutNotify(true);
+        Assert.Equal([true, false], values);
+        Assert.True(check.Enabled);
+    }
+}

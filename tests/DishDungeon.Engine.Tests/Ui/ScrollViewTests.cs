@@ -1,0 +1,95 @@
+using DishDungeon.Engine.Objects;
+using DishDungeon.Engine.Rendering;
+using DishDungeon.Engine.Ui;
+using R3;
+
+namespace DishDungeon.Engine.Tests.Ui;
+
+public sealed class ScrollViewTests
+{
+    /// <summary>A 400 × 500 viewport at (100, 100) over ten 100-pixel rows, each a button.</summary>
+    private static (UiFixture Ui, ScrollView View, RectTransform Content, List<Button> Rows) Build()
+    {
+        var ui = new UiFixture();
+        var viewport = ui.Image("viewport", 100, 100, 400, 500);
+        var view = viewport.GameObject.AddComponent<ScrollView>();
+        var content = ui.Element("content", 0, 0, 400, 1000, viewport.GameObject).GetComponent<RectTransform>()!;
+        view.Content = content;
+        view.Inertia = false;
+        var rows = new List<Button>();
+        for (var i = 0; i < 10; i++)
+        {
+            rows.Add(ui.Button($"row{i}", 0, i * 100, 400, 100, content.GameObject));
+        }
+
+        return (ui, view, content, rows);
+    }
+
+    [Fact]
+    public void DragScrollsTheListCancelsTheRowClickAndStopsAtTheEnds()
+    {
+        var (ui, view, content, rows) = Build();
+        var clicks = 0;
+        rows[2].OnClick.Subscribe(_ => clicks++).AddTo(rows[2]);
+
+        ui.Pointer(300, 350, true);
+        ui.Pointer(300, 300, true);
+        ui.Pointer(300, 250, true);
+        ui.Pointer(300, 250, false);
+        Assert.Equal(0, clicks);
+        Assert.Equal(100, content.AnchoredPosition.Y);
+        Assert.Equal(new RectF(100, 0, 400, 1000), content.Rect);
+
+        ui.Pointer(300, 500, true);
+        ui.Pointer(300, 1900, true);
+        ui.Pointer(300, 1900, false);
+        Assert.Equal(0, content.AnchoredPosition.Y);
+        Assert.Equal(1f, view.VerticalNormalizedPosition);
+
+        view.VerticalNormalizedPosition = 0f;
+        Assert.Equal(500, content.AnchoredPosition.Y);
+    }
+
+    [Fact]
+    public void WheelScrollsAndClampsAndRowsStillClick()
+    {
+        var (ui, view, content, rows) = Build();
+        ui.Host.PointerPosition = new(300, 300);
+        ui.Host.Scroll(-2);
+        ui.Host.StepFrames(1);
+        Assert.Equal(160, content.AnchoredPosition.Y);
+        ui.Host.Scroll(-50);
+        ui.Host.StepFrames(1);
+        Assert.Equal(0f, view.VerticalNormalizedPosition);
+
+        var clicked = -1;
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var index = i;
+            rows[i].OnClick.Subscribe(_ => clicked = index).AddTo(rows[i]);
+        }
+
+        // Scrolled to the bottom, the viewport's top shows row 5.
+        ui.Tap(300, 150);
+        Assert.Equal(5, clicked);
+    }
+
+    [Fact]
+    public void RowsOutsideTheViewportAreNeitherDrawnNorHit()
+    {
+        var (ui, _, _, rows) = Build();
+        Assert.Same(rows[4].GameObject, UiEventSystem.Get(ui.Host.World).Raycast(new(300, 550)));
+        var list = ui.Render();
+        var rowQuads = 0;
+        for (var i = 1; i < list.Count; i++)
+        {
+            Assert.Equal(new RectF(100, 100, 400, 500), list[i].Clip);
+            rowQuads++;
+        }
+
+        Assert.Equal(5, rowQuads);
+
+        // Row 6 lies here, below the viewport's edge.
+        Assert.Null(UiEventSystem.Get(ui.Host.World).Raycast(new(300, 750)));
+    }
+}

@@ -1,0 +1,127 @@
+using DishDungeon.Engine.Logging;
+using DishDungeon.Game.Core;
+using DishDungeon.Game.Save;
+using DishDungeon.Headless;
+using R3;
+
+namespace DishDungeon.Game.Tests.Save;
+
+public sealed class SaveDataManagerTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly ManualClock _clock = new(new DateTime(2025, 3, 10, 12, 0, 0));
+    private readonly HeadlessHost _host = new();
+
+    public SaveDataManagerTests() => SaveDataManager.Configure(_folder.Path, new GameSettings(), _clock);
+
+    [Fact]
+    public void WithoutAManagerEveryEntryPointDoesNothing()
+    {
+        SaveDataManager.Initialize();
+        SaveDataManager.Save();
+        SaveDataManager.DeleteSaveData();
+
+        Assert.Null(SaveDataManager.SaveData);
+        Assert.Equal(_folder.File("svf.sv"), SaveDataManager.SavePath);
+        Assert.Empty(_folder.Names());
+    }
+
+    [Fact]
+    public void InitializeCreatesANewRecordAndASaveMakesItDurable()
+    {
+        var manager = AddManager();
+
+        SaveDataManager.Initialize();
+        SaveDataManager.SaveData!.CurrentStageIndex = 3;
+        SaveDataManager.Save();
+        manager.ExecLoad(SaveDataManager.SavePath);
+
+        Assert.Equal(3, SaveDataManager.SaveData!.CurrentStageIndex);
+        Assert.Same(_clock, SaveDataManager.SaveData.Clock);
+        Assert.Equal(["svf.sv"], _folder.Names());
+    }
+
+    [Fact]
+    public void SubscribersCopyTheirStateIntoTheRecordBeforeItIsWritten()
+    {
+        AddManager();
+        SaveDataManager.Initialize();
+        var seen = new List<SaveData>();
+        using var subscription = SaveDataManager.OnBeforeSave.Subscribe(record =>
+        {
+            seen.Add(record);
+            record.TableParams.Add(new TableParam { TableId = 1, HaveItemId = 9 });
+        });
+
+        SaveDataManager.Save();
+        SaveDataManager.DeleteSaveData();
+        SaveDataManager.Initialize();
+
+        Assert.Single(seen);
+        Assert.Equal(9, Assert.Single(SaveDataManager.SaveData!.TableParams).HaveItemId);
+    }
+
+    [Fact]
+    public void DeleteReplacesTheRecordButNotTheFile()
+    {
+        AddManager();
+        SaveDataManager.Initialize();
+        var old = SaveDataManager.SaveData!;
+        old.Coin.Value = 5;
+        SaveDataManager.Save();
+
+        SaveDataManager.DeleteSaveData();
+
+        Assert.NotSame(old, SaveDataManager.SaveData);
+        Assert.Equal(100, SaveDataManager.SaveData!.Coin.Value);
+        SaveDataManager.Initialize();
+        Assert.Equal(5, SaveDataManager.SaveData!.Coin.Value);
+    }
+
+    [Fact]
+    public void SavingBeforeTheRecordExistsIsAnError()
+    {
+        var manager = AddManager();
+        using var log = Log.Capture();
+
+        Assert.False(manager.ExecSave());
+
+        Assert.True(log.Contains("[SaveDataManager]_currentSaveData is null"));
+    }
+
+    [Fact]
+    public void AnUnreadableSaveIsKeptAsideBeforeTheNextSaveCanOverwriteIt()
+    {
+        File.WriteAllText(_folder.File("svf.sv"), "garbage");
+        AddManager();
+
+        SaveDataManager.Initialize();
+        SaveDataManager.Save();
+
+        Assert.Equal(["svf.sv", "svf.sv.unreadable-20250310-120000"], _folder.Names());
+        Assert.Equal("garbage", File.ReadAllText(_folder.File("svf.sv.unreadable-20250310-120000")));
+    }
+
+    [Fact]
+    public void TheManagerWrapsTheCipherSteps()
+    {
+        var manager = AddManager();
+
+        manager.EncryptAesBase64("{\"a\":1} ", out var iv, out var base64);
+
+        Assert.True(manager.DecryptAesBase64(base64, iv, out var json));
+        Assert.Equal("{\"a\":1}", json);
+        Assert.False(manager.DecryptAesBase64("%%%", iv, out var none));
+        Assert.Null(none);
+    }
+
+    public void Dispose()
+    {
+        _host.World.Shutdown();
+        SaveDataManager.Configure(null);
+        _folder.Dispose();
+    }
+
+    private SaveDataManager AddManager() =>
+        _host.World.CreateObject("SaveDataManager").AddComponent<SaveDataManager>();
+}
