@@ -1,3 +1,4 @@
+using DishDungeon.Desktop.Text;
 using DishDungeon.Engine.Core;
 using DishDungeon.Engine.Logging;
 using DishDungeon.Game.Core;
@@ -59,7 +60,11 @@ public static class Program
         DesktopGame? game = null;
         try
         {
-            game = new DesktopGame(options, gameOptions, InstallServices);
+            // The fonts load while the window opens; the locale is chosen here as the game will choose it.
+            var fonts = DesktopFonts.CreateDefault();
+            LocalizeManager.LocaleCode = LocaleSelection.Choose(gameOptions.Locale, gameOptions.Settings.Locale);
+            fonts.Preload(CjkFaces.For(LocalizeManager.CurrentLocale));
+            game = new DesktopGame(options, gameOptions, fonts, InstallServices);
             game.Run();
             return game.ScreenshotsSucceeded ? ExitOk : ExitFailed;
         }
