@@ -1,5 +1,7 @@
 using DishDungeon.Engine.Core;
 using DishDungeon.Engine.Logging;
+using DishDungeon.Desktop.Hosting;
+using DishDungeon.Desktop.Services;
 using DishDungeon.Game.Core;
 
 namespace DishDungeon.Desktop;
@@ -57,9 +59,18 @@ public static class Program
     private static int Run(DesktopOptions options, GameOptions gameOptions, FileLogSink fileLog)
     {
         DesktopGame? game = null;
+        using var analytics = new LocalAnalyticsBackend(gameOptions.PlayerFolder);
         try
         {
             game = new DesktopGame(options, gameOptions, InstallServices);
+            gameOptions.Platform.Analytics = analytics;
+            gameOptions.Platform.Application = new DesktopApplicationPlatform(game.RequestExit, sleep =>
+            {
+                if (!sleep)
+                {
+                    SdlNative.DisableScreenSaver();
+                }
+            });
             game.Run();
             return game.ScreenshotsSucceeded ? ExitOk : ExitFailed;
         }
