@@ -1,6 +1,8 @@
 using DishDungeon.Desktop.Text;
 using DishDungeon.Engine.Core;
 using DishDungeon.Engine.Logging;
+using DishDungeon.Desktop.Hosting;
+using DishDungeon.Desktop.Services;
 using DishDungeon.Game.Core;
 
 namespace DishDungeon.Desktop;
@@ -58,6 +60,7 @@ public static class Program
     private static int Run(DesktopOptions options, GameOptions gameOptions, FileLogSink fileLog)
     {
         DesktopGame? game = null;
+        using var analytics = new LocalAnalyticsBackend(gameOptions.PlayerFolder);
         try
         {
             // The fonts load while the window opens; the locale is chosen here as the game will choose it.
@@ -65,6 +68,14 @@ public static class Program
             LocalizeManager.LocaleCode = LocaleSelection.Choose(gameOptions.Locale, gameOptions.Settings.Locale);
             fonts.Preload(CjkFaces.For(LocalizeManager.CurrentLocale));
             game = new DesktopGame(options, gameOptions, fonts, InstallServices);
+            gameOptions.Platform.Analytics = analytics;
+            gameOptions.Platform.Application = new DesktopApplicationPlatform(game.RequestExit, sleep =>
+            {
+                if (!sleep)
+                {
+                    SdlNative.DisableScreenSaver();
+                }
+            });
             game.Run();
             return game.ScreenshotsSucceeded ? ExitOk : ExitFailed;
         }
