@@ -83,16 +83,21 @@ public static class DungeonShapes
 
     public static void Golem(Pen p, Ramp b, Ramp a)
     {
-        p.Block(2, 14, 10, 22, b);
-        p.Block(36, 14, 10, 22, b);
-        p.Block(10, 8, 28, 28, b);
-        p.Block(12, 34, 10, 12, b);
-        p.Block(26, 34, 10, 12, b);
-        p.Block(16, 0, 16, 12, b);
-        p.GlowEyes(18, 5, 8, 4, a.Light);
-        p.BoxOver(14, 16, 8, 2, b.Shade);
-        p.BoxOver(26, 24, 8, 2, b.Shade);
-        p.Ball(20, 18, 8, 8, a);
+        p.Block(2, 18, 10, 20, b);
+        p.Block(36, 18, 10, 20, b);
+        p.Block(10, 14, 28, 24, b);
+        p.Block(12, 36, 10, 10, b);
+        p.Block(26, 36, 10, 10, b);
+        p.Block(16, 6, 16, 11, b);
+        p.GlowEyes(18, 10, 8, 4, a.Light);
+
+        // Cracks across the body glow with the heat (or the magic) inside.
+        p.Stroke(14, 20, 20, 24, 1, a.Base);
+        p.Stroke(20, 24, 18, 30, 1, a.Base);
+        p.Stroke(30, 18, 34, 26, 1, a.Base);
+        p.Stroke(5, 24, 8, 30, 1, a.Base);
+        p.Stroke(40, 22, 42, 30, 1, a.Base);
+        p.Ball(20, 22, 8, 8, a);
     }
 
     public static void Knight(Pen p, Ramp b, Ramp a)

@@ -20,17 +20,28 @@ public static class EnemyPainter
         ("slime", ["slime", "jelly", "ooze", "blob", "pudding"], CreatureShapes.Slime, ArtPalette.Green, ArtPalette.Yellow),
         ("bat", ["bat"], CreatureShapes.Bat, ArtPalette.Purple, ArtPalette.Red),
         ("mushroom", ["mushroom", "shroom", "fungus", "toadstool"], CreatureShapes.Mushroom, ArtPalette.Red, ArtPalette.Cream),
-        ("chick", ["chick", "bird", "hen", "rooster", "crow", "owl", "duck"], CreatureShapes.Chick, ArtPalette.Yellow, ArtPalette.Orange),
+        ("chick", ["chick", "bird", "hen", "rooster", "duck"], CreatureShapes.Chick, ArtPalette.Yellow, ArtPalette.Orange),
+        ("crow", ["crow", "raven", "magpie"], MeadowShapes.Crow, ArtPalette.Ink, ArtPalette.Orange),
+        ("owl", ["owl"], MeadowShapes.Owl, ArtPalette.Purple, ArtPalette.Yellow),
+        ("rabbit", ["rabbit", "bunny", "hare"], MeadowShapes.Rabbit, ArtPalette.Cream, ArtPalette.Gold),
+        ("bee", ["bee", "wasp", "hornet"], MeadowShapes.Bee, ArtPalette.Yellow, ArtPalette.Ink),
+        ("caterpillar", ["caterpillar", "crawler", "larva"], MeadowShapes.Caterpillar, ArtPalette.Leaf, ArtPalette.Red),
+        ("bull", ["bull", "ox", "cow", "buffalo"], MeadowShapes.Bull, ArtPalette.Bread, ArtPalette.Gold),
+        ("acorn", ["acorn", "nut"], MeadowShapes.Acorn, ArtPalette.Bread, ArtPalette.Silver),
+        ("vine", ["vine", "creeper", "ivy", "bramble"], MeadowShapes.Vine, ArtPalette.Leaf, ArtPalette.Yellow),
+        ("bear", ["bear"], MeadowShapes.Bear, ArtPalette.Bread, ArtPalette.Yellow),
+        ("camel", ["camel"], MeadowShapes.Camel, ArtPalette.Sand, ArtPalette.Red),
+        ("mummy cat", ["mummy cat", "cat", "bandage"], MeadowShapes.MummyCat, ArtPalette.Sand, ArtPalette.Teal),
         ("wolf", ["wolf", "dog", "hound", "fox", "boar", "beast"], CreatureShapes.Wolf, ArtPalette.Stone, ArtPalette.Red),
         ("flower", ["flower", "plant", "rose", "weed", "mandrake"], CreatureShapes.Flower, ArtPalette.Pink, ArtPalette.Yellow),
-        ("beetle", ["beetle", "bug", "insect", "ant", "spider"], CreatureShapes.Beetle, ArtPalette.Blue, ArtPalette.Yellow),
+        ("beetle", ["beetle", "scarab", "bug", "insect", "ant", "spider"], CreatureShapes.Beetle, ArtPalette.Blue, ArtPalette.Yellow),
         ("fairy", ["fairy", "pixie", "sprite", "nymph", "succubus"], CreatureShapes.Fairy, ArtPalette.Mint, ArtPalette.Yellow),
         ("snake", ["snake", "serpent", "viper", "cobra", "lizard"], CreatureShapes.Snake, ArtPalette.Green, ArtPalette.Yellow),
         ("treant", ["treant", "tree", "ent", "stump", "wood"], CreatureShapes.Treant, ArtPalette.Wood, ArtPalette.Leaf),
         ("scorpion", ["scorpion"], CreatureShapes.Scorpion, ArtPalette.Orange, ArtPalette.Purple),
         ("cactus", ["cactus"], CreatureShapes.Cactus, ArtPalette.Leaf, ArtPalette.Pink),
         ("crab", ["crab", "lobster"], CreatureShapes.Crab, ArtPalette.Red, ArtPalette.Cream),
-        ("worm", ["worm", "sandworm", "caterpillar", "larva"], CreatureShapes.Worm, ArtPalette.Sand, ArtPalette.Red),
+        ("worm", ["worm", "sandworm"], CreatureShapes.Worm, ArtPalette.Sand, ArtPalette.Red),
         ("mummy", ["mummy"], DungeonShapes.Mummy, ArtPalette.Sand, ArtPalette.Teal),
         ("golem", ["golem", "rock", "stone", "gargant"], DungeonShapes.Golem, ArtPalette.Bread, ArtPalette.Teal),
         ("ghost", ["ghost", "phantom", "spirit", "specter", "spectre", "wraith"], DungeonShapes.Ghost, ArtPalette.Sky, ArtPalette.Yellow),
@@ -42,17 +53,31 @@ public static class EnemyPainter
         ("imp", ["imp", "devil", "goblin", "gremlin", "demon"], CreatureShapes.Imp, ArtPalette.Rose, ArtPalette.Purple),
         ("gargoyle", ["gargoyle", "statue"], DungeonShapes.Gargoyle, ArtPalette.Stone, ArtPalette.Red),
         ("dragon", ["dragon", "wyrm", "wyvern"], DungeonShapes.Dragon, ArtPalette.Rose, ArtPalette.Yellow),
+        ("dark chef", ["chef", "cook"], LastBossShapes.DarkChef, ArtPalette.Rose, ArtPalette.Purple),
+        ("glutton king", ["maw", "glutton", "devourer"], LastBossShapes.GluttonKing, ArtPalette.Purple, ArtPalette.Gold),
         ("demon lord", ["lord", "king of", "overlord", "archdemon", "maou", "dark king", "emperor"], DungeonShapes.DemonLord, ArtPalette.Night, ArtPalette.Purple),
     ];
 
-    /// <summary>Field order of the families for ids without a hint, by area: grassland, forest, desert, dungeon.</summary>
+    /// <summary>
+    /// Families for ids without a hint, in the order of the shipped enemy table (meadow, forest, desert,
+    /// dungeon), so a table without looks still shows the intended creatures.
+    /// </summary>
     private static readonly string[] DefaultOrder =
     [
-        "slime", "bat", "mushroom", "chick", "wolf", "slime",
-        "flower", "beetle", "fairy", "snake", "treant", "wolf",
-        "scorpion", "cactus", "crab", "worm", "mummy", "golem",
-        "ghost", "skeleton", "eyeball", "mimic", "knight", "wizard",
-        "dragon", "imp", "gargoyle", "knight", "wizard", "demon lord",
+        "slime", "rabbit", "bee", "mushroom", "crow", "caterpillar", "bull",
+        "imp", "acorn", "vine", "owl", "wolf", "bear", "treant",
+        "scorpion", "cactus", "mummy cat", "worm", "ghost", "camel", "beetle",
+        "skeleton", "mimic", "wizard", "dark chef", "gargoyle", "imp", "knight", "golem", "glutton king",
+    ];
+
+    /// <summary>Colour words of the look hints; the first one named colours the creature.</summary>
+    private static readonly (string Word, Ramp? Ramp)[] Colours =
+    [
+        ("green", ArtPalette.Green), ("white", ArtPalette.Cream), ("black", ArtPalette.Ink), ("red", ArtPalette.Red),
+        ("purple", ArtPalette.Purple), ("violet", ArtPalette.Purple), ("grey", ArtPalette.Stone), ("gray", ArtPalette.Stone),
+        ("brown", ArtPalette.Bread), ("golden", ArtPalette.Gold), ("gold", ArtPalette.Gold), ("blue", ArtPalette.Sky),
+        ("sandy", ArtPalette.Sand), ("sand", ArtPalette.Sand), ("molten", ArtPalette.Lava), ("lava", ArtPalette.Lava),
+        ("shadow", ArtPalette.Ink), ("pink", ArtPalette.Pink), ("orange", ArtPalette.Orange), ("yellow", ArtPalette.Yellow),
     ];
 
     private static readonly Ramp[] Shifts =
@@ -72,7 +97,7 @@ public static class EnemyPainter
         {
             foreach (var w in Families[k].Words)
             {
-                if (w.Length > bestLength && e.Hint.Contains(w, StringComparison.Ordinal))
+                if (w.Length > bestLength && HintWords.Contains(e.Hint, w))
                 {
                     best = k;
                     bestLength = w.Length;
@@ -82,11 +107,14 @@ public static class EnemyPainter
 
         if (Array.IndexOf(LastBosses, e.Id) >= 0 && best < 0)
         {
-            return IndexOf(e.Id == LastBosses[0] ? "dragon" : "demon lord");
+            return IndexOf(e.Id == LastBosses[0] ? "dark chef" : "glutton king");
         }
 
         return best >= 0 ? best : IndexOf(DefaultOrder[e.Id % DefaultOrder.Length]);
     }
+
+    /// <summary>The colour the hint names for the body, if any.</summary>
+    public static Ramp? HintColour(ArtEntry e) => HintWords.First(e.Hint, Colours, null);
 
     public static int SizeOf(ArtEntry e) =>
         Array.IndexOf(LastBosses, e.Id) >= 0 ? LastBossSize : e.Rarity > 0 ? BossSize : NormalSize;
@@ -102,13 +130,16 @@ public static class EnemyPainter
         var inner = new PixelCanvas(size - 2, size - 2);
         var pen = new Pen(inner);
         var family = Families[Family(e)];
-        var body = shift == 0 ? family.Body : Shifts[(shift - 1 + e.Id) % Shifts.Length];
+        var named = HintColour(e);
+        var body = shift == 0 ? named ?? family.Body : Shifts[(shift - 1 + e.Id) % Shifts.Length];
         if (body == family.Accent)
         {
             body = ArtPalette.Ink;
         }
 
-        family.Paint(pen, body, family.Accent);
+        // Molten creatures glow yellow-hot where others show their accent.
+        var accent = body == ArtPalette.Lava ? ArtPalette.Yellow : family.Accent;
+        family.Paint(pen, body, accent);
         c.Stamp(inner, 1, 1);
         var isLast = Array.IndexOf(LastBosses, e.Id) >= 0;
         if (e.Rarity > 0 && !isLast)

@@ -14,8 +14,9 @@ public static class EnemySheet
         foreach (var e in catalog.Enemies)
         {
             var family = EnemyPainter.Family(e);
-            var shift = perFamily.GetValueOrDefault(family);
-            perFamily[family] = shift + 1;
+            // A creature whose hint names its colour keeps it; kin without one are recoloured in turn.
+            var shift = EnemyPainter.HintColour(e) != null ? 0 : perFamily.GetValueOrDefault(family);
+            perFamily[family] = perFamily.GetValueOrDefault(family) + 1;
             var idle = EnemyPainter.Paint(e, shift);
             while (!seen.Add(ItemSheet.PictureHash(idle)))
             {

@@ -76,14 +76,27 @@ public static class HeartyDishes
         }
     }
 
+    /// <summary>A roasted sweet potato broken in two, golden flesh steaming at the break.</summary>
     public static void SweetPotato(PixelCanvas c, int v, int rarity)
     {
+        var skin = ArtPalette.Purple;
+        var flesh = v % 2 == 0 ? ArtPalette.Yellow : ArtPalette.Orange;
         DishParts.Plate(c, rarity, 22);
-        c.Stroke(4, 19, 27, 11, 9, ArtPalette.Purple.Base);
-        c.Stroke(5, 22, 27, 14, 3, ArtPalette.Purple.Shade);
-        c.Ellipse(11, 10, 12, 9, v % 2 == 0 ? ArtPalette.Yellow.Light : ArtPalette.Orange.Light);
-        c.Ellipse(13, 12, 7, 4, ArtPalette.Yellow.Base);
-        DishParts.Steam(c, 13, 7);
+
+        // Left half lies low, right half is propped on it; both taper to a point at the far end.
+        c.Triangle(0, 19, 5, 14, 5, 23, skin.Shade);
+        c.Ball(2, 13, 14, 11, skin);
+        c.Triangle(31, 12, 26, 7, 26, 17, skin.Shade);
+        c.Ball(17, 7, 12, 11, skin);
+        c.Ellipse(13, 13, 5, 11, flesh.Base);
+        c.Ellipse(14, 15, 3, 6, flesh.Light);
+        c.Ellipse(15, 7, 5, 11, flesh.Base);
+        c.Ellipse(16, 9, 3, 6, flesh.Light);
+        c.Set(6, 16, ArtPalette.Choco.Base);
+        c.Set(9, 20, ArtPalette.Choco.Base);
+        c.Set(23, 10, ArtPalette.Choco.Base);
+        c.Set(25, 14, ArtPalette.Choco.Base);
+        DishParts.Steam(c, 14, 1);
     }
 
     public static void Donburi(PixelCanvas c, int v, int rarity)
@@ -155,18 +168,39 @@ public static class HeartyDishes
         }
     }
 
+    /// <summary>A grilled cob standing in its peeled husk: rows of kernels, scorch marks from the grill.</summary>
     public static void Corn(PixelCanvas c, int v, int rarity)
     {
+        var corn = ArtPalette.Yellow;
         DishParts.Plate(c, rarity, 22);
-        c.Stroke(6, 21, 25, 7, 8, ArtPalette.Yellow.Base);
-        for (var i = 0; i < 6; i++)
+        c.Ellipse(10, 2, 12, 24, corn.Shade);
+        c.Ellipse(10, 2, 11, 23, corn.Base);
+        for (var y = 4; y < 24; y += 3)
         {
-            c.Line(8 + (i * 3), 20 - (i * 2), 11 + (i * 3), 22 - (i * 2), ArtPalette.Yellow.Shade);
+            for (var x = 11 + (y / 3 % 2); x < 21; x += 3)
+            {
+                c.SetOver(x, y, corn.Light);
+                c.SetOver(x + 1, y + 1, corn.Shade);
+            }
         }
 
-        c.Triangle(2, 24, 10, 18, 12, 24, ArtPalette.Green.Base);
-        c.Triangle(27, 4, 29, 10, 23, 8, v % 2 == 0 ? ArtPalette.Bread.Base : ArtPalette.Green.Light);
-        c.RectOver(14, 10, 4, 2, ArtPalette.Choco.Base);
+        for (var i = 0; i < 3; i++)
+        {
+            c.SetOver(12 + (i * 3), 8 + (i * 6), ArtPalette.Choco.Base);
+            c.SetOver(13 + (i * 3), 8 + (i * 6), ArtPalette.Choco.Base);
+            c.SetOver(14 + (i * 3), 9 + (i * 6), ArtPalette.Choco.Shade);
+        }
+
+        c.Triangle(4, 27, 11, 12, 16, 27, ArtPalette.Green.Base);
+        c.Triangle(16, 27, 21, 12, 28, 27, ArtPalette.Leaf.Base);
+        c.Line(10, 16, 8, 25, ArtPalette.Green.Light);
+        c.Line(21, 16, 23, 25, ArtPalette.Leaf.Light);
+        if (v % 2 == 1)
+        {
+            // The buttered one: a pat melting on top.
+            c.Rect(13, 3, 6, 3, ArtPalette.Cream.Light);
+            c.Rect(14, 6, 2, 2, corn.Light);
+        }
     }
 
     public static void Fries(PixelCanvas c, int v, int rarity)

@@ -45,7 +45,7 @@ public static class SavouryDishes
 
     public static void Soup(PixelCanvas c, int v, int rarity)
     {
-        var broths = new[] { ArtPalette.Red, ArtPalette.Yellow, ArtPalette.Green, ArtPalette.Cream, ArtPalette.Orange };
+        var broths = new[] { ArtPalette.Red, ArtPalette.Yellow, ArtPalette.Green, ArtPalette.Cream, ArtPalette.Orange, ArtPalette.Choco };
         var broth = broths[v % broths.Length];
         DishParts.Plate(c, rarity, 24);
         DishParts.Bowl(c, ArtPalette.Cream, 15, 5, 22, 10);
@@ -62,7 +62,7 @@ public static class SavouryDishes
 
     public static void Curry(PixelCanvas c, int v, int rarity)
     {
-        var sauce = v % 3 == 1 ? ArtPalette.Yellow : v % 3 == 2 ? ArtPalette.Green : ArtPalette.Choco;
+        var sauce = new[] { ArtPalette.Choco, ArtPalette.Yellow, ArtPalette.Green, ArtPalette.Orange }[v % 4];
         DishParts.Plate(c, rarity, 17, 1, 30, 13);
         c.Ellipse(4, 13, 13, 10, Rice.Base);
         c.Ellipse(5, 13, 9, 5, Rice.Light);
@@ -284,6 +284,26 @@ public static class SavouryDishes
                 c.Set(x + 3 + (k * 2), 12, Rice.Shade);
             }
         }
+    }
+
+    /// <summary>A thick slice of toast, crust all round, with butter (or jam) melting in the middle.</summary>
+    public static void Toast(PixelCanvas c, int v, int rarity)
+    {
+        var crust = ArtPalette.Bread;
+        DishParts.Plate(c, rarity, 22);
+        c.Ellipse(5, 3, 10, 10, crust.Base);
+        c.Ellipse(17, 3, 10, 10, crust.Base);
+        c.Rect(5, 8, 22, 16, crust.Base);
+        c.Ellipse(7, 5, 8, 8, ArtPalette.Sand.Light);
+        c.Ellipse(17, 5, 8, 8, ArtPalette.Sand.Light);
+        c.Rect(7, 9, 18, 13, ArtPalette.Sand.Light);
+        c.Rect(7, 18, 18, 4, ArtPalette.Sand.Base);
+        c.Rect(25, 8, 2, 16, crust.Shade);
+        var spread = v % 2 == 0 ? ArtPalette.Yellow : ArtPalette.Red;
+        c.Rect(12, 10, 8, 6, spread.Light);
+        c.Rect(13, 16, 3, 2, spread.Base);
+        c.Rect(18, 11, 2, 5, spread.Base);
+        c.Set(13, 11, ArtPalette.Cream.Light);
     }
 
     public static void Sandwich(PixelCanvas c, int v, int rarity)

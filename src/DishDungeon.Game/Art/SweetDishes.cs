@@ -219,6 +219,55 @@ public static class SweetDishes
         c.Rect(5, 14, 22, 1, f.Shade);
     }
 
+    /// <summary>A jelly set in rainbow layers, cut square so every colour shows.</summary>
+    public static void RainbowJelly(PixelCanvas c, int v, int rarity)
+    {
+        DishParts.Plate(c, rarity, 22);
+        var layers = new[] { ArtPalette.Purple, ArtPalette.Blue, ArtPalette.Green, ArtPalette.Yellow, ArtPalette.Orange, ArtPalette.Red };
+        if (v % 2 == 1)
+        {
+            Array.Reverse(layers);
+        }
+
+        for (var i = 0; i < layers.Length; i++)
+        {
+            var y = 5 + (i * 3);
+            c.Rect(7, y, 18, 3, layers[i].Base);
+            c.Rect(21, y, 4, 3, layers[i].Shade);
+            c.Rect(8, y, 2, 1, layers[i].Light);
+        }
+
+        c.Set(7, 5, Color.Transparent);
+        c.Set(24, 5, Color.Transparent);
+        c.Rect(8, 6, 1, 10, Color.White);
+        c.Ellipse(12, 1, 8, 5, ArtPalette.Cream.Light);
+        c.Ball(14, 0, 4, 4, ArtPalette.Red, false);
+    }
+
+    /// <summary>A tall tiered cake in white icing, pink ribbons and a heart on top.</summary>
+    public static void TieredCake(PixelCanvas c, int v, int rarity)
+    {
+        var icing = ArtPalette.Cream;
+        var ribbon = v % 2 == 0 ? ArtPalette.Pink : ArtPalette.Sky;
+        DishParts.Plate(c, rarity, 24);
+        var tiers = new[] { (4, 19, 24, 7), (7, 13, 18, 6), (10, 7, 12, 6) };
+        foreach (var (x, y, w, h) in tiers)
+        {
+            c.Rect(x, y, w, h, icing.Base);
+            c.Rect(x + w - 3, y, 3, h, icing.Shade);
+            c.Rect(x, y, w, 1, icing.Light);
+            c.Rect(x, y + h - 2, w, 1, ribbon.Base);
+            for (var px = x + 1; px < x + w - 1; px += 3)
+            {
+                c.Set(px, y + 1, Color.White);
+            }
+        }
+
+        c.Ball(13, 1, 3, 3, ArtPalette.Red, false);
+        c.Ball(16, 1, 3, 3, ArtPalette.Red, false);
+        c.Triangle(13, 3, 18, 3, 16, 6, ArtPalette.Red.Base);
+    }
+
     public static void Croissant(PixelCanvas c, int v, int rarity)
     {
         DishParts.Plate(c, rarity, 22);

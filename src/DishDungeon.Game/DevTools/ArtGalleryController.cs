@@ -61,6 +61,7 @@ public sealed class ArtGalleryController : Component
         _content = World.CreateObject("Page", GameObject);
         _content.AddComponent<RectTransform>().StretchToParent();
         AddLabel(_content, "Title", $"{page.Title}  {PageIndex + 1}/{_pages.Count}", 48f, new Color(255, 214, 120), 140, 40, 800);
+        var mixed = ArtGalleryPages.IsMixed(page.Keys);
         foreach (var (key, x, y, w, h) in ArtGalleryPages.Layout(_library, page.Keys, page.Scale))
         {
             var go = World.CreateObject(key, _content);
@@ -68,8 +69,8 @@ public sealed class ArtGalleryController : Component
             var image = go.AddComponent<Image>();
             image.Sprite = _library.Get(key);
             image.RaycastTarget = false;
-            var caption = key[(key.IndexOf('/') + 1)..];
-            AddLabel(_content, key + "#label", caption, 20f, new Color(230, 220, 240), x, y + h + 2, Math.Max(w, 60f) + 8);
+            var caption = ArtGalleryPages.Caption(key, mixed);
+            AddLabel(_content, key + "#label", caption, ArtGalleryPages.LabelSize, new Color(230, 220, 240), x, y + h + 2, Math.Max(w, ArtGalleryPages.LabelWidth(caption)) + 8);
         }
     }
 

@@ -11,6 +11,10 @@ public static class ArtGalleryPages
     public const float Bottom = 1760f;
     public const float Gap = 10f;
     public const float LabelHeight = 28f;
+    public const float LabelSize = 20f;
+
+    /// <summary>A generous width per character of the label font, so a caption never runs into its neighbour.</summary>
+    public const float LabelCharWidth = 11.5f;
 
     private static readonly (string Title, string[] Prefixes, int Scale)[] Groups =
     [
@@ -57,13 +61,14 @@ public static class ArtGalleryPages
     public static List<(string Key, float X, float Y, float W, float H)> Layout(ArtLibrary library, IReadOnlyList<string> keys, int scale)
     {
         var places = new List<(string, float, float, float, float)>();
+        var mixed = IsMixed(keys);
         float x = Left, y = Top, row = 0;
         foreach (var key in keys)
         {
             var s = library.Get(key)!;
             var w = s.Width * scale;
             var h = s.Height * scale;
-            var cell = Math.Max(w, 60f);
+            var cell = Math.Max(Math.Max(w, 60f), LabelWidth(Caption(key, mixed)));
             if (x + cell > Right && x > Left)
             {
                 x = Left;
@@ -78,6 +83,22 @@ public static class ArtGalleryPages
 
         return places;
     }
+
+    /// <summary>
+    /// The text under a picture: its id without the group, or with the group where a page mixes groups
+    /// (so balloon 0 and orb 0 are told apart). Menu pictures go by name alone.
+    /// </summary>
+    public static string Caption(string key, bool mixed)
+    {
+        var slash = key.IndexOf('/');
+        return slash < 0 || (mixed && !key.StartsWith("ui/", StringComparison.Ordinal)) ? key : key[(slash + 1)..];
+    }
+
+    /// <summary>True when the keys come from more than one group.</summary>
+    public static bool IsMixed(IReadOnlyList<string> keys) =>
+        keys.Select(k => k[..(k.IndexOf('/') + 1)]).Distinct(StringComparer.Ordinal).Skip(1).Any();
+
+    public static float LabelWidth(string caption) => (caption.Length * LabelCharWidth) + 4f;
 
     private static void Split(ArtLibrary library, string title, List<string> keys, int scale, List<ArtGalleryPage> pages)
     {

@@ -13,8 +13,8 @@ public sealed class ArtDeterminismTests : IClassFixture<ArtFixture>
     /// game's look and must be made on purpose (update the hash after looking at the pictures).
     /// </summary>
     [Theory]
-    [InlineData("items", "f34aab63032d803d")]
-    [InlineData("enemies", "10dee98818f940c4")]
+    [InlineData("items", "ce272e1cfdf9e65b")]
+    [InlineData("enemies", "6d6849cbe51c856f")]
     [InlineData("figures", "95dcbad334e96238")]
     [InlineData("home", "d395c6856ff49099")]
     [InlineData("ui", "f484ba97afe130f2")]
@@ -41,6 +41,40 @@ public sealed class ArtDeterminismTests : IClassFixture<ArtFixture>
         Assert.Equal(-1, DishBook.FindKind("a mystery"));
         var plain = Enumerable.Range(0, DishBook.Kinds.Length).Select(i => new ArtEntry(i, 0, "")).ToArray();
         Assert.Equal(DishBook.Kinds.Length, DishBook.Assign(plain).Select(a => a.Kind).Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData("white steamed bun", "dumplings")]
+    [InlineData("curry rice with cutlet", "curry")]
+    [InlineData("round tart with colorful fruit", "pie")]
+    [InlineData("cheeseburger", "burger")]
+    [InlineData("stack of pancakes with syrup", "pancakes")]
+    [InlineData("layered rainbow jelly", "rainbow jelly")]
+    [InlineData("tall tiered white cake", "tiered cake")]
+    [InlineData("purple roasted sweet potato", "sweet potato")]
+    public void HintsNameTheDishByWholeWords(string hint, string kind) =>
+        Assert.Equal(kind, DishBook.Kinds[DishBook.FindKind(hint)].Name);
+
+    [Theory]
+    [InlineData("glossy chocolate cake slice", 1)]
+    [InlineData("slice of strawberry shortcake", 0)]
+    [InlineData("matcha cake", 2)]
+    [InlineData("chestnut cream cake swirl", 3)]
+    [InlineData("a plain cake", -1)]
+    public void FlavourWordsPickTheCakeVariant(string hint, int variant) =>
+        Assert.Equal(variant, DishBook.FindVariant(DishBook.FindKind(hint), hint));
+
+    [Fact]
+    public void NamedFlavoursKeepTheirVariantWhateverTheOrder()
+    {
+        // The plain cake comes first but must not take the brown sponge the chocolate one names.
+        var recipes = new[] { new ArtEntry(0, 0, "cake"), new ArtEntry(1, 0, "chocolate cake"), new ArtEntry(2, 0, "brown soup bowl"), new ArtEntry(3, 0, "dark beef stew") };
+        var choice = DishBook.Assign(recipes);
+        Assert.Equal(0, choice[0].Variant);
+        Assert.Equal(1, choice[1].Variant);
+        Assert.Equal(choice[2].Kind, choice[3].Kind);
+        Assert.Equal(choice[2].Variant % DishBook.Kinds[choice[2].Kind].Variants, choice[3].Variant % DishBook.Kinds[choice[3].Kind].Variants);
+        Assert.NotEqual(choice[2].Variant, choice[3].Variant);
     }
 
     [Fact]

@@ -150,6 +150,58 @@ public sealed class ArtLibraryTests : IClassFixture<ArtFixture>
         }
     }
 
+    [Theory]
+    [InlineData("white rabbit with a horn", "rabbit")]
+    [InlineData("round bee with a fork stinger", "bee")]
+    [InlineData("big brown bull with a bell", "bull")]
+    [InlineData("camel in a bandit mask", "camel")]
+    [InlineData("black crow with a stolen spoon", "crow")]
+    [InlineData("green caterpillar in a cabbage leaf", "caterpillar")]
+    [InlineData("tangle of vines with eyes", "vine")]
+    [InlineData("golden scarab with a sun crown", "beetle")]
+    [InlineData("cat wrapped in bandages", "mummy cat")]
+    [InlineData("cactus wearing boxing gloves", "cactus")]
+    [InlineData("giant crowned maw with many arms", "glutton king")]
+    [InlineData("towering dark chef with cleaver and ladle", "dark chef")]
+    public void EnemyHintsChooseTheirCreature(string hint, string family) =>
+        Assert.Equal(family, EnemyPainter.FamilyName(EnemyPainter.Family(new ArtEntry(3, 0, hint))));
+
+    [Fact]
+    public void LastBossesWithoutHintsAreTheChefAndTheGluttonKing()
+    {
+        Assert.Equal("dark chef", EnemyPainter.FamilyName(EnemyPainter.Family(new ArtEntry(24, 1, ""))));
+        Assert.Equal("glutton king", EnemyPainter.FamilyName(EnemyPainter.Family(new ArtEntry(29, 1, ""))));
+    }
+
+    [Fact]
+    public void ColourWordsColourTheEnemy()
+    {
+        var red = EnemyPainter.Paint(new ArtEntry(3, 0, "red mushroom"), 0);
+        var blue = EnemyPainter.Paint(new ArtEntry(3, 0, "blue mushroom"), 0);
+        Assert.Contains(red.Pixels, p => p == ArtPalette.Red.Base);
+        Assert.Contains(blue.Pixels, p => p == ArtPalette.Sky.Base);
+        Assert.DoesNotContain(blue.Pixels, p => p == ArtPalette.Red.Base);
+    }
+
+    [Fact]
+    public void GalleryLabelsNeverOverlap()
+    {
+        foreach (var page in ArtGalleryPages.Build(_art.Library))
+        {
+            var mixed = ArtGalleryPages.IsMixed(page.Keys);
+            var places = ArtGalleryPages.Layout(_art.Library, page.Keys, page.Scale);
+            for (var i = 1; i < places.Count; i++)
+            {
+                var (key, x, y, _, _) = places[i - 1];
+                if (places[i].Y == y)
+                {
+                    var end = x + ArtGalleryPages.LabelWidth(ArtGalleryPages.Caption(key, mixed));
+                    Assert.True(end <= places[i].X, $"{page.Title}: label of {key} runs into {places[i].Key}");
+                }
+            }
+        }
+    }
+
     [Fact]
     public void RareCustomerLooksCarryAMarkTheirPlainSelvesLack()
     {
