@@ -189,6 +189,12 @@ public static class CreatureShapes
         p.Box(21, 27, 6, 2, ArtPalette.Outline);
         p.Ball(20, 0, 8, 8, a);
         p.Block(12, 42, 24, 6, ArtPalette.Bread);
+
+        // Boxing gloves on both arms: a brawler, not a pot plant.
+        p.Ball(0, 10, 12, 11, ArtPalette.Red);
+        p.Ball(35, 4, 12, 11, ArtPalette.Red);
+        p.Box(2, 19, 8, 2, ArtPalette.Cream.Base);
+        p.Box(37, 13, 8, 2, ArtPalette.Cream.Base);
     }
 
     public static void Crab(Pen p, Ramp b, Ramp a)

@@ -38,9 +38,21 @@ public static class DrinkDishes
 
     public static void TallGlass(PixelCanvas c, int v, int rarity)
     {
-        var drinks = new[] { ArtPalette.Orange, ArtPalette.Green, ArtPalette.Pink, ArtPalette.Yellow, ArtPalette.Purple, ArtPalette.Sky };
+        var drinks = new[] { ArtPalette.Orange, ArtPalette.Green, ArtPalette.Pink, ArtPalette.Yellow, ArtPalette.Purple, ArtPalette.Sky, ArtPalette.Sand };
         var drink = drinks[v % drinks.Length];
         DishParts.Glass(c, 8, 16, 8, 30, 12, drink);
+        if (drink == ArtPalette.Sand)
+        {
+            // Milk tea: dark pearls at the bottom and a fat straw to drink them through.
+            for (var i = 0; i < 6; i++)
+            {
+                c.Ball(9 + (i % 3 * 4), 23 + (i / 3 * 3), 4, 4, ArtPalette.Ink, false);
+            }
+
+            c.Stroke(19, 1, 17, 26, 3, ArtPalette.Pink.Base);
+            return;
+        }
+
         c.Rect(10, 14, 4, 4, new Color(240, 250, 255));
         c.Rect(16, 17, 4, 4, new Color(240, 250, 255));
         c.Stroke(19, 1, 17, 14, 2, ArtPalette.Red.Light);

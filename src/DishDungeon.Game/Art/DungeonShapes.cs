@@ -117,6 +117,55 @@ public static class DungeonShapes
         p.Box(35, 30, 8, 3, ArtPalette.Gold.Base);
     }
 
+    /// <summary>An empty suit of armour, ghost flames licking out of the helm and a cold glow in the visor.</summary>
+    public static void HauntedArmour(Pen p, Ramp b, Ramp a)
+    {
+        var flame = ArtPalette.Teal;
+        Knight(p, b, a);
+        p.Tri(9, 18, 15, 16, 8, 2, flame.Base);
+        p.Tri(10, 17, 14, 16, 10, 7, flame.Light);
+        p.Tri(33, 16, 39, 18, 40, 4, flame.Base);
+        p.Tri(34, 16, 38, 17, 38, 9, flame.Light);
+        p.Box(16, 8, 16, 3, ArtPalette.Outline);
+        p.Box(18, 9, 3, 1, flame.Light);
+        p.Box(27, 9, 3, 1, flame.Light);
+        p.Tri(14, 34, 18, 34, 16, 28, flame.Light);
+        p.Tri(30, 34, 34, 34, 32, 29, flame.Light);
+        p.BoxOver(22, 14, 4, 20, ArtPalette.Outline);
+        p.BoxOver(23, 16, 2, 16, flame.Base);
+    }
+
+    /// <summary>A dream demon: bat wings, little horns, a heart-tipped tail and a staff crowned with a heart.</summary>
+    public static void Temptress(Pen p, Ramp b, Ramp a)
+    {
+        var skin = ArtPalette.Skins[0];
+        var wing = ArtPalette.Night;
+        p.Tri(20, 18, 0, 4, 4, 30, wing.Base);
+        p.Tri(28, 18, 48, 4, 44, 30, wing.Base);
+        p.Tri(20, 18, 2, 12, 8, 28, wing.Light);
+        p.Tri(28, 18, 46, 12, 40, 28, wing.Light);
+        p.Stroke(30, 40, 42, 44, 1, ArtPalette.Outline);
+        p.Tri(40, 42, 46, 40, 44, 47, a.Base);
+        p.Stroke(40, 46, 40, 10, 2, ArtPalette.Gold.Base);
+        p.Ball(36, 2, 6, 6, a, false);
+        p.Ball(40, 2, 6, 6, a, false);
+        p.Tri(36, 5, 46, 5, 41, 11, a.Base);
+        p.Tri(24, 20, 12, 47, 36, 47, b.Base);
+        p.Tri(24, 20, 30, 33, 36, 47, b.Shade);
+        p.Box(20, 20, 8, 6, b.Base);
+        p.Box(14, 12, 4, 16, ArtPalette.Purple.Base);
+        p.Box(30, 12, 4, 16, ArtPalette.Purple.Base);
+        p.Ball(14, 3, 20, 15, ArtPalette.Purple);
+        p.Ball(17, 6, 14, 14, skin);
+        p.Box(17, 5, 14, 4, ArtPalette.Purple.Base);
+        p.Tri(18, 6, 16, 0, 21, 4, ArtPalette.Ink.Base);
+        p.Tri(30, 6, 32, 0, 27, 4, ArtPalette.Ink.Base);
+        p.Stroke(19, 12, 22, 13, 1, ArtPalette.Outline);
+        p.Eyes(25, 11, 0, 3, ArtPalette.Rose.Base);
+        p.Box(22, 17, 4, 1, ArtPalette.Red.Base);
+        p.Stroke(30, 24, 39, 20, 2, skin.Base);
+    }
+
     public static void Wizard(Pen p, Ramp b, Ramp a)
     {
         p.Stroke(42, 46, 42, 10, 2, ArtPalette.Wood.Base);

@@ -35,7 +35,7 @@ public static class EnemyPainter
         ("wolf", ["wolf", "dog", "hound", "fox", "boar", "beast"], CreatureShapes.Wolf, ArtPalette.Stone, ArtPalette.Red),
         ("flower", ["flower", "plant", "rose", "weed", "mandrake"], CreatureShapes.Flower, ArtPalette.Pink, ArtPalette.Yellow),
         ("beetle", ["beetle", "scarab", "bug", "insect", "ant", "spider"], CreatureShapes.Beetle, ArtPalette.Blue, ArtPalette.Yellow),
-        ("fairy", ["fairy", "pixie", "sprite", "nymph", "succubus"], CreatureShapes.Fairy, ArtPalette.Mint, ArtPalette.Yellow),
+        ("fairy", ["fairy", "pixie", "sprite", "nymph"], CreatureShapes.Fairy, ArtPalette.Mint, ArtPalette.Yellow),
         ("snake", ["snake", "serpent", "viper", "cobra", "lizard"], CreatureShapes.Snake, ArtPalette.Green, ArtPalette.Yellow),
         ("treant", ["treant", "tree", "ent", "stump", "wood"], CreatureShapes.Treant, ArtPalette.Wood, ArtPalette.Leaf),
         ("scorpion", ["scorpion"], CreatureShapes.Scorpion, ArtPalette.Orange, ArtPalette.Purple),
@@ -48,6 +48,8 @@ public static class EnemyPainter
         ("skeleton", ["skeleton", "bone", "skull", "undead"], DungeonShapes.Skeleton, ArtPalette.Cream, ArtPalette.Silver),
         ("eyeball", ["eye", "gazer", "watcher"], DungeonShapes.Eyeball, ArtPalette.Purple, ArtPalette.Rose),
         ("mimic", ["mimic", "chest", "box", "treasure"], DungeonShapes.Mimic, ArtPalette.Wood, ArtPalette.Gold),
+        ("haunted armour", ["haunted", "empty armour", "empty armor", "ghost flame"], DungeonShapes.HauntedArmour, ArtPalette.Slate, ArtPalette.Red),
+        ("temptress", ["temptress", "dream demon", "succubus", "dream"], DungeonShapes.Temptress, ArtPalette.Rose, ArtPalette.Pink),
         ("knight", ["knight", "armor", "armour", "soldier", "guard", "paladin"], DungeonShapes.Knight, ArtPalette.Slate, ArtPalette.Red),
         ("wizard", ["wizard", "mage", "sorcer", "witch", "warlock", "lich", "shaman"], DungeonShapes.Wizard, ArtPalette.Blue, ArtPalette.Teal),
         ("imp", ["imp", "devil", "goblin", "gremlin", "demon"], CreatureShapes.Imp, ArtPalette.Rose, ArtPalette.Purple),
@@ -67,7 +69,7 @@ public static class EnemyPainter
         "slime", "rabbit", "bee", "mushroom", "crow", "caterpillar", "bull",
         "imp", "acorn", "vine", "owl", "wolf", "bear", "treant",
         "scorpion", "cactus", "mummy cat", "worm", "ghost", "camel", "beetle",
-        "skeleton", "mimic", "wizard", "dark chef", "gargoyle", "imp", "knight", "golem", "glutton king",
+        "skeleton", "mimic", "wizard", "dark chef", "gargoyle", "temptress", "haunted armour", "golem", "glutton king",
     ];
 
     /// <summary>Colour words of the look hints; the first one named colours the creature.</summary>
@@ -144,16 +146,18 @@ public static class EnemyPainter
         var isLast = Array.IndexOf(LastBosses, e.Id) >= 0;
         if (e.Rarity > 0 && !isLast)
         {
-            // A field boss wears a crown on its head, so it is told from its kin at a glance.
+            // A field boss wears a crown on its head, so it is told from its kin at a glance. The head is
+            // where the top quarter of the figure is, which is not the middle for a wolf or a caterpillar.
             var crown = Math.Max(3, size / 10);
+            var head = HeadColumn(c);
             var top = 0;
-            while (top < size - 1 && c.IsEmpty(size / 2, top) && c.IsEmpty((size / 2) - 2, top) && c.IsEmpty((size / 2) + 2, top))
+            while (top < size - 1 && c.IsEmpty(head, top) && c.IsEmpty(head - 2, top) && c.IsEmpty(head + 2, top))
             {
                 top++;
             }
 
             var baseY = Math.Max(crown + 1, top + 1);
-            var x = (size / 2) - crown;
+            var x = Math.Clamp(head - crown, 1, size - (crown * 2) - 2);
             c.Rect(x, baseY - crown + 2, (crown * 2) + 1, crown - 1, ArtPalette.Gold.Base);
             for (var i = 0; i < 3; i++)
             {
@@ -161,7 +165,7 @@ public static class EnemyPainter
                 c.Triangle(px - 1, baseY - crown + 2, px + 1, baseY - crown + 2, px, baseY - (crown * 2) + 2, ArtPalette.Gold.Base);
             }
 
-            c.Set(size / 2, baseY - crown + 3, ArtPalette.Red.Base);
+            c.Set(x + crown, baseY - crown + 3, ArtPalette.Red.Base);
         }
 
         c.AddOutline();
@@ -170,6 +174,33 @@ public static class EnemyPainter
 
     /// <summary>The hurt frame: the same creature flashed towards red.</summary>
     public static PixelCanvas Hurt(PixelCanvas idle) => idle.Tinted(new Color(255, 96, 84), 140);
+
+    /// <summary>The mean column of what is painted in the top quarter of the figure.</summary>
+    private static int HeadColumn(PixelCanvas c)
+    {
+        var top = 0;
+        while (top < c.Height && Enumerable.Range(0, c.Width).All(x => c.IsEmpty(x, top)))
+        {
+            top++;
+        }
+
+        long sum = 0;
+        var count = 0;
+        var bottom = Math.Min(c.Height, top + (c.Height / 4));
+        for (var y = top; y < bottom; y++)
+        {
+            for (var x = 0; x < c.Width; x++)
+            {
+                if (!c.IsEmpty(x, y))
+                {
+                    sum += x;
+                    count++;
+                }
+            }
+        }
+
+        return count == 0 ? c.Width / 2 : (int)(sum / count);
+    }
 
     private static int IndexOf(string name)
     {

@@ -99,6 +99,30 @@ public static class HeartyDishes
         DishParts.Steam(c, 14, 1);
     }
 
+    /// <summary>A wide iron pot simmering with sliced beef, tofu, greens and a mushroom.</summary>
+    public static void HotPot(PixelCanvas c, int v, int rarity)
+    {
+        var iron = ArtPalette.Slate;
+        DishParts.Plate(c, rarity, 23);
+        c.Rect(0, 14, 4, 3, iron.Base);
+        c.Rect(28, 14, 4, 3, iron.Base);
+        c.Ellipse(2, 14, 28, 12, iron.Shade);
+        c.Rect(2, 13, 28, 7, iron.Base);
+        c.Rect(24, 13, 6, 7, iron.Shade);
+        c.Ellipse(2, 8, 28, 10, iron.Light);
+        c.Ellipse(3, 9, 26, 8, v % 2 == 0 ? ArtPalette.Choco.Base : ArtPalette.Red.Shade);
+        c.Ellipse(5, 10, 8, 4, ArtPalette.Pink.Base);
+        c.Rect(6, 11, 6, 1, ArtPalette.Cream.Light);
+        c.Ellipse(15, 9, 8, 4, ArtPalette.Pink.Base);
+        c.Rect(16, 10, 6, 1, ArtPalette.Cream.Light);
+        c.Rect(12, 13, 4, 3, ArtPalette.Cream.Light);
+        c.Rect(22, 12, 4, 3, ArtPalette.Cream.Light);
+        c.Rect(18, 14, 4, 2, ArtPalette.Green.Base);
+        c.Rect(7, 14, 3, 2, ArtPalette.Green.Light);
+        c.Ellipse(24, 9, 4, 3, ArtPalette.Bread.Base);
+        DishParts.Steam(c, 12, 2);
+    }
+
     public static void Donburi(PixelCanvas c, int v, int rarity)
     {
         var top = new[] { ArtPalette.Choco, ArtPalette.Bread, ArtPalette.Red, ArtPalette.Yellow }[v % 4];
@@ -229,12 +253,30 @@ public static class HeartyDishes
         }
     }
 
+    /// <summary>A whole lobster on a plate: big claws forward, long antennae, the tail in curled segments behind.</summary>
     public static void Lobster(PixelCanvas c, int v, int rarity)
     {
+        var shell = v % 2 == 0 ? ArtPalette.Red : ArtPalette.Orange;
         DishParts.Plate(c, rarity, 20, 1, 30, 11);
-        var inner = new PixelCanvas(30, 30);
-        CreatureShapes.Crab(new Pen(inner), v % 2 == 0 ? ArtPalette.Red : ArtPalette.Orange, ArtPalette.Cream);
-        c.Stamp(inner, 1, -2);
-        c.Ball(24, 20, 6, 5, ArtPalette.Yellow, false);
+        c.Line(9, 12, 2, 2, shell.Shade);
+        c.Line(11, 11, 8, 0, shell.Shade);
+        for (var i = 0; i < 4; i++)
+        {
+            c.Ball(16 + (i * 3), 13 + i, 7 - i, 7 - i, shell, false);
+            c.Set(17 + (i * 3), 13 + i, shell.Light);
+        }
+
+        c.Triangle(27, 16, 31, 13, 31, 21, shell.Shade);
+        c.Ball(7, 11, 12, 9, shell);
+        c.Line(5, 17, 3, 22, shell.Shade);
+        c.Line(9, 19, 8, 23, shell.Shade);
+        c.Ball(0, 13, 7, 6, shell);
+        c.Ball(2, 6, 7, 6, shell);
+        c.Set(1, 15, ArtPalette.Outline);
+        c.Set(3, 8, ArtPalette.Outline);
+        c.Set(11, 13, ArtPalette.Outline);
+        c.Set(14, 13, ArtPalette.Outline);
+        c.Ball(22, 21, 6, 5, ArtPalette.Yellow, false);
+        c.Rect(11, 21, 5, 2, ArtPalette.Green.Base);
     }
 }

@@ -27,6 +27,9 @@ public static class LastBossShapes
         p.Tri(12, 24, 36, 24, 6, 48, coat.Base);
         p.Tri(36, 24, 42, 48, 6, 48, coat.Base);
         p.Tri(28, 24, 36, 24, 42, 48, coat.Shade);
+        // A cold rim light down the coat keeps him readable against the dark of the dungeon.
+        p.Stroke(12, 25, 7, 47, 1, coat.Light);
+        p.Stroke(36, 25, 41, 47, 1, ArtPalette.Purple.Base);
         p.Tri(16, 32, 32, 32, 24, 48, b.Base);
         p.Box(16, 32, 16, 4, b.Base);
         p.Box(15, 32, 18, 1, b.Light);

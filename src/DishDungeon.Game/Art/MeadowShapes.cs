@@ -134,15 +134,22 @@ public static class MeadowShapes
         p.Box(34, 45, 7, 2, ArtPalette.Ink.Base);
         p.Box(16, 45, 6, 2, ArtPalette.Ink.Base);
         p.Box(27, 45, 6, 2, ArtPalette.Ink.Base);
-        p.Tri(14, 6, 2, 0, 6, 10, ArtPalette.Cream.Base);
-        p.Tri(34, 6, 46, 0, 42, 10, ArtPalette.Cream.Base);
+        p.Tri(14, 4, 0, 0, 6, 12, ArtPalette.Cream.Base);
+        p.Tri(34, 4, 48, 0, 42, 12, ArtPalette.Cream.Base);
+        p.Tri(8, 8, 0, 0, 6, 12, ArtPalette.Cream.Shade);
+        p.Tri(40, 8, 48, 0, 42, 12, ArtPalette.Cream.Shade);
         p.Ball(12, 2, 24, 24, b);
-        p.Ball(15, 15, 18, 11, ArtPalette.Pink);
-        p.Box(19, 19, 3, 3, ArtPalette.Outline);
-        p.Box(26, 19, 3, 3, ArtPalette.Outline);
-        p.GlowEyes(15, 10, 13, 5, ArtPalette.Red.Light);
-        p.Stroke(14, 8, 20, 10, 1, ArtPalette.Outline);
-        p.Stroke(34, 8, 28, 10, 1, ArtPalette.Outline);
+        p.Tri(18, 2, 30, 2, 24, 8, b.Shade);
+
+        // A pale muzzle with a gold ring through it: a bull, not a pig.
+        p.Ball(16, 16, 16, 10, ArtPalette.Sand);
+        p.Box(19, 19, 3, 2, ArtPalette.Outline);
+        p.Box(26, 19, 3, 2, ArtPalette.Outline);
+        p.Oval(21, 22, 6, 5, ArtPalette.Gold.Base);
+        p.Oval(22, 23, 4, 2, ArtPalette.Sand.Base);
+        p.Eyes(15, 10, 13, 4, ArtPalette.Red.Shade);
+        p.Stroke(14, 8, 20, 11, 1, ArtPalette.Outline);
+        p.Stroke(34, 8, 28, 11, 1, ArtPalette.Outline);
         p.Box(17, 26, 14, 2, ArtPalette.Red.Base);
         p.Ball(20, 27, 8, 8, a);
         p.Box(23, 33, 2, 2, ArtPalette.Outline);

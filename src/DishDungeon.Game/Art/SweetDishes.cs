@@ -150,6 +150,28 @@ public static class SweetDishes
         }
     }
 
+    /// <summary>An open tart: a short crust ring filled with cream and covered in bright cut fruit.</summary>
+    public static void FruitTart(PixelCanvas c, int v, int rarity)
+    {
+        DishParts.Plate(c, rarity, 20, 1, 30, 11);
+        c.Ellipse(3, 10, 26, 16, ArtPalette.Bread.Shade);
+        c.Ellipse(3, 9, 26, 14, ArtPalette.Bread.Light);
+        c.Ellipse(5, 10, 22, 10, ArtPalette.Cream.Base);
+        var fruit = new (int X, int Y, Ramp R)[]
+        {
+            (7, 12, ArtPalette.Red), (12, 11, ArtPalette.Green), (17, 11, ArtPalette.Orange), (22, 12, ArtPalette.Purple),
+            (9, 15, ArtPalette.Yellow), (14, 15, ArtPalette.Red), (19, 15, ArtPalette.Green), (23, 15, ArtPalette.Red),
+        };
+        foreach (var (x, y, r) in fruit)
+        {
+            var f = v % 2 == 0 ? r : r == ArtPalette.Red ? ArtPalette.Pink : r;
+            c.Ball(x, y, 5, 4, f, false);
+            c.Set(x + 1, y, f.Light);
+        }
+
+        c.Set(16, 13, Color.White);
+    }
+
     public static void Pie(PixelCanvas c, int v, int rarity)
     {
         DishParts.Plate(c, rarity, 20, 1, 30, 11);

@@ -13,8 +13,8 @@ public sealed class ArtDeterminismTests : IClassFixture<ArtFixture>
     /// game's look and must be made on purpose (update the hash after looking at the pictures).
     /// </summary>
     [Theory]
-    [InlineData("items", "ce272e1cfdf9e65b")]
-    [InlineData("enemies", "6d6849cbe51c856f")]
+    [InlineData("items", "8649c8df67274527")]
+    [InlineData("enemies", "a6b1195b7640cd8b")]
     [InlineData("figures", "95dcbad334e96238")]
     [InlineData("home", "d395c6856ff49099")]
     [InlineData("ui", "f484ba97afe130f2")]
@@ -46,7 +46,7 @@ public sealed class ArtDeterminismTests : IClassFixture<ArtFixture>
     [Theory]
     [InlineData("white steamed bun", "dumplings")]
     [InlineData("curry rice with cutlet", "curry")]
-    [InlineData("round tart with colorful fruit", "pie")]
+    [InlineData("round tart with colorful fruit", "fruit tart")]
     [InlineData("cheeseburger", "burger")]
     [InlineData("stack of pancakes with syrup", "pancakes")]
     [InlineData("layered rainbow jelly", "rainbow jelly")]

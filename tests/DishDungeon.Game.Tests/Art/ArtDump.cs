@@ -4,7 +4,8 @@ namespace DishDungeon.Game.Tests.Art;
 
 /// <summary>
 /// Writes every atlas as a PNG (scaled up 4 ×) into the folder named by ART_DUMP, for looking at the pictures;
-/// does nothing without it.
+/// does nothing without it. The atlases of the table-less default catalogue, whose hashes are pinned, go beside
+/// them as default_*.png.
 /// </summary>
 public sealed class ArtDump
 {
@@ -18,12 +19,17 @@ public sealed class ArtDump
         }
 
         Directory.CreateDirectory(folder);
-        var library = ArtLibrary.Build(ArtCatalog.Load(Path.Combine(AppContext.BaseDirectory, "Content")));
+        Write(folder, "", ArtLibrary.Build(ArtCatalog.Load(Path.Combine(AppContext.BaseDirectory, "Content"))));
+        Write(folder, "default_", ArtLibrary.Build(ArtCatalog.Default));
+    }
+
+    private static void Write(string folder, string prefix, ArtLibrary library)
+    {
         foreach (var atlas in library.Atlases)
         {
             var t = atlas.Texture;
             var scale = t.Width * t.Height > 1_000_000 ? 2 : 4;
-            File.WriteAllBytes(Path.Combine(folder, atlas.Name + ".png"), PngEncoder.Encode(t.Width, t.Height, t.Pixels, scale));
+            File.WriteAllBytes(Path.Combine(folder, prefix + atlas.Name + ".png"), PngEncoder.Encode(t.Width, t.Height, t.Pixels, scale));
         }
     }
 }
