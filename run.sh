@@ -35,4 +35,22 @@ case " $* " in
 esac
 
 dd_say "No display: running the game under xvfb-run (sound off)"
-ALSOFT_DRIVERS=null exec xvfb-run -a -s "-screen 0 1280x1024x24" "${game[@]}" "$@" "${extra[@]}"
+# The virtual screen runs in its own session so that Ctrl-C reaches only the game (as a TERM, relayed below):
+# the game then writes its last screenshot while the screen is still there, and xvfb-run cleans up after it.
+ALSOFT_DRIVERS=null setsid xvfb-run -a -s "-screen 0 1280x1024x24" "${game[@]}" "$@" "${extra[@]}" </dev/null &
+runner=$!
+stop_game() {
+    local stat pid comm state ppid rest
+    for stat in /proc/[0-9]*/stat; do
+        read -r pid comm state ppid rest <"$stat" 2>/dev/null || continue
+        if [ "$ppid" = "$runner" ] && [ "$comm" = "(dotnet)" ]; then
+            kill -TERM "$pid" 2>/dev/null || true
+        fi
+    done
+}
+trap stop_game INT TERM
+status=0
+while kill -0 "$runner" 2>/dev/null; do
+    wait "$runner" && status=0 || status=$?
+done
+exit "$status"

@@ -29,7 +29,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly RenderList _frame = new();
     private readonly List<PosixSignalRegistration> _signals = new();
     private World? _world;
-    private DesktopFonts? _fonts;
+    private readonly DesktopFonts _fonts;
     private RenderListRenderer? _renderer;
     private (int Width, int Height) _windowedSize;
     private bool _resizing;
@@ -39,8 +39,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private string? _lastError;
     private double _lastErrorTime = double.NegativeInfinity;
 
-    public DesktopGame(DesktopOptions options, GameOptions gameOptions, Action<World> installServices)
+    /// <summary>The game takes over <paramref name="fonts"/> (ideally already preloading) and disposes of them.</summary>
+    public DesktopGame(DesktopOptions options, GameOptions gameOptions, DesktopFonts fonts, Action<World> installServices)
     {
+        _fonts = fonts;
         _options = options;
         _gameOptions = gameOptions;
         _installServices = installServices;
@@ -103,7 +105,6 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        _fonts = DesktopFonts.CreateDefault();
         _world = new World();
         _world.MakeCurrent();
         _world.SetService<ITextMeasurer>(new FontStashTextMeasurer(_fonts));
@@ -134,7 +135,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             }
 
             world.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
-            _fonts!.Select(CjkFaces.For(LocalizeManager.CurrentLocale));
+            _fonts.Select(CjkFaces.For(LocalizeManager.CurrentLocale));
             var rate = Math.Clamp(world.Time.TargetFrameRate, 10, 240);
             var target = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / rate);
             if (target != TargetElapsedTime)
@@ -218,7 +219,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
             _world?.Shutdown();
             _renderer?.Dispose();
-            _fonts?.Dispose();
+            _fonts.Dispose();
         }
 
         base.Dispose(disposing);

@@ -1,5 +1,8 @@
+using DishDungeon.Desktop.Text;
 using DishDungeon.Engine.Core;
 using DishDungeon.Engine.Logging;
+using DishDungeon.Desktop.Hosting;
+using DishDungeon.Desktop.Services;
 using DishDungeon.Game.Core;
 
 namespace DishDungeon.Desktop;
@@ -57,9 +60,22 @@ public static class Program
     private static int Run(DesktopOptions options, GameOptions gameOptions, FileLogSink fileLog)
     {
         DesktopGame? game = null;
+        using var analytics = new LocalAnalyticsBackend(gameOptions.PlayerFolder);
         try
         {
-            game = new DesktopGame(options, gameOptions, InstallServices);
+            // The fonts load while the window opens; the locale is chosen here as the game will choose it.
+            var fonts = DesktopFonts.CreateDefault();
+            LocalizeManager.LocaleCode = LocaleSelection.Choose(gameOptions.Locale, gameOptions.Settings.Locale);
+            fonts.Preload(CjkFaces.For(LocalizeManager.CurrentLocale));
+            game = new DesktopGame(options, gameOptions, fonts, InstallServices);
+            gameOptions.Platform.Analytics = analytics;
+            gameOptions.Platform.Application = new DesktopApplicationPlatform(game.RequestExit, sleep =>
+            {
+                if (!sleep)
+                {
+                    SdlNative.DisableScreenSaver();
+                }
+            });
             game.Run();
             return game.ScreenshotsSucceeded ? ExitOk : ExitFailed;
         }

@@ -33,6 +33,7 @@ public sealed class DesktopFonts : IDisposable
     private FontSystem? _system;
     private CjkFace? _selected;
     private float _heightPerEm = 1f;
+    private Task<Built>? _preload;
 
     public DesktopFonts(IReadOnlyList<string> cjkCandidates, IReadOnlyList<string> latinCandidates)
     {
@@ -71,7 +72,19 @@ public sealed class DesktopFonts : IDisposable
         return new DesktopFonts(cjk, DefaultLatinCandidates);
     }
 
-    /// <summary>Builds the font system for <paramref name="face"/>; does nothing when it is already the one in use.</summary>
+    /// <summary>
+    /// Starts building the font system for <paramref name="face"/> on a worker, so reading and unpacking the
+    /// collection overlaps the window's creation; <see cref="Select"/> picks it up.
+    /// </summary>
+    public void Preload(CjkFace face)
+    {
+        if (_preload == null && _selected == null)
+        {
+            _preload = Task.Run(() => Build(face));
+        }
+    }
+
+    /// <summary>Switches to the font system of <paramref name="face"/>; does nothing when it is already the one in use.</summary>
     public void Select(CjkFace face)
     {
         if (_selected == face)
@@ -80,7 +93,53 @@ public sealed class DesktopFonts : IDisposable
         }
 
         _selected = face;
+        var built = TakePreload(face) ?? Build(face);
+        _system?.Dispose();
+        _system = built.System;
+        _heightPerEm = built.HeightPerEm;
+        Face = built.Face;
+        if (_system == null)
+        {
+            Log.Error("[DesktopFonts]no usable font: text is not drawn");
+        }
+    }
 
+    /// <summary>
+    /// The font whose em is <paramref name="emPixels"/> high (rounded to whole pixels to bound the glyph caches);
+    /// null without fonts.
+    /// </summary>
+    public SpriteFontBase? Get(float emPixels) =>
+        _system?.GetFont(MathF.Max(1f, MathF.Round(emPixels * _heightPerEm)));
+
+    public void Dispose()
+    {
+        TakePreload(default)?.System?.Dispose();
+        _system?.Dispose();
+        _system = null;
+    }
+
+    private Built? TakePreload(CjkFace face)
+    {
+        var preload = _preload;
+        _preload = null;
+        if (preload == null)
+        {
+            return null;
+        }
+
+        var built = preload.GetAwaiter().GetResult();
+        if (built.Face == face || (built.System != null && _cjkPath == null))
+        {
+            return built;
+        }
+
+        built.System?.Dispose();
+        return null;
+    }
+
+    /// <summary>The regional face first, then the Latin font; the first one that loads sets the em scale.</summary>
+    private Built Build(CjkFace face)
+    {
         var system = new FontSystem(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048 });
         byte[]? primary = null;
         var faceBytes = _cjkPath == null ? null : TryLoadFace(_cjkPath, face);
@@ -94,34 +153,13 @@ public sealed class DesktopFonts : IDisposable
             primary ??= _latin;
         }
 
-        var added = primary != null;
-        _heightPerEm = primary == null ? 1f : FontMetrics.HeightPerEm(primary);
-
-        _system?.Dispose();
-        _system = null;
-        Face = null;
-        if (!added)
+        if (primary == null)
         {
             system.Dispose();
-            Log.Error("[DesktopFonts]no usable font: text is not drawn");
-            return;
+            return new Built(null, 1f, null);
         }
 
-        _system = system;
-        Face = faceBytes != null && primary == faceBytes ? face : null;
-    }
-
-    /// <summary>
-    /// The font whose em is <paramref name="emPixels"/> high (rounded to whole pixels to bound the glyph caches);
-    /// null without fonts.
-    /// </summary>
-    public SpriteFontBase? Get(float emPixels) =>
-        _system?.GetFont(MathF.Max(1f, MathF.Round(emPixels * _heightPerEm)));
-
-    public void Dispose()
-    {
-        _system?.Dispose();
-        _system = null;
+        return new Built(system, FontMetrics.HeightPerEm(primary), ReferenceEquals(primary, faceBytes) ? face : null);
     }
 
     private static string? FindCjk(IReadOnlyList<string> candidates)
@@ -189,4 +227,6 @@ public sealed class DesktopFonts : IDisposable
             return false;
         }
     }
+
+    private sealed record Built(FontSystem? System, float HeightPerEm, CjkFace? Face);
 }

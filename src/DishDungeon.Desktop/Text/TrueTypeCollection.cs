@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 
 namespace DishDungeon.Desktop.Text;
 
@@ -107,7 +108,14 @@ public static class TrueTypeCollection
 
         if (headOffset >= 0)
         {
-            BinaryPrimitives.WriteUInt32BigEndian(output.AsSpan(headOffset + 8), unchecked(0xB1B0AFBA - Checksum(output)));
+            // Tables are padded to whole words, so the file's sum is the directory's plus the tables' sums.
+            var sum = Checksum(output.AsSpan(0, OffsetTableSize + (numTables * TableRecordSize)));
+            for (var t = 0; t < numTables; t++)
+            {
+                sum = unchecked(sum + BinaryPrimitives.ReadUInt32BigEndian(output.AsSpan(OffsetTableSize + (t * TableRecordSize) + 4)));
+            }
+
+            BinaryPrimitives.WriteUInt32BigEndian(output.AsSpan(headOffset + 8), unchecked(0xB1B0AFBA - sum));
         }
 
         return output;
@@ -116,18 +124,29 @@ public static class TrueTypeCollection
     /// <summary>The sum of the data read as big-endian 32-bit words (the last word zero-padded).</summary>
     public static uint Checksum(ReadOnlySpan<byte> data)
     {
+        var whole = data.Length & ~3;
+        var words = MemoryMarshal.Cast<byte, uint>(data[..whole]);
         uint sum = 0;
-        var i = 0;
-        for (; i + 4 <= data.Length; i += 4)
+        if (BitConverter.IsLittleEndian)
         {
-            sum = unchecked(sum + BinaryPrimitives.ReadUInt32BigEndian(data[i..]));
+            foreach (var word in words)
+            {
+                sum = unchecked(sum + BinaryPrimitives.ReverseEndianness(word));
+            }
+        }
+        else
+        {
+            foreach (var word in words)
+            {
+                sum = unchecked(sum + word);
+            }
         }
 
-        if (i < data.Length)
+        if (whole < data.Length)
         {
             Span<byte> tail = stackalloc byte[4];
             tail.Clear();
-            data[i..].CopyTo(tail);
+            data[whole..].CopyTo(tail);
             sum = unchecked(sum + BinaryPrimitives.ReadUInt32BigEndian(tail));
         }
 
