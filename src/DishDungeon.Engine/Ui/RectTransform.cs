@@ -12,6 +12,8 @@ namespace DishDungeon.Engine.Ui;
 /// </summary>
 public sealed class RectTransform : Component
 {
+    private VisualModifierCache _modifierCache;
+
     /// <summary>Lower-left anchor as a fraction of the parent's rectangle.</summary>
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
 
@@ -96,7 +98,7 @@ public sealed class RectTransform : Component
     {
         var go = GameObject;
         var layout = ComputeLayout(parent.Layout);
-        mod = VisualModifiers.Read(go);
+        mod = VisualModifiers.Read(go, ref _modifierCache);
         var scale = new Vector2(go.LocalScale.X, go.LocalScale.Y) * mod.Scale;
         var pivot = new Vector2(layout.X + (layout.Width * Pivot.X), layout.Bottom - (layout.Height * Pivot.Y));
         var offset = new Vector2(mod.Offset.X, -mod.Offset.Y);
