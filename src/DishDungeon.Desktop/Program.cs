@@ -1,3 +1,5 @@
+using DishDungeon.Desktop.Hosting;
+using DishDungeon.Desktop.Services;
 using DishDungeon.Desktop.Text;
 using DishDungeon.Engine.Core;
 using DishDungeon.Engine.Logging;
@@ -46,6 +48,8 @@ public static class Program
         using var fileLog = new FileLogSink(Path.Combine(gameOptions.PlayerFolder, "game.log"));
         Log.SetSinks(new StandardErrorLogSink(), fileLog);
         Log.Info($"[Program]player folder {gameOptions.PlayerFolder}");
+        using var analytics = new LocalAnalyticsBackend(gameOptions.PlayerFolder);
+        gameOptions.Platform.Analytics = analytics;
         return Run(options, gameOptions, fileLog);
     }
 
@@ -64,6 +68,9 @@ public static class Program
             var fonts = DesktopFonts.CreateDefault();
             LocalizeManager.LocaleCode = LocaleSelection.Choose(gameOptions.Locale, gameOptions.Settings.Locale);
             fonts.Preload(CjkFaces.For(LocalizeManager.CurrentLocale));
+            gameOptions.Platform.Application = new DesktopApplicationPlatform(
+                quit: () => game?.RequestExit(),
+                setScreenSleep: allowed => SdlNative.SetScreenSaverAllowed(allowed));
             game = new DesktopGame(options, gameOptions, fonts, InstallServices);
             game.Run();
             return game.ScreenshotsSucceeded ? ExitOk : ExitFailed;
