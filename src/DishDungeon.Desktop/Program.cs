@@ -75,7 +75,7 @@ public static class Program
             game.Run();
             return game.ScreenshotsSucceeded ? ExitOk : ExitFailed;
         }
-        catch (Exception e) when (game?.BootMilliseconds == null)
+        catch (Exception e) when (game?.WindowOpened != true)
         {
             // Without a display the window layer fails in many ways; the player needs the way out, not a trace.
             fileLog.Write(new LogLine(LogLevel.Error, "[Program]no window: " + e));
