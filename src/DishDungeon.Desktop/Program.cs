@@ -3,6 +3,8 @@ using DishDungeon.Desktop.Services;
 using DishDungeon.Desktop.Text;
 using DishDungeon.Engine.Core;
 using DishDungeon.Engine.Logging;
+using DishDungeon.Desktop.Hosting;
+using DishDungeon.Desktop.Services;
 using DishDungeon.Game.Core;
 
 namespace DishDungeon.Desktop;
@@ -62,6 +64,7 @@ public static class Program
     private static int Run(DesktopOptions options, GameOptions gameOptions, FileLogSink fileLog)
     {
         DesktopGame? game = null;
+        using var analytics = new LocalAnalyticsBackend(gameOptions.PlayerFolder);
         try
         {
             // The fonts load while the window opens; the locale is chosen here as the game will choose it.
@@ -72,6 +75,14 @@ public static class Program
                 quit: () => game?.RequestExit(),
                 setScreenSleep: allowed => SdlNative.SetScreenSaverAllowed(allowed));
             game = new DesktopGame(options, gameOptions, fonts, InstallServices);
+            gameOptions.Platform.Analytics = analytics;
+            gameOptions.Platform.Application = new DesktopApplicationPlatform(game.RequestExit, sleep =>
+            {
+                if (!sleep)
+                {
+                    SdlNative.DisableScreenSaver();
+                }
+            });
             game.Run();
             return game.ScreenshotsSucceeded ? ExitOk : ExitFailed;
         }

@@ -8,5 +8,8 @@ public static class ArtSheets
         ItemSheet.Paint,
         EnemySheet.Paint,
         FigureSheet.Paint,
+        HomeSheet.Paint,
+        UiSheet.Paint,
+        BackgroundSheet.Paint,
     ];
 }

@@ -154,4 +154,53 @@ public static class HeartyDishes
             c.Block(10, 3 + (i * 4), 12, 4, pieces[(i + v) % pieces.Length]);
         }
     }
+
+    public static void Corn(PixelCanvas c, int v, int rarity)
+    {
+        DishParts.Plate(c, rarity, 22);
+        c.Stroke(6, 21, 25, 7, 8, ArtPalette.Yellow.Base);
+        for (var i = 0; i < 6; i++)
+        {
+            c.Line(8 + (i * 3), 20 - (i * 2), 11 + (i * 3), 22 - (i * 2), ArtPalette.Yellow.Shade);
+        }
+
+        c.Triangle(2, 24, 10, 18, 12, 24, ArtPalette.Green.Base);
+        c.Triangle(27, 4, 29, 10, 23, 8, v % 2 == 0 ? ArtPalette.Bread.Base : ArtPalette.Green.Light);
+        c.RectOver(14, 10, 4, 2, ArtPalette.Choco.Base);
+    }
+
+    public static void Fries(PixelCanvas c, int v, int rarity)
+    {
+        _ = rarity;
+        for (var i = 0; i < 7; i++)
+        {
+            c.Rect(8 + (i * 2) + (i % 2), 3 + ((i * 5) % 6), 2, 14, i % 2 == 0 ? ArtPalette.Yellow.Base : ArtPalette.Yellow.Light);
+        }
+
+        var box = v % 2 == 0 ? ArtPalette.Red : ArtPalette.Blue;
+        c.Triangle(5, 13, 27, 13, 16, 16, box.Base);
+        c.Rect(7, 14, 18, 15, box.Base);
+        c.Rect(21, 14, 4, 15, box.Shade);
+        c.Ball(12, 18, 8, 7, ArtPalette.Yellow);
+    }
+
+    public static void Takoyaki(PixelCanvas c, int v, int rarity)
+    {
+        c.Block(1, 20, 30, 7, rarity == 3 ? ArtPalette.Gold : ArtPalette.Wood);
+        foreach (var (x, y) in new[] { (2, 14), (11, 14), (20, 14), (6, 8), (15, 8) })
+        {
+            c.Ball(x, y, 10, 9, ArtPalette.Bread);
+            c.RectOver(x + 2, y + 2, 6, 2, ArtPalette.Choco.Base);
+            c.SetOver(x + 4, y + 1, v % 2 == 0 ? ArtPalette.Green.Base : ArtPalette.Pink.Light);
+        }
+    }
+
+    public static void Lobster(PixelCanvas c, int v, int rarity)
+    {
+        DishParts.Plate(c, rarity, 20, 1, 30, 11);
+        var inner = new PixelCanvas(30, 30);
+        CreatureShapes.Crab(new Pen(inner), v % 2 == 0 ? ArtPalette.Red : ArtPalette.Orange, ArtPalette.Cream);
+        c.Stamp(inner, 1, -2);
+        c.Ball(24, 20, 6, 5, ArtPalette.Yellow, false);
+    }
 }

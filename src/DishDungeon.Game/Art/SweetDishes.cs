@@ -273,4 +273,18 @@ public static class SweetDishes
         c.Rect(5, 20, 22, 3, ArtPalette.Gold.Light);
         c.Rect(5, 16, 22, 1, ArtPalette.Silver.Light);
     }
+
+    public static void CreamPuff(PixelCanvas c, int v, int rarity)
+    {
+        DishParts.Plate(c, rarity, 22);
+        foreach (var (x, y) in new[] { (2, 9), (15, 8) })
+        {
+            c.Ball(x, y + 4, 15, 10, ArtPalette.Bread);
+            c.Rect(x + 1, y + 7, 13, 3, v % 2 == 0 ? ArtPalette.Cream.Light : ArtPalette.Yellow.Light);
+            c.Ball(x + 1, y, 13, 9, ArtPalette.Bread);
+            c.SetOver(x + 4, y + 2, Color.White);
+            c.SetOver(x + 8, y + 1, Color.White);
+            c.SetOver(x + 10, y + 3, Color.White);
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using DishDungeon.Engine.Animation;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Scenes;
@@ -40,14 +41,15 @@ public static class GameScenes
 
         var title = Child(root, "Title");
         title.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(1000, 200));
-        var titleLabel = title.AddComponent(new Label
+        title.AddComponent(new Label
         {
             Text = "Dish & Dungeon",
             FontSize = 110,
             Alignment = TextAnchor.MiddleCenter,
-            Color = new Color(92, 52, 36, 0),
+            Color = new Color(92, 52, 36),
             RaycastTarget = false,
         });
+        var titleAnimator = title.AddComponent(new Animator { Controller = SplashScene.CreateController() });
 
         var version = Child(root, "Version");
         version.AddComponent<RectTransform>().Place(new Vector2(1, 0), new Vector2(-40, 40), new Vector2(500, 60));
@@ -59,7 +61,7 @@ public static class GameScenes
             RaycastTarget = false,
         });
 
-        root.AddComponent(new SplashScene { Version = options.Platform.Application.Version, VersionLabel = versionLabel, Title = titleLabel });
+        root.AddComponent(new SplashScene { Version = options.Platform.Application.Version, VersionLabel = versionLabel, Animator = titleAnimator });
     }
 
     /// <summary>One object per global manager, each kept for the run, then the boot controller itself.</summary>
@@ -77,7 +79,7 @@ public static class GameScenes
         var wipeManager = wipe.AddComponent<WipeManager>();
         var element = Child(wipe, "WipeElement");
         element.AddComponent<RectTransform>().StretchToParent();
-        var cover = element.AddComponent(new Image { Color = Color.Transparent, RaycastTarget = false });
+        var cover = element.AddComponent(new Image { Color = WipeElement.CoverColor, RaycastTarget = false });
         wipeManager.Element = element.AddComponent(new WipeElement { Cover = cover });
 
         Manager(scene, "AdManager").AddComponent(new AdManager { Backend = options.Platform.Ads });

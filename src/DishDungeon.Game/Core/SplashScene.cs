@@ -27,10 +27,13 @@ public sealed class SplashScene : Component
     /// <summary>The label that shows the version.</summary>
     public Label? VersionLabel { get; set; }
 
-    /// <summary>The title that the opening fades in.</summary>
-    public Graphic? Title { get; set; }
 
-    public Animator? Animator => _animator;
+    /// <summary>The animator of the opening (on the title it fades in); the scene makes its own when none is set.</summary>
+    public Animator? Animator
+    {
+        get => _animator;
+        set => _animator = value;
+    }
 
     /// <summary>True once the opening animation has been started.</summary>
     public bool IsInPlayed { get; private set; }
@@ -52,21 +55,13 @@ public sealed class SplashScene : Component
             VersionLabel.Text = VersionText;
         }
 
-        _animator = GameObject.GetComponent<Animator>() ?? GameObject.AddComponent(new Animator { Controller = CreateController() });
+        _animator ??= GameObject.GetComponent<Animator>() ?? GameObject.AddComponent(new Animator { Controller = CreateController() });
     }
 
     protected override void Start()
     {
         UEXSceneManager.LoadSceneAsync(SceneDef.GetSceneName(SceneDef.ESceneName.Boot), SceneLoadMode.Additive);
         After(InDelay, PlayIn);
-    }
-
-    protected override void LateUpdate()
-    {
-        if (Title != null && _animator != null)
-        {
-            Title.Color = Title.Color with { A = (byte)MathF.Round(Math.Clamp(_animator.Values.Alpha, 0f, 1f) * 255) };
-        }
     }
 
     private void PlayIn()

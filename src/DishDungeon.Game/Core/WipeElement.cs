@@ -36,11 +36,11 @@ public sealed class WipeElement : Component
 
     public Animator? Animator => _animator;
 
-    /// <summary>The picture that covers the screen; its alpha follows the animation and it takes taps only while shown.</summary>
-    public Image? Cover { get; set; }
+    /// <summary>The cover's colour; the animator on the element fades it.</summary>
+    public static readonly Color CoverColor = new(24, 18, 30);
 
-    /// <summary>The cover's colour when fully shown.</summary>
-    public Color CoverColor { get; set; } = new(24, 18, 30);
+    /// <summary>The picture that covers the screen; it takes taps only while some of it shows.</summary>
+    public Image? Cover { get; set; }
 
     /// <summary>The cover's animation: closing and opening fades around an open "Hide" and a closed "Show".</summary>
     public static AnimatorController CreateController(float seconds)
@@ -74,17 +74,13 @@ public sealed class WipeElement : Component
 
     protected override void Awake() => RequireAnimator();
 
-    // After the animator has ticked, so the picture shows this frame's value.
+    // After the animator has ticked, so taps are held back exactly while the cover shows.
     protected override void LateUpdate()
     {
-        if (Cover == null)
+        if (Cover != null)
         {
-            return;
+            Cover.RaycastTarget = Coverage > 0f;
         }
-
-        var coverage = Coverage;
-        Cover.Color = CoverColor with { A = (byte)MathF.Round(Math.Clamp(coverage, 0f, 1f) * CoverColor.A) };
-        Cover.RaycastTarget = coverage > 0f;
     }
 
     // Requests are neither queued nor cancelled: a Hide during a Show flips the flag and both callbacks still run.

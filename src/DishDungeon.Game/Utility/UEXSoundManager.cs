@@ -35,6 +35,12 @@ public sealed class UEXSoundManager : UEXSingleton<UEXSoundManager>
 
     public IReadOnlyList<AudioPlayer> BGMAudioSourcePool => _bgmAudioSourcePool;
 
+    /// <summary>The effect clip of an id, or null.</summary>
+    public AudioClip? SEClip(int soundId) => soundId >= 0 && soundId < _seAudioClips.Count ? _seAudioClips[soundId] : null;
+
+    /// <summary>The music clip of an id, or null.</summary>
+    public AudioClip? BGMClip(int soundId) => soundId >= 0 && soundId < _bgmAudioClips.Count ? _bgmAudioClips[soundId] : null;
+
     /// <summary>Destroys the effect players and takes a copy of <paramref name="clips"/> as the effect list.</summary>
     public static void InitializeSE(IReadOnlyList<AudioClip>? clips)
     {

@@ -1,3 +1,4 @@
+using DishDungeon.Engine.Rendering;
 using DishDungeon.Game.Core;
 using DishDungeon.Game.Platform;
 
@@ -23,7 +24,7 @@ public sealed class BootFlowTests
                 return false;
             }
 
-            coveredWhenShopArrived = wipe.IsIn && wipe.Cover!.Color.A == wipe.CoverColor.A;
+            coveredWhenShopArrived = wipe.IsIn && wipe.Coverage == 1f;
             coverTookTaps = GameSystem.IsPointerOverUI();
             return true;
         }));
@@ -36,7 +37,7 @@ public sealed class BootFlowTests
         game.StepSeconds(0.5f);
         Assert.False(wipe.IsIn);
         Assert.Equal(0f, wipe.Coverage);
-        Assert.Equal(0, wipe.Cover!.Color.A);
+        Assert.Empty(RenderedColors(game));
         Assert.False(GameSystem.IsPointerOverUI());
 
         // The managers of the boot scene outlive it.
@@ -96,6 +97,30 @@ public sealed class BootFlowTests
         game.StepSeconds(0.2f);
         Assert.True(splash.IsInPlayed);
         Assert.True(splash.Animator!.IsCurrentState(SplashScene.InState));
+    }
+
+    [Fact]
+    public void TheSplashIsDrawnUnderTheClosingWipe()
+    {
+        using var game = new GameScenario();
+        game.StepFrames(3);
+        var splashDrawn = game.Host.Render().Count;
+        Assert.True(splashDrawn >= 2);
+
+        Assert.True(game.StepUntil(() => game.World.FindFirst<WipeElement>()?.Coverage == 1f));
+        Assert.Contains(WipeElement.CoverColor, RenderedColors(game));
+    }
+
+    private static List<Color> RenderedColors(GameScenario game)
+    {
+        var list = game.Host.Render();
+        var colors = new List<Color>();
+        for (var i = 0; i < list.Count; i++)
+        {
+            colors.Add(list[i].Color);
+        }
+
+        return colors;
     }
 
     [Theory]
