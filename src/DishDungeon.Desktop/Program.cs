@@ -3,8 +3,6 @@ using DishDungeon.Desktop.Services;
 using DishDungeon.Desktop.Text;
 using DishDungeon.Engine.Core;
 using DishDungeon.Engine.Logging;
-using DishDungeon.Desktop.Hosting;
-using DishDungeon.Desktop.Services;
 using DishDungeon.Game.Core;
 
 namespace DishDungeon.Desktop;
@@ -50,8 +48,6 @@ public static class Program
         using var fileLog = new FileLogSink(Path.Combine(gameOptions.PlayerFolder, "game.log"));
         Log.SetSinks(new StandardErrorLogSink(), fileLog);
         Log.Info($"[Program]player folder {gameOptions.PlayerFolder}");
-        using var analytics = new LocalAnalyticsBackend(gameOptions.PlayerFolder);
-        gameOptions.Platform.Analytics = analytics;
         return Run(options, gameOptions, fileLog);
     }
 
@@ -74,15 +70,8 @@ public static class Program
             gameOptions.Platform.Application = new DesktopApplicationPlatform(
                 quit: () => game?.RequestExit(),
                 setScreenSleep: allowed => SdlNative.SetScreenSaverAllowed(allowed));
-            game = new DesktopGame(options, gameOptions, fonts, InstallServices);
             gameOptions.Platform.Analytics = analytics;
-            gameOptions.Platform.Application = new DesktopApplicationPlatform(game.RequestExit, sleep =>
-            {
-                if (!sleep)
-                {
-                    SdlNative.DisableScreenSaver();
-                }
-            });
+            game = new DesktopGame(options, gameOptions, fonts, InstallServices);
             game.Run();
             return game.ScreenshotsSucceeded ? ExitOk : ExitFailed;
         }
