@@ -1,8 +1,8 @@
+using DishDungeon.Desktop.Hosting;
+using DishDungeon.Desktop.Services;
 using DishDungeon.Desktop.Text;
 using DishDungeon.Engine.Core;
 using DishDungeon.Engine.Logging;
-using DishDungeon.Desktop.Hosting;
-using DishDungeon.Desktop.Services;
 using DishDungeon.Game.Core;
 
 namespace DishDungeon.Desktop;
@@ -67,19 +67,15 @@ public static class Program
             var fonts = DesktopFonts.CreateDefault();
             LocalizeManager.LocaleCode = LocaleSelection.Choose(gameOptions.Locale, gameOptions.Settings.Locale);
             fonts.Preload(CjkFaces.For(LocalizeManager.CurrentLocale));
-            game = new DesktopGame(options, gameOptions, fonts, InstallServices);
+            gameOptions.Platform.Application = new DesktopApplicationPlatform(
+                quit: () => game?.RequestExit(),
+                setScreenSleep: allowed => SdlNative.SetScreenSaverAllowed(allowed));
             gameOptions.Platform.Analytics = analytics;
-            gameOptions.Platform.Application = new DesktopApplicationPlatform(game.RequestExit, sleep =>
-            {
-                if (!sleep)
-                {
-                    SdlNative.DisableScreenSaver();
-                }
-            });
+            game = new DesktopGame(options, gameOptions, fonts, InstallServices);
             game.Run();
             return game.ScreenshotsSucceeded ? ExitOk : ExitFailed;
         }
-        catch (Exception e) when (game?.BootMilliseconds == null)
+        catch (Exception e) when (game?.WindowOpened != true)
         {
             // Without a display the window layer fails in many ways; the player needs the way out, not a trace.
             fileLog.Write(new LogLine(LogLevel.Error, "[Program]no window: " + e));
