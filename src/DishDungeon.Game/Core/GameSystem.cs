@@ -1,7 +1,9 @@
 using DishDungeon.Engine.Core;
 using DishDungeon.Engine.Ui;
+using DishDungeon.Game.Data;
 using DishDungeon.Game.Platform;
 using DishDungeon.Game.Save;
+using DishDungeon.Game.Utility;
 using R3;
 
 namespace DishDungeon.Game.Core;
@@ -44,6 +46,9 @@ public sealed class GameSystem : UEXSingleton<GameSystem>
         World.Time.TargetFrameRate = TargetFrameRate;
         Application.MultiTouchEnabled = false;
         Application.ScreenSleepEnabled = false;
+        var sounds = ContextManager.SoundContext;
+        UEXSoundManager.InitializeSE(sounds?.SEAudioClips);
+        UEXSoundManager.InitializeBGM(sounds?.BGMAudioClips);
     }
 
     public static void QuitApplication() => Instance?.Application.Quit();
