@@ -32,7 +32,6 @@ public sealed class GameSystem : UEXSingleton<GameSystem>
     /// <summary>The host's application services, set when the boot scene is built.</summary>
     public IApplicationPlatform Application { get; set; } = new HeadlessApplicationPlatform();
 
-
     private static ReactiveProperty<bool> BackKey => t_onBackKey ??= new ReactiveProperty<bool>(false);
 
     /// <summary>Loads the record and applies the start-up settings, in the order the rest of the game expects.</summary>
