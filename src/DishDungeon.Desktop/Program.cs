@@ -43,6 +43,7 @@ public static class Program
             Locale = options.Language,
             StartScene = options.Scene,
             Settings = settings,
+            PrepareSounds = true,
         };
 
         using var fileLog = new FileLogSink(Path.Combine(gameOptions.PlayerFolder, "game.log"));
