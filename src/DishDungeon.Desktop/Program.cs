@@ -1,15 +1,107 @@
+using DishDungeon.Desktop.Hosting;
+using DishDungeon.Desktop.Services;
+using DishDungeon.Desktop.Text;
+using DishDungeon.Engine.Core;
+using DishDungeon.Engine.Logging;
+using DishDungeon.Game.Core;
+
 namespace DishDungeon.Desktop;
 
-/// <summary>The desktop executable's entry point.</summary>
+/// <summary>The desktop executable's entry point: options, the player's folder, logs, then the window.</summary>
 public static class Program
 {
+    public const int ExitOk = 0;
+    public const int ExitFailed = 1;
+    public const int ExitUsage = 2;
+    public const int ExitNoDisplay = 3;
+
     public static int Main(string[] args)
     {
+        // Subcommands come before the options; "sounds ..." (Tools.SoundCommand.Run) joins here.
         if (args.Length > 0 && args[0] == "save")
         {
             return Tools.SaveInspector.Run(args);
         }
 
-        return 0;
+        if (!DesktopOptions.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine("DishDungeon: " + error);
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return ExitUsage;
+        }
+
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return ExitOk;
+        }
+
+        var settings = GameSettings.Load(AppContext.BaseDirectory);
+        var gameOptions = new GameOptions
+        {
+            PlayerFolder = PlayerFolder.Resolve(options.PlayerFolder, settings.PlayerFolder),
+            Locale = options.Language,
+            StartScene = options.Scene,
+            Settings = settings,
+        };
+
+        using var fileLog = new FileLogSink(Path.Combine(gameOptions.PlayerFolder, "game.log"));
+        Log.SetSinks(new StandardErrorLogSink(), fileLog);
+        Log.Info($"[Program]player folder {gameOptions.PlayerFolder}");
+        return Run(options, gameOptions, fileLog);
+    }
+
+    /// <summary>Engine services of the desktop beyond text; the audio backend (Desktop/Audio) is registered here.</summary>
+    private static void InstallServices(World world)
+    {
+        _ = world;
+    }
+
+    private static int Run(DesktopOptions options, GameOptions gameOptions, FileLogSink fileLog)
+    {
+        DesktopGame? game = null;
+        using var analytics = new LocalAnalyticsBackend(gameOptions.PlayerFolder);
+        try
+        {
+            // The fonts load while the window opens; the locale is chosen here as the game will choose it.
+            var fonts = DesktopFonts.CreateDefault();
+            LocalizeManager.LocaleCode = LocaleSelection.Choose(gameOptions.Locale, gameOptions.Settings.Locale);
+            fonts.Preload(CjkFaces.For(LocalizeManager.CurrentLocale));
+            gameOptions.Platform.Application = new DesktopApplicationPlatform(
+                quit: () => game?.RequestExit(),
+                setScreenSleep: allowed => SdlNative.SetScreenSaverAllowed(allowed));
+            gameOptions.Platform.Analytics = analytics;
+            game = new DesktopGame(options, gameOptions, fonts, InstallServices);
+            game.Run();
+            return game.ScreenshotsSucceeded ? ExitOk : ExitFailed;
+        }
+        catch (Exception e) when (game?.WindowOpened != true)
+        {
+            // Without a display the window layer fails in many ways; the player needs the way out, not a trace.
+            fileLog.Write(new LogLine(LogLevel.Error, "[Program]no window: " + e));
+            Console.Error.WriteLine(NoDisplayMessage(e));
+            return ExitNoDisplay;
+        }
+        catch (Exception e)
+        {
+            fileLog.Write(new LogLine(LogLevel.Error, "[Program]stopped: " + e));
+            Console.Error.WriteLine($"E [Program]the game stopped: {e.GetType().Name}: {e.Message} (details in game.log)");
+            return ExitFailed;
+        }
+        finally
+        {
+            game?.Dispose();
+        }
+    }
+
+    private static string NoDisplayMessage(Exception e)
+    {
+        var hasDisplay = !OperatingSystem.IsLinux()
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        var reason = hasDisplay ? $"could not open the game window ({e.Message})" : "no display found";
+        return $"DishDungeon: {reason}. To run without a screen, use a virtual one: "
+            + "xvfb-run -a -s \"-screen 0 1280x1024x24\" ./run.sh (./run.sh does this by itself when DISPLAY is unset; "
+            + "Debian package: xvfb).";
     }
 }

@@ -1,4 +1,5 @@
 using DishDungeon.Engine.Objects;
+using DishDungeon.Engine.Tweens;
 
 namespace DishDungeon.Engine.Audio;
 
@@ -11,7 +12,7 @@ public sealed class AudioPlayer : Component
 {
     private AudioClip? _clip;
     private IAudioVoice? _voice;
-    private AudioFade? _fade;
+    private TweenHandle _fade;
     private float _volume = 1f;
     private float _pitch = 1f;
     private bool _loop;
@@ -109,18 +110,15 @@ public sealed class AudioPlayer : Component
     }
 
     /// <summary>Tweens <see cref="Volume"/> linearly to <paramref name="to"/> over <paramref name="duration"/> seconds of game time.</summary>
-    public AudioFade? FadeVolume(float to, float duration, Action? completed = null)
+    public TweenHandle FadeVolume(float to, float duration, Action? completed = null)
     {
         KillFade();
-        var system = World.GetService<AudioSystem>();
-        if (system == null)
+        _fade = TweenSystem.Get(World).Float(GameObject, _volume, to, duration, v => Volume = v);
+        if (completed != null)
         {
-            Volume = to;
-            completed?.Invoke();
-            return null;
+            _fade.OnComplete(completed);
         }
 
-        _fade = system.Fade(_volume, to, duration, v => Volume = v, completed);
         return _fade;
     }
 
@@ -132,13 +130,13 @@ public sealed class AudioPlayer : Component
     {
         // A copy starts silent with its own voice; the template's voice and fade stay with the template.
         _voice = null;
-        _fade = null;
+        _fade = default;
     }
 
     private void KillFade()
     {
-        _fade?.Kill();
-        _fade = null;
+        _fade.Cancel();
+        _fade = default;
     }
 
     private void ReleaseVoice()

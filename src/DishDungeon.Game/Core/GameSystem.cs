@@ -1,5 +1,5 @@
-using System.Numerics;
 using DishDungeon.Engine.Core;
+using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Platform;
 using DishDungeon.Game.Save;
 using R3;
@@ -30,8 +30,6 @@ public sealed class GameSystem : UEXSingleton<GameSystem>
     /// <summary>The host's application services, set when the boot scene is built.</summary>
     public IApplicationPlatform Application { get; set; } = new HeadlessApplicationPlatform();
 
-    /// <summary>The scene's UI hit test (pointer position in window pixels → a UI element is under it).</summary>
-    public Func<Vector2, bool>? UIHitTest { get; set; }
 
     private static ReactiveProperty<bool> BackKey => t_onBackKey ??= new ReactiveProperty<bool>(false);
 
@@ -50,12 +48,11 @@ public sealed class GameSystem : UEXSingleton<GameSystem>
 
     public static void QuitApplication() => Instance?.Application.Quit();
 
-    /// <summary>True when the pointer is over at least one UI element of the scene.</summary>
+    /// <summary>True when the pointer is over at least one UI element of the loaded scenes.</summary>
     public static bool IsPointerOverUI()
     {
         var world = World.Current;
-        var hitTest = Instance?.UIHitTest;
-        return world != null && hitTest != null && hitTest(world.Input.PointerPosition);
+        return world != null && UiEventSystem.Get(world).IsPointerOverUi();
     }
 
     protected override void Update()

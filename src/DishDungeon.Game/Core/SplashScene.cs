@@ -1,4 +1,6 @@
+using DishDungeon.Engine.Animation;
 using DishDungeon.Engine.Objects;
+using DishDungeon.Engine.Ui;
 using DishDungeon.Engine.Scenes;
 
 namespace DishDungeon.Game.Core;
@@ -8,9 +10,13 @@ public sealed class SplashScene : Component
 {
     public const string VersionPrefix = "Ver";
 
+    public const string IdleState = "Idle";
+
     public const string InState = "In";
 
     public const float InDelay = 0.5f;
+
+    private Animator? _animator;
 
     /// <summary>The application's version string, set when the scene is built.</summary>
     public string Version { get; set; } = "";
@@ -18,10 +24,39 @@ public sealed class SplashScene : Component
     /// <summary>The text of the version label: "Ver" glued to the version.</summary>
     public string VersionText { get; private set; } = "";
 
+    /// <summary>The label that shows the version.</summary>
+    public Label? VersionLabel { get; set; }
+
+
+    /// <summary>The animator of the opening (on the title it fades in); the scene makes its own when none is set.</summary>
+    public Animator? Animator
+    {
+        get => _animator;
+        set => _animator = value;
+    }
+
     /// <summary>True once the opening animation has been started.</summary>
     public bool IsInPlayed { get; private set; }
 
-    protected override void Awake() => VersionText = VersionPrefix + Version;
+    /// <summary>The splash's own animation: hidden until "In" fades the title in.</summary>
+    public static AnimatorController CreateController()
+    {
+        var controller = new AnimatorController();
+        controller.AddState(IdleState, new AnimationClip(IdleState, 0).Fade(new AnimationKey<float>(0, 0)));
+        controller.AddState(InState, new AnimationClip(InState, 0.6f).Fade(new AnimationKey<float>(0, 0), new AnimationKey<float>(1, 1, Engine.Tweens.Ease.OutSine)));
+        return controller;
+    }
+
+    protected override void Awake()
+    {
+        VersionText = VersionPrefix + Version;
+        if (VersionLabel != null)
+        {
+            VersionLabel.Text = VersionText;
+        }
+
+        _animator ??= GameObject.GetComponent<Animator>() ?? GameObject.AddComponent(new Animator { Controller = CreateController() });
+    }
 
     protected override void Start()
     {
@@ -29,5 +64,9 @@ public sealed class SplashScene : Component
         After(InDelay, PlayIn);
     }
 
-    private void PlayIn() => IsInPlayed = true;
+    private void PlayIn()
+    {
+        IsInPlayed = true;
+        _animator?.Play(InState);
+    }
 }

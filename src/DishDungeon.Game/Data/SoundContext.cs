@@ -1,4 +1,5 @@
 using DishDungeon.Engine.Audio;
+using DishDungeon.Game.Audio;
 
 namespace DishDungeon.Game.Data;
 
@@ -8,4 +9,12 @@ public sealed class SoundContext
     public List<AudioClip> SEAudioClips { get; } = new();
 
     public List<AudioClip> BGMAudioClips { get; } = new();
+
+    /// <summary>The game's synthesized sounds, started in the background unless <paramref name="prepare"/> is false.</summary>
+    public static SoundContext Create(bool prepare = true)
+    {
+        var context = new SoundContext();
+        SoundLibrary.Fill(context.SEAudioClips, context.BGMAudioClips, prepare);
+        return context;
+    }
 }

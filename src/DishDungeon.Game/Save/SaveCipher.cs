@@ -16,6 +16,7 @@ public sealed class SaveCipher : IDisposable
     public const int PasswordCharsLength = 62;
 
     private const int KeyBytes = 32;
+    private const int BlockBytes = 16;
 
     private readonly Aes _aes;
 
@@ -47,7 +48,7 @@ public sealed class SaveCipher : IDisposable
     {
         dst = null;
         var ivBytes = Encoding.UTF8.GetBytes(iv);
-        if (ivBytes.Length != 16 || src.Length == 0 || src.Length % 16 != 0)
+        if (ivBytes.Length != BlockBytes || src.Length == 0 || src.Length % BlockBytes != 0)
         {
             return false;
         }

@@ -1,5 +1,6 @@
 using DishDungeon.Engine.Logging;
 using DishDungeon.Game.Platform;
+using DishDungeon.Game.Utility;
 using R3;
 
 namespace DishDungeon.Game.Save;
@@ -291,15 +292,15 @@ public sealed class SaveData
         UpdateDia();
     }
 
-    /// <summary>Applies the sound switches to the sound manager's master volumes.</summary>
+    /// <summary>Applies the sound switches as the sound manager's master volumes: full or silent.</summary>
     public void SetupSoundSetting()
     {
+        UEXSoundManager.SetMasterVolumeSe(IsEnableSE ? 1f : 0f);
+        UEXSoundManager.SetMasterVolumeBgm(IsEnableBGM ? 1f : 0f);
     }
 
     /// <summary>Applies the haptics switch.</summary>
-    public void SetupVibrationSetting()
-    {
-    }
+    public void SetupVibrationSetting() => Vibration.IsEnableVibration = IsVibration;
 
     private static T? At<T>(List<T> list, int? index)
         where T : class => index is { } i && i >= 0 && i < list.Count ? list[i] : null;

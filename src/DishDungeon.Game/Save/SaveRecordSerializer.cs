@@ -73,13 +73,30 @@ public sealed class SaveRecordSerializer
             }
             else if (!type.IsValueType && property.Set is { } set)
             {
+                // A null (often a hand-edited file) keeps the default rather than leaving a hole the game trips on.
                 property.Set = (owner, value) =>
                 {
+                    if (value is System.Collections.IList list)
+                    {
+                        RemoveNulls(list);
+                    }
+
                     if (value != null)
                     {
                         set(owner, value);
                     }
                 };
+            }
+        }
+    }
+
+    private static void RemoveNulls(System.Collections.IList list)
+    {
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            if (list[i] == null)
+            {
+                list.RemoveAt(i);
             }
         }
     }

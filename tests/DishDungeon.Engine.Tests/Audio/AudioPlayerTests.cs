@@ -11,8 +11,7 @@ public sealed class AudioPlayerTests
     private static (HeadlessHost Host, NullAudioBackend Backend, AudioPlayer Player) Make()
     {
         var host = new HeadlessHost();
-        var backend = new NullAudioBackend();
-        AudioSystem.Install(host.World, backend);
+        var backend = host.Audio!;
         var player = host.World.CreateObject("p").AddComponent<AudioPlayer>();
         player.Clip = HalfSecond;
         return (host, backend, player);
@@ -82,9 +81,6 @@ public sealed class AudioPlayerTests
         player.Clip = HalfSecond;
         player.Play();
         Assert.False(player.IsPlaying);
-        var done = false;
-        Assert.Null(player.FadeVolume(0f, 1f, () => done = true));
-        Assert.True(done);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using DishDungeon.Engine.Rendering;
 using DishDungeon.Game.Core;
 using DishDungeon.Game.Platform;
 
@@ -15,6 +16,7 @@ public sealed class BootFlowTests
         Assert.NotNull(wipe);
 
         var coveredWhenShopArrived = false;
+        var coverTookTaps = false;
         Assert.True(game.StepUntil(() =>
         {
             if (!game.IsLoaded("Home_0"))
@@ -22,17 +24,21 @@ public sealed class BootFlowTests
                 return false;
             }
 
-            coveredWhenShopArrived = wipe.IsIn;
+            coveredWhenShopArrived = wipe.IsIn && wipe.Coverage == 1f;
+            coverTookTaps = GameSystem.IsPointerOverUI();
             return true;
         }));
 
         Assert.True(coveredWhenShopArrived);
+        Assert.True(coverTookTaps);
         Assert.Equal(["Home_0"], game.LoadedScenes);
         Assert.Equal("Home_0", UEXSceneManager.GetCurrentSceneName());
 
         game.StepSeconds(0.5f);
         Assert.False(wipe.IsIn);
         Assert.Equal(0f, wipe.Coverage);
+        Assert.Empty(RenderedColors(game));
+        Assert.False(GameSystem.IsPointerOverUI());
 
         // The managers of the boot scene outlive it.
         Assert.NotNull(GameSystem.Instance);
@@ -90,6 +96,50 @@ public sealed class BootFlowTests
         Assert.False(splash.IsInPlayed);
         game.StepSeconds(0.2f);
         Assert.True(splash.IsInPlayed);
+        Assert.True(splash.Animator!.IsCurrentState(SplashScene.InState));
+    }
+
+    [Fact]
+    public void TheSplashIsDrawnUnderTheClosingWipe()
+    {
+        using var game = new GameScenario();
+        game.StepFrames(3);
+        var splashDrawn = game.Host.Render().Count;
+        Assert.True(splashDrawn >= 2);
+
+        Assert.True(game.StepUntil(() => game.World.FindFirst<WipeElement>()?.Coverage == 1f));
+        Assert.Contains(WipeElement.CoverColor, RenderedColors(game));
+    }
+
+    private static List<Color> RenderedColors(GameScenario game)
+    {
+        var list = game.Host.Render();
+        var colors = new List<Color>();
+        for (var i = 0; i < list.Count; i++)
+        {
+            colors.Add(list[i].Color);
+        }
+
+        return colors;
+    }
+
+    [Theory]
+    [InlineData("Gacha", 0f)]
+    [InlineData("Battle", 1f)]
+    public void TheGachaArrivesUncoveredAtOnceAndOtherScenesOpenTheWipe(string sceneName, float coverageOnArrival)
+    {
+        using var game = new GameScenario();
+        game.BootToShop();
+        var wipe = game.World.FindFirst<WipeElement>()!;
+
+        WipeManager.Show(() => UEXSceneManager.LoadScene(sceneName));
+        Assert.True(game.StepUntil(() => game.IsLoaded(sceneName)));
+        game.StepFrames(1);
+
+        Assert.False(wipe.IsIn);
+        Assert.Equal(coverageOnArrival, wipe.Coverage, 2);
+        game.StepSeconds(0.5f);
+        Assert.Equal(0f, wipe.Coverage);
     }
 
     private sealed class SilentAdBackend : IAdBackend

@@ -1,4 +1,5 @@
 using System.Numerics;
+using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Core;
 using DishDungeon.Headless;
 using R3;
@@ -18,7 +19,7 @@ public sealed class GameSystemTests
         var downs = new List<bool>();
         foreach (var held in new[] { true, true, true, false, false })
         {
-            host.World.Input.SetFrame(Vector2.Zero, false, held, 0);
+            host.BackHeld = held;
             host.StepFrames(1);
             downs.Add(GameSystem.OnBackKeyDown);
         }
@@ -28,15 +29,26 @@ public sealed class GameSystemTests
     }
 
     [Fact]
-    public void PointerOverUIAsksTheSceneHitTestAtThePointer()
+    public void PointerOverUIIsTrueOnlyOverAnElementThatTakesTaps()
     {
         var host = new HeadlessHost();
-        var system = host.World.CreateObject("GameSystem").AddComponent<GameSystem>();
+        host.World.CreateObject("GameSystem").AddComponent<GameSystem>();
+        var canvas = host.World.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var panel = host.World.CreateObject("Panel", canvas);
+        panel.AddComponent<RectTransform>().Place(new Vector2(0, 1), Vector2.Zero, new Vector2(200, 200));
+        var image = panel.AddComponent<Image>();
+
+        host.PointerPosition = new Vector2(100, 100);
+        host.StepFrames(1);
+        Assert.True(GameSystem.IsPointerOverUI());
+
+        image.RaycastTarget = false;
         Assert.False(GameSystem.IsPointerOverUI());
 
-        system.UIHitTest = p => p.Y > 100;
-        host.World.Input.SetFrame(new Vector2(10, 150), false, false, 0);
-
-        Assert.True(GameSystem.IsPointerOverUI());
+        image.RaycastTarget = true;
+        host.PointerPosition = new Vector2(500, 500);
+        host.StepFrames(1);
+        Assert.False(GameSystem.IsPointerOverUI());
     }
 }

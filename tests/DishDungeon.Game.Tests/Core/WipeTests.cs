@@ -6,21 +6,18 @@ namespace DishDungeon.Game.Tests.Core;
 public sealed class WipeTests
 {
     private readonly HeadlessHost _host = new();
-    private readonly WipeElement _element;
+    private WipeElement _element;
 
-    public WipeTests()
-    {
-        var manager = _host.World.CreateObject("WipeManager").AddComponent<WipeManager>();
-        _element = _host.World.CreateObject("WipeElement", manager.GameObject).AddComponent<WipeElement>();
-        manager.Element = _element;
-    }
+    public WipeTests() => _element = Build(0.3f);
 
     [Theory]
     [InlineData(0.05f)]
     [InlineData(1.5f)]
     public void CallbacksFireAfterPointThreeSecondsWhateverTheAnimationLength(float animationSeconds)
     {
-        _element.AnimationSeconds = animationSeconds;
+        _element.GameObject.Parent!.Destroy();
+        _host.StepFrames(1);
+        _element = Build(animationSeconds);
         var fired = 0;
 
         WipeManager.Show(() => fired++);
@@ -30,6 +27,8 @@ public sealed class WipeTests
 
         Assert.Equal(1, fired);
         Assert.True(_element.IsIn);
+        _host.StepFrames((int)(animationSeconds * 60) + 2);
+        Assert.Equal(1f, _element.Coverage);
     }
 
     [Fact]
@@ -58,6 +57,7 @@ public sealed class WipeTests
 
         Assert.False(_element.IsIn);
         Assert.Equal(0f, _element.Coverage);
+        Assert.True(_element.Animator!.IsCurrentState(WipeElement.HideState));
     }
 
     [Fact]
@@ -72,5 +72,13 @@ public sealed class WipeTests
         WipeManager.Show(() => fired = true);
         _host.StepFrames(30);
         Assert.False(fired);
+    }
+
+    private WipeElement Build(float animationSeconds)
+    {
+        var manager = _host.World.CreateObject("WipeManager").AddComponent<WipeManager>();
+        var element = _host.World.CreateObject("WipeElement", manager.GameObject).AddComponent(new WipeElement { AnimationSeconds = animationSeconds });
+        manager.Element = element;
+        return element;
     }
 }

@@ -1,5 +1,8 @@
+using DishDungeon.Engine.Audio;
 using DishDungeon.Engine.Logging;
 using DishDungeon.Game.Save;
+using DishDungeon.Game.Utility;
+using DishDungeon.Headless;
 
 namespace DishDungeon.Game.Tests.Save;
 
@@ -256,6 +259,32 @@ public sealed class SaveDataTests
         record.OnContinueGame();
 
         Assert.Equal((0, 0L, 500L), (record.TutorialIndex.Value, record.SalesPerMinute.Value, record.MaxPerMin.Value));
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void SoundSwitchesSilenceTheirChannel(bool se, bool bgm)
+    {
+        var host = new HeadlessHost();
+        try
+        {
+            AudioSystem.Install(host.World, new NullAudioBackend());
+            host.World.CreateObject("Sound").AddComponent<UEXSoundManager>();
+            UEXSoundManager.InitializeSE([new AudioClip("se", new short[50], 100)]);
+            UEXSoundManager.InitializeBGM([new AudioClip("bgm", new short[500], 100)]);
+            var record = new SaveData(_clock) { IsEnableSE = se, IsEnableBGM = bgm };
+
+            record.SetupSoundSetting();
+
+            Assert.Equal(se, UEXSoundManager.PlaySE(0) >= 0);
+            Assert.Equal(bgm, UEXSoundManager.PlayBGM(0) >= 0);
+        }
+        finally
+        {
+            host.World.Shutdown();
+        }
     }
 
     private static DiaParam Parcel(DiaParam.EAcquisitionType type, int value, DateTime expiry) => new()

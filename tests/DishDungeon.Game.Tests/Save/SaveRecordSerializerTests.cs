@@ -87,6 +87,7 @@ public sealed class SaveRecordSerializerTests
     [InlineData("{}")]
     [InlineData("{\"Coin\":{}}")]
     [InlineData("{\"Coin\":null,\"SkinParams\":null,\"CurrentCharacterParam\":null,\"LastPresentTime\":null}")]
+    [InlineData("{\"SkinParams\":[null,{\"SkinType\":0},null]}")]
     [InlineData("{\"Coin\":{\"other\":5},\"Unknown\":[1,{\"a\":2}],\"Nested\":{\"value\":3}}")]
     public void MissingNullOrUnknownKeysKeepTheDefaults(string json)
     {

@@ -8,12 +8,12 @@ namespace DishDungeon.Game.Tests.Utility.Sound;
 public sealed class UEXSoundManagerTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
-    private readonly NullAudioBackend _backend = new();
+    private readonly NullAudioBackend _backend;
     private readonly UEXSoundManager _manager;
 
     public UEXSoundManagerTests()
     {
-        AudioSystem.Install(_host.World, _backend);
+        _backend = _host.Audio!;
         _manager = _host.World.CreateObject("Sound").AddComponent<UEXSoundManager>();
         // Effects last half a second, tracks ten: small rates keep the fixture tiny.
         UEXSoundManager.InitializeSE([Clip("se0", 0.5f), Clip("se1", 0.5f)]);

@@ -3,12 +3,11 @@ using DishDungeon.Headless;
 
 namespace DishDungeon.Engine.Tests.Audio;
 
-public sealed class AudioFadeTests
+public sealed class AudioPlayerFadeTests
 {
     private static (HeadlessHost Host, AudioPlayer Player) Playing()
     {
         var host = new HeadlessHost();
-        AudioSystem.Install(host.World, new NullAudioBackend());
         var player = host.World.CreateObject("p").AddComponent<AudioPlayer>();
         player.Clip = new AudioClip("long", new short[1000], 100);
         player.Loop = true;
@@ -68,18 +67,5 @@ public sealed class AudioFadeTests
         host.StepFrames(60);
         Assert.False(done);
         Assert.NotEqual(0f, player.Volume);
-    }
-
-    [Fact]
-    public void ZeroDurationFadeLandsOnTheNextTick()
-    {
-        var host = new HeadlessHost();
-        var system = AudioSystem.Install(host.World, new NullAudioBackend());
-        var value = 1f;
-        var fade = system.Fade(1f, 0.25f, 0f, v => value = v);
-        host.StepFrames(1);
-        Assert.Equal(0.25f, value);
-        Assert.True(fade.IsDone);
-        Assert.Equal(0, system.ActiveFadeCount);
     }
 }

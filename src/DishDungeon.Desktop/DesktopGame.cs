@@ -1,0 +1,322 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using DishDungeon.Desktop.Hosting;
+using DishDungeon.Desktop.Input;
+using DishDungeon.Desktop.Rendering;
+using DishDungeon.Desktop.Text;
+using DishDungeon.Engine.Core;
+using DishDungeon.Engine.Logging;
+using DishDungeon.Engine.Rendering;
+using DishDungeon.Engine.Text;
+using DishDungeon.Game.Core;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace DishDungeon.Desktop;
+
+/// <summary>
+/// The MonoGame host: one window, one main thread. Each tick reads input into the world, steps it with the
+/// frame's delta, and draws the world's render list letterboxed into the window.
+/// </summary>
+public sealed class DesktopGame : Microsoft.Xna.Framework.Game
+{
+    private readonly DesktopOptions _options;
+    private readonly GameOptions _gameOptions;
+    private readonly Action<World> _installServices;
+    private readonly WindowSizeStore _windowSizes;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly InputMapper _input = new();
+    private readonly RenderList _frame = new();
+    private readonly List<PosixSignalRegistration> _signals = new();
+    private World? _world;
+    private readonly DesktopFonts _fonts;
+    private RenderListRenderer? _renderer;
+    private (int Width, int Height) _windowedSize;
+    private bool _resizing;
+    private int _exitRequested;
+    private long _framesStepped;
+    private double _sinceScreenshot;
+    private string? _lastError;
+    private double _lastErrorTime = double.NegativeInfinity;
+
+    /// <summary>The game takes over <paramref name="fonts"/> (ideally already preloading) and disposes of them.</summary>
+    public DesktopGame(DesktopOptions options, GameOptions gameOptions, DesktopFonts fonts, Action<World> installServices)
+    {
+        _fonts = fonts;
+        _options = options;
+        _gameOptions = gameOptions;
+        _installServices = installServices;
+        _windowSizes = new WindowSizeStore(gameOptions.PlayerFolder);
+        _windowedSize = options.Width is { } w && options.Height is { } h ? (w, h) : _windowSizes.Load();
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = _windowedSize.Width,
+            PreferredBackBufferHeight = _windowedSize.Height,
+            GraphicsProfile = GraphicsProfile.HiDef,
+            SynchronizeWithVerticalRetrace = true,
+            HardwareModeSwitch = false,
+        };
+        IsMouseVisible = true;
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60);
+        Window.AllowUserResizing = true;
+        Window.Title = "Dish & Dungeon";
+    }
+
+    /// <summary>Milliseconds from process start to the end of the first drawn frame; null before it.</summary>
+    public double? BootMilliseconds { get; private set; }
+
+    /// <summary>False when a screenshot that was asked for could not be written.</summary>
+    public bool ScreenshotsSucceeded { get; private set; } = true;
+
+    public World? World => _world;
+
+    /// <summary>True once the window and its graphics device exist on a real screen.</summary>
+    public bool WindowOpened { get; private set; }
+
+    /// <summary>The SDL video driver in use, known once the window exists.</summary>
+    public string? VideoDriver { get; private set; }
+
+    /// <summary>Asks the loop to finish after the current frame; safe from any thread (signal handlers).</summary>
+    public void RequestExit() => Interlocked.Exchange(ref _exitRequested, 1);
+
+    protected override void Initialize()
+    {
+        // The window and its device exist by now; the game's content loads in base.Initialize.
+        var saverWasOn = SdlNative.IsScreenSaverEnabled();
+        if (!SdlNative.DisableScreenSaver())
+        {
+            Log.Warning("[DesktopGame]SDL not reachable: the screen saver stays as the system has it");
+        }
+
+        VideoDriver = SdlNative.CurrentVideoDriver();
+        Log.Info($"[DesktopGame]video driver {VideoDriver ?? "unknown"}, screen saver was {(saverWasOn == true ? "on" : "off")}");
+        if (VideoDriver is "offscreen" or "dummy" && _options.ScreenshotPath == null && _options.Frames == null)
+        {
+            // SDL fell back to drawing nowhere: a player would wait for a window that never shows.
+            throw new NoDisplayException($"SDL has no screen (video driver {VideoDriver})");
+        }
+
+        WindowOpened = true;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        Window.TextInput += OnTextInput;
+        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM })
+        {
+            // The first signal ends the run cleanly (with its screenshot); a second one is left to kill it.
+            _signals.Add(PosixSignalRegistration.Create(signal, context =>
+                context.Cancel = Interlocked.Exchange(ref _exitRequested, 1) == 0));
+        }
+
+        base.Initialize();
+    }
+
+    protected override void LoadContent()
+    {
+        _world = new World();
+        _world.MakeCurrent();
+        _world.SetService<ITextMeasurer>(new FontStashTextMeasurer(_fonts));
+        _installServices(_world);
+        GameBootstrap.Configure(_world, _gameOptions);
+        _fonts.Select(CjkFaces.For(LocalizeManager.CurrentLocale));
+        _renderer = new RenderListRenderer(GraphicsDevice, _fonts);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (Volatile.Read(ref _exitRequested) != 0)
+        {
+            Exit();
+            return;
+        }
+
+        var world = _world!;
+        try
+        {
+            // The viewport follows the back buffer before input, so this frame's pointer maps with this frame's fit.
+            var parameters = GraphicsDevice.PresentationParameters;
+            ViewportInfo.Get(world).SetWindowSize(parameters.BackBufferWidth, parameters.BackBufferHeight);
+            _input.Read(world.Input, IsActive);
+            if (_input.FullScreenToggled)
+            {
+                ToggleFullScreen();
+            }
+
+            world.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
+            _fonts.Select(CjkFaces.For(LocalizeManager.CurrentLocale));
+            var rate = Math.Clamp(world.Time.TargetFrameRate, 10, 240);
+            var target = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / rate);
+            if (target != TargetElapsedTime)
+            {
+                TargetElapsedTime = target;
+            }
+        }
+        catch (Exception e)
+        {
+            ReportFrameError(e, world.Time.UnscaledTime);
+        }
+
+        _framesStepped++;
+        _sinceScreenshot += gameTime.ElapsedGameTime.TotalSeconds;
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        var world = _world!;
+        try
+        {
+            DrawWorld();
+        }
+        catch (Exception e)
+        {
+            ReportFrameError(e, world.Time.UnscaledTime);
+        }
+
+        if (BootMilliseconds == null)
+        {
+            BootMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            Log.Info($"[DesktopGame]first frame {BootMilliseconds:F0} ms after process start");
+        }
+
+        if (_options.ScreenshotPath is { } path)
+        {
+            if (_options.Frames is { } frames && _framesStepped >= frames)
+            {
+                TakeScreenshot(path);
+                Exit();
+            }
+            else if (_options.ScreenshotEverySeconds is { } every && _sinceScreenshot >= every)
+            {
+                _sinceScreenshot = 0;
+                TakeScreenshot(path);
+            }
+        }
+        else if (_options.Frames is { } frames && _framesStepped >= frames)
+        {
+            Exit();
+        }
+
+        base.Draw(gameTime);
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        if (_options.ScreenshotPath is { } path && _options.Frames == null && _renderer != null)
+        {
+            // The back buffer after a present is undefined, so draw the last frame once more for the picture.
+            try
+            {
+                DrawWorld();
+                TakeScreenshot(path);
+            }
+            catch (Exception e)
+            {
+                ReportFrameError(e, _world?.Time.UnscaledTime ?? 0);
+            }
+        }
+
+        if (_options.Frames == null && _options.Width == null && !_graphics.IsFullScreen)
+        {
+            _windowSizes.Save(Window.ClientBounds.Width, Window.ClientBounds.Height);
+        }
+
+        base.OnExiting(sender, args);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            foreach (var signal in _signals)
+            {
+                signal.Dispose();
+            }
+
+            _world?.Shutdown();
+            _renderer?.Dispose();
+            _fonts.Dispose();
+        }
+
+        base.Dispose(disposing);
+    }
+
+    private void DrawWorld()
+    {
+        var world = _world!;
+        var parameters = GraphicsDevice.PresentationParameters;
+        var viewport = ViewportInfo.Get(world);
+        viewport.SetWindowSize(parameters.BackBufferWidth, parameters.BackBufferHeight);
+        RenderSystem.Get(world).Render(_frame);
+        _renderer!.Draw(_frame, Letterbox.From(viewport));
+    }
+
+    private void TakeScreenshot(string path)
+    {
+        if (ScreenshotWriter.Write(GraphicsDevice, path))
+        {
+            Log.Info($"[DesktopGame]screenshot {path}");
+        }
+        else
+        {
+            ScreenshotsSucceeded = false;
+        }
+    }
+
+    private void ToggleFullScreen()
+    {
+        if (_graphics.IsFullScreen)
+        {
+            _graphics.IsFullScreen = false;
+            _graphics.PreferredBackBufferWidth = _windowedSize.Width;
+            _graphics.PreferredBackBufferHeight = _windowedSize.Height;
+        }
+        else
+        {
+            _windowedSize = (Window.ClientBounds.Width, Window.ClientBounds.Height);
+            var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
+            _graphics.PreferredBackBufferWidth = mode.Width;
+            _graphics.PreferredBackBufferHeight = mode.Height;
+            _graphics.IsFullScreen = true;
+        }
+
+        _resizing = true;
+        _graphics.ApplyChanges();
+        _resizing = false;
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        var bounds = Window.ClientBounds;
+        if (_resizing || _graphics.IsFullScreen || bounds.Width <= 0 || bounds.Height <= 0)
+        {
+            return;
+        }
+
+        if (bounds.Width == _graphics.PreferredBackBufferWidth && bounds.Height == _graphics.PreferredBackBufferHeight)
+        {
+            return;
+        }
+
+        _windowedSize = (bounds.Width, bounds.Height);
+        _graphics.PreferredBackBufferWidth = bounds.Width;
+        _graphics.PreferredBackBufferHeight = bounds.Height;
+        _resizing = true;
+        _graphics.ApplyChanges();
+        _resizing = false;
+    }
+
+    private void OnTextInput(object? sender, TextInputEventArgs e) => _world?.Input.AddTypedChar(e.Character);
+
+    private void ReportFrameError(Exception e, double now)
+    {
+        // The same fault every frame would flood the log; repeat it at most every ten seconds.
+        var text = e.GetType().Name + ": " + e.Message;
+        if (text == _lastError && now - _lastErrorTime < 10)
+        {
+            return;
+        }
+
+        _lastError = text;
+        _lastErrorTime = now;
+        Log.Error($"[DesktopGame]frame failed, going on: {e}");
+    }
+}

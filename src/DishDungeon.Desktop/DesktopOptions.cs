@@ -1,0 +1,147 @@
+using System.Globalization;
+
+namespace DishDungeon.Desktop;
+
+/// <summary>The desktop executable's command line.</summary>
+public sealed class DesktopOptions
+{
+    public const string Usage = """
+        usage: DishDungeon [options]
+          --scene NAME             start scene (default Splash; Gallery shows the widgets and fonts)
+          --lang CODE              language: ja, en, ko or zh-TW (default: settings, then the system)
+          --screenshot PATH        write a PNG of the window: after --frames N frames, else at exit
+          --frames N               play N frames, then exit (0 when the screenshot was written)
+          --screenshot-every SEC   also rewrite the --screenshot PATH every SEC seconds
+          --player-folder PATH     folder of the save, the logs and the window size
+          --size WxH               window size in pixels for this run (default: the remembered size, 540x960)
+          --help                   this text
+        """;
+
+    public string Scene { get; private set; } = "Splash";
+
+    public string? Language { get; private set; }
+
+    public string? ScreenshotPath { get; private set; }
+
+    /// <summary>Frames to play before exiting; null runs until the window closes.</summary>
+    public int? Frames { get; private set; }
+
+    public float? ScreenshotEverySeconds { get; private set; }
+
+    public string? PlayerFolder { get; private set; }
+
+    public int? Width { get; private set; }
+
+    public int? Height { get; private set; }
+
+    public bool ShowHelp { get; private set; }
+
+    /// <summary>Parses <paramref name="args"/>; false with a one-line <paramref name="error"/> on anything it does not know.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)
+    {
+        options = new DesktopOptions();
+        error = "";
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            string? inlineValue = null;
+            var eq = name.IndexOf('=', StringComparison.Ordinal);
+            if (name.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                inlineValue = name[(eq + 1)..];
+                name = name[..eq];
+            }
+
+            if (name is "--help" or "-h")
+            {
+                options.ShowHelp = true;
+                continue;
+            }
+
+            if (name is not ("--scene" or "--lang" or "--screenshot" or "--frames" or "--screenshot-every" or "--player-folder" or "--size"))
+            {
+                error = $"unknown option {args[i]}";
+                return false;
+            }
+
+            var value = inlineValue ?? (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null);
+            if (string.IsNullOrWhiteSpace(value))
+            {
+                error = $"{name} needs a value";
+                return false;
+            }
+
+            if (!options.Set(name, value, out error))
+            {
+                return false;
+            }
+        }
+
+        if (options.ScreenshotEverySeconds != null && options.ScreenshotPath == null)
+        {
+            error = "--screenshot-every needs --screenshot PATH";
+            return false;
+        }
+
+        return true;
+    }
+
+    private bool Set(string name, string value, out string error)
+    {
+        error = "";
+        switch (name)
+        {
+            case "--scene":
+                Scene = value;
+                return true;
+            case "--lang":
+                Language = value;
+                return true;
+            case "--screenshot":
+                ScreenshotPath = value;
+                return true;
+            case "--player-folder":
+                PlayerFolder = value;
+                return true;
+            case "--frames":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)
+                {
+                    error = $"--frames needs a positive whole number, not {value}";
+                    return false;
+                }
+
+                Frames = frames;
+                return true;
+            case "--screenshot-every":
+                if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !(seconds > 0) || float.IsInfinity(seconds))
+                {
+                    error = $"--screenshot-every needs a positive number of seconds, not {value}";
+                    return false;
+                }
+
+                ScreenshotEverySeconds = seconds;
+                return true;
+            default:
+                return SetSize(value, out error);
+        }
+    }
+
+    private bool SetSize(string value, out string error)
+    {
+        error = "";
+        var parts = value.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= WindowSizeStore.MinimumSide and <= WindowSizeStore.MaximumSide
+            && h is >= WindowSizeStore.MinimumSide and <= WindowSizeStore.MaximumSide)
+        {
+            Width = w;
+            Height = h;
+            return true;
+        }
+
+        error = $"--size needs WIDTHxHEIGHT between {WindowSizeStore.MinimumSide} and {WindowSizeStore.MaximumSide} pixels, not {value}";
+        return false;
+    }
+}

@@ -1,0 +1,67 @@
+using System.Runtime.InteropServices;
+
+namespace DishDungeon.Desktop.Hosting;
+
+/// <summary>
+/// The few calls into the SDL library (already loaded by the window layer) that the window layer does not
+/// expose: the screen saver switch and the name of the video driver in use.
+/// </summary>
+public static class SdlNative
+{
+    private static IntPtr _library;
+    private static bool _loaded;
+
+    /// <summary>Keeps the screen awake while the game runs; false when SDL could not be reached.</summary>
+    public static bool DisableScreenSaver() => SetScreenSaverAllowed(false);
+
+    /// <summary>Lets the screen saver start (true) or keeps the screen awake (false); false when SDL could not be reached.</summary>
+    public static unsafe bool SetScreenSaverAllowed(bool allowed)
+    {
+        if (!TryGet(allowed ? "SDL_EnableScreenSaver" : "SDL_DisableScreenSaver", out var function))
+        {
+            return false;
+        }
+
+        ((delegate* unmanaged[Cdecl]<void>)function)();
+        return true;
+    }
+
+    /// <summary>Whether the screen saver may start; null when SDL could not be reached.</summary>
+    public static unsafe bool? IsScreenSaverEnabled() =>
+        TryGet("SDL_IsScreenSaverEnabled", out var function) ? ((delegate* unmanaged[Cdecl]<int>)function)() != 0 : null;
+
+    /// <summary>The video driver SDL chose ("x11", "wayland", "offscreen", ...); null before the window exists.</summary>
+    public static unsafe string? CurrentVideoDriver()
+    {
+        if (!TryGet("SDL_GetCurrentVideoDriver", out var function))
+        {
+            return null;
+        }
+
+        var name = ((delegate* unmanaged[Cdecl]<IntPtr>)function)();
+        return name == IntPtr.Zero ? null : Marshal.PtrToStringUTF8(name);
+    }
+
+    private static bool TryGet(string export, out IntPtr function)
+    {
+        function = IntPtr.Zero;
+        if (!_loaded)
+        {
+            _loaded = true;
+            foreach (var name in LibraryNames())
+            {
+                if (NativeLibrary.TryLoad(name, typeof(SdlNative).Assembly, null, out _library))
+                {
+                    break;
+                }
+            }
+        }
+
+        return _library != IntPtr.Zero && NativeLibrary.TryGetExport(_library, export, out function);
+    }
+
+    private static string[] LibraryNames() =>
+        OperatingSystem.IsWindows() ? ["SDL2.dll"]
+        : OperatingSystem.IsMacOS() ? ["libSDL2-2.0.0.dylib", "libSDL2.dylib"]
+        : ["libSDL2-2.0.so.0", "libSDL2.so"];
+}

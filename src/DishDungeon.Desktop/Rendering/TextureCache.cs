@@ -1,0 +1,118 @@
+using Microsoft.Xna.Framework.Graphics;
+using EngineTexture = DishDungeon.Engine.Rendering.Texture;
+
+namespace DishDungeon.Desktop.Rendering;
+
+/// <summary>
+/// GPU copies of engine textures: uploaded on first use and again when the texture's version changes; copies
+/// not drawn for a while are released so generated pictures do not pile up.
+/// </summary>
+public sealed class TextureCache : IDisposable
+{
+    private const long EvictAfterFrames = 600;
+
+    private readonly GraphicsDevice _device;
+    private readonly Dictionary<EngineTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<EngineTexture> _stale = new();
+    private byte[] _scratch = [];
+    private long _frame;
+
+    public TextureCache(GraphicsDevice device)
+    {
+        _device = device;
+        White = new Texture2D(device, 1, 1);
+        White.SetData([Microsoft.Xna.Framework.Color.White]);
+    }
+
+    /// <summary>A 1×1 white texture for plain rectangles.</summary>
+    public Texture2D White { get; }
+
+    public int Count => _entries.Count;
+
+    public Texture2D Get(EngineTexture texture)
+    {
+        if (_entries.TryGetValue(texture, out var entry))
+        {
+            if (entry.Version != texture.Version)
+            {
+                Upload(entry.Gpu, texture);
+                entry.Version = texture.Version;
+            }
+
+            entry.LastUsed = _frame;
+            return entry.Gpu;
+        }
+
+        var gpu = new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color);
+        Upload(gpu, texture);
+        _entries.Add(texture, new Entry(gpu, texture.Version, _frame));
+        return gpu;
+    }
+
+    /// <summary>Advances the cache's clock; called once per drawn frame.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % EvictAfterFrames != 0)
+        {
+            return;
+        }
+
+        foreach (var (texture, entry) in _entries)
+        {
+            if (_frame - entry.LastUsed >= EvictAfterFrames)
+            {
+                _stale.Add(texture);
+            }
+        }
+
+        foreach (var texture in _stale)
+        {
+            _entries[texture].Gpu.Dispose();
+            _entries.Remove(texture);
+        }
+
+        _stale.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _entries.Values)
+        {
+            entry.Gpu.Dispose();
+        }
+
+        _entries.Clear();
+        White.Dispose();
+    }
+
+    private void Upload(Texture2D gpu, EngineTexture texture)
+    {
+        // Engine pixels are straight alpha; the sprite batch blends premultiplied.
+        var source = texture.Pixels;
+        if (_scratch.Length < source.Length)
+        {
+            _scratch = new byte[source.Length];
+        }
+
+        for (var i = 0; i < source.Length; i += 4)
+        {
+            var a = source[i + 3];
+            _scratch[i] = (byte)((source[i] * a + 127) / 255);
+            _scratch[i + 1] = (byte)((source[i + 1] * a + 127) / 255);
+            _scratch[i + 2] = (byte)((source[i + 2] * a + 127) / 255);
+            _scratch[i + 3] = a;
+        }
+
+        gpu.SetData(_scratch, 0, source.Length);
+    }
+
+    private sealed class Entry(Texture2D gpu, int version, long lastUsed)
+    {
+        public Texture2D Gpu { get; } = gpu;
+
+        public int Version { get; set; } = version;
+
+        public long LastUsed { get; set; } = lastUsed;
+    }
+}

@@ -1,0 +1,232 @@
+using DishDungeon.Engine.Logging;
+using FontStashSharp;
+
+namespace DishDungeon.Desktop.Text;
+
+/// <summary>
+/// The fonts of the desktop host: the regional face of the system CJK collection first (it draws Latin too, so
+/// metrics stay consistent), a Latin font behind it for what the CJK face lacks. Missing fonts degrade to what
+/// is there with one log line each; with no font at all <see cref="HasFont"/> is false and text is not drawn.
+/// </summary>
+public sealed class DesktopFonts : IDisposable
+{
+    /// <summary>Where the CJK collection is looked for, first match wins (Debian, Arch, Fedora).</summary>
+    public static readonly string[] DefaultCjkCandidates =
+    [
+        "/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc",
+        "/usr/share/fonts/noto-cjk/NotoSansCJK-Regular.ttc",
+        "/usr/share/fonts/google-noto-cjk/NotoSansCJK-Regular.ttc",
+    ];
+
+    public static readonly string[] DefaultLatinCandidates =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu-sans-fonts/DejaVuSans.ttf",
+        @"C:\Windows\Fonts\segoeui.ttf",
+        "/System/Library/Fonts/Supplemental/Arial.ttf",
+    ];
+
+    private readonly string? _cjkPath;
+    private readonly byte[]? _latin;
+    private FontSystem? _system;
+    private CjkFace? _selected;
+    private float _heightPerEm = 1f;
+    private Task<Built>? _preload;
+
+    public DesktopFonts(IReadOnlyList<string> cjkCandidates, IReadOnlyList<string> latinCandidates)
+    {
+        _cjkPath = FindCjk(cjkCandidates);
+        if (_cjkPath == null)
+        {
+            Log.Warning("[DesktopFonts]no Noto Sans CJK font found (install the Debian package fonts-noto-cjk); Japanese, Korean and Chinese text shows as boxes");
+        }
+
+        var latinPath = latinCandidates.FirstOrDefault(File.Exists);
+        _latin = latinPath == null ? null : TryRead(latinPath);
+        if (_latin == null)
+        {
+            Log.Warning("[DesktopFonts]no DejaVu Sans font found (install the Debian package fonts-dejavu-core)");
+        }
+    }
+
+    /// <summary>The face in use; null until <see cref="Select"/> ran or when there is no CJK font.</summary>
+    public CjkFace? Face { get; private set; }
+
+    /// <summary>False when neither font could be read: text is measured as empty and not drawn.</summary>
+    public bool HasFont => _system != null;
+
+    public bool HasCjkFont => _cjkPath != null;
+
+    public static DesktopFonts CreateDefault()
+    {
+        var cjk = DefaultCjkCandidates.ToList();
+        const string debianFolder = "/usr/share/fonts/opentype/noto";
+        if (Directory.Exists(debianFolder))
+        {
+            // Another weight of the same family is better than boxes.
+            cjk.AddRange(Directory.GetFiles(debianFolder, "NotoSansCJK-*.ttc").Order(StringComparer.Ordinal));
+        }
+
+        return new DesktopFonts(cjk, DefaultLatinCandidates);
+    }
+
+    /// <summary>
+    /// Starts building the font system for <paramref name="face"/> on a worker, so reading and unpacking the
+    /// collection overlaps the window's creation; <see cref="Select"/> picks it up.
+    /// </summary>
+    public void Preload(CjkFace face)
+    {
+        if (_preload == null && _selected == null)
+        {
+            _preload = Task.Run(() => Build(face));
+        }
+    }
+
+    /// <summary>Switches to the font system of <paramref name="face"/>; does nothing when it is already the one in use.</summary>
+    public void Select(CjkFace face)
+    {
+        if (_selected == face)
+        {
+            return;
+        }
+
+        _selected = face;
+        var built = TakePreload(face) ?? Build(face);
+        _system?.Dispose();
+        _system = built.System;
+        _heightPerEm = built.HeightPerEm;
+        Face = built.Face;
+        if (_system == null)
+        {
+            Log.Error("[DesktopFonts]no usable font: text is not drawn");
+        }
+    }
+
+    /// <summary>
+    /// The font whose em is <paramref name="emPixels"/> high (rounded to whole pixels to bound the glyph caches);
+    /// null without fonts.
+    /// </summary>
+    public SpriteFontBase? Get(float emPixels) =>
+        _system?.GetFont(MathF.Max(1f, MathF.Round(emPixels * _heightPerEm)));
+
+    public void Dispose()
+    {
+        TakePreload(default)?.System?.Dispose();
+        _system?.Dispose();
+        _system = null;
+    }
+
+    private Built? TakePreload(CjkFace face)
+    {
+        var preload = _preload;
+        _preload = null;
+        if (preload == null)
+        {
+            return null;
+        }
+
+        var built = preload.GetAwaiter().GetResult();
+        if (built.Face == face || (built.System != null && _cjkPath == null))
+        {
+            return built;
+        }
+
+        built.System?.Dispose();
+        return null;
+    }
+
+    /// <summary>The regional face first, then the Latin font; the first one that loads sets the em scale.</summary>
+    private Built Build(CjkFace face)
+    {
+        var system = new FontSystem(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048 });
+        byte[]? primary = null;
+        var faceBytes = _cjkPath == null ? null : TryLoadFace(_cjkPath, face);
+        if (faceBytes != null && TryAdd(system, faceBytes, _cjkPath!))
+        {
+            primary = faceBytes;
+        }
+
+        if (_latin != null && TryAdd(system, _latin, "the Latin font"))
+        {
+            primary ??= _latin;
+        }
+
+        if (primary == null)
+        {
+            system.Dispose();
+            return new Built(null, 1f, null);
+        }
+
+        return new Built(system, FontMetrics.HeightPerEm(primary), ReferenceEquals(primary, faceBytes) ? face : null);
+    }
+
+    private static string? FindCjk(IReadOnlyList<string> candidates)
+    {
+        foreach (var path in candidates)
+        {
+            if (File.Exists(path))
+            {
+                return path;
+            }
+        }
+
+        return null;
+    }
+
+    private static byte[]? TryLoadFace(string path, CjkFace face)
+    {
+        var data = TryRead(path);
+        if (data == null)
+        {
+            return null;
+        }
+
+        if (!TrueTypeCollection.IsCollection(data))
+        {
+            return data;
+        }
+
+        try
+        {
+            var count = TrueTypeCollection.FaceCount(data);
+            var index = (int)face < count ? (int)face : 0;
+            return TrueTypeCollection.ExtractFace(data, index);
+        }
+        catch (InvalidDataException e)
+        {
+            Log.Warning($"[DesktopFonts]cannot read {path}: {e.Message}");
+            return null;
+        }
+    }
+
+    private static byte[]? TryRead(string path)
+    {
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[DesktopFonts]cannot read {path}: {e.Message}");
+            return null;
+        }
+    }
+
+    private static bool TryAdd(FontSystem system, byte[] font, string what)
+    {
+        try
+        {
+            system.AddFont(font);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"[DesktopFonts]cannot use {what}: {e.Message}");
+            return false;
+        }
+    }
+
+    private sealed record Built(FontSystem? System, float HeightPerEm, CjkFace? Face);
+}

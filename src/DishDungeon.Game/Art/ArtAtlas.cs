@@ -1,0 +1,39 @@
+using DishDungeon.Engine.Rendering;
+
+namespace DishDungeon.Game.Art;
+
+/// <summary>One packed atlas: its texture, the region of every picture by key, and a hash of its pixels.</summary>
+public sealed class ArtAtlas
+{
+    internal ArtAtlas(string name, Texture texture, IReadOnlyList<string> keys, Dictionary<string, Sprite> sprites)
+    {
+        Name = name;
+        Texture = texture;
+        Keys = keys;
+        Sprites = sprites;
+        Hash = ComputeHash(texture.Pixels);
+    }
+
+    public string Name { get; }
+
+    public Texture Texture { get; }
+
+    /// <summary>The keys in the order the painter made them (the gallery's order).</summary>
+    public IReadOnlyList<string> Keys { get; }
+
+    public IReadOnlyDictionary<string, Sprite> Sprites { get; }
+
+    /// <summary>FNV-1a over the size and the RGBA bytes, as 16 hex digits.</summary>
+    public string Hash { get; }
+
+    public static string ComputeHash(ReadOnlySpan<byte> bytes)
+    {
+        var h = 14695981039346656037UL;
+        foreach (var b in bytes)
+        {
+            h = (h ^ b) * 1099511628211UL;
+        }
+
+        return h.ToString("x16", System.Globalization.CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,197 @@
+using DishDungeon.Engine.Rendering;
+
+namespace DishDungeon.Game.Art;
+
+/// <summary>
+/// The shop floor and street of each of the 16 stages (a room that grows wider and gets finer floors, walls and
+/// lights), the furniture in four looks, and the battle areas: grassland, forest, desert and dungeon.
+/// Sizes are a sixth of the 1080 × 1920 design canvas, drawn up six times.
+/// </summary>
+public static class BackgroundPainter
+{
+    public const int Width = 180;
+    public const int FloorHeight = 240;
+    public const int StreetHeight = 80;
+    public const int BattleHeight = 320;
+    public const int Tiers = 4;
+
+    public static readonly string[] FurnitureKinds = ["table", "stock", "counter"];
+
+    public static int Tier(int stage) => Math.Clamp(stage, 0, ArtCatalog.StageCount - 1) / 4;
+
+    public static PixelCanvas ShopFloor(int stage)
+    {
+        var c = new PixelCanvas(Width, FloorHeight);
+        var tier = Tier(stage);
+        var walls = new[] { ArtPalette.Sand, ArtPalette.Mint, ArtPalette.Sky, ArtPalette.Pink };
+        var wall = walls[tier];
+        var floors = new[] { ArtPalette.Wood, ArtPalette.Bread, ArtPalette.Stone, ArtPalette.Rose };
+        var floor = floors[tier];
+        c.Fill(ArtPalette.Ink.Shade);
+
+        // The room widens with the stage: stage 0 is a narrow shop, stage 15 fills the picture.
+        var margin = Math.Max(0, 36 - (stage * 12 / 5));
+        var wallH = 64 + (tier * 4);
+        c.Rect(margin, 0, Width - (2 * margin), wallH, wall.Base);
+        for (var x = margin; x < Width - margin; x += 12 - tier)
+        {
+            c.Rect(x, 0, 1, wallH, wall.Shade);
+        }
+
+        c.Rect(margin, wallH - 10, Width - (2 * margin), 10, ArtPalette.Wood.Base);
+        c.Rect(margin, wallH - 10, Width - (2 * margin), 2, ArtPalette.Wood.Light);
+        var tile = 16 - (tier * 3);
+        for (var y = wallH; y < FloorHeight; y++)
+        {
+            for (var x = margin; x < Width - margin; x++)
+            {
+                var checker = tier >= 2 ? (((x - margin) / tile) + ((y - wallH) / tile)) % 2 == 0 : ((y - wallH) / 8) % 2 == 0;
+                var seam = tier < 2 ? (x - margin + ((y - wallH) / 8 * 7)) % 24 == 0 || (y - wallH) % 8 == 0 : false;
+                c.Set(x, y, seam ? floor.Shade : checker ? floor.Base : floor.Light);
+            }
+        }
+
+        if (tier == 3)
+        {
+            c.Rect(margin + 20, wallH + 20, Width - (2 * margin) - 40, FloorHeight - wallH - 40, ArtPalette.Red.Shade);
+            c.Frame(margin + 22, wallH + 22, Width - (2 * margin) - 44, FloorHeight - wallH - 44, ArtPalette.Gold.Base);
+        }
+
+        // Windows, then more decoration as the shop gets finer.
+        var windows = 1 + (stage / 4);
+        var span = (Width - (2 * margin)) / (windows + 1);
+        for (var i = 1; i <= windows; i++)
+        {
+            var x = margin + (span * i) - 10;
+            c.Block(x - 2, 12, 24, 30, ArtPalette.Wood);
+            c.Rect(x, 14, 20, 26, ArtPalette.Sky.Base);
+            c.Rect(x, 14, 20, 8, ArtPalette.Sky.Light);
+            c.Rect(x + 9, 14, 2, 26, ArtPalette.Wood.Base);
+            c.Rect(x, 26, 20, 2, ArtPalette.Wood.Base);
+        }
+
+        if (stage % 4 >= 1)
+        {
+            Plant(c, margin + 6, wallH - 2);
+        }
+
+        if (stage % 4 >= 2)
+        {
+            Plant(c, Width - margin - 18, wallH - 2);
+        }
+
+        if (stage % 4 == 3 || tier >= 2)
+        {
+            for (var i = 0; i < 1 + tier; i++)
+            {
+                var x = margin + 16 + (i * (Width - (2 * margin) - 32) / Math.Max(1, tier));
+                c.Rect(x, 0, 1, 6, ArtPalette.Outline);
+                c.Ball(x - 4, 5, 9, 6, tier == 3 ? ArtPalette.Gold : ArtPalette.Yellow);
+            }
+        }
+
+        if (tier >= 1)
+        {
+            c.Block(Width / 2 - 14, 46 - wallH + wallH - 40, 28, 18, ArtPalette.Gold);
+            c.Rect(Width / 2 - 11, 9, 22, 12, ArtPalette.Cream.Light);
+            c.Ball(Width / 2 - 4, 11, 8, 8, ArtPalette.Red);
+        }
+
+        return c;
+    }
+
+    public static PixelCanvas Street(int stage)
+    {
+        var c = new PixelCanvas(Width, StreetHeight);
+        var tier = Tier(stage);
+        var paving = new[] { ArtPalette.Sand, ArtPalette.Stone, ArtPalette.Silver, ArtPalette.Cream }[tier];
+        c.Fill(paving.Base);
+        var brick = 12 - (tier * 2);
+        for (var y = 0; y < 56; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                if (y % brick == 0 || (x + ((y / brick) % 2 * (brick / 2))) % (brick * 2) == 0)
+                {
+                    c.Set(x, y, paving.Shade);
+                }
+            }
+        }
+
+        c.Rect(0, 0, Width, 3, paving.Light);
+        c.Rect(0, 56, Width, 24, ArtPalette.Leaf.Base);
+        c.Rect(0, 56, Width, 3, ArtPalette.Green.Base);
+        for (var x = 6; x < Width; x += 30 - (tier * 4))
+        {
+            c.Ball(x, 60, 14, 12, ArtPalette.Green);
+            if (tier >= 2)
+            {
+                c.Set(x + 6, 62, ArtPalette.Pink.Light);
+            }
+        }
+
+        for (var x = 20; x < Width && tier >= 1; x += 60)
+        {
+            c.Rect(x, 38, 2, 18, ArtPalette.Slate.Base);
+            c.Ball(x - 3, 32, 8, 8, ArtPalette.Yellow);
+        }
+
+        return c;
+    }
+
+    public static PixelCanvas Furniture(string kind, int tier)
+    {
+        var wood = new[] { ArtPalette.Wood, ArtPalette.Bread, ArtPalette.Cream, ArtPalette.Rose }[tier];
+        var trim = tier == 3 ? ArtPalette.Gold : ArtPalette.Wood;
+        PixelCanvas c;
+        switch (kind)
+        {
+            case "table":
+                c = new PixelCanvas(40, 30);
+                c.Rect(8, 12, 3, 16, trim.Shade);
+                c.Rect(29, 12, 3, 16, trim.Shade);
+                c.Ellipse(1, 2, 38, 14, wood.Shade);
+                c.Ellipse(1, 1, 38, 12, wood.Base);
+                c.Ellipse(5, 3, 20, 4, wood.Light);
+                if (tier >= 2)
+                {
+                    c.Ellipse(4, 2, 32, 10, ArtPalette.Cream.Light);
+                    c.Rect(4, 8, 32, 1, ArtPalette.Red.Light);
+                }
+
+                break;
+            case "stock":
+                c = new PixelCanvas(30, 44);
+                var body = tier switch { 0 => ArtPalette.Silver, 1 => ArtPalette.Sky, 2 => ArtPalette.Mint, _ => ArtPalette.Gold };
+                c.Block(1, 1, 28, 42, body, 2);
+                c.Rect(4, 4, 22, 16, ArtPalette.Sky.Light);
+                c.Rect(4, 4, 22, 2, Color.White);
+                for (var i = 0; i < 3; i++)
+                {
+                    c.Ball(6 + (i * 7), 12, 5, 5, i == 0 ? ArtPalette.Red : i == 1 ? ArtPalette.Yellow : ArtPalette.Green);
+                }
+
+                c.Rect(4, 24, 22, 2, body.Shade);
+                c.Rect(22, 28, 3, 8, ArtPalette.Slate.Base);
+                break;
+            default:
+                c = new PixelCanvas(56, 34);
+                c.Block(1, 10, 54, 23, wood);
+                c.Rect(1, 10, 54, 3, trim.Light);
+                c.Block(34, 2, 18, 10, ArtPalette.Slate);
+                c.Rect(36, 4, 10, 4, ArtPalette.Green.Light);
+                c.Ball(6, 4, 8, 7, ArtPalette.Gold);
+                break;
+        }
+
+        c.AddOutline();
+        return c;
+    }
+
+    private static void Plant(PixelCanvas c, int x, int floorY)
+    {
+        c.Block(x + 2, floorY - 10, 10, 10, ArtPalette.Orange);
+        c.Ball(x, floorY - 24, 14, 16, ArtPalette.Green);
+        c.Ball(x + 4, floorY - 28, 8, 8, ArtPalette.Leaf);
+    }
+}

@@ -1,0 +1,202 @@
+using DishDungeon.Engine.Rendering;
+
+namespace DishDungeon.Game.Art;
+
+/// <summary>
+/// Menu pictures: panels and buttons to be drawn nine-sliced (corners of <see cref="SliceBorder"/> px), gauges,
+/// currency icons and small marks.
+/// </summary>
+public static class UiPainter
+{
+    public const int SliceBorder = 6;
+
+    /// <summary>Every picture this painter makes, by name (the key is "ui/" + name).</summary>
+    public static readonly string[] Names =
+    [
+        "panel", "panel_dark", "panel_header", "button", "button_pressed", "button_disabled",
+        "button_green", "button_red", "gauge_back", "gauge_hp", "gauge_mp", "gauge_exp", "gauge_progress",
+        "coin", "dia", "ticket", "arrow_left", "arrow_right", "close", "boss", "lock", "star", "check",
+    ];
+
+    public static PixelCanvas Paint(string name) => name switch
+    {
+        "panel" => Panel(ArtPalette.Cream, ArtPalette.Wood),
+        "panel_dark" => Panel(ArtPalette.Ink, ArtPalette.Slate),
+        "panel_header" => Panel(ArtPalette.Orange, ArtPalette.Bread),
+        "button" => Button(ArtPalette.Yellow, false),
+        "button_pressed" => Button(ArtPalette.Yellow, true),
+        "button_disabled" => Button(ArtPalette.Yellow, false).Greyed(),
+        "button_green" => Button(ArtPalette.Green, false),
+        "button_red" => Button(ArtPalette.Red, false),
+        "gauge_back" => Gauge(ArtPalette.Slate, true),
+        "gauge_hp" => Gauge(ArtPalette.Green, false),
+        "gauge_mp" => Gauge(ArtPalette.Blue, false),
+        "gauge_exp" => Gauge(ArtPalette.Yellow, false),
+        "gauge_progress" => Gauge(ArtPalette.Orange, false),
+        "coin" => Coin(),
+        "dia" => Dia(),
+        "ticket" => Ticket(),
+        "arrow_left" => Arrow(true),
+        "arrow_right" => Arrow(false),
+        "close" => Close(),
+        "boss" => Boss(),
+        "lock" => Lock(),
+        "star" => Star(),
+        "check" => Check(),
+        _ => throw new ArgumentOutOfRangeException(nameof(name), name, "no such menu picture"),
+    };
+
+    private static PixelCanvas Panel(Ramp fill, Ramp rim)
+    {
+        var c = new PixelCanvas(24, 24);
+        FramePainter.RoundedBox(c, 1, 1, 22, 22, rim.Base);
+        c.Rect(2, 2, 20, 1, rim.Light);
+        c.Rect(2, 21, 20, 1, rim.Shade);
+        FramePainter.RoundedBox(c, 3, 3, 18, 18, fill.Base);
+        c.Rect(4, 4, 16, 1, fill.Light);
+        c.AddOutline();
+        return c;
+    }
+
+    private static PixelCanvas Button(Ramp r, bool pressed)
+    {
+        var c = new PixelCanvas(24, 16);
+        var top = pressed ? 3 : 1;
+        FramePainter.RoundedBox(c, 1, top, 22, 14 - top + (pressed ? 0 : 0), r.Shade);
+        FramePainter.RoundedBox(c, 1, top, 22, pressed ? 11 : 11, pressed ? r.Shade : r.Base);
+        c.Rect(3, top + 1, 18, 2, pressed ? r.Base : r.Light);
+        c.AddOutline();
+        return c;
+    }
+
+    private static PixelCanvas Gauge(Ramp r, bool back)
+    {
+        var c = new PixelCanvas(16, 8);
+        if (back)
+        {
+            FramePainter.RoundedBox(c, 1, 1, 14, 6, r.Shade);
+            c.Rect(2, 2, 12, 1, ArtPalette.Outline);
+            c.AddOutline();
+            return c;
+        }
+
+        c.Rect(0, 0, 16, 6, r.Base);
+        c.Rect(0, 0, 16, 2, r.Light);
+        c.Rect(0, 5, 16, 1, r.Shade);
+        return c;
+    }
+
+    private static PixelCanvas Coin()
+    {
+        var c = new PixelCanvas(16, 16);
+        c.Ball(1, 1, 14, 14, ArtPalette.Gold);
+        c.Ellipse(4, 4, 8, 8, ArtPalette.Gold.Shade);
+        c.Rect(7, 5, 2, 6, ArtPalette.Gold.Light);
+        c.AddOutline();
+        return c;
+    }
+
+    private static PixelCanvas Dia()
+    {
+        var c = new PixelCanvas(16, 16);
+        var d = ArtPalette.Sky;
+        c.Triangle(2, 6, 13, 6, 7, 15, d.Shade);
+        c.Triangle(2, 6, 8, 6, 7, 15, d.Base);
+        c.Rect(4, 2, 8, 4, d.Base);
+        c.Triangle(2, 6, 4, 2, 4, 6, d.Base);
+        c.Triangle(13, 6, 11, 2, 11, 6, d.Shade);
+        c.Rect(5, 3, 3, 2, Color.White);
+        c.Rect(2, 6, 12, 1, d.Light);
+        c.AddOutline();
+        return c;
+    }
+
+    private static PixelCanvas Ticket()
+    {
+        var c = new PixelCanvas(18, 14);
+        var t = ArtPalette.Pink;
+        c.Rect(1, 2, 16, 10, t.Base);
+        c.Rect(1, 10, 16, 2, t.Shade);
+        c.Ellipse(-1, 5, 3, 4, Color.Transparent);
+        c.Ellipse(16, 5, 3, 4, Color.Transparent);
+        for (var y = 3; y < 12; y += 2)
+        {
+            c.Set(12, y, t.Light);
+        }
+
+        DishParts.Sparkle(c, 6, 6, ArtPalette.Yellow.Light);
+        c.AddOutline();
+        return c;
+    }
+
+    private static PixelCanvas Arrow(bool left)
+    {
+        var c = new PixelCanvas(16, 16);
+        c.Triangle(11, 1, 11, 14, 2, 7, ArtPalette.Yellow.Base);
+        c.Triangle(11, 8, 11, 14, 3, 8, ArtPalette.Yellow.Shade);
+        c.Rect(9, 5, 5, 6, ArtPalette.Yellow.Base);
+        c.AddOutline();
+        if (!left)
+        {
+            c.FlipX();
+        }
+
+        return c;
+    }
+
+    private static PixelCanvas Close()
+    {
+        var c = new PixelCanvas(16, 16);
+        c.Ball(1, 1, 14, 14, ArtPalette.Red);
+        c.Stroke(5, 5, 10, 10, 2, Color.White);
+        c.Stroke(10, 5, 5, 10, 2, Color.White);
+        c.AddOutline();
+        return c;
+    }
+
+    private static PixelCanvas Boss()
+    {
+        var c = new PixelCanvas(18, 16);
+        c.Ball(2, 1, 14, 12, ArtPalette.Cream);
+        c.Rect(5, 11, 8, 4, ArtPalette.Cream.Base);
+        c.Ellipse(4, 5, 4, 4, ArtPalette.Outline);
+        c.Ellipse(10, 5, 4, 4, ArtPalette.Outline);
+        c.Set(7, 12, ArtPalette.Outline);
+        c.Set(10, 12, ArtPalette.Outline);
+        c.AddOutline();
+        c.Set(5, 6, ArtPalette.Red.Light);
+        c.Set(11, 6, ArtPalette.Red.Light);
+        return c;
+    }
+
+    private static PixelCanvas Lock()
+    {
+        var c = new PixelCanvas(14, 16);
+        c.Frame(3, 1, 8, 8, ArtPalette.Silver.Shade);
+        c.Frame(4, 2, 6, 7, ArtPalette.Silver.Base);
+        c.Block(1, 7, 12, 8, ArtPalette.Gold);
+        c.Rect(6, 9, 2, 3, ArtPalette.Outline);
+        c.AddOutline();
+        return c;
+    }
+
+    private static PixelCanvas Star()
+    {
+        var c = new PixelCanvas(16, 16);
+        c.Triangle(8, 0, 3, 14, 13, 14, ArtPalette.Yellow.Base);
+        c.Triangle(0, 5, 15, 5, 8, 11, ArtPalette.Yellow.Base);
+        c.Triangle(8, 8, 13, 14, 15, 5, ArtPalette.Yellow.Shade);
+        c.Set(7, 4, ArtPalette.Yellow.Light);
+        c.AddOutline();
+        return c;
+    }
+
+    private static PixelCanvas Check()
+    {
+        var c = new PixelCanvas(16, 16);
+        c.Stroke(2, 8, 6, 12, 3, ArtPalette.Green.Base);
+        c.Stroke(6, 12, 13, 3, 3, ArtPalette.Green.Base);
+        c.AddOutline();
+        return c;
+    }
+}

@@ -1,0 +1,43 @@
+namespace DishDungeon.Desktop.Tests;
+
+public sealed class DesktopOptionsTests
+{
+    [Fact]
+    public void DefaultsStartTheSplashInAWindowThatRunsUntilClosed()
+    {
+        Assert.True(DesktopOptions.TryParse([], out var o, out _));
+        Assert.Equal(("Splash", null, null, null, null), (o.Scene, o.Language, o.ScreenshotPath, o.Frames, o.Width));
+    }
+
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        Assert.True(DesktopOptions.TryParse(
+            ["--scene", "Gallery", "--lang=zh-TW", "--screenshot", "/tmp/a b.png", "--frames", "60", "--screenshot-every", "2.5",
+                "--player-folder", "/tmp/p", "--size", "720x1280"],
+            out var o,
+            out var error), error);
+
+        Assert.Equal(("Gallery", "zh-TW", "/tmp/a b.png", 60, 2.5f), (o.Scene, o.Language, o.ScreenshotPath, o.Frames, o.ScreenshotEverySeconds));
+        Assert.Equal(("/tmp/p", 720, 1280), (o.PlayerFolder, o.Width, o.Height));
+    }
+
+    [Theory]
+    [InlineData("--bogus", "unknown option --bogus")]
+    [InlineData("Gallery", "unknown option Gallery")]
+    [InlineData("--scene", "--scene needs a value")]
+    [InlineData("--scene --lang ja", "--scene needs a value")]
+    [InlineData("--frames 0", "--frames needs a positive whole number")]
+    [InlineData("--frames -5", "--frames needs a positive whole number")]
+    [InlineData("--frames 1.5", "--frames needs a positive whole number")]
+    [InlineData("--size 540", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--size 10x10", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--size 540x960x2", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--screenshot-every 5", "--screenshot-every needs --screenshot")]
+    [InlineData("--screenshot a.png --screenshot-every NaN", "--screenshot-every needs a positive number")]
+    public void MistakesAreRefusedWithAMessageThatNamesThem(string args, string message)
+    {
+        Assert.False(DesktopOptions.TryParse(args.Split(' '), out _, out var error));
+        Assert.StartsWith(message, error, StringComparison.Ordinal);
+    }
+}

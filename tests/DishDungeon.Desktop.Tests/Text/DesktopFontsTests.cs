@@ -1,0 +1,59 @@
+using DishDungeon.Desktop.Text;
+using DishDungeon.Engine.Logging;
+using DishDungeon.Game.Core;
+
+namespace DishDungeon.Desktop.Tests.Text;
+
+public sealed class DesktopFontsTests
+{
+    [Theory]
+    [InlineData(LocalizeManager.ELocale.JP, CjkFace.Japanese)]
+    [InlineData(LocalizeManager.ELocale.EN, CjkFace.Japanese)]
+    [InlineData(LocalizeManager.ELocale.KR, CjkFace.Korean)]
+    [InlineData(LocalizeManager.ELocale.ZH, CjkFace.TraditionalChinese)]
+    public void EachLanguageGetsItsRegionalFace(LocalizeManager.ELocale locale, CjkFace face) =>
+        Assert.Equal(face, CjkFaces.For(locale));
+
+    [InstalledFontFact(InstalledFontFactAttribute.DejaVu)]
+    public void MissingCjkFontNamesThePackageAndFallsBackToTheLatinFont()
+    {
+        using var capture = Log.Capture();
+        using var fonts = new DesktopFonts(["/nonexistent/NotoSansCJK-Regular.ttc"], [InstalledFontFactAttribute.DejaVu]);
+
+        fonts.Select(CjkFace.Japanese);
+
+        Assert.Single(capture.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("fonts-noto-cjk", StringComparison.Ordinal));
+        Assert.False(fonts.HasCjkFont);
+        Assert.Null(fonts.Face);
+        Assert.True(new FontStashTextMeasurer(fonts).Measure("Recipe digging", 40).X > 100);
+    }
+
+    [Fact]
+    public void WithNoFontAtAllTextMeasuresEmptyInsteadOfFailing()
+    {
+        using var capture = Log.Capture();
+        using var fonts = new DesktopFonts(["/nonexistent/a.ttc"], ["/nonexistent/b.ttf"]);
+        fonts.Select(CjkFace.Korean);
+
+        var size = new FontStashTextMeasurer(fonts).Measure("더블 클로", 40);
+
+        Assert.False(fonts.HasFont);
+        Assert.Equal(0, size.X);
+        Assert.Equal(48, size.Y, 3);
+        Assert.Contains(capture.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("[DesktopFonts]", StringComparison.Ordinal));
+    }
+
+    [InstalledFontFact(InstalledFontFactAttribute.NotoCjk)]
+    public void TextIsSizedByTheEmSoAnIdeographIsAboutAsWideAsTheFontSize()
+    {
+        using var fonts = DesktopFonts.CreateDefault();
+        fonts.Select(CjkFace.TraditionalChinese);
+        var measurer = new FontStashTextMeasurer(fonts);
+
+        var width = measurer.Measure("雙重爪擊", 50).X;
+
+        Assert.Equal(CjkFace.TraditionalChinese, fonts.Face);
+        Assert.InRange(width, 4 * 50 * 0.9f, 4 * 50 * 1.1f);
+        Assert.True(measurer.LineHeight(50) >= 50);
+    }
+}
