@@ -1,6 +1,8 @@
+using DishDungeon.Desktop.Audio;
 using DishDungeon.Desktop.Hosting;
 using DishDungeon.Desktop.Services;
 using DishDungeon.Desktop.Text;
+using DishDungeon.Engine.Audio;
 using DishDungeon.Engine.Core;
 using DishDungeon.Engine.Logging;
 using DishDungeon.Game.Core;
@@ -17,10 +19,15 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        // Subcommands come before the options; "sounds ..." (Tools.SoundCommand.Run) joins here.
+        // Subcommands come before the options.
         if (args.Length > 0 && args[0] == "save")
         {
             return Tools.SaveInspector.Run(args);
+        }
+
+        if (args.Length > 0 && args[0] == "sounds")
+        {
+            return Tools.SoundCommand.Run(args);
         }
 
         if (!DesktopOptions.TryParse(args, out var options, out var error))
@@ -43,6 +50,7 @@ public static class Program
             Locale = options.Language,
             StartScene = options.Scene,
             Settings = settings,
+            PrepareSounds = true,
         };
 
         using var fileLog = new FileLogSink(Path.Combine(gameOptions.PlayerFolder, "game.log"));
@@ -51,11 +59,8 @@ public static class Program
         return Run(options, gameOptions, fileLog);
     }
 
-    /// <summary>Engine services of the desktop beyond text; the audio backend (Desktop/Audio) is registered here.</summary>
-    private static void InstallServices(World world)
-    {
-        _ = world;
-    }
+    /// <summary>Engine services of the desktop beyond text: the sound output.</summary>
+    private static void InstallServices(World world) => AudioSystem.Install(world, new MonoGameAudioBackend());
 
     private static int Run(DesktopOptions options, GameOptions gameOptions, FileLogSink fileLog)
     {

@@ -1,6 +1,7 @@
 using DishDungeon.Engine.Rendering;
 using DishDungeon.Game.Core;
 using DishDungeon.Game.Platform;
+using DishDungeon.Game.Utility;
 
 namespace DishDungeon.Game.Tests.Core;
 
@@ -39,6 +40,10 @@ public sealed class BootFlowTests
         Assert.Equal(0f, wipe.Coverage);
         Assert.Empty(RenderedColors(game));
         Assert.False(GameSystem.IsPointerOverUI());
+
+        // The sound table reached the sound manager, so the shop can play from its first frame.
+        Assert.NotEqual(-1, UEXSoundManager.PlaySE(0));
+        Assert.NotEqual(-1, UEXSoundManager.PlayBGM(0));
 
         // The managers of the boot scene outlive it.
         Assert.NotNull(GameSystem.Instance);
