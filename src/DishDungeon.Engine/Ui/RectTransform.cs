@@ -8,7 +8,8 @@ namespace DishDungeon.Engine.Ui;
 /// The rectangle of a UI element, relative to its parent's rectangle. Anchors, pivot and anchored position are
 /// given the way designers lay screens out: (0, 0) is the parent's bottom-left, (1, 1) its top-right, and a
 /// positive anchored y moves the element up. <see cref="Rect"/> answers in canvas pixels, y down, like every
-/// draw command. The object's local scale and its animation scale the element and its children about the pivot.
+/// draw command. The object's local scale and its animation scale the element and its children about the pivot;
+/// its local position is not used by UI (the anchored position is the element's position).
 /// </summary>
 public sealed class RectTransform : Component
 {
