@@ -6,6 +6,7 @@ using DishDungeon.Engine.Audio;
 using DishDungeon.Engine.Core;
 using DishDungeon.Engine.Logging;
 using DishDungeon.Game.Core;
+using DishDungeon.Game.Data;
 
 namespace DishDungeon.Desktop;
 
@@ -68,7 +69,8 @@ public static class Program
         using var analytics = new LocalAnalyticsBackend(gameOptions.PlayerFolder);
         try
         {
-            // The fonts load while the window opens; the locale is chosen here as the game will choose it.
+            // The tables and fonts load while the window opens; the locale is chosen here as the game will choose it.
+            DesignTablesPreload.Start(gameOptions.ContentRoot);
             var fonts = DesktopFonts.CreateDefault();
             LocalizeManager.LocaleCode = LocaleSelection.Choose(gameOptions.Locale, gameOptions.Settings.Locale);
             fonts.Preload(CjkFaces.For(LocalizeManager.CurrentLocale));
