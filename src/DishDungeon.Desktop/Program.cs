@@ -5,6 +5,7 @@ using DishDungeon.Desktop.Text;
 using DishDungeon.Engine.Audio;
 using DishDungeon.Engine.Core;
 using DishDungeon.Engine.Logging;
+using DishDungeon.Game.Art;
 using DishDungeon.Game.Core;
 using DishDungeon.Game.Data;
 
@@ -70,7 +71,9 @@ public static class Program
         try
         {
             // The tables and fonts load while the window opens; the locale is chosen here as the game will choose it.
-            DesignTablesPreload.Start(gameOptions.ContentRoot);
+            var content = gameOptions.ContentRoot;
+            BackgroundLoad<DesignTables>.Start(content, () => DesignTables.Load(content));
+            BackgroundLoad<ArtLibrary>.Start(content, () => ArtLibrary.Build(ArtCatalog.Load(content)));
             var fonts = DesktopFonts.CreateDefault();
             LocalizeManager.LocaleCode = LocaleSelection.Choose(gameOptions.Locale, gameOptions.Settings.Locale);
             fonts.Preload(CjkFaces.For(LocalizeManager.CurrentLocale));

@@ -24,7 +24,8 @@ public static class GameScenes
         scenes.Register(SceneDef.GetSceneName(SceneDef.ESceneName.Boot), scene => BuildBoot(scene, options));
         for (var stage = 0; stage <= GameDef.t_maxStageIndex; stage++)
         {
-            scenes.Register(SceneDef.GetHomeSceneName(stage), scene => BuildArriving(scene, "HomeScene", false));
+            var index = stage;
+            scenes.Register(SceneDef.GetHomeSceneName(stage), scene => HomePlaceholder.Build(scene, index, options));
         }
 
         scenes.Register(SceneDef.GetSceneName(SceneDef.ESceneName.Battle), scene => BuildArriving(scene, "BattleScene", false));

@@ -39,7 +39,7 @@ public sealed class ContextManager : UEXSingleton<ContextManager>
     {
         var sounds = Tables.SoundContext;
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        var preloaded = DesignTablesPreload.Take(contentRoot);
+        var preloaded = BackgroundLoad<DesignTables>.Take(contentRoot);
         Tables = preloaded ?? DesignTables.Load(contentRoot);
         Engine.Logging.Log.Info($"[ContextManager]tables ready in {watch.Elapsed.TotalMilliseconds:0.0} ms on the main thread ({(preloaded != null ? "preloaded" : "read now")})");
         Tables.SoundContext = sounds;

@@ -38,7 +38,7 @@ public sealed class BootFlowTests
         game.StepSeconds(0.5f);
         Assert.False(wipe.IsIn);
         Assert.Equal(0f, wipe.Coverage);
-        Assert.Empty(RenderedColors(game));
+        Assert.DoesNotContain(WipeElement.CoverColor, RenderedColors(game));
         Assert.False(GameSystem.IsPointerOverUI());
 
         // The sound table reached the sound manager, so the shop can play from its first frame.
