@@ -1,11 +1,47 @@
 namespace DishDungeon.Bench;
 
-/// <summary>The benchmark command.</summary>
+/// <summary>
+/// The benchmark command: `dotnet run -c Release --project bench/DishDungeon.Bench -- [name]` runs one benchmark,
+/// or all of them without a name. The exit code is 0 when every benchmark run met its targets.
+/// </summary>
 public static class Program
 {
+    /// <summary>Every benchmark by name; a new one is one line here.</summary>
+    private static readonly (string Name, string About, Func<int> Run)[] _benchmarks =
+    [
+        ("frame", "1,000 tweened sprites with timers: step and render", FrameBenchmark.Run),
+        ("save", "save and load of a large record", SaveBenchmark.Run),
+    ];
+
     public static int Main(string[] args)
     {
-        _ = args;
-        return 0;
+        if (args.Length > 0 && args[0] is "-h" or "--help" or "list")
+        {
+            foreach (var (name, about, _) in _benchmarks)
+            {
+                Console.WriteLine($"{name,-10} {about}");
+            }
+
+            return 0;
+        }
+
+        var result = 0;
+        var ran = 0;
+        foreach (var (name, _, run) in _benchmarks)
+        {
+            if (args.Length == 0 || args.Contains(name, StringComparer.OrdinalIgnoreCase))
+            {
+                result |= run();
+                ran++;
+            }
+        }
+
+        if (ran == 0)
+        {
+            Console.Error.WriteLine($"no benchmark named {string.Join(" ", args)}; try: {string.Join(", ", _benchmarks.Select(b => b.Name))}");
+            return 2;
+        }
+
+        return result;
     }
 }

@@ -71,6 +71,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     public World? World => _world;
 
+    /// <summary>True once the window and its graphics device exist on a real screen.</summary>
+    public bool WindowOpened { get; private set; }
+
     /// <summary>The SDL video driver in use, known once the window exists.</summary>
     public string? VideoDriver { get; private set; }
 
@@ -79,9 +82,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void Initialize()
     {
-        base.Initialize();
-        Window.ClientSizeChanged += OnClientSizeChanged;
-        Window.TextInput += OnTextInput;
+        // The window and its device exist by now; the game's content loads in base.Initialize.
         var saverWasOn = SdlNative.IsScreenSaverEnabled();
         if (!SdlNative.DisableScreenSaver())
         {
@@ -95,12 +96,18 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             // SDL fell back to drawing nowhere: a player would wait for a window that never shows.
             throw new NoDisplayException($"SDL has no screen (video driver {VideoDriver})");
         }
+
+        WindowOpened = true;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        Window.TextInput += OnTextInput;
         foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM })
         {
             // The first signal ends the run cleanly (with its screenshot); a second one is left to kill it.
             _signals.Add(PosixSignalRegistration.Create(signal, context =>
                 context.Cancel = Interlocked.Exchange(ref _exitRequested, 1) == 0));
         }
+
+        base.Initialize();
     }
 
     protected override void LoadContent()
@@ -196,8 +203,15 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         if (_options.ScreenshotPath is { } path && _options.Frames == null && _renderer != null)
         {
             // The back buffer after a present is undefined, so draw the last frame once more for the picture.
-            DrawWorld();
-            TakeScreenshot(path);
+            try
+            {
+                DrawWorld();
+                TakeScreenshot(path);
+            }
+            catch (Exception e)
+            {
+                ReportFrameError(e, _world?.Time.UnscaledTime ?? 0);
+            }
         }
 
         if (_options.Frames == null && _options.Width == null && !_graphics.IsFullScreen)

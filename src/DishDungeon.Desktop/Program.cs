@@ -1,9 +1,13 @@
-using DishDungeon.Desktop.Text;
-using DishDungeon.Engine.Core;
-using DishDungeon.Engine.Logging;
+using DishDungeon.Desktop.Audio;
 using DishDungeon.Desktop.Hosting;
 using DishDungeon.Desktop.Services;
+using DishDungeon.Desktop.Text;
+using DishDungeon.Engine.Audio;
+using DishDungeon.Engine.Core;
+using DishDungeon.Engine.Logging;
+using DishDungeon.Game.Art;
 using DishDungeon.Game.Core;
+using DishDungeon.Game.Data;
 
 namespace DishDungeon.Desktop;
 
@@ -17,10 +21,15 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        // Subcommands come before the options; "sounds ..." (Tools.SoundCommand.Run) joins here.
+        // Subcommands come before the options.
         if (args.Length > 0 && args[0] == "save")
         {
             return Tools.SaveInspector.Run(args);
+        }
+
+        if (args.Length > 0 && args[0] == "sounds")
+        {
+            return Tools.SoundCommand.Run(args);
         }
 
         if (!DesktopOptions.TryParse(args, out var options, out var error))
@@ -43,6 +52,7 @@ public static class Program
             Locale = options.Language,
             StartScene = options.Scene,
             Settings = settings,
+            PrepareSounds = true,
         };
 
         using var fileLog = new FileLogSink(Path.Combine(gameOptions.PlayerFolder, "game.log"));
@@ -51,11 +61,8 @@ public static class Program
         return Run(options, gameOptions, fileLog);
     }
 
-    /// <summary>Engine services of the desktop beyond text; the audio backend (Desktop/Audio) is registered here.</summary>
-    private static void InstallServices(World world)
-    {
-        _ = world;
-    }
+    /// <summary>Engine services of the desktop beyond text: the sound output.</summary>
+    private static void InstallServices(World world) => AudioSystem.Install(world, new MonoGameAudioBackend());
 
     private static int Run(DesktopOptions options, GameOptions gameOptions, FileLogSink fileLog)
     {
@@ -63,23 +70,22 @@ public static class Program
         using var analytics = new LocalAnalyticsBackend(gameOptions.PlayerFolder);
         try
         {
-            // The fonts load while the window opens; the locale is chosen here as the game will choose it.
+            // The tables and fonts load while the window opens; the locale is chosen here as the game will choose it.
+            var content = gameOptions.ContentRoot;
+            BackgroundLoad<DesignTables>.Start(content, () => DesignTables.Load(content));
+            BackgroundLoad<ArtLibrary>.Start(content, () => ArtLibrary.Build(ArtCatalog.Load(content)));
             var fonts = DesktopFonts.CreateDefault();
             LocalizeManager.LocaleCode = LocaleSelection.Choose(gameOptions.Locale, gameOptions.Settings.Locale);
             fonts.Preload(CjkFaces.For(LocalizeManager.CurrentLocale));
-            game = new DesktopGame(options, gameOptions, fonts, InstallServices);
+            gameOptions.Platform.Application = new DesktopApplicationPlatform(
+                quit: () => game?.RequestExit(),
+                setScreenSleep: allowed => SdlNative.SetScreenSaverAllowed(allowed));
             gameOptions.Platform.Analytics = analytics;
-            gameOptions.Platform.Application = new DesktopApplicationPlatform(game.RequestExit, sleep =>
-            {
-                if (!sleep)
-                {
-                    SdlNative.DisableScreenSaver();
-                }
-            });
+            game = new DesktopGame(options, gameOptions, fonts, InstallServices);
             game.Run();
             return game.ScreenshotsSucceeded ? ExitOk : ExitFailed;
         }
-        catch (Exception e) when (game?.BootMilliseconds == null)
+        catch (Exception e) when (game?.WindowOpened != true)
         {
             // Without a display the window layer fails in many ways; the player needs the way out, not a trace.
             fileLog.Write(new LogLine(LogLevel.Error, "[Program]no window: " + e));

@@ -12,9 +12,12 @@ public static class SdlNative
     private static bool _loaded;
 
     /// <summary>Keeps the screen awake while the game runs; false when SDL could not be reached.</summary>
-    public static unsafe bool DisableScreenSaver()
+    public static bool DisableScreenSaver() => SetScreenSaverAllowed(false);
+
+    /// <summary>Lets the screen saver start (true) or keeps the screen awake (false); false when SDL could not be reached.</summary>
+    public static unsafe bool SetScreenSaverAllowed(bool allowed)
     {
-        if (!TryGet("SDL_DisableScreenSaver", out var function))
+        if (!TryGet(allowed ? "SDL_EnableScreenSaver" : "SDL_DisableScreenSaver", out var function))
         {
             return false;
         }

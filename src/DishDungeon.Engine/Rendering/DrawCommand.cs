@@ -14,7 +14,10 @@ public struct DrawCommand
     /// <summary>Region of the texture in texture pixels.</summary>
     public RectF Source;
 
-    /// <summary>Where it lands on the canvas.</summary>
+    /// <summary>
+    /// Where it lands on the canvas. For text, the run's line box: its top is the top of the line and its height
+    /// the measurer's line height at <see cref="FontSize"/>; the width is the measured width of the run.
+    /// </summary>
     public RectF Destination;
 
     public Color Color;

@@ -16,6 +16,9 @@ internal sealed class RenderRegistry
 
     public bool CanvasOrderChanged { get; set; }
 
+    /// <summary>Bumped whenever a world picture is added or removed, so the render pass knows its list still holds.</summary>
+    public long SpriteVersion { get; private set; }
+
     public static RenderRegistry Get(World world)
     {
         var registry = world.GetService<RenderRegistry>();
@@ -42,6 +45,7 @@ internal sealed class RenderRegistry
         sprite.Sequence = ++_sequence;
         sprite.RegistryIndex = Sprites.Count;
         Sprites.Add(sprite);
+        SpriteVersion++;
     }
 
     public void Remove(SpriteRenderer sprite)
@@ -58,6 +62,7 @@ internal sealed class RenderRegistry
         last.RegistryIndex = index;
         Sprites.RemoveAt(Sprites.Count - 1);
         sprite.RegistryIndex = -1;
+        SpriteVersion++;
     }
 
     /// <summary>Canvases in draw order: sort order, then the order they were enabled (stable insertion sort).</summary>

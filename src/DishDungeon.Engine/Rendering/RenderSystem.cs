@@ -19,6 +19,7 @@ public sealed class RenderSystem
     private readonly SpriteSorter _sorter = new();
     private readonly UiDrawContext _context = new(_fallbackMeasurer);
     private long _stamp;
+    private long _spriteVersion = -1;
 
     private RenderSystem(World world)
     {
@@ -53,17 +54,32 @@ public sealed class RenderSystem
     private void DrawWorld(RenderList list)
     {
         var camera = _registry.Cameras.Count > 0 ? _registry.Cameras[0] : WorldCamera.Default;
-        var stamp = ++_stamp;
+        if (_spriteVersion != _registry.SpriteVersion)
+        {
+            _spriteVersion = _registry.SpriteVersion;
+            Rebuild();
+        }
 
-        // Keep last frame's order for the renderers still there, then append the new ones.
+        for (var i = 0; i < _sorter.Count; i++)
+        {
+            Project(i, camera);
+        }
+
+        LastSpriteCount = _sorter.SortInto(list);
+    }
+
+    /// <summary>Keeps last frame's order for the renderers still there, then appends the new ones.</summary>
+    private void Rebuild()
+    {
+        var stamp = ++_stamp;
         var write = 0;
         for (var i = 0; i < _sorter.Count; i++)
         {
-            var r = _sorter[i].Renderer;
+            var r = _sorter.RendererAt(i);
             if (r.RegistryIndex >= 0 && r.IsActiveAndEnabled && r.SortStamp != stamp)
             {
                 r.SortStamp = stamp;
-                _sorter[write++].Renderer = r;
+                _sorter.Keep(i, write++);
             }
         }
 
@@ -75,44 +91,22 @@ public sealed class RenderSystem
             if (r.SortStamp != stamp)
             {
                 r.SortStamp = stamp;
-                _sorter.Add(new SpriteSorter.Entry { Renderer = r });
+                _sorter.Add(r);
             }
         }
-
-        for (var i = 0; i < _sorter.Count; i++)
-        {
-            Project(ref _sorter[i], camera);
-        }
-
-        _sorter.Sort();
-        var drawn = 0;
-        for (var i = 0; i < _sorter.Count; i++)
-        {
-            ref var e = ref _sorter[i];
-            if (e.Visible)
-            {
-                list.Add(e.Command);
-                drawn++;
-            }
-        }
-
-        LastSpriteCount = drawn;
     }
 
-    private static void Project(ref SpriteSorter.Entry e, WorldCamera camera)
+    private void Project(int index, WorldCamera camera)
     {
-        var r = e.Renderer;
+        var r = _sorter.RendererAt(index);
         var go = r.GameObject;
-        var mod = VisualModifiers.Read(go);
+        var mod = VisualModifiers.Read(go, ref r.ModifierCache);
         var position = go.Position + new Vector3(mod.Offset.X, mod.Offset.Y, 0);
-        e.Depth = position.Z;
-        e.Order = r.SortingOrder;
-        e.Sequence = r.Sequence;
         var sprite = mod.Sprite ?? r.Sprite;
         var color = r.Color.Multiply(mod.Tint).WithAlpha(r.Alpha * mod.Alpha);
         if (sprite == null || color.A == 0)
         {
-            e.Visible = false;
+            _sorter.Set(index, position.Z, r.SortingOrder, false);
             return;
         }
 
@@ -123,17 +117,18 @@ public sealed class RenderSystem
         var flip = r.FlipX ^ (scale.X < 0);
         var pivotX = flip ? 1f - sprite.Pivot.X : sprite.Pivot.X;
         var at = camera.WorldToCanvas(position);
-        e.Visible = w > 0 && h > 0;
-        e.Command = new DrawCommand
-        {
-            Kind = DrawKind.Quad,
-            Texture = sprite.Texture,
-            Source = sprite.Source,
-            Destination = new RectF(at.X - (w * pivotX), at.Y - (h * sprite.Pivot.Y), w, h),
-            Color = color,
-            Rotation = go.LocalRotation,
-            FlipX = flip,
-        };
+        ref var command = ref _sorter.CommandAt(index);
+        command.Kind = DrawKind.Quad;
+        command.Texture = sprite.Texture;
+        command.Source = sprite.Source;
+        command.Destination = new RectF(at.X - (w * pivotX), at.Y - (h * sprite.Pivot.Y), w, h);
+        command.Color = color;
+        command.Rotation = go.LocalRotation;
+        command.FlipX = flip;
+        command.Clip = null;
+        command.Text = null;
+        command.FontSize = 0;
+        _sorter.Set(index, position.Z, r.SortingOrder, w > 0 && h > 0);
     }
 
     private void DrawCanvases(RenderList list)

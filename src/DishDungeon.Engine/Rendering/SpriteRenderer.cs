@@ -31,6 +31,8 @@ public sealed class SpriteRenderer : Component
     /// <summary>Breaks ties between pictures at the same depth; higher draws later.</summary>
     public int SortingOrder { get; set; }
 
+    internal VisualModifierCache ModifierCache;
+
     internal long Sequence { get; set; }
 
     internal int RegistryIndex { get; set; } = -1;

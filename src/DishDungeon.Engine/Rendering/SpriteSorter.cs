@@ -2,77 +2,117 @@ namespace DishDungeon.Engine.Rendering;
 
 /// <summary>
 /// Orders the frame's world pictures far to near. Pictures move a little per frame, so last frame's order is
-/// nearly right: entries are kept between frames in their sorted order, so an insertion sort finishes in about
-/// one pass, with a full sort when too much moved.
+/// nearly right: the renderers are kept between frames in their sorted order, an insertion sort of packed 64-bit
+/// keys finishes in about one pass, and a full sort takes over when too much moved. Ties keep last frame's order,
+/// which is the order the renderers were enabled in.
 /// </summary>
 internal sealed class SpriteSorter
 {
-    private Entry[] _entries = new Entry[256];
+    private SpriteRenderer[] _renderers = new SpriteRenderer[256];
+    private SpriteRenderer[] _scratch = new SpriteRenderer[256];
+    private const int MaxPacked = 1 << 16;
+
+    private ulong[] _keys = new ulong[256];
+    private DrawCommand[] _commands = new DrawCommand[256];
+    private bool[] _visible = new bool[256];
 
     public int Count { get; private set; }
 
-    public ref Entry this[int index] => ref _entries[index];
+    public SpriteRenderer RendererAt(int index) => _renderers[index];
 
-    /// <summary>Keeps the first <paramref name="count"/> entries (after compacting them in place).</summary>
-    public void Truncate(int count) => Count = count;
+    /// <summary>Keeps the renderer at <paramref name="index"/> at position <paramref name="write"/> (compacting).</summary>
+    public void Keep(int index, int write) => _renderers[write] = _renderers[index];
 
-    public void Add(in Entry entry)
+    public void Truncate(int count)
     {
-        if (Count == _entries.Length)
-        {
-            Array.Resize(ref _entries, _entries.Length * 2);
-        }
-
-        _entries[Count++] = entry;
+        Array.Clear(_renderers, count, Count - count);
+        Count = count;
     }
 
-    public void Sort()
+    public void Add(SpriteRenderer renderer)
     {
-        var budget = Count * 8;
+        if (Count == _renderers.Length)
+        {
+            var size = Count * 2;
+            Array.Resize(ref _renderers, size);
+            Array.Resize(ref _scratch, size);
+            Array.Resize(ref _keys, size);
+            Array.Resize(ref _commands, size);
+            Array.Resize(ref _visible, size);
+        }
+
+        _renderers[Count++] = renderer;
+    }
+
+    /// <summary>Where the renderer at <paramref name="index"/> sorts this frame and whether it draws.</summary>
+    public void Set(int index, float depth, int order, bool visible)
+    {
+        _keys[index] = Pack(depth, order, index);
+        _visible[index] = visible;
+    }
+
+    /// <summary>The command of the renderer at <paramref name="index"/>, filled in place.</summary>
+    public ref DrawCommand CommandAt(int index) => ref _commands[index];
+
+    /// <summary>Sorts, adds the visible pictures to <paramref name="list"/> and keeps the order for the next frame.</summary>
+    public int SortInto(RenderList list)
+    {
+        Sort();
+        var drawn = 0;
+        for (var i = 0; i < Count; i++)
+        {
+            var index = (int)(_keys[i] & (MaxPacked - 1));
+            _scratch[i] = _renderers[index];
+            if (_visible[index])
+            {
+                list.Add(_commands[index]);
+                drawn++;
+            }
+        }
+
+        (_renderers, _scratch) = (_scratch, _renderers);
+        return drawn;
+    }
+
+    /// <summary>
+    /// Far first (a larger z first), then the lower sorting order, then the earlier position: the depth's bits are
+    /// made to sort as unsigned integers and inverted, the order is clamped to 16 bits and the index fills the rest.
+    /// </summary>
+    private static ulong Pack(float depth, int order, int index)
+    {
+        var bits = BitConverter.SingleToUInt32Bits(depth);
+        var ascending = (bits & 0x8000_0000u) != 0 ? ~bits : bits | 0x8000_0000u;
+        var far = ~ascending;
+        var o = (uint)(Math.Clamp(order, short.MinValue, short.MaxValue) - short.MinValue);
+        return ((ulong)far << 32) | ((ulong)o << 16) | (uint)index;
+    }
+
+    private void Sort()
+    {
+        if (Count > MaxPacked)
+        {
+            throw new InvalidOperationException($"more than {MaxPacked} world pictures in one frame");
+        }
+
+        var keys = _keys;
+        var budget = Count * 16;
         for (var i = 1; i < Count; i++)
         {
-            var e = _entries[i];
+            var k = keys[i];
             var j = i - 1;
-            while (j >= 0 && Compare(_entries[j], e) > 0)
+            while (j >= 0 && keys[j] > k)
             {
-                _entries[j + 1] = _entries[j];
+                keys[j + 1] = keys[j];
                 j--;
                 if (--budget < 0)
                 {
-                    _entries[j + 1] = e;
-                    Array.Sort(_entries, 0, Count, EntryComparer.Instance);
+                    keys[j + 1] = k;
+                    Array.Sort(keys, 0, Count);
                     return;
                 }
             }
 
-            _entries[j + 1] = e;
+            keys[j + 1] = k;
         }
-    }
-
-    private static int Compare(in Entry a, in Entry b)
-    {
-        if (a.Depth != b.Depth)
-        {
-            return a.Depth > b.Depth ? -1 : 1;
-        }
-
-        return a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence);
-    }
-
-    internal struct Entry
-    {
-        public SpriteRenderer Renderer;
-        public bool Visible;
-        public float Depth;
-        public int Order;
-        public long Sequence;
-        public DrawCommand Command;
-    }
-
-    private sealed class EntryComparer : IComparer<Entry>
-    {
-        public static readonly EntryComparer Instance = new();
-
-        public int Compare(Entry x, Entry y) => SpriteSorter.Compare(x, y);
     }
 }

@@ -128,7 +128,8 @@ public sealed class SceneManager
         ActiveScene = scene;
         if (_builders.TryGetValue(name, out var builder))
         {
-            builder(scene);
+            // A failing builder leaves a partly built scene and a log line rather than stopping the frame loop.
+            _world.InvokeSafely(() => builder(scene));
         }
         else
         {

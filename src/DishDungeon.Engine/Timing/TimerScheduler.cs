@@ -87,13 +87,14 @@ public sealed class TimerScheduler
             return;
         }
 
-        // Collect first: a callback may start new timers, which wait for a later frame.
-        for (var i = _entries.Count - 1; i >= 0; i--)
+        // Collect first: a callback may start new timers, which wait for a later frame. One compacting pass,
+        // since removing entries one by one moves the whole list for each timer that fires.
+        var write = 0;
+        for (var i = 0; i < _entries.Count; i++)
         {
             var e = _entries[i];
             if (IsDead(e.Owner))
             {
-                _entries.RemoveAt(i);
                 continue;
             }
 
@@ -101,11 +102,15 @@ public sealed class TimerScheduler
             if (now + 1e-9 >= e.Due)
             {
                 _due.Add(e);
-                _entries.RemoveAt(i);
+                continue;
             }
+
+            _entries[write++] = e;
         }
 
-        for (var i = _due.Count - 1; i >= 0; i--)
+        _entries.RemoveRange(write, _entries.Count - write);
+
+        for (var i = 0; i < _due.Count; i++)
         {
             var e = _due[i];
             if (e.Done || IsDead(e.Owner))

@@ -6,6 +6,7 @@ namespace DishDungeon.Engine.Ui;
 /// <summary>
 /// The root of a UI tree, laid out on the 1080 × 1920 design canvas. Canvases draw after the world's pictures,
 /// in <see cref="SortOrder"/> (then in the order they were enabled); inside a canvas children draw over parents.
+/// A canvas placed under another canvas covers the whole design canvas and draws in its place in that tree.
 /// </summary>
 public sealed class Canvas : Component
 {
@@ -18,7 +19,10 @@ public sealed class Canvas : Component
         set
         {
             _sortOrder = value;
-            RenderRegistry.Get(World).CanvasOrderChanged = true;
+            if (IsActiveAndEnabled)
+            {
+                RenderRegistry.Get(World).CanvasOrderChanged = true;
+            }
         }
     }
 

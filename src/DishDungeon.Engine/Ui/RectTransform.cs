@@ -8,10 +8,13 @@ namespace DishDungeon.Engine.Ui;
 /// The rectangle of a UI element, relative to its parent's rectangle. Anchors, pivot and anchored position are
 /// given the way designers lay screens out: (0, 0) is the parent's bottom-left, (1, 1) its top-right, and a
 /// positive anchored y moves the element up. <see cref="Rect"/> answers in canvas pixels, y down, like every
-/// draw command. The object's local scale and its animation scale the element and its children about the pivot.
+/// draw command. The object's local scale and its animation scale the element and its children about the pivot;
+/// its local position is not used by UI (the anchored position is the element's position).
 /// </summary>
 public sealed class RectTransform : Component
 {
+    private VisualModifierCache _modifierCache;
+
     /// <summary>Lower-left anchor as a fraction of the parent's rectangle.</summary>
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
 
@@ -96,7 +99,7 @@ public sealed class RectTransform : Component
     {
         var go = GameObject;
         var layout = ComputeLayout(parent.Layout);
-        mod = VisualModifiers.Read(go);
+        mod = VisualModifiers.Read(go, ref _modifierCache);
         var scale = new Vector2(go.LocalScale.X, go.LocalScale.Y) * mod.Scale;
         var pivot = new Vector2(layout.X + (layout.Width * Pivot.X), layout.Bottom - (layout.Height * Pivot.Y));
         var offset = new Vector2(mod.Offset.X, -mod.Offset.Y);

@@ -129,8 +129,17 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
 
     protected internal override void LateUpdate()
     {
-        if (_dragging || !Inertia || Content == null || Velocity == Vector2.Zero)
+        if (_dragging || Content == null)
         {
+            return;
+        }
+
+        if (!Inertia || Velocity == Vector2.Zero)
+        {
+            // Rows may have come or gone: lay them out first, whatever order the updates ran in, then keep the
+            // content inside the viewport.
+            Content.GameObject.GetComponent<VerticalLayout>()?.Rebuild();
+            Clamp();
             return;
         }
 

@@ -34,7 +34,7 @@ public static class BattleSoundEffects
                 b.Tone(0.35, 0.75, N(64), Wave.Bell, 0.3, attack: 0.003, decay: 0.3);
                 b.Tone(0.35, 0.75, N(71), Wave.Sine, 0.2, attack: 0.003, decay: 0.25);
             }),
-            ESEType.Danger => Build(0.95, -4, b =>
+            ESEType.Danger => Build(0.95, -9, b =>
             {
                 for (var i = 0; i < 6; i++)
                 {
@@ -47,7 +47,7 @@ public static class BattleSoundEffects
                 b.Tone(0.1, 0.28, N(86), Wave.Triangle, 0.5, decay: 0.12);
                 b.Tone(0.1, 0.28, N(86) * 2, Wave.Sine, 0.15, decay: 0.08);
             }),
-            ESEType.Jump => Build(0.22, -5, b => b.Tone(0, 0.2, 300, Wave.Square, 0.35, duty: 0.25, release: 0.05, bendTo: 950)),
+            ESEType.Jump => Build(0.22, -8, b => b.Tone(0, 0.2, 300, Wave.Square, 0.35, duty: 0.25, release: 0.05, bendTo: 950)),
             ESEType.Cut => Build(0.28, -3, b => Slash(b, 0, 1)),
             ESEType.Cut2 => Build(0.45, -3, b =>
             {
@@ -121,7 +121,7 @@ public static class BattleSoundEffects
                     b.Tone(i * 0.25, ring, N(notes[i]), Wave.Triangle, 0.45, attack: 0.01, release: ring * 0.6, vibrato: i == 3 ? 0.25 : 0, vibratoRate: 5);
                 }
             }),
-            ESEType.Dead => Build(0.65, -3, b =>
+            ESEType.Dead => Build(0.65, -6, b =>
             {
                 b.Tone(0, 0.5, 700, Wave.Square, 0.3, duty: 0.5, release: 0.15, bendTo: 90, lowpass: 3000);
                 b.Noise(0.25, 0.4, 0.35, lowpass: 1500, lowpassTo: 200, decay: 0.15);

@@ -46,7 +46,7 @@ public static class MusicComposer
         song.Melody();
         song.BassLine();
         song.Harmony();
-        song.Drums();
+        MusicDrums.Play(buffer, style, song.Time);
         if (style.EchoBeats > 0)
         {
             buffer.Echo(style.EchoBeats * 60.0 / style.Bpm, style.EchoFeedback, style.EchoWet);
@@ -184,112 +184,6 @@ public static class MusicComposer
             }
         }
 
-        public void Drums()
-        {
-            for (var bar = 0; bar < style.Bars; bar++)
-            {
-                var fill = bar % 8 == 7;
-                for (var s = 0; s < _stepsPerBar; s++)
-                {
-                    var at = Time(bar, s);
-                    var seed = (bar * 64) + s;
-                    var beat = s % 4 == 0;
-                    switch (style.Drums)
-                    {
-                        case MusicDrumPattern.Soft:
-                            if (s == 0)
-                            {
-                                Kick(at, 0.3);
-                            }
-
-                            if (s % 4 == 2)
-                            {
-                                Hat(at, 0.05, seed);
-                            }
-
-                            break;
-                        case MusicDrumPattern.Pop:
-                            if (s == 0 || s == 6 || (s == 8 && _stepsPerBar == 16) || s == 10)
-                            {
-                                Kick(at, 0.4);
-                            }
-
-                            if (s % 8 == 4)
-                            {
-                                Snare(at, 0.25, seed);
-                            }
-
-                            if (s % 2 == 0)
-                            {
-                                Hat(at, beat ? 0.07 : 0.05, seed);
-                            }
-
-                            break;
-                        case MusicDrumPattern.Drive:
-                            if (beat)
-                            {
-                                Kick(at, 0.45);
-                            }
-
-                            if (s % 8 == 4 || (fill && s >= 12))
-                            {
-                                Snare(at, 0.28, seed);
-                            }
-
-                            Hat(at, s % 4 == 2 ? 0.08 : 0.035, seed);
-                            break;
-                        case MusicDrumPattern.Heavy:
-                            if (s is 0 or 3 or 6 or 8 or 10 or 11)
-                            {
-                                Kick(at, 0.5);
-                            }
-
-                            if (s % 8 == 4 || (fill && s % 2 == 1))
-                            {
-                                Snare(at, 0.32, seed);
-                            }
-
-                            Hat(at, beat ? 0.06 : 0.035, seed);
-                            if (s == 0 && bar % 4 == 0)
-                            {
-                                buffer.Noise(at, 0.8, 0.1, highpass: 5000, decay: 0.3, seed: seed);
-                            }
-
-                            break;
-                        case MusicDrumPattern.Tribal:
-                            if (s is 0 or 3 or 6 or 10 or 12)
-                            {
-                                Tom(at, s == 0 ? 110 : 160, 0.35);
-                            }
-
-                            if (s == 8)
-                            {
-                                Kick(at, 0.35);
-                            }
-
-                            if (s % 2 == 0)
-                            {
-                                buffer.Noise(at, 0.06, s % 4 == 2 ? 0.06 : 0.035, highpass: 4500, attack: 0.015, release: 0.03, seed: seed);
-                            }
-
-                            break;
-                        case MusicDrumPattern.Sparse:
-                            if (s == 0 && bar % 2 == 0)
-                            {
-                                Kick(at, 0.35);
-                            }
-
-                            if (s == 8)
-                            {
-                                Tom(at, 90, 0.2);
-                            }
-
-                            break;
-                    }
-                }
-            }
-        }
-
         private (int Start, int Length, int Degree)[] Phrase(SynthRandom random, int bar, int bars, ref int current, bool cadence)
         {
             var notes = new List<(int, int, int)>();
@@ -360,7 +254,8 @@ public static class MusicComposer
             return style.Root + (12 * octave) + style.Scale[degree - (7 * octave)];
         }
 
-        private double Time(int bar, int step)
+        /// <summary>When a sixteenth of a bar starts, swing included, in seconds.</summary>
+        public double Time(int bar, int step)
         {
             var swing = step % 4 == 2 ? style.Swing * _step : 0;
             return (((bar * _stepsPerBar) + step) * _step) + swing;
@@ -381,23 +276,5 @@ public static class MusicComposer
             var duration = (length * _step * 0.95) + release;
             buffer.Tone(start, duration, SynthMath.NoteToFrequency(midi), wave, amp, attack, release, decay, duty: duty, vibrato: vibrato, lowpass: lowpass);
         }
-
-        private void Kick(double at, double amp)
-        {
-            buffer.Tone(at, 0.22, 150, Wave.Sine, amp, attack: 0.001, decay: 0.07, bendTo: 42);
-            buffer.Noise(at, 0.012, amp * 0.3, lowpass: 3000, release: 0.008);
-        }
-
-        private void Snare(double at, double amp, int seed)
-        {
-            buffer.Noise(at, 0.18, amp, lowpass: 6000, highpass: 600, decay: 0.06, seed: seed);
-            buffer.Tone(at, 0.1, 190, Wave.Triangle, amp * 0.5, decay: 0.04, bendTo: 150);
-        }
-
-        private void Hat(double at, double amp, int seed) =>
-            buffer.Noise(at, 0.05, amp, highpass: 7000, decay: 0.015, release: 0.02, seed: seed);
-
-        private void Tom(double at, double freq, double amp) =>
-            buffer.Tone(at, 0.3, freq, Wave.Sine, amp, attack: 0.002, decay: 0.1, bendTo: freq * 0.6);
     }
 }

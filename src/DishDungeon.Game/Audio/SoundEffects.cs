@@ -91,7 +91,7 @@ public static class SoundEffects
                 b.Tone(0, 0.4, N(88), Wave.Bell, 0.45, decay: 0.15);
                 b.Tone(0.14, 0.65, N(96), Wave.Bell, 0.5, decay: 0.25);
             }),
-            ESEType.Order => Build(0.16, -6, b => b.Tone(0, 0.15, 500, Wave.Sine, 0.7, attack: 0.003, release: 0.05, bendTo: 950)),
+            ESEType.Order => Build(0.16, -9, b => b.Tone(0, 0.15, 500, Wave.Sine, 0.7, attack: 0.003, release: 0.05, bendTo: 950)),
             ESEType.CustomerIn => Build(0.9, -5, b =>
             {
                 b.Tone(0, 0.5, N(88), Wave.Bell, 0.4, decay: 0.25);
@@ -115,7 +115,7 @@ public static class SoundEffects
                 Chord(b, 0.3, 0.85, [84, 88, 91], Wave.Square, 0.1, duty: 0.25, decay: 0.4);
                 Sparkle(b, 0.3, 0.8, 8, 41);
             }),
-            ESEType.Buy => Build(0.35, -4, b =>
+            ESEType.Buy => Build(0.35, -8, b =>
             {
                 b.Tone(0, 0.07, N(83), Wave.Square, 0.3, duty: 0.5, release: 0.02);
                 b.Tone(0.07, 0.27, N(88), Wave.Square, 0.3, duty: 0.5, decay: 0.12);

@@ -5,6 +5,7 @@ using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Scenes;
 using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Ui;
+using DishDungeon.Game.Data;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Services;
 using DishDungeon.Game.Utility;
@@ -21,9 +22,10 @@ public static class GameScenes
     {
         scenes.Register(SceneDef.GetSceneName(SceneDef.ESceneName.Splash), scene => BuildSplash(scene, options));
         scenes.Register(SceneDef.GetSceneName(SceneDef.ESceneName.Boot), scene => BuildBoot(scene, options));
-        for (var stage = 0; stage <= SceneDef.MaxStageIndex; stage++)
+        for (var stage = 0; stage <= GameDef.t_maxStageIndex; stage++)
         {
-            scenes.Register(SceneDef.GetHomeSceneName(stage), scene => BuildArriving(scene, "HomeScene", false));
+            var index = stage;
+            scenes.Register(SceneDef.GetHomeSceneName(stage), scene => HomePlaceholder.Build(scene, index, options));
         }
 
         scenes.Register(SceneDef.GetSceneName(SceneDef.ESceneName.Battle), scene => BuildArriving(scene, "BattleScene", false));
@@ -69,6 +71,9 @@ public static class GameScenes
     {
         Manager(scene, "GameSystem").AddComponent(new GameSystem { Application = options.Platform.Application });
         Manager(scene, "SaveDataManager").AddComponent<SaveDataManager>();
+        var context = Manager(scene, "ContextManager").AddComponent<ContextManager>();
+        context.Tables.SoundContext = SoundContext.Create(options.PrepareSounds);
+        context.Load(options.ContentRoot);
         Manager(scene, "LocalizeManager").AddComponent<LocalizeManager>();
         Manager(scene, "UEXSceneManager").AddComponent<UEXSceneManager>();
         Manager(scene, "UEXSoundManager").AddComponent<UEXSoundManager>();

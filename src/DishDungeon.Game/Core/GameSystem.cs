@@ -1,7 +1,9 @@
 using DishDungeon.Engine.Core;
 using DishDungeon.Engine.Ui;
+using DishDungeon.Game.Data;
 using DishDungeon.Game.Platform;
 using DishDungeon.Game.Save;
+using DishDungeon.Game.Utility;
 using R3;
 
 namespace DishDungeon.Game.Core;
@@ -30,7 +32,6 @@ public sealed class GameSystem : UEXSingleton<GameSystem>
     /// <summary>The host's application services, set when the boot scene is built.</summary>
     public IApplicationPlatform Application { get; set; } = new HeadlessApplicationPlatform();
 
-
     private static ReactiveProperty<bool> BackKey => t_onBackKey ??= new ReactiveProperty<bool>(false);
 
     /// <summary>Loads the record and applies the start-up settings, in the order the rest of the game expects.</summary>
@@ -44,6 +45,9 @@ public sealed class GameSystem : UEXSingleton<GameSystem>
         World.Time.TargetFrameRate = TargetFrameRate;
         Application.MultiTouchEnabled = false;
         Application.ScreenSleepEnabled = false;
+        var sounds = ContextManager.SoundContext;
+        UEXSoundManager.InitializeSE(sounds?.SEAudioClips);
+        UEXSoundManager.InitializeBGM(sounds?.BGMAudioClips);
     }
 
     public static void QuitApplication() => Instance?.Application.Quit();

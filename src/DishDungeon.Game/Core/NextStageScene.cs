@@ -1,4 +1,5 @@
 using DishDungeon.Engine.Objects;
+using DishDungeon.Game.Data;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Services;
 
@@ -24,7 +25,7 @@ public sealed class NextStageScene : Component
         if (record != null)
         {
             AnalyticsManager.SendCompleteStage(record.CurrentStageIndex);
-            record.CurrentStageIndex = Math.Min(record.CurrentStageIndex + 1, SceneDef.MaxStageIndex);
+            record.CurrentStageIndex = Math.Min(record.CurrentStageIndex + 1, GameDef.t_maxStageIndex);
             record.OnContinueGame();
             SaveDataManager.Save();
         }

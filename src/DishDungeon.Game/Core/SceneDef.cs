@@ -19,9 +19,6 @@ public static class SceneDef
     /// <summary>The format of the shop scenes: the enumerator's name and the stage index.</summary>
     public const string HomeSceneFormat = "{0}_{1}";
 
-    /// <summary>The last stage index; one shop scene exists for each stage from 0 to it.</summary>
-    public const int MaxStageIndex = 15;
-
     public static string GetSceneName(ESceneName scene) => scene.ToString();
 
     public static string GetHomeSceneName(int stageIndex) =>

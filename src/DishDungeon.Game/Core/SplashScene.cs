@@ -38,12 +38,18 @@ public sealed class SplashScene : Component
     /// <summary>True once the opening animation has been started.</summary>
     public bool IsInPlayed { get; private set; }
 
-    /// <summary>The splash's own animation: hidden until "In" fades the title in.</summary>
+    /// <summary>
+    /// The splash's own animation: the title shows at once (a quick start may leave the splash before "In"
+    /// plays), and "In" gives it a small hop.
+    /// </summary>
     public static AnimatorController CreateController()
     {
         var controller = new AnimatorController();
-        controller.AddState(IdleState, new AnimationClip(IdleState, 0).Fade(new AnimationKey<float>(0, 0)));
-        controller.AddState(InState, new AnimationClip(InState, 0.6f).Fade(new AnimationKey<float>(0, 0), new AnimationKey<float>(1, 1, Engine.Tweens.Ease.OutSine)));
+        controller.AddState(IdleState, new AnimationClip(IdleState, 0).Fade(new AnimationKey<float>(0, 1)));
+        controller.AddState(InState, new AnimationClip(InState, 0.6f).Scale(
+            new AnimationKey<System.Numerics.Vector3>(0, System.Numerics.Vector3.One),
+            new AnimationKey<System.Numerics.Vector3>(0.4f, new System.Numerics.Vector3(1.08f, 1.08f, 1), Engine.Tweens.Ease.OutSine),
+            new AnimationKey<System.Numerics.Vector3>(1, System.Numerics.Vector3.One, Engine.Tweens.Ease.InOutSine)));
         return controller;
     }
 

@@ -3,31 +3,14 @@ using nietras.SeparatedValues;
 namespace DishDungeon.Game.Data;
 
 /// <summary>The armour: its guard takes half a percent off every hit per point.</summary>
-public sealed class ArmorContext
+public sealed class ArmorContext : DesignTable<ArmorContext, ArmorContext.Param>
 {
-    public List<Param> Params { get; } = new();
-
     /// <summary>The record whose <c>Id</c> is <paramref name="id"/>, or null.</summary>
-    public Param? GetParam(int id)
-    {
-        if (id >= 0 && id < Params.Count && Params[id].Id == id)
-        {
-            return Params[id];
-        }
+    public Param? GetParam(int id) => FindByKey(id, 0, static p => p.Id);
 
-        return Params.Find(p => p.Id == id);
-    }
+    public static ArmorContext Load(string path) => LoadFile(path, Read);
 
-    public static ArmorContext Load(string path) => From(DesignCsv.ReadFile(path, Read));
-
-    public static ArmorContext FromCsv(string text) => From(DesignCsv.ReadText(text, Read));
-
-    private static ArmorContext From(List<Param> rows)
-    {
-        var context = new ArmorContext();
-        context.Params.AddRange(rows);
-        return context;
-    }
+    public static ArmorContext FromCsv(string text) => LoadText(text, Read);
 
     private static Param Read(SepReader.Row row) => new()
     {

@@ -3,7 +3,7 @@ using nietras.SeparatedValues;
 namespace DishDungeon.Game.Data;
 
 /// <summary>The home character's lines when a touch area of her picture is tapped.</summary>
-public sealed class BodyTouchContext
+public sealed class BodyTouchContext : DesignTable<BodyTouchContext, BodyTouchContext.Param>
 {
     public enum EType
     {
@@ -14,18 +14,9 @@ public sealed class BodyTouchContext
     /// <summary>Face names in the order of the home character's faces, so the table can name them.</summary>
     public static readonly IReadOnlyList<string> FaceNames = ["Normal", "Jito", "Warai", "Gan", "Sleep"];
 
-    public List<Param> Params { get; } = new();
+    public static BodyTouchContext Load(string path) => LoadFile(path, Read);
 
-    public static BodyTouchContext Load(string path) => From(DesignCsv.ReadFile(path, Read));
-
-    public static BodyTouchContext FromCsv(string text) => From(DesignCsv.ReadText(text, Read));
-
-    private static BodyTouchContext From(List<Param> rows)
-    {
-        var context = new BodyTouchContext();
-        context.Params.AddRange(rows);
-        return context;
-    }
+    public static BodyTouchContext FromCsv(string text) => LoadText(text, Read);
 
     private static Param Read(SepReader.Row row) => new()
     {

@@ -38,7 +38,10 @@ public sealed class ContextManager : UEXSingleton<ContextManager>
     public void Load(string contentRoot)
     {
         var sounds = Tables.SoundContext;
-        Tables = DesignTables.Load(contentRoot);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var preloaded = BackgroundLoad<DesignTables>.Take(contentRoot);
+        Tables = preloaded ?? DesignTables.Load(contentRoot);
+        Engine.Logging.Log.Info($"[ContextManager]tables ready in {watch.Elapsed.TotalMilliseconds:0.0} ms on the main thread ({(preloaded != null ? "preloaded" : "read now")})");
         Tables.SoundContext = sounds;
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using DishDungeon.Engine.Logging;
 using nietras.SeparatedValues;
 
 namespace DishDungeon.Game.Data;
@@ -13,6 +14,7 @@ internal static class DesignCsv
     {
         if (!File.Exists(path))
         {
+            Log.Warning($"[DesignCsv]{path} is missing; its table is empty");
             return new List<T>();
         }
 

@@ -39,18 +39,34 @@ public sealed class DesignTables
     {
         var watch = Stopwatch.StartNew();
         var folder = Path.Combine(contentRoot, DataFolder);
-        string File(string name) => Path.Combine(folder, name + ".csv");
+        T Read<T>(string name, Func<string, T> load)
+            where T : new()
+        {
+            var path = Path.Combine(folder, name + ".csv");
+            try
+            {
+                return load(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or OverflowException
+                or ArgumentException or InvalidOperationException or KeyNotFoundException or System.Text.Json.JsonException)
+            {
+                // A damaged file on the player's disk must not stop the game: one clear line, then an empty table.
+                Log.Error($"[DesignCsv]{path} cannot be read, its table is empty: {e.Message}");
+                return new T();
+            }
+        }
+
         var tables = new DesignTables
         {
-            SaleItemContext = SaleItemContext.Load(File("SaleItem")),
-            WeaponContext = WeaponContext.Load(File("Weapon")),
-            ArmorContext = ArmorContext.Load(File("Armor")),
-            QuestContext = QuestContext.Load(File("Quest")),
-            EnemyIndividuallyContext = EnemyIndividuallyContext.Load(File("EnemyIndividually")),
-            EnemyBaseParamContext = EnemyBaseParamContext.Load(File("EnemyBaseParam")),
-            PlayerBaseParamContext = PlayerBaseParamContext.Load(File("PlayerBaseParam")),
-            BodyTouchContext = BodyTouchContext.Load(File("BodyTouch")),
-            SkinContext = SkinContext.Load(File("Skin")),
+            SaleItemContext = Read("SaleItem", SaleItemContext.Load),
+            WeaponContext = Read("Weapon", WeaponContext.Load),
+            ArmorContext = Read("Armor", ArmorContext.Load),
+            QuestContext = Read("Quest", QuestContext.Load),
+            EnemyIndividuallyContext = Read("EnemyIndividually", EnemyIndividuallyContext.Load),
+            EnemyBaseParamContext = Read("EnemyBaseParam", EnemyBaseParamContext.Load),
+            PlayerBaseParamContext = Read("PlayerBaseParam", PlayerBaseParamContext.Load),
+            BodyTouchContext = Read("BodyTouch", BodyTouchContext.Load),
+            SkinContext = Read("Skin", SkinContext.Load),
         };
         Log.Info($"[DesignTables]Load {folder} {watch.Elapsed.TotalMilliseconds:0.0} ms");
         return tables;

@@ -4,29 +4,18 @@ using nietras.SeparatedValues;
 namespace DishDungeon.Game.Data;
 
 /// <summary>The enemy kinds: factors on the level's base values, drops and commands.</summary>
-public sealed class EnemyIndividuallyContext
+public sealed class EnemyIndividuallyContext : DesignTable<EnemyIndividuallyContext, EnemyIndividuallyContext.Param>
 {
-    public List<Param> Params { get; } = new();
-
     /// <summary>The record whose <c>Id</c> is <paramref name="id"/>, or null.</summary>
-    public Param? GetParam(int id)
+    public Param? GetParam(int id) => FindByKey(id, 0, static p => p.Id);
+
+    public static EnemyIndividuallyContext Load(string path) => LoadFile(path, Read);
+
+    public static EnemyIndividuallyContext FromCsv(string text) => LoadText(text, Read);
+
+    protected override void OnBuilt()
     {
-        if (id >= 0 && id < Params.Count && Params[id].Id == id)
-        {
-            return Params[id];
-        }
-
-        return Params.Find(p => p.Id == id);
-    }
-
-    public static EnemyIndividuallyContext Load(string path) => From(DesignCsv.ReadFile(path, Read));
-
-    public static EnemyIndividuallyContext FromCsv(string text) => From(DesignCsv.ReadText(text, Read));
-
-    private static EnemyIndividuallyContext From(List<Param> rows)
-    {
-        var context = new EnemyIndividuallyContext();
-        foreach (var row in rows)
+        foreach (var row in Params)
         {
             row.SaleItemDropSetting = EnemyDef.ItemDropSetting.Parse(row.SaleItemDropJson);
             row.WeaponItemDropSetting = EnemyDef.ItemDropSetting.Parse(row.WeaponItemDropJson);
@@ -36,10 +25,7 @@ public sealed class EnemyIndividuallyContext
             Log.Info($"WeaponItemDropSetting=>{row.WeaponItemDropSetting.Elements.Count}");
             Log.Info($"ArmorItemDropSetting=>{row.ArmorItemDropSetting.Elements.Count}");
             Log.Info($"CommandSetting=>{row.CommandSetting.Elements.Count}");
-            context.Params.Add(row);
         }
-
-        return context;
     }
 
     private static Param Read(SepReader.Row row) => new()

@@ -3,33 +3,14 @@ using nietras.SeparatedValues;
 namespace DishDungeon.Game.Data;
 
 /// <summary>The character's base values and the price of the next level, by level.</summary>
-public sealed class PlayerBaseParamContext
+public sealed class PlayerBaseParamContext : DesignTable<PlayerBaseParamContext, PlayerBaseParamContext.Param>
 {
-    public List<Param> Params { get; } = new();
+    /// <summary>The first row whose <c>Lv</c> is <paramref name="lv"/>, or null (rows are authored one per level from 1).</summary>
+    public Param? GetParam(int lv) => FindByKey(lv, 1, static p => p.Lv);
 
-    /// <summary>The first row whose <c>Lv</c> is <paramref name="lv"/>, or null.</summary>
-    public Param? GetParam(int lv)
-    {
-        // Rows are authored one per level from 1, so row lv - 1 is the one unless the table was edited.
-        var index = lv - 1;
-        if (index >= 0 && index < Params.Count && Params[index].Lv == lv)
-        {
-            return Params[index];
-        }
+    public static PlayerBaseParamContext Load(string path) => LoadFile(path, Read);
 
-        return Params.Find(p => p.Lv == lv);
-    }
-
-    public static PlayerBaseParamContext Load(string path) => From(DesignCsv.ReadFile(path, Read));
-
-    public static PlayerBaseParamContext FromCsv(string text) => From(DesignCsv.ReadText(text, Read));
-
-    private static PlayerBaseParamContext From(List<Param> rows)
-    {
-        var context = new PlayerBaseParamContext();
-        context.Params.AddRange(rows);
-        return context;
-    }
+    public static PlayerBaseParamContext FromCsv(string text) => LoadText(text, Read);
 
     private static Param Read(SepReader.Row row) => new()
     {

@@ -4,36 +4,22 @@ using nietras.SeparatedValues;
 namespace DishDungeon.Game.Data;
 
 /// <summary>The quests: stages, enemy counts, boss chance, background, music and the enemy list.</summary>
-public sealed class QuestContext
+public sealed class QuestContext : DesignTable<QuestContext, QuestContext.Param>
 {
-    public List<Param> Params { get; } = new();
-
     /// <summary>The record whose <c>Id</c> is <paramref name="id"/>, or null.</summary>
-    public Param? GetParam(int id)
+    public Param? GetParam(int id) => FindByKey(id, 0, static p => p.Id);
+
+    public static QuestContext Load(string path) => LoadFile(path, Read);
+
+    public static QuestContext FromCsv(string text) => LoadText(text, Read);
+
+    protected override void OnBuilt()
     {
-        if (id >= 0 && id < Params.Count && Params[id].Id == id)
-        {
-            return Params[id];
-        }
-
-        return Params.Find(p => p.Id == id);
-    }
-
-    public static QuestContext Load(string path) => From(DesignCsv.ReadFile(path, Read));
-
-    public static QuestContext FromCsv(string text) => From(DesignCsv.ReadText(text, Read));
-
-    private static QuestContext From(List<Param> rows)
-    {
-        var context = new QuestContext();
-        context.Params.AddRange(rows);
-        foreach (var row in rows)
+        foreach (var row in Params)
         {
             // Parsed here only to show a broken column in the log at start; users parse it again when needed.
             Log.Info($"enemySetting=>{row.GetEnemySetting().Elements.Count}");
         }
-
-        return context;
     }
 
     private static Param Read(SepReader.Row row) => new()

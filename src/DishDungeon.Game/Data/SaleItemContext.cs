@@ -3,32 +3,14 @@ using nietras.SeparatedValues;
 namespace DishDungeon.Game.Data;
 
 /// <summary>The recipes: what the shop sells and the gacha hands out.</summary>
-public sealed class SaleItemContext
+public sealed class SaleItemContext : DesignTable<SaleItemContext, SaleItemContext.Param>
 {
-    public List<Param> Params { get; } = new();
-
     /// <summary>The record whose <c>Id</c> is <paramref name="index"/> (an id, not a list position), or null.</summary>
-    public Param? GetParamFromIndex(int index)
-    {
-        // Ids are authored from 0 in row order, so the direct slot is almost always the one.
-        if (index >= 0 && index < Params.Count && Params[index].Id == index)
-        {
-            return Params[index];
-        }
+    public Param? GetParamFromIndex(int index) => FindByKey(index, 0, static p => p.Id);
 
-        return Params.Find(p => p.Id == index);
-    }
+    public static SaleItemContext Load(string path) => LoadFile(path, Read);
 
-    public static SaleItemContext Load(string path) => From(DesignCsv.ReadFile(path, Read));
-
-    public static SaleItemContext FromCsv(string text) => From(DesignCsv.ReadText(text, Read));
-
-    private static SaleItemContext From(List<Param> rows)
-    {
-        var context = new SaleItemContext();
-        context.Params.AddRange(rows);
-        return context;
-    }
+    public static SaleItemContext FromCsv(string text) => LoadText(text, Read);
 
     private static Param Read(SepReader.Row row) => new()
     {

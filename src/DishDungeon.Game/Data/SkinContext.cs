@@ -3,20 +3,11 @@ using nietras.SeparatedValues;
 namespace DishDungeon.Game.Data;
 
 /// <summary>The character's outfits; they change only her picture.</summary>
-public sealed class SkinContext
+public sealed class SkinContext : DesignTable<SkinContext, SkinContext.Param>
 {
-    public List<Param> Params { get; } = new();
+    public static SkinContext Load(string path) => LoadFile(path, Read);
 
-    public static SkinContext Load(string path) => From(DesignCsv.ReadFile(path, Read));
-
-    public static SkinContext FromCsv(string text) => From(DesignCsv.ReadText(text, Read));
-
-    private static SkinContext From(List<Param> rows)
-    {
-        var context = new SkinContext();
-        context.Params.AddRange(rows);
-        return context;
-    }
+    public static SkinContext FromCsv(string text) => LoadText(text, Read);
 
     private static Param Read(SepReader.Row row) => new()
     {

@@ -3,31 +3,14 @@ using nietras.SeparatedValues;
 namespace DishDungeon.Game.Data;
 
 /// <summary>The weapons: a multiplier on the character's base attack.</summary>
-public sealed class WeaponContext
+public sealed class WeaponContext : DesignTable<WeaponContext, WeaponContext.Param>
 {
-    public List<Param> Params { get; } = new();
-
     /// <summary>The record whose <c>Id</c> is <paramref name="id"/>, or null.</summary>
-    public Param? GetParam(int id)
-    {
-        if (id >= 0 && id < Params.Count && Params[id].Id == id)
-        {
-            return Params[id];
-        }
+    public Param? GetParam(int id) => FindByKey(id, 0, static p => p.Id);
 
-        return Params.Find(p => p.Id == id);
-    }
+    public static WeaponContext Load(string path) => LoadFile(path, Read);
 
-    public static WeaponContext Load(string path) => From(DesignCsv.ReadFile(path, Read));
-
-    public static WeaponContext FromCsv(string text) => From(DesignCsv.ReadText(text, Read));
-
-    private static WeaponContext From(List<Param> rows)
-    {
-        var context = new WeaponContext();
-        context.Params.AddRange(rows);
-        return context;
-    }
+    public static WeaponContext FromCsv(string text) => LoadText(text, Read);
 
     private static Param Read(SepReader.Row row) => new()
     {

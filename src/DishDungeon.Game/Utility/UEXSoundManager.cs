@@ -14,6 +14,10 @@ public sealed class UEXSoundManager : UEXSingleton<UEXSoundManager>
     private const string SESourceName = "SESource_";
     private const string BGMSourceName = "BGMSource_";
 
+    // Static like the callers that read it, but per thread so parallel test worlds stay apart; −1 is kept as 0.
+    [ThreadStatic]
+    private static int t_lastPlayBGMTypePlusOne;
+
     private readonly List<AudioClip> _seAudioClips = new();
     private readonly List<AudioClip> _bgmAudioClips = new();
     private readonly List<PlayParam> _sePlayParams = new();
@@ -28,7 +32,11 @@ public sealed class UEXSoundManager : UEXSingleton<UEXSoundManager>
     private int _frameCount;
 
     /// <summary>The id of the last music requested, refused or not; −1 before any.</summary>
-    public static int LastPlayBGMType { get; private set; } = -1;
+    public static int LastPlayBGMType
+    {
+        get => t_lastPlayBGMTypePlusOne - 1;
+        private set => t_lastPlayBGMTypePlusOne = value + 1;
+    }
 
     /// <summary>Every effect player made so far (tests and the developer console look at it).</summary>
     public IReadOnlyList<AudioPlayer> SEAudioSourcePool => _seAudioSourcePool;
@@ -71,8 +79,14 @@ public sealed class UEXSoundManager : UEXSingleton<UEXSoundManager>
     /// <summary>Starts a track in place of any other; −1 when refused (switched off, already playing, unknown id).</summary>
     public static int PlayBGM(int soundId, bool isLoop = true, bool isForcePlay = false, float volume = 1f)
     {
+        var self = Instance;
+        if (self == null)
+        {
+            return -1;
+        }
+
         LastPlayBGMType = soundId;
-        return Instance?.PlayBGMInner(soundId, isLoop, isForcePlay, volume) ?? -1;
+        return self.PlayBGMInner(soundId, isLoop, isForcePlay, volume);
     }
 
     public static int PlayBGM(SoundDef.EBGMType type, bool isLoop = true, bool isForcePlay = false, float volume = 1f) =>

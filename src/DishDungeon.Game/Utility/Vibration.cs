@@ -18,11 +18,26 @@ public static class Vibration
         SoftImpact = 8,
     }
 
-    /// <summary>The player's haptics switch.</summary>
-    public static bool IsEnableVibration { get; set; } = true;
+    // Per thread like the other switches of the game, so parallel test worlds stay apart; the game has one thread.
+    [ThreadStatic]
+    private static bool t_disabled;
+
+    [ThreadStatic]
+    private static Action<PresetType>? t_output;
+
+    /// <summary>The player's haptics switch, on at start.</summary>
+    public static bool IsEnableVibration
+    {
+        get => !t_disabled;
+        set => t_disabled = !value;
+    }
 
     /// <summary>Where a host with haptics plays a preset; null plays nothing.</summary>
-    public static Action<PresetType>? Output { get; set; }
+    public static Action<PresetType>? Output
+    {
+        get => t_output;
+        set => t_output = value;
+    }
 
     public static void Play(PresetType presetType)
     {

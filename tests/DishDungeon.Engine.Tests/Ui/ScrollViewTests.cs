@@ -92,4 +92,27 @@ public sealed class ScrollViewTests
         // Row 6 lies here, below the viewport's edge.
         Assert.Null(UiEventSystem.Get(ui.Host.World).Raycast(new(300, 750)));
     }
+
+    [Fact]
+    public void LayoutStacksRowsAndTheListShrinksBackWhenRowsGo()
+    {
+        var (ui, view, content, rows) = Build();
+        var layout = content.GameObject.AddComponent<VerticalLayout>();
+        layout.Spacing = 10;
+        layout.PaddingTop = 20;
+        rows[0].GameObject.GetComponent<RectTransform>()!.SizeDelta = new(0, 50);
+        layout.Rebuild();
+        Assert.Equal(20 + 50 + (9 * 110) + 0, content.SizeDelta.Y);
+        Assert.Equal(new RectF(100, 180, 400, 100), rows[1].GameObject.GetComponent<RectTransform>()!.Rect);
+
+        view.VerticalNormalizedPosition = 0f;
+        for (var i = 3; i < rows.Count; i++)
+        {
+            rows[i].GameObject.SetActive(false);
+        }
+
+        ui.Host.StepFrames(1);
+        Assert.Equal(0, content.AnchoredPosition.Y);
+        Assert.Equal(1f, view.VerticalNormalizedPosition);
+    }
 }

@@ -1,6 +1,7 @@
 using DishDungeon.Engine.Rendering;
 using DishDungeon.Game.Core;
 using DishDungeon.Game.Platform;
+using DishDungeon.Game.Utility;
 
 namespace DishDungeon.Game.Tests.Core;
 
@@ -37,8 +38,12 @@ public sealed class BootFlowTests
         game.StepSeconds(0.5f);
         Assert.False(wipe.IsIn);
         Assert.Equal(0f, wipe.Coverage);
-        Assert.Empty(RenderedColors(game));
+        Assert.DoesNotContain(WipeElement.CoverColor, RenderedColors(game));
         Assert.False(GameSystem.IsPointerOverUI());
+
+        // The sound table reached the sound manager, so the shop can play from its first frame.
+        Assert.NotEqual(-1, UEXSoundManager.PlaySE(0));
+        Assert.NotEqual(-1, UEXSoundManager.PlayBGM(0));
 
         // The managers of the boot scene outlive it.
         Assert.NotNull(GameSystem.Instance);

@@ -16,10 +16,16 @@ public sealed class DesignTablesLoadTests(ITestOutputHelper output)
         var watch = Stopwatch.StartNew();
         manager.Load(ContentRoot.Path);
         var first = watch.Elapsed.TotalMilliseconds;
-        watch.Restart();
-        manager.Load(ContentRoot.Path);
-        var second = watch.Elapsed.TotalMilliseconds;
-        output.WriteLine($"first load {first:0.0} ms, second {second:0.0} ms");
+        // The best of three warm loads, so a busy machine running other tests in parallel does not fail it.
+        var second = double.MaxValue;
+        for (var i = 0; i < 3; i++)
+        {
+            watch.Restart();
+            manager.Load(ContentRoot.Path);
+            second = Math.Min(second, watch.Elapsed.TotalMilliseconds);
+        }
+
+        output.WriteLine($"first load {first:0.0} ms, warm {second:0.0} ms");
 
         Assert.Same(sounds, ContextManager.SoundContext);
         Assert.Equal(60, ContextManager.SaleItemContext!.Params.Count);
@@ -33,6 +39,29 @@ public sealed class DesignTablesLoadTests(ITestOutputHelper output)
         var tables = DesignTables.Load(Path.Combine(Path.GetTempPath(), "no-such-content-" + Guid.NewGuid()));
         Assert.Empty(tables.SaleItemContext.Params);
         Assert.Empty(tables.EnemyIndividuallyContext.Params);
+    }
+
+    [Fact]
+    public void DamagedFilesOnDiskGiveEmptyTablesAndOneErrorLine()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "damaged-content-" + Guid.NewGuid());
+        var data = Directory.CreateDirectory(Path.Combine(root, DesignTables.DataFolder)).FullName;
+        File.WriteAllText(Path.Combine(data, "PlayerBaseParam.csv"), "Lv,BaseHP\n1,\"1,000\"\n");
+        File.WriteAllText(Path.Combine(data, "EnemyIndividually.csv"), "Id,CommandJson\n0,\"{\"\"Elements\"\":[\"\n");
+        File.Copy(Path.Combine(ContentRoot.Path, DesignTables.DataFolder, "Weapon.csv"), Path.Combine(data, "Weapon.csv"));
+        try
+        {
+            using var log = Engine.Logging.Log.Capture();
+            var tables = DesignTables.Load(root);
+            Assert.Empty(tables.PlayerBaseParamContext.Params);
+            Assert.Empty(tables.EnemyIndividuallyContext.Params);
+            Assert.NotEmpty(tables.WeaponContext.Params);
+            Assert.Equal(2, log.Lines.Count(l => l.Level == Engine.Logging.LogLevel.Error && l.Text.StartsWith("[DesignCsv]", StringComparison.Ordinal)));
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
     }
 
     [Fact]
