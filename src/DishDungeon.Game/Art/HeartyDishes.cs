@@ -123,6 +123,28 @@ public static class HeartyDishes
         DishParts.Steam(c, 12, 2);
     }
 
+    /// <summary>A red enamel pot of dark stew, chunks of beef, carrot and potato showing.</summary>
+    public static void Stew(PixelCanvas c, int v, int rarity)
+    {
+        var pot = v % 2 == 0 ? ArtPalette.Red : ArtPalette.Orange;
+        DishParts.Plate(c, rarity, 23);
+        c.Rect(1, 13, 4, 3, pot.Shade);
+        c.Rect(27, 13, 4, 3, pot.Shade);
+        c.Ellipse(4, 14, 24, 12, pot.Shade);
+        c.Rect(4, 12, 24, 8, pot.Base);
+        c.Rect(22, 12, 6, 8, pot.Shade);
+        c.Rect(6, 13, 2, 5, pot.Light);
+        c.Ellipse(4, 8, 24, 9, pot.Light);
+        c.Ellipse(5, 9, 22, 7, ArtPalette.Choco.Base);
+        c.Rect(8, 10, 4, 3, ArtPalette.Bread.Base);
+        c.Rect(15, 11, 4, 3, ArtPalette.Bread.Shade);
+        c.Rect(20, 10, 3, 2, ArtPalette.Orange.Base);
+        c.Rect(12, 13, 3, 2, ArtPalette.Cream.Base);
+        c.Set(18, 10, ArtPalette.Green.Light);
+        c.Set(19, 10, ArtPalette.Green.Base);
+        DishParts.Steam(c, 12, 2);
+    }
+
     public static void Donburi(PixelCanvas c, int v, int rarity)
     {
         var top = new[] { ArtPalette.Choco, ArtPalette.Bread, ArtPalette.Red, ArtPalette.Yellow }[v % 4];

@@ -55,6 +55,15 @@ public static class SavouryDishes
         c.Set(16, 15, ArtPalette.Orange.Light);
         c.Set(20, 14, broth.Light);
         c.Set(21, 14, broth.Light);
+        if (broth == ArtPalette.Choco)
+        {
+            // The brown one is miso: cubes of tofu and a scatter of green onion.
+            c.Rect(12, 13, 2, 2, ArtPalette.Cream.Light);
+            c.Rect(17, 13, 2, 2, ArtPalette.Cream.Light);
+            c.Rect(14, 15, 2, 1, ArtPalette.Cream.Base);
+            c.Set(19, 15, ArtPalette.Green.Light);
+        }
+
         c.Rect(24, 6, 2, 10, ArtPalette.Silver.Base);
         c.Ellipse(22, 4, 6, 4, ArtPalette.Silver.Light);
         DishParts.Steam(c, 10, 8);

@@ -215,16 +215,33 @@ public static class SweetDishes
         }
     }
 
+    /// <summary>
+    /// A crepe rolled into a cone: a soft golden wrap folded over at the top (not a crisp cone), in a paper
+    /// sleeve, with cream, fruit slices and a chocolate drizzle.
+    /// </summary>
     public static void Crepe(PixelCanvas c, int v, int rarity)
     {
         _ = rarity;
-        c.Triangle(8, 10, 24, 10, 16, 31, ArtPalette.Sand.Base);
-        c.Triangle(18, 10, 24, 10, 16, 31, ArtPalette.Sand.Shade);
-        c.Ball(7, 3, 18, 10, ArtPalette.Cream);
-        c.Ball(9, 4, 6, 6, ArtPalette.Red);
-        c.Ball(17, 3, 6, 6, v % 2 == 0 ? ArtPalette.Yellow : ArtPalette.Purple);
-        c.Line(9, 14, 22, 14, ArtPalette.Sand.Light);
-        c.Set(16, 5, ArtPalette.Green.Base);
+        var fruit = v % 2 == 0 ? ArtPalette.Yellow : ArtPalette.Purple;
+        c.Ball(6, 4, 20, 12, ArtPalette.Cream);
+        c.Ellipse(8, 3, 6, 5, fruit.Light);
+        c.Ellipse(9, 4, 4, 3, fruit.Base);
+        c.Ellipse(17, 2, 6, 5, fruit.Light);
+        c.Ellipse(18, 3, 4, 3, fruit.Base);
+        c.Line(8, 9, 12, 7, ArtPalette.Choco.Base);
+        c.Line(12, 7, 16, 9, ArtPalette.Choco.Base);
+        c.Line(16, 9, 21, 7, ArtPalette.Choco.Base);
+
+        // The wrap: a wide fold from the left rim down to the tip, the back edge showing on the right.
+        c.Triangle(5, 10, 26, 10, 16, 30, ArtPalette.Broth.Light);
+        c.Triangle(5, 10, 18, 14, 16, 30, ArtPalette.Broth.Base);
+        c.Line(5, 10, 18, 14, ArtPalette.Broth.Shade);
+        c.Set(10, 16, ArtPalette.Bread.Base);
+        c.Set(20, 13, ArtPalette.Bread.Base);
+        c.Set(14, 21, ArtPalette.Bread.Base);
+        c.Triangle(9, 19, 23, 19, 16, 31, ArtPalette.Pink.Light);
+        c.Triangle(17, 19, 23, 19, 16, 31, ArtPalette.Pink.Base);
+        c.Line(10, 21, 22, 21, ArtPalette.Cream.Light);
     }
 
     public static void Jelly(PixelCanvas c, int v, int rarity)

@@ -13,7 +13,7 @@ public sealed class ArtDeterminismTests : IClassFixture<ArtFixture>
     /// game's look and must be made on purpose (update the hash after looking at the pictures).
     /// </summary>
     [Theory]
-    [InlineData("items", "8649c8df67274527")]
+    [InlineData("items", "6f63160e02e75894")]
     [InlineData("enemies", "a6b1195b7640cd8b")]
     [InlineData("figures", "95dcbad334e96238")]
     [InlineData("home", "d395c6856ff49099")]
@@ -68,7 +68,7 @@ public sealed class ArtDeterminismTests : IClassFixture<ArtFixture>
     public void NamedFlavoursKeepTheirVariantWhateverTheOrder()
     {
         // The plain cake comes first but must not take the brown sponge the chocolate one names.
-        var recipes = new[] { new ArtEntry(0, 0, "cake"), new ArtEntry(1, 0, "chocolate cake"), new ArtEntry(2, 0, "brown soup bowl"), new ArtEntry(3, 0, "dark beef stew") };
+        var recipes = new[] { new ArtEntry(0, 0, "cake"), new ArtEntry(1, 0, "chocolate cake"), new ArtEntry(2, 0, "brown soup bowl"), new ArtEntry(3, 0, "miso soup with tofu") };
         var choice = DishBook.Assign(recipes);
         Assert.Equal(0, choice[0].Variant);
         Assert.Equal(1, choice[1].Variant);
