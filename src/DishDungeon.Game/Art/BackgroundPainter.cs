@@ -80,6 +80,28 @@ public static class BackgroundPainter
             Plant(c, Width - margin - 18, wallH - 2);
         }
 
+        if (stage % 4 >= 2)
+        {
+            // A mat at the door, then a shelf of jars: each stage of a tier adds a little more.
+            var mat = tier == 3 ? ArtPalette.Gold : ArtPalette.Red;
+            c.Block((Width / 2) - 18, FloorHeight - 12, 36, 10, mat);
+            c.Frame((Width / 2) - 15, FloorHeight - 10, 30, 6, mat.Light);
+        }
+
+        if (stage % 4 == 3)
+        {
+            // High on the wall, clear of the plant below it and of the first window.
+            var shelfX = margin + 2;
+            var shelfY = wallH - 38;
+            c.Block(shelfX, shelfY, 20, 3, ArtPalette.Wood);
+            var jars = new[] { ArtPalette.Red, ArtPalette.Yellow, ArtPalette.Green };
+            for (var i = 0; i < jars.Length; i++)
+            {
+                c.Block(shelfX + 1 + (i * 6), shelfY - 7, 5, 7, jars[i]);
+                c.Rect(shelfX + 1 + (i * 6), shelfY - 8, 5, 2, ArtPalette.Cream.Base);
+            }
+        }
+
         if (stage % 4 == 3 || tier >= 2)
         {
             for (var i = 0; i < 1 + tier; i++)
