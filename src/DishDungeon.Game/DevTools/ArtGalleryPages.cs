@@ -100,42 +100,58 @@ public static class ArtGalleryPages
 
     public static float LabelWidth(string caption) => (caption.Length * LabelCharWidth) + 4f;
 
+    /// <summary>
+    /// Cuts a group into as few pages as fit, then evens them out, so the last page is never a lone straggler.
+    /// </summary>
     private static void Split(ArtLibrary library, string title, List<string> keys, int scale, List<ArtGalleryPage> pages)
     {
-        var start = 0;
-        var part = 1;
-        while (start < keys.Count)
+        var needed = 0;
+        for (var at = 0; at < keys.Count; at += Fits(library, keys, at, scale))
         {
-            var count = keys.Count - start;
-            while (count > 1)
-            {
-                var places = Layout(library, keys.GetRange(start, count), scale);
-                var (_, _, y, _, h) = places[^1];
-                if (y + h + LabelHeight <= Bottom)
-                {
-                    break;
-                }
+            needed++;
+        }
 
-                count = Math.Max(1, count * 3 / 4);
-            }
-
-            // Grow back one at a time to fill the page.
-            while (start + count < keys.Count)
-            {
-                var places = Layout(library, keys.GetRange(start, count + 1), scale);
-                var (_, _, y, _, h) = places[^1];
-                if (y + h + LabelHeight > Bottom)
-                {
-                    break;
-                }
-
-                count++;
-            }
-
-            var name = keys.Count > count || part > 1 ? $"{title} ({part})" : title;
+        var start = 0;
+        for (var part = 1; start < keys.Count; part++)
+        {
+            var pagesLeft = Math.Max(1, needed - part + 1);
+            var even = (keys.Count - start + pagesLeft - 1) / pagesLeft;
+            var count = Math.Max(1, Math.Min(even, Fits(library, keys, start, scale)));
+            var name = needed > 1 ? $"{title} ({part})" : title;
             pages.Add(new ArtGalleryPage(name, keys.GetRange(start, count), scale));
             start += count;
-            part++;
         }
+    }
+
+    /// <summary>How many keys from <paramref name="start"/> fit on one page (at least one).</summary>
+    private static int Fits(ArtLibrary library, List<string> keys, int start, int scale)
+    {
+        var count = keys.Count - start;
+        while (count > 1)
+        {
+            var places = Layout(library, keys.GetRange(start, count), scale);
+            var (_, _, y, _, h) = places[^1];
+            if (y + h + LabelHeight <= Bottom)
+            {
+                break;
+            }
+
+            count = Math.Max(1, count * 3 / 4);
+        }
+
+        // Grow back one at a time to fill the page.
+        while (start + count < keys.Count)
+        {
+            var places = Layout(library, keys.GetRange(start, count + 1), scale);
+            var (_, _, y, _, h) = places[^1];
+            if (y + h + LabelHeight > Bottom)
+            {
+                break;
+            }
+
+            count++;
+        }
+
+        return count;
     }
 }

@@ -203,6 +203,17 @@ public sealed class ArtLibraryTests : IClassFixture<ArtFixture>
     }
 
     [Fact]
+    public void GroupsSpreadOverPagesWithoutAStragglerPage()
+    {
+        var pages = ArtGalleryPages.Build(_art.Library);
+        foreach (var group in pages.GroupBy(p => p.Title.Split(" (")[0]).Where(g => g.Count() > 1))
+        {
+            var counts = group.Select(p => p.Keys.Count).ToList();
+            Assert.True(counts[^1] * 2 >= counts[0], $"{group.Key}: {string.Join(", ", counts)}");
+        }
+    }
+
+    [Fact]
     public void RareCustomerLooksCarryAMarkTheirPlainSelvesLack()
     {
         foreach (var look in FigurePainter.RareLooks)
