@@ -48,13 +48,16 @@ public sealed class ArtLibrary
         return library;
     }
 
-    /// <summary>The library of <paramref name="world"/>, painted from the tables under the content root on first use.</summary>
+    /// <summary>
+    /// The library of <paramref name="world"/>: the one painted in the background at start-up if there is one,
+    /// else painted from the tables under the content root on first use.
+    /// </summary>
     public static ArtLibrary For(World world, string contentRoot)
     {
         var library = world.GetService<ArtLibrary>();
         if (library == null)
         {
-            library = Build(ArtCatalog.Load(contentRoot));
+            library = Core.BackgroundLoad<ArtLibrary>.Take(contentRoot) ?? Build(ArtCatalog.Load(contentRoot));
             world.SetService(library);
         }
 
