@@ -20,7 +20,7 @@ public static class HomePlaceholder
     {
         var root = scene.CreateObject("HomeScene");
         root.AddComponent<Canvas>();
-        var art = Library(scene, options.ContentRoot);
+        var art = ArtLibrary.For(scene.World, options.ContentRoot);
 
         Picture(root, "Street", art.GetStreet(stage), new Vector2(0, 0));
         var streetHeight = (art.GetStreet(stage)?.Height ?? BackgroundPainter.StreetHeight) * PixelScale;
@@ -50,19 +50,6 @@ public static class HomePlaceholder
         var player = art.GetPlayer(1);
         Picture(root, "Player", player, new Vector2(left + (width / 2) - ((player?.Width ?? 0) * PixelScale / 2), top + 100));
         root.AddComponent<ArrivingScene>();
-    }
-
-    private static ArtLibrary Library(Scene scene, string contentRoot)
-    {
-        var world = scene.World;
-        var library = world.GetService<ArtLibrary>() ?? BackgroundLoad<ArtLibrary>.Take(contentRoot);
-        if (library == null)
-        {
-            return ArtLibrary.For(world, contentRoot);
-        }
-
-        world.SetService(library);
-        return library;
     }
 
     /// <summary>A picture at its own size times the pixel scale, its top-left corner at <paramref name="topLeft"/> (canvas pixels, y down).</summary>
