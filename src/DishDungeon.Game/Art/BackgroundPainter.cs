@@ -19,6 +19,9 @@ public static class BackgroundPainter
 
     public static int Tier(int stage) => Math.Clamp(stage, 0, ArtCatalog.StageCount - 1) / 4;
 
+    /// <summary>Picture pixels of dark wall on each side of a stage's floor: stage 0 is a narrow shop, stage 15 fills the picture.</summary>
+    public static int RoomMargin(int stage) => Math.Max(0, 36 - (stage * 12 / 5));
+
     public static PixelCanvas ShopFloor(int stage)
     {
         var c = new PixelCanvas(Width, FloorHeight);
@@ -29,8 +32,7 @@ public static class BackgroundPainter
         var floor = floors[tier];
         c.Fill(ArtPalette.Ink.Shade);
 
-        // The room widens with the stage: stage 0 is a narrow shop, stage 15 fills the picture.
-        var margin = Math.Max(0, 36 - (stage * 12 / 5));
+        var margin = RoomMargin(stage);
         var wallH = 64 + (tier * 4);
         c.Rect(margin, 0, Width - (2 * margin), wallH, wall.Base);
         for (var x = margin; x < Width - margin; x += 12 - tier)

@@ -27,7 +27,7 @@ public static class HomePlaceholder
         Picture(root, "Floor", art.GetShopFloor(stage), new Vector2(0, streetHeight));
 
         // The room widens with the stage (the floor picture's walls); the furniture keeps inside them.
-        var margin = Math.Max(0, 36 - (stage * 12 / 5)) * PixelScale;
+        var margin = BackgroundPainter.RoomMargin(stage) * PixelScale;
         var left = margin;
         var right = (BackgroundPainter.Width * PixelScale) - margin;
         var width = right - left;
