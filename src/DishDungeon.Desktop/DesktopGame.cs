@@ -8,9 +8,10 @@ using DishDungeon.Engine.Core;
 using DishDungeon.Engine.Logging;
 using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Text;
-using DishDungeon.Game.Core;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using DishDungeon.Game.SceneFlow;
+using DishDungeon.Game.Localization;
 
 namespace DishDungeon.Desktop;
 

@@ -6,8 +6,9 @@ using DishDungeon.Engine.Audio;
 using DishDungeon.Engine.Core;
 using DishDungeon.Engine.Logging;
 using DishDungeon.Game.Art;
-using DishDungeon.Game.Core;
 using DishDungeon.Game.Data;
+using DishDungeon.Game.SceneFlow;
+using DishDungeon.Game.Localization;
 
 namespace DishDungeon.Desktop;
 

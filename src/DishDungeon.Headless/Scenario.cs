@@ -3,7 +3,7 @@ using DishDungeon.Engine.Core;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Ui;
-using DishDungeon.Game.Core;
+using DishDungeon.Game.SceneFlow;
 
 namespace DishDungeon.Headless;
 

@@ -1,4 +1,4 @@
-using DishDungeon.Game.Core;
+using DishDungeon.Game.Localization;
 
 namespace DishDungeon.Desktop.Text;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using DishDungeon.Engine.Audio;
-using DishDungeon.Game.Audio;
-using DishDungeon.Game.Utility;
+using DishDungeon.Game.Sound;
 
 namespace DishDungeon.Desktop.Tools;
 

@@ -1,3 +1,4 @@
+
 namespace DishDungeon.Game.Art;
 
 /// <summary>One row of a design table as the painters see it: the id, a rarity and a hint of what it looks like.</summary>

@@ -1,3 +1,4 @@
+
 namespace DishDungeon.Game.Art;
 
 /// <summary>

@@ -1,3 +1,4 @@
+
 namespace DishDungeon.Game.Art;
 
 /// <summary>The parts and colours of one walking figure.</summary>

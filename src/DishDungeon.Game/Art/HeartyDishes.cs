@@ -1,3 +1,4 @@
+
 namespace DishDungeon.Game.Art;
 
 /// <summary>More meals: boxes, bowls of rice and noodles, fried and baked things.</summary>

@@ -1,3 +1,4 @@
+
 namespace DishDungeon.Game.Art;
 
 /// <summary>The home atlas: the large character, her faces, and the character with each face in place.</summary>

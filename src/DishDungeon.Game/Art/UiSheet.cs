@@ -1,3 +1,4 @@
+
 namespace DishDungeon.Game.Art;
 
 /// <summary>The ui atlas: menu pictures, balloons, orbs, books and every effect frame.</summary>

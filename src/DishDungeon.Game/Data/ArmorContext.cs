@@ -1,4 +1,5 @@
 using nietras.SeparatedValues;
+using DishDungeon.Game.Localization;
 
 namespace DishDungeon.Game.Data;
 

@@ -1,3 +1,4 @@
+
 namespace DishDungeon.Game.Data;
 
 /// <summary>The character's level cap and experience table.</summary>

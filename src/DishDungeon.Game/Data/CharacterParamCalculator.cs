@@ -1,3 +1,4 @@
+
 namespace DishDungeon.Game.Data;
 
 /// <summary>Turns the character's level and equipment into the numbers the battle and the screens use.</summary>

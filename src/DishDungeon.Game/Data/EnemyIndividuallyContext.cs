@@ -1,5 +1,6 @@
 using DishDungeon.Engine.Logging;
 using nietras.SeparatedValues;
+using DishDungeon.Game.Localization;
 
 namespace DishDungeon.Game.Data;
 

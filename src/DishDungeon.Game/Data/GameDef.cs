@@ -1,3 +1,4 @@
+
 namespace DishDungeon.Game.Data;
 
 /// <summary>Game-wide constants and the small enumerations every subsystem shares.</summary>

@@ -1,3 +1,4 @@
+
 namespace DishDungeon.Game.Data;
 
 /// <summary>Level limits of weapons and armour.</summary>

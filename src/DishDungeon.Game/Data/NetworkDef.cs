@@ -1,4 +1,4 @@
-using DishDungeon.Game.Core;
+using DishDungeon.Game.SceneFlow;
 
 namespace DishDungeon.Game.Data;
 

@@ -1,3 +1,5 @@
+using DishDungeon.Game.Localization;
+
 namespace DishDungeon.Game.Data;
 
 /// <summary>The nine battle skills: prices, MP costs, names and descriptions.</summary>

@@ -1,5 +1,5 @@
 using DishDungeon.Engine.Audio;
-using DishDungeon.Game.Audio;
+using DishDungeon.Game.Sound;
 
 namespace DishDungeon.Game.Data;
 

@@ -1,3 +1,4 @@
+
 namespace DishDungeon.Game.DevTools;
 
 /// <summary>One page of the art gallery: a title, the picture keys shown on it and the scale they are drawn at.</summary>

@@ -4,8 +4,8 @@ using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Scenes;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Art;
-using DishDungeon.Game.Core;
 using R3;
+using DishDungeon.Game.SceneFlow;
 
 namespace DishDungeon.Game.DevTools;
 

@@ -1,5 +1,5 @@
 using DishDungeon.Engine.Scenes;
-using DishDungeon.Game.Core;
+using DishDungeon.Game.SceneFlow;
 
 namespace DishDungeon.Game.DevTools;
 

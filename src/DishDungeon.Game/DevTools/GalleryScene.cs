@@ -5,8 +5,8 @@ using DishDungeon.Engine.Scenes;
 using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Tweens;
 using DishDungeon.Engine.Ui;
-using DishDungeon.Game.Core;
 using R3;
+using DishDungeon.Game.SceneFlow;
 
 namespace DishDungeon.Game.DevTools;
 

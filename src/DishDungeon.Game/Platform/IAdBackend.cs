@@ -1,3 +1,4 @@
+
 namespace DishDungeon.Game.Platform;
 
 /// <summary>The advertising service as the game uses it: start-up with a completion callback and developer options.</summary>

@@ -1,3 +1,4 @@
+
 namespace DishDungeon.Game.Platform;
 
 /// <summary>The analytics service: a dependency check answered asynchronously, then events without parameters.</summary>

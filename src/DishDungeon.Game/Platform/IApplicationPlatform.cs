@@ -1,3 +1,4 @@
+
 namespace DishDungeon.Game.Platform;
 
 /// <summary>The application settings the game asks of its host at start, and quitting.</summary>

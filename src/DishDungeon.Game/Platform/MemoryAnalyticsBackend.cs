@@ -1,3 +1,4 @@
+
 namespace DishDungeon.Game.Platform;
 
 /// <summary>Analytics kept in memory (headless runs and tests): the check answers at once with a chosen status.</summary>

@@ -1,3 +1,4 @@
+
 namespace DishDungeon.Game.Platform;
 
 /// <summary>The game shows no advertisements: start-up completes at once and there is nothing to inspect.</summary>

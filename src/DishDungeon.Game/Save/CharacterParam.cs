@@ -1,3 +1,4 @@
+
 namespace DishDungeon.Game.Save;
 
 /// <summary>The player's character: its name, what it wears and its growth.</summary>

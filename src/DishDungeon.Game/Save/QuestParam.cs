@@ -1,3 +1,4 @@
+
 namespace DishDungeon.Game.Save;
 
 /// <summary>A quest the player has fought, with the fewest turns in which it was won.</summary>

@@ -1,7 +1,7 @@
 using DishDungeon.Engine.Logging;
 using DishDungeon.Game.Platform;
-using DishDungeon.Game.Utility;
 using R3;
+using DishDungeon.Game.Sound;
 
 namespace DishDungeon.Game.Save;
 

@@ -1,3 +1,4 @@
+
 namespace DishDungeon.Game.Save;
 
 /// <summary>A table of the shop and the sale item placed on it.</summary>

@@ -1,3 +1,4 @@
+
 namespace DishDungeon.Game.Utility;
 
 public static partial class UEXCollectionUtility

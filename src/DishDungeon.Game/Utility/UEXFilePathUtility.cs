@@ -1,3 +1,4 @@
+
 namespace DishDungeon.Game.Utility;
 
 #pragma warning disable IDE1006 // the platform path members keep the lower-case names the rest of the game knows them by

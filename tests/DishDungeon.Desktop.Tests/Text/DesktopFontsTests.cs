@@ -1,6 +1,6 @@
 using DishDungeon.Desktop.Text;
 using DishDungeon.Engine.Logging;
-using DishDungeon.Game.Core;
+using DishDungeon.Game.Localization;
 
 namespace DishDungeon.Desktop.Tests.Text;
 

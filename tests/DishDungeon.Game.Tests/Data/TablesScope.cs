@@ -1,6 +1,6 @@
-using DishDungeon.Game.Core;
 using DishDungeon.Game.Data;
 using DishDungeon.Headless;
+using DishDungeon.Game.Localization;
 
 namespace DishDungeon.Game.Tests.Data;
 

@@ -1,8 +1,8 @@
 using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Ui;
-using DishDungeon.Game.Core;
 using DishDungeon.Game.DevTools;
 using DishDungeon.Headless;
+using DishDungeon.Game.SceneFlow;
 
 namespace DishDungeon.Game.Tests.DevTools;
 

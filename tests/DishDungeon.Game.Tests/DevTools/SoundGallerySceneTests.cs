@@ -1,9 +1,9 @@
 using DishDungeon.Engine.Audio;
 using DishDungeon.Engine.Ui;
-using DishDungeon.Game.Core;
 using DishDungeon.Game.DevTools;
-using DishDungeon.Game.Utility;
 using DishDungeon.Headless;
+using DishDungeon.Game.SceneFlow;
+using DishDungeon.Game.Sound;
 
 namespace DishDungeon.Game.Tests.DevTools;
 

@@ -2,9 +2,9 @@ using System.Numerics;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Scenes;
 using DishDungeon.Engine.Ui;
-using DishDungeon.Game.Core;
 using DishDungeon.Headless;
 using R3;
+using DishDungeon.Game.SceneFlow;
 
 namespace DishDungeon.Game.Tests.Harness;
 

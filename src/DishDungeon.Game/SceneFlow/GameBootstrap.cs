@@ -1,0 +1,22 @@
+using DishDungeon.Engine.Core;
+using DishDungeon.Game.DevTools;
+using DishDungeon.Game.Save;
+using DishDungeon.Game.Localization;
+
+namespace DishDungeon.Game.SceneFlow;
+
+/// <summary>Plugs the game into a world: picks the locale, reads the texts, registers the scenes and opens the start scene.</summary>
+public static class GameBootstrap
+{
+    public const string LocalizationFolder = "Localization";
+
+    public static void Configure(World world, GameOptions options)
+    {
+        LocalizeManager.LocaleCode = LocaleSelection.Choose(options.Locale, options.Settings.Locale);
+        LocalizeManager.LoadTables(Path.Combine(options.ContentRoot, LocalizationFolder));
+        SaveDataManager.Configure(options.ResolvePlayerFolder(), options.Settings, options.Clock);
+        GameScenes.Register(world.Scenes, options);
+        DevScenes.Register(world.Scenes, options);
+        world.Scenes.LoadScene(options.StartScene);
+    }
+}

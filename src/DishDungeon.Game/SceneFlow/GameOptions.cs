@@ -1,0 +1,42 @@
+using DishDungeon.Game.Platform;
+using DishDungeon.Game.Utility;
+
+namespace DishDungeon.Game.SceneFlow;
+
+/// <summary>What a host tells the game at start: where its files are and what to open.</summary>
+public sealed class GameOptions
+{
+    /// <summary>The folder that holds the content files (design tables, texts, layouts).</summary>
+    public string ContentRoot { get; set; } = Path.Combine(AppContext.BaseDirectory, "Content");
+
+    /// <summary>The player's folder (save file, logs); tests point it at a temporary folder.</summary>
+    public string PlayerFolder { get; set; } = "";
+
+    /// <summary>A locale code from the command line, or null to follow the settings and the system.</summary>
+    public string? Locale { get; set; }
+
+    /// <summary>The first scene to load.</summary>
+    public string StartScene { get; set; } = "Splash";
+
+    public GameSettings Settings { get; set; } = new();
+
+    /// <summary>Where "now" comes from for the record's dates; the system clock unless a test sets one.</summary>
+    public IClock Clock { get; set; } = SystemClock.Instance;
+
+    /// <summary>Synthesizes every sound in the background from the start (the desktop does); headless runs make each on first play.</summary>
+    public bool PrepareSounds { get; set; }
+
+    /// <summary>The outside services (application, advertising, analytics); headless forms unless the host sets them.</summary>
+    public GamePlatform Platform { get; set; } = new();
+
+    /// <summary>The player's folder: the option, else the setting, else the OS data folder.</summary>
+    public string ResolvePlayerFolder()
+    {
+        if (!string.IsNullOrEmpty(PlayerFolder))
+        {
+            return PlayerFolder;
+        }
+
+        return string.IsNullOrEmpty(Settings.PlayerFolder) ? UEXFilePathUtility.internalFilesPath : Settings.PlayerFolder;
+    }
+}

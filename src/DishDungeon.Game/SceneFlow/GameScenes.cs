@@ -1,0 +1,111 @@
+using System.Numerics;
+using DishDungeon.Engine.Animation;
+using DishDungeon.Engine.Objects;
+using DishDungeon.Engine.Rendering;
+using DishDungeon.Engine.Scenes;
+using DishDungeon.Engine.Text;
+using DishDungeon.Engine.Ui;
+using DishDungeon.Game.Data;
+using DishDungeon.Game.Save;
+using DishDungeon.Game.Services;
+using DishDungeon.Game.Localization;
+using DishDungeon.Game.Shop;
+using DishDungeon.Game.Sound;
+
+namespace DishDungeon.Game.SceneFlow;
+
+/// <summary>The game's scenes by name: splash, boot with the global managers, a shop per stage, battle, gacha, interlude.</summary>
+public static class GameScenes
+{
+    /// <summary>The canvas order of the scene-change cover: above every screen and popup.</summary>
+    public const int WipeSortOrder = 10000;
+
+    public static void Register(SceneManager scenes, GameOptions options)
+    {
+        scenes.Register(SceneDef.GetSceneName(SceneDef.ESceneName.Splash), scene => BuildSplash(scene, options));
+        scenes.Register(SceneDef.GetSceneName(SceneDef.ESceneName.Boot), scene => BuildBoot(scene, options));
+        for (var stage = 0; stage <= GameDef.t_maxStageIndex; stage++)
+        {
+            var index = stage;
+            scenes.Register(SceneDef.GetHomeSceneName(stage), scene => HomePlaceholder.Build(scene, index, options));
+        }
+
+        scenes.Register(SceneDef.GetSceneName(SceneDef.ESceneName.Battle), scene => BuildArriving(scene, "BattleScene", false));
+        scenes.Register(SceneDef.GetSceneName(SceneDef.ESceneName.Gacha), scene => BuildArriving(scene, "GachaScene", true));
+        scenes.Register(SceneDef.GetSceneName(SceneDef.ESceneName.NextStage), BuildNextStage);
+    }
+
+    private static void BuildSplash(Scene scene, GameOptions options)
+    {
+        var root = scene.CreateObject("SplashScene");
+        root.AddComponent<Canvas>();
+        var background = Child(root, "Background");
+        background.AddComponent<RectTransform>().StretchToParent();
+        background.AddComponent(new Image { Color = new Color(250, 240, 222), RaycastTarget = false });
+
+        var title = Child(root, "Title");
+        title.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(1000, 200));
+        title.AddComponent(new Label
+        {
+            Text = "Dish & Dungeon",
+            FontSize = 110,
+            Alignment = TextAnchor.MiddleCenter,
+            Color = new Color(92, 52, 36),
+            RaycastTarget = false,
+        });
+        var titleAnimator = title.AddComponent(new Animator { Controller = SplashScene.CreateController() });
+
+        var version = Child(root, "Version");
+        version.AddComponent<RectTransform>().Place(new Vector2(1, 0), new Vector2(-40, 40), new Vector2(500, 60));
+        var versionLabel = version.AddComponent(new Label
+        {
+            FontSize = 40,
+            Alignment = TextAnchor.LowerRight,
+            Color = new Color(92, 52, 36),
+            RaycastTarget = false,
+        });
+
+        root.AddComponent(new SplashScene { Version = options.Platform.Application.Version, VersionLabel = versionLabel, Animator = titleAnimator });
+    }
+
+    /// <summary>One object per global manager, each kept for the run, then the boot controller itself.</summary>
+    private static void BuildBoot(Scene scene, GameOptions options)
+    {
+        Manager(scene, "GameSystem").AddComponent(new GameSystem { Application = options.Platform.Application });
+        Manager(scene, "SaveDataManager").AddComponent<SaveDataManager>();
+        var context = Manager(scene, "ContextManager").AddComponent<ContextManager>();
+        context.Tables.SoundContext = SoundContext.Create(options.PrepareSounds);
+        context.Load(options.ContentRoot);
+        Manager(scene, "LocalizeManager").AddComponent<LocalizeManager>();
+        Manager(scene, "UEXSceneManager").AddComponent<UEXSceneManager>();
+        Manager(scene, "UEXSoundManager").AddComponent<UEXSoundManager>();
+
+        // The cover draws above every screen of every scene.
+        var wipe = Manager(scene, "WipeManager");
+        wipe.AddComponent<Canvas>().SortOrder = WipeSortOrder;
+        var wipeManager = wipe.AddComponent<WipeManager>();
+        var element = Child(wipe, "WipeElement");
+        element.AddComponent<RectTransform>().StretchToParent();
+        var cover = element.AddComponent(new Image { Color = WipeElement.CoverColor, RaycastTarget = false });
+        wipeManager.Element = element.AddComponent(new WipeElement { Cover = cover });
+
+        Manager(scene, "AdManager").AddComponent(new AdManager { Backend = options.Platform.Ads });
+        Manager(scene, "AnalyticsServiceManager").AddComponent(new AnalyticsServiceManager { Backend = options.Platform.Analytics });
+
+        scene.CreateObject("BootScene").AddComponent<BootScene>();
+    }
+
+    private static void BuildArriving(Scene scene, string name, bool hideImmediately) =>
+        scene.CreateObject(name).AddComponent(new ArrivingScene { HideImmediately = hideImmediately });
+
+    private static void BuildNextStage(Scene scene) => scene.CreateObject("NextStageScene").AddComponent<NextStageScene>();
+
+    private static GameObject Child(GameObject parent, string name) => parent.World.CreateObject(name, parent);
+
+    private static GameObject Manager(Scene scene, string name)
+    {
+        var gameObject = scene.CreateObject(name);
+        gameObject.AddComponent<AutoKeepAlive>();
+        return gameObject;
+    }
+}

@@ -1,0 +1,104 @@
+using DishDungeon.Engine.Logging;
+using DishDungeon.Game.Localization;
+
+namespace DishDungeon.Game.Tests.Localization;
+
+public sealed class LocalizeManagerTests : IDisposable
+{
+    // Quoted cells hold a comma, a doubled quote and a line break; "閉じる" has no Korean text.
+    private const string Fixture =
+        "Key,JP,EN,KR,ZH\n" +
+        "セレナ,セレナ,Serena,세레나,瑟蕾娜\n" +
+        "\"獲得しました！\",獲得しました！,\"Got it, thanks!\",획득했습니다!,獲得了！\n" +
+        "ボーナス獲得,ボーナス{0}G,Bonus {0} G,보너스 {0}G,獎勵 {0}G\n" +
+        "括弧,{中身},\"say \"\"{hi}\"\"\",{x},{y}\n" +
+        "閉じる,閉じる,\"Clo\nse\",,關閉\n";
+
+    public LocalizeManagerTests()
+    {
+        LocalizeManager.ClearTables();
+        LocalizeManager.SetTable(StringTable.Parse("Default", Fixture));
+    }
+
+    public void Dispose()
+    {
+        LocalizeManager.ClearTables();
+        LocalizeManager.LocaleCode = "en";
+    }
+
+    [Theory]
+    [InlineData("en", "セレナ", "Serena")]
+    [InlineData("ja-JP", "セレナ", "セレナ")]
+    [InlineData("ko", "セレナ", "세레나")]
+    [InlineData("zh-Hant-TW", "セレナ", "瑟蕾娜")]
+    [InlineData("pt-BR", "セレナ", "Serena")]
+    [InlineData("en", "獲得しました！", "Got it, thanks!")]
+    [InlineData("en", "閉じる", "Clo\nse")]
+    [InlineData("ko", "閉じる", "ERROR")]
+    [InlineData("en", "どこにもない", "ERROR")]
+    public void LooksUpTheKeyInTheCurrentLanguage(string locale, string key, string expected)
+    {
+        LocalizeManager.LocaleCode = locale;
+        Assert.Equal(expected, LocalizeManager.GetString(key));
+    }
+
+    [Fact]
+    public void FormatsOnlyWhenArgumentsAreGiven()
+    {
+        LocalizeManager.LocaleCode = "en";
+
+        Assert.Equal("Bonus 25 G", LocalizeManager.GetString("ボーナス獲得", LocalizeManager.ETableType.Default, 25));
+        Assert.Equal("Bonus {0} G", LocalizeManager.GetString("ボーナス獲得"));
+        Assert.Equal("say \"{hi}\"", LocalizeManager.GetString("括弧"));
+    }
+
+    [Fact]
+    public void ATranslationWithBadPlaceholdersIsShownAsWritten()
+    {
+        LocalizeManager.LocaleCode = "en";
+        using var log = Log.Capture();
+
+        Assert.Equal("say \"{hi}\"", LocalizeManager.GetString("括弧", LocalizeManager.ETableType.Default, 1));
+        Assert.True(log.Contains("[LocalizeManager]"));
+    }
+
+    [Fact]
+    public void AMissingTableGivesErrorAndLogsOneLineAtLoad()
+    {
+        var folder = Directory.CreateTempSubdirectory("dd-loc-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "Default.csv"), Fixture);
+            using var log = Log.Capture();
+
+            LocalizeManager.LoadTables(folder);
+
+            Assert.Single(log.Lines, l => l.Text.Contains("System", StringComparison.Ordinal));
+            LocalizeManager.LocaleCode = "ja";
+            Assert.Equal("セレナ", LocalizeManager.GetString("セレナ"));
+            Assert.Equal("ERROR", LocalizeManager.GetString("セレナ", LocalizeManager.ETableType.System));
+            var before = log.Lines.Count;
+            LocalizeManager.GetString("どこにもない", LocalizeManager.ETableType.System);
+            Assert.Equal(before, log.Lines.Count);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Theory]
+    [InlineData("en", LocalizeManager.ELocale.EN)]
+    [InlineData("ja", LocalizeManager.ELocale.JP)]
+    [InlineData("JA-jp", LocalizeManager.ELocale.JP)]
+    [InlineData("ko-KR", LocalizeManager.ELocale.KR)]
+    [InlineData("zh-TW", LocalizeManager.ELocale.ZH)]
+    [InlineData("pt-BR", LocalizeManager.ELocale.EN)]
+    [InlineData("j", LocalizeManager.ELocale.EN)]
+    [InlineData("", LocalizeManager.ELocale.EN)]
+    public void CurrentLocaleComesFromTheFirstTwoLetters(string code, LocalizeManager.ELocale expected)
+    {
+        LocalizeManager.LocaleCode = code;
+        Assert.Equal(expected, LocalizeManager.CurrentLocale);
+    }
+}
