@@ -9,6 +9,12 @@ from recipes import N, R, SR, SSR
 from equipment import WEAPONS, ARMORS, SKINS
 from world import E, Q
 from texts import TOUCH, KEYS
+import glob, importlib
+
+# Each subsystem keeps its texts in a file of its own (texts_shop.py, texts_popups.py, ...) with a KEYS list of
+# the same shape, so screens built side by side never edit one list.
+for _path in sorted(glob.glob(os.path.join(os.path.dirname(__file__), 'texts_*.py'))):
+    KEYS = KEYS + list(importlib.import_module(os.path.basename(_path)[:-3]).KEYS)
 import balance
 
 ROOT = os.path.join(os.path.dirname(__file__), '..', '..', 'src', 'DishDungeon.Game', 'Content')
