@@ -1,0 +1,10 @@
+using DishDungeon.Engine.Objects;
+
+namespace DishDungeon.Game.Shop;
+
+/// <summary>The controller of a shop scene.</summary>
+public sealed class HomeScene : Component
+{
+    /// <summary>The quest chosen in the quest select, read by the battle scene.</summary>
+    public static int t_targetQuestId;
+}
