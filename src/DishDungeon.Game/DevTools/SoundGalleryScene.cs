@@ -33,9 +33,9 @@ public static class SoundGalleryScene
         var root = scene.CreateObject("SoundGalleryCanvas");
         root.AddComponent<Canvas>();
         root.AddComponent<RectTransform>().StretchToParent();
-        if (world.FindFirst<UEXSoundManager>() == null)
+        if (UEXSoundManager.Find(world) == null)
         {
-            var sounds = world.FindFirst<ContextManager>()?.Tables.SoundContext is { SEAudioClips.Count: > 0 } loaded ? loaded : SoundContext.Create();
+            var sounds = ContextManager.Find(world)?.Tables.SoundContext is { SEAudioClips.Count: > 0 } loaded ? loaded : SoundContext.Create();
             scene.CreateObject("UEXSoundManager").AddComponent<UEXSoundManager>();
             UEXSoundManager.InitializeSE(sounds.SEAudioClips);
             UEXSoundManager.InitializeBGM(sounds.BGMAudioClips);
@@ -83,7 +83,7 @@ public static class SoundGalleryScene
     /// <summary>Every effect then every music id, with the clip the sound table has for it (null if none).</summary>
     private static List<(string Kind, int Id, AudioClip? Clip)> RowsOf(Engine.Core.World world)
     {
-        var manager = world.FindFirst<UEXSoundManager>();
+        var manager = UEXSoundManager.Find(world);
         var rows = new List<(string, int, AudioClip?)>();
         for (var i = 0; i < SoundDef.SECount; i++)
         {

@@ -5,49 +5,60 @@ using DishDungeon.Engine.Objects;
 namespace DishDungeon.Game.SceneFlow;
 
 /// <summary>
-/// Base of the global managers: one live instance per type, found in the loaded scenes on first access and
-/// cached. A second instance that comes with a later scene removes its own component.
+/// Base of the global managers: one live instance per type. Each manager registers with its world's services
+/// when it wakes, and <see cref="Instance"/> takes the first live one of the current world on first access and
+/// keeps it. A second instance that wakes while one is kept removes its own component.
 /// </summary>
 public abstract class UEXSingleton<T> : Component
     where T : UEXSingleton<T>
 {
-    [ThreadStatic]
-    private static T? t_instance;
-
-    /// <summary>The live manager, searched for when the cache is empty or dead; null (with a warning) if none.</summary>
+    /// <summary>The live manager of the current world, taken from its services when none is kept; null (with a warning) if none.</summary>
     public static T? Instance
     {
         get
         {
-            if (IsAlive(t_instance))
-            {
-                return t_instance;
-            }
-
-            t_instance = World.Current?.FindFirst<T>();
-            if (t_instance == null)
+            var world = World.Current;
+            var instance = world == null ? null : Find(world);
+            if (instance == null)
             {
                 Log.Warning(typeof(T).FullName + "is nothing");
             }
 
-            return t_instance;
+            return instance;
         }
     }
 
-    /// <summary>True when a cached instance is alive; does not search.</summary>
-    public static bool ExistInstance => IsAlive(t_instance);
+    /// <summary>True when the current world keeps a live instance; does not look for one.</summary>
+    public static bool ExistInstance => World.Current is { } world && IsAlive(UEXSingletonRegistry<T>.Of(world).Kept);
+
+    /// <summary>The live manager of <paramref name="world"/>, without the warning; for tools that hold a world of their own.</summary>
+    public static T? Find(World world)
+    {
+        var registry = UEXSingletonRegistry<T>.Of(world);
+        if (IsAlive(registry.Kept))
+        {
+            return registry.Kept;
+        }
+
+        registry.Kept = registry.FirstLive(IsAlive);
+        return registry.Kept;
+    }
 
     protected override void Awake()
     {
-        if (IsAlive(t_instance) && !ReferenceEquals(t_instance, this))
+        var registry = UEXSingletonRegistry<T>.Of(World);
+        if (IsAlive(registry.Kept) && !ReferenceEquals(registry.Kept, this))
         {
             Log.Warning(typeof(T).Name + "is exist...");
             DestroyComponent();
+            return;
         }
+
+        registry.Register((T)this);
     }
 
-    // A manager of another world (an earlier test on this thread) is as good as dead here.
+    // Only a woken manager on a live, active object counts, as a look through the loaded scenes would see it.
     private static bool IsAlive(T? instance) =>
         instance != null && !instance.IsDestroyed && !instance.GameObject.IsDestroyed && !instance.GameObject.IsDestroying
-        && (World.Current == null || ReferenceEquals(instance.World, World.Current));
+        && instance.GameObject.ActiveInHierarchy;
 }
