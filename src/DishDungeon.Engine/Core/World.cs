@@ -25,14 +25,16 @@ public sealed class World
     private bool _needsCompaction;
     private bool _inStep;
 
+    /// <summary>Makes a world; <paramref name="seed"/> 0 picks one at random, kept in <see cref="Seed"/> so the run can be repeated.</summary>
     public World(int seed = 0)
     {
+        Seed = seed != 0 ? seed : System.Random.Shared.Next(1, int.MaxValue);
         Time = new FrameTime();
         Timers = new TimerScheduler(Time);
         Sequences = new SequenceRunner(Time);
         Scenes = new SceneManager(this);
         Input = new InputState();
-        Random = seed == 0 ? new Random() : new Random(seed);
+        Random = new Random(Seed);
         FrameProvider = new EngineFrameProvider(this);
         TimeProvider = new EngineTimeProvider(this);
         t_current ??= this;
@@ -51,7 +53,10 @@ public sealed class World
 
     public InputState Input { get; }
 
-    /// <summary>The global generator of gameplay randomness; seeded by the host for tests.</summary>
+    /// <summary>The seed of <see cref="Random"/>: the host's, or the one picked when it gave none.</summary>
+    public int Seed { get; }
+
+    /// <summary>The global generator of gameplay randomness, made from <see cref="Seed"/>.</summary>
     public Random Random { get; set; }
 
     /// <summary>Frames for reactive operators, driven by this world's loop.</summary>

@@ -1,3 +1,4 @@
+using DishDungeon.Engine.Logging;
 using DishDungeon.Game.SceneFlow;
 
 namespace DishDungeon.Game.Data;
@@ -7,17 +8,43 @@ public static class NetworkDef
 {
     private static readonly GameSettings _defaults = new();
 
-    public static string AppURL { get; private set; } = _defaults.AppUrl;
+    // Per thread like the rest of a run's state, so games booted by parallel tests keep their own links.
+    [ThreadStatic]
+    private static string? t_appUrl;
 
-    public static string PrivacyPolicyURL { get; private set; } = _defaults.PrivacyPolicyUrl;
+    [ThreadStatic]
+    private static string? t_privacyPolicyUrl;
 
-    public static string TwitterURL { get; private set; } = _defaults.TwitterUrl;
+    [ThreadStatic]
+    private static string? t_twitterUrl;
 
-    /// <summary>Takes the links from the settings; called once by the bootstrap.</summary>
+    public static string AppURL => t_appUrl ?? _defaults.AppUrl;
+
+    public static string PrivacyPolicyURL => t_privacyPolicyUrl ?? _defaults.PrivacyPolicyUrl;
+
+    public static string TwitterURL => t_twitterUrl ?? _defaults.TwitterUrl;
+
+    /// <summary>Takes the links from the settings at start-up; a link that is not an http(s) address keeps the default.</summary>
     public static void Apply(GameSettings settings)
     {
-        AppURL = settings.AppUrl;
-        PrivacyPolicyURL = settings.PrivacyPolicyUrl;
-        TwitterURL = settings.TwitterUrl;
+        t_appUrl = Checked(nameof(settings.AppUrl), settings.AppUrl, _defaults.AppUrl);
+        t_privacyPolicyUrl = Checked(nameof(settings.PrivacyPolicyUrl), settings.PrivacyPolicyUrl, _defaults.PrivacyPolicyUrl);
+        t_twitterUrl = Checked(nameof(settings.TwitterUrl), settings.TwitterUrl, _defaults.TwitterUrl);
+    }
+
+    /// <summary>True for an absolute http or https address, the only kind the game hands to the OS to open.</summary>
+    public static bool IsWebAddress(string? url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp);
+
+    // A file path or another scheme in the settings would make "open the link" run or open something local.
+    private static string Checked(string name, string? url, string fallback)
+    {
+        if (IsWebAddress(url))
+        {
+            return url!;
+        }
+
+        Log.Warning($"[NetworkDef]{name} is not an http(s) address; the default stays");
+        return fallback;
     }
 }

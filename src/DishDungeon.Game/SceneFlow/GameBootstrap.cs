@@ -1,4 +1,6 @@
 using DishDungeon.Engine.Core;
+using DishDungeon.Engine.Logging;
+using DishDungeon.Game.Data;
 using DishDungeon.Game.DevTools;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Localization;
@@ -15,6 +17,11 @@ public static class GameBootstrap
         LocalizeManager.LocaleCode = LocaleSelection.Choose(options.Locale, options.Settings.Locale);
         LocalizeManager.LoadTables(Path.Combine(options.ContentRoot, LocalizationFolder));
         SaveDataManager.Configure(options.ResolvePlayerFolder(), options.Settings, options.Clock);
+        NetworkDef.Apply(options.Settings);
+
+        // Both generators exist before the first scene draws, and the seed in the log lets a run be repeated.
+        GameRandom.For(world);
+        Log.Info($"[GameBootstrap]random seed {world.Seed}");
         GameScenes.Register(world.Scenes, options);
         DevScenes.Register(world.Scenes, options);
         world.Scenes.LoadScene(options.StartScene);

@@ -9,6 +9,9 @@ namespace DishDungeon.Game.SceneFlow;
 /// </summary>
 public sealed class GameRandom
 {
+    // Looks get a seed of their own, so drawing for looks never moves the play sequence and the reverse.
+    private const int LooksSalt = 0x4C6F6F6B;
+
     public GameRandom(Random play, Random looks)
     {
         Play = play;
@@ -19,16 +22,19 @@ public sealed class GameRandom
 
     public Random Looks { get; }
 
-    /// <summary>The world's generators, made on first use: play is the world's seeded generator.</summary>
+    /// <summary>The world's generators, made on first use: play is the world's seeded generator, looks follow the same seed.</summary>
     public static GameRandom For(World world)
     {
         var random = world.GetService<GameRandom>();
         if (random == null)
         {
-            random = new GameRandom(world.Random, new Random(world.Random.Next()));
+            random = new GameRandom(world.Random, new Random(world.Seed ^ LooksSalt));
             world.SetService(random);
         }
 
         return random;
     }
+
+    /// <summary>The play generator of the current world; a shared one outside a world (tools).</summary>
+    public static Random CurrentPlay => World.Current is { } world ? For(world).Play : Random.Shared;
 }
