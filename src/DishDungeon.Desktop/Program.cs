@@ -8,6 +8,7 @@ using DishDungeon.Engine.Logging;
 using DishDungeon.Game.Art;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.SceneFlow;
+using DishDungeon.Game.Utility;
 using DishDungeon.Game.Localization;
 
 namespace DishDungeon.Desktop;
@@ -49,7 +50,7 @@ public static class Program
         var settings = GameSettings.Load(AppContext.BaseDirectory);
         var gameOptions = new GameOptions
         {
-            PlayerFolder = PlayerFolder.Resolve(options.PlayerFolder, settings.PlayerFolder),
+            PlayerFolder = UEXFilePathUtility.ResolvePlayerFolder(options.PlayerFolder, settings.PlayerFolder),
             Locale = options.Language,
             StartScene = options.Scene,
             Settings = settings,

@@ -30,13 +30,5 @@ public sealed class GameOptions
     public GamePlatform Platform { get; set; } = new();
 
     /// <summary>The player's folder: the option, else the setting, else the OS data folder.</summary>
-    public string ResolvePlayerFolder()
-    {
-        if (!string.IsNullOrEmpty(PlayerFolder))
-        {
-            return PlayerFolder;
-        }
-
-        return string.IsNullOrEmpty(Settings.PlayerFolder) ? UEXFilePathUtility.internalFilesPath : Settings.PlayerFolder;
-    }
+    public string ResolvePlayerFolder() => UEXFilePathUtility.ResolvePlayerFolder(PlayerFolder, Settings.PlayerFolder);
 }

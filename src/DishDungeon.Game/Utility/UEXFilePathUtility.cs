@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 
 namespace DishDungeon.Game.Utility;
 
@@ -5,11 +6,12 @@ namespace DishDungeon.Game.Utility;
 
 /// <summary>
 /// Where the player's files live. On the desktop the app-private files folder and the persistent data folder are
-/// one and the same: the OS data folder of the user, unless the host points it elsewhere.
+/// one and the same: the OS data folder of the user, unless the host points it elsewhere. Every host resolves
+/// the folder here, so the game and the desktop never disagree on it.
 /// </summary>
 public static class UEXFilePathUtility
 {
-    private const string FolderName = "DishDungeon";
+    public const string FolderName = "DishDungeon";
 
     private static string? _playerFolder;
 
@@ -36,29 +38,69 @@ public static class UEXFilePathUtility
     public static void SetPlayerFolder(string? folder) =>
         Volatile.Write(ref _playerFolder, string.IsNullOrEmpty(folder) ? null : Path.GetFullPath(folder));
 
-    /// <summary>The OS data folder of the current user with the game's folder name.</summary>
-    public static string DefaultPlayerFolder()
+    /// <summary>The folder a run uses: the host's choice (command line, test), then the setting, then the OS data folder.</summary>
+    public static string ResolvePlayerFolder(string? chosen, string? setting)
     {
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        if (OperatingSystem.IsWindows())
+        if (!string.IsNullOrWhiteSpace(chosen))
         {
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), FolderName);
+            return Path.GetFullPath(chosen);
         }
 
-        if (OperatingSystem.IsMacOS())
-        {
-            return Path.Combine(home, "Library", "Application Support", FolderName);
-        }
-
-        return UnixDataFolder(Environment.GetEnvironmentVariable, home);
+        return string.IsNullOrWhiteSpace(setting) ? persistentDataPath : Path.GetFullPath(setting);
     }
 
-    /// <summary>$XDG_DATA_HOME/DishDungeon when it is an absolute path, else ~/.local/share/DishDungeon.</summary>
-    internal static string UnixDataFolder(Func<string, string?> environment, string home)
+    /// <summary>The OS data folder of the current user with the game's folder name.</summary>
+    public static string DefaultPlayerFolder() =>
+        DefaultPlayerFolder(Environment.GetEnvironmentVariable, CurrentOS(), Environment.GetFolderPath);
+
+    /// <summary>
+    /// The data folder under the rules of <paramref name="os"/>: Windows %LOCALAPPDATA%, macOS
+    /// ~/Library/Application Support, others $XDG_DATA_HOME or ~/.local/share. A variable that is unset, empty or
+    /// not an absolute path is ignored, and the OS's own folder lookup is the last word.
+    /// </summary>
+    public static string DefaultPlayerFolder(Func<string, string?> environment, OSPlatform os, Func<Environment.SpecialFolder, string> knownFolder)
     {
+        var windows = os == OSPlatform.Windows;
+        string? Absolute(string? path) => !string.IsNullOrEmpty(path) && IsAbsolute(path, windows) ? path : null;
+
+        if (windows)
+        {
+            var local = Absolute(environment("LOCALAPPDATA"))
+                ?? Absolute(knownFolder(Environment.SpecialFolder.LocalApplicationData))
+                ?? Join(windows, Absolute(environment("USERPROFILE")) ?? knownFolder(Environment.SpecialFolder.UserProfile), "AppData", "Local");
+            return Join(windows, local, FolderName);
+        }
+
+        // HOME is the user's own say on Unix; the account database (behind the known folder) only fills a gap.
+        var home = Absolute(environment("HOME")) ?? knownFolder(Environment.SpecialFolder.UserProfile);
+        if (os == OSPlatform.OSX)
+        {
+            return Join(windows, home, "Library", "Application Support", FolderName);
+        }
+
         // A relative XDG_DATA_HOME is invalid and must be ignored, or saves would follow the working directory.
-        var xdg = environment("XDG_DATA_HOME");
-        var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".local", "share");
-        return Path.Combine(root, FolderName);
+        var data = Absolute(environment("XDG_DATA_HOME")) ?? Join(windows, home, ".local", "share");
+        return Join(windows, data, FolderName);
+    }
+
+    private static OSPlatform CurrentOS() =>
+        OperatingSystem.IsWindows() ? OSPlatform.Windows : OperatingSystem.IsMacOS() ? OSPlatform.OSX : OSPlatform.Linux;
+
+    // Judged by the rules of the target OS rather than the running one, so each OS's rule is testable anywhere.
+    private static bool IsAbsolute(string path, bool windows) =>
+        windows
+            ? (path.Length >= 3 && char.IsAsciiLetter(path[0]) && path[1] == ':' && path[2] is '\\' or '/') || path.StartsWith(@"\\", StringComparison.Ordinal)
+            : path.StartsWith('/');
+
+    private static string Join(bool windows, string root, params string[] parts)
+    {
+        var separator = windows ? '\\' : '/';
+        var result = root.TrimEnd('/', separator);
+        foreach (var part in parts)
+        {
+            result += separator + part;
+        }
+
+        return result;
     }
 }
