@@ -1,34 +1,27 @@
 
 namespace DishDungeon.Game.Data;
 
-/// <summary>Turns the character's level and equipment into the numbers the battle and the screens use.</summary>
+/// <summary>
+/// The game's entry points to the character's numbers: the running game's tables through
+/// <see cref="CharacterParamRules"/>, 0 everywhere without a table holder.
+/// </summary>
 public static class CharacterParamCalculator
 {
-    public static double GetCharacterBaseHp(int lv) => ContextManager.PlayerBaseParamContext?.GetParam(lv)?.BaseHP ?? 0;
+    private static readonly CharacterParamRules Empty = new(new DesignTables());
 
-    public static double GetCharacterBaseMp(int lv) => ContextManager.PlayerBaseParamContext?.GetParam(lv)?.BaseMP ?? 0;
+    public static double GetCharacterBaseHp(int lv) => Rules.GetCharacterBaseHp(lv);
 
-    public static double GetCharacterBaseAttack(int lv) =>
-        ContextManager.PlayerBaseParamContext?.GetParam(lv)?.BaseAttack ?? 0;
+    public static double GetCharacterBaseMp(int lv) => Rules.GetCharacterBaseMp(lv);
 
-    public static double GetCharacterBaseSpeed(int lv) =>
-        ContextManager.PlayerBaseParamContext?.GetParam(lv)?.BaseSpeed ?? 0;
+    public static double GetCharacterBaseAttack(int lv) => Rules.GetCharacterBaseAttack(lv);
 
-    /// <summary>The weapon's multiplier: its base value plus 1 per level above the first; 0 without a row.</summary>
-    public static double CalcWeaponAttack(int weaponType, int weaponLv)
-    {
-        var row = ContextManager.WeaponContext?.GetParam(weaponType);
-        return row == null ? 0 : row.Attack + (weaponLv - 1);
-    }
+    public static double GetCharacterBaseSpeed(int lv) => Rules.GetCharacterBaseSpeed(lv);
 
-    /// <summary>The armour's guard: its base value plus 1 per level above the first; 0 without a row.</summary>
-    public static double CalcArmorGuard(int armorType, int armorLv)
-    {
-        var row = ContextManager.ArmorContext?.GetParam(armorType);
-        return row == null ? 0 : row.Guard + (armorLv - 1);
-    }
+    public static double CalcWeaponAttack(int weaponType, int weaponLv) => Rules.CalcWeaponAttack(weaponType, weaponLv);
 
-    public static double CalcMaxDamage(int lv, double weaponAttack) => GetCharacterBaseAttack(lv) * weaponAttack;
+    public static double CalcArmorGuard(int armorType, int armorLv) => Rules.CalcArmorGuard(armorType, armorLv);
+
+    public static double CalcMaxDamage(int lv, double weaponAttack) => Rules.CalcMaxDamage(lv, weaponAttack);
 
     /// <summary>A hit on the character less half a percent per guard point, truncated, and never below 1.</summary>
     public static long CalcGuardedDamage(long damage, double guard)
@@ -38,10 +31,7 @@ public static class CharacterParamCalculator
     }
 
     /// <summary>Experience from <paramref name="lv"/> to the next level; 0 outside the table.</summary>
-    public static long GetRequireExp(int lv)
-    {
-        var index = lv - 1;
-        var table = CharaParamDef.ExpPointTable;
-        return index >= 0 && index < table.Count ? table[index] : 0;
-    }
+    public static long GetRequireExp(int lv) => ExpRules.Default.GetRequireExp(lv);
+
+    private static CharacterParamRules Rules => ContextManager.Instance?.CharacterParams ?? Empty;
 }

@@ -8,7 +8,25 @@ namespace DishDungeon.Game.Data;
 /// </summary>
 public sealed class ContextManager : UEXSingleton<ContextManager>
 {
+    private CharacterParamRules? _characterParams;
+    private DesignTables? _characterParamsTables;
+
     public DesignTables Tables { get; private set; } = new();
+
+    /// <summary>The character's formulas over the current tables, made again when the tables are replaced.</summary>
+    public CharacterParamRules CharacterParams
+    {
+        get
+        {
+            if (_characterParams == null || !ReferenceEquals(_characterParamsTables, Tables))
+            {
+                _characterParams = new CharacterParamRules(Tables);
+                _characterParamsTables = Tables;
+            }
+
+            return _characterParams;
+        }
+    }
 
 #pragma warning disable IDE1006 // The accessors carry the tables' own names, as every caller spells them.
     public static GameContext? GameContext => Instance?.Tables.GameContext;

@@ -1,4 +1,5 @@
 using DishDungeon.Game.Data;
+using DishDungeon.Game.Localization;
 
 namespace DishDungeon.Game.Tests.Data;
 
@@ -28,12 +29,20 @@ public sealed class CatalogueAndLocaleTests
     [InlineData("zh-Hans-CN", "音速衝擊波")]
     public void TextsFollowTheLocaleWithEnglishForAnyOther(string locale, string expected)
     {
-        var tables = new DesignTables();
-        tables.SaleItemContext.Params.Add(new() { Id = 0, NameJP = "j", NameEN = "e", NameKR = "k", NameZH = "z" });
-        using var scope = new TablesScope(tables, locale);
-        Assert.Equal(expected, SkillDef.GetSkill(SkillDef.SkillType.SenkounoIchigeki)!.Name);
-        var name = SaleItemUtility.GetSaleItemParam(0)!.Name;
-        Assert.Equal(expected == "Sonic Boom" ? "e" : locale[..2] switch { "ko" => "k", "ja" => "j", _ => "z" }, name);
+        var items = new SaleItemContext();
+        items.Params.Add(new() { Id = 0, NameJP = "j", NameEN = "e", NameKR = "k", NameZH = "z" });
+        var previous = LocalizeManager.LocaleCode;
+        LocalizeManager.LocaleCode = locale;
+        try
+        {
+            Assert.Equal(expected, SkillDef.GetSkill(SkillDef.SkillType.SenkounoIchigeki)!.Name);
+            var name = new SalePriceRules(items, null).GetSaleItemParam(0)!.Name;
+            Assert.Equal(expected == "Sonic Boom" ? "e" : locale[..2] switch { "ko" => "k", "ja" => "j", _ => "z" }, name);
+        }
+        finally
+        {
+            LocalizeManager.LocaleCode = previous;
+        }
     }
 
     [Fact]

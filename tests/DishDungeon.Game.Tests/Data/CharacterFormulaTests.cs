@@ -1,5 +1,6 @@
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Save;
+using DishDungeon.Headless;
 
 namespace DishDungeon.Game.Tests.Data;
 
@@ -37,29 +38,57 @@ public sealed class CharacterFormulaTests
     [Fact]
     public void EquipmentLevelsAddOneToTheBaseValueAndTheWeaponMultipliesBaseAttack()
     {
-        using var scope = new TablesScope(Fixture());
-        Assert.Equal(3.5, CharacterParamCalculator.CalcWeaponAttack(0, 3));
-        Assert.Equal(35, CharacterParamCalculator.CalcMaxDamage(1, CharacterParamCalculator.CalcWeaponAttack(0, 3)));
-        Assert.Equal(24.6, CharacterParamCalculator.CalcMaxDamage(2, CharacterParamCalculator.CalcWeaponAttack(3, 1)), 9);
-        Assert.Equal(24, (long)CharacterParamCalculator.CalcMaxDamage(2, 2.0));
-        Assert.Equal(103, CharacterParamCalculator.CalcArmorGuard(0, 100));
-        Assert.Equal(80.9, CharacterParamCalculator.GetCharacterBaseHp(1));
+        var rules = new CharacterParamRules(Fixture());
+        Assert.Equal(3.5, rules.CalcWeaponAttack(0, 3));
+        Assert.Equal(35, rules.CalcMaxDamage(1, rules.CalcWeaponAttack(0, 3)));
+        Assert.Equal(24.6, rules.CalcMaxDamage(2, rules.CalcWeaponAttack(3, 1)), 9);
+        Assert.Equal(24, (long)rules.CalcMaxDamage(2, 2.0));
+        Assert.Equal(103, rules.CalcArmorGuard(0, 100));
+        Assert.Equal(80.9, rules.GetCharacterBaseHp(1));
     }
 
     [Fact]
-    public void MissingRowsAndAMissingHolderGiveZero()
+    public void MissingRowsGiveZero()
     {
-        using (new TablesScope(Fixture()))
-        {
-            Assert.Equal(0, CharacterParamCalculator.CalcWeaponAttack(7, 5));
-            Assert.Equal(0, CharacterParamCalculator.CalcArmorGuard(1, 1));
-            Assert.Equal(0, CharacterParamCalculator.GetCharacterBaseAttack(3));
-        }
+        var rules = new CharacterParamRules(Fixture());
+        Assert.Equal(0, rules.CalcWeaponAttack(7, 5));
+        Assert.Equal(0, rules.CalcArmorGuard(1, 1));
+        Assert.Equal(0, rules.GetCharacterBaseAttack(3));
+        Assert.Equal(0, rules.GetCharacterBaseSpeed(0));
+    }
 
-        _ = new DishDungeon.Headless.HeadlessHost();
+    [Fact]
+    public void ARuleReadsItsTablesAsTheyAreAtEachCall()
+    {
+        var tables = Fixture();
+        var rules = new CharacterParamRules(tables);
+        Assert.Equal(1.5, rules.CalcWeaponAttack(0, 1));
+
+        tables.WeaponContext = new WeaponContext();
+        tables.WeaponContext.Params.Add(new() { Id = 0, Attack = 4 });
+        Assert.Equal(4, rules.CalcWeaponAttack(0, 1));
+    }
+
+    [Fact]
+    public void TheStaticEntryPointsReadTheRunningGamesTablesAndGiveZeroWithoutAHolder()
+    {
+        var host = new HeadlessHost();
+        var holder = host.World.CreateObject("ContextManager").AddComponent<ContextManager>();
+        holder.SetTables(Fixture());
+        Assert.Equal(3.5, CharacterParamCalculator.CalcWeaponAttack(0, 3));
+        Assert.Equal(35, CharacterParamCalculator.CalcMaxDamage(1, 3.5));
+
+        var other = Fixture();
+        other.ArmorContext.Params[0].Guard = 9;
+        holder.SetTables(other);
+        Assert.Equal(9, CharacterParamCalculator.CalcArmorGuard(0, 1));
+
+        _ = new HeadlessHost();
         Assert.Null(ContextManager.WeaponContext);
         Assert.Equal(0, CharacterParamCalculator.CalcWeaponAttack(0, 1));
+        Assert.Equal(0, CharacterParamCalculator.GetCharacterBaseHp(1));
         Assert.Null(SaleItemUtility.GetSaleItemParam(0));
+        Assert.Equal(0, SaleItemUtility.GetCurrentLvSaleAmount(new SaveData(), 0));
     }
 
     [Theory]
@@ -115,7 +144,7 @@ public sealed class CharacterFormulaTests
     [InlineData(500, 0, 50, 500, 0, 0)]
     public void AddingExperienceCarriesOverAndClearsAtTheCap(int lv, long exp, long point, int lvAfter, long expAfter, int gained)
     {
-        Assert.Equal(gained, ExpManager.AddExpPoint(ref lv, ref exp, point));
+        Assert.Equal(gained, ExpRules.Default.AddExpPoint(ref lv, ref exp, point));
         Assert.Equal((lvAfter, expAfter), (lv, exp));
     }
 
@@ -139,15 +168,52 @@ public sealed class CharacterFormulaTests
     [Fact]
     public void CurrentPriceNeedsAnOwnedItemWithARow()
     {
-        var tables = new DesignTables();
-        tables.SaleItemContext.Params.AddRange([new() { Id = 0, Amount = 30 }, new() { Id = 1, Amount = 100 }]);
-        using var scope = new TablesScope(tables);
+        var items = new SaleItemContext();
+        items.Params.AddRange([new() { Id = 0, Amount = 30 }, new() { Id = 1, Amount = 100 }]);
         var save = new SaveData();
         save.AddSaleItemParam(0, 1).Lv.Value = 3;
         save.AddSaleItemParam(9, 1);
-        Assert.Equal(33, SaleItemUtility.GetCurrentLvSaleAmount(save, 0));
-        Assert.Equal(0, SaleItemUtility.GetCurrentLvSaleAmount(save, 1));
-        Assert.Equal(0, SaleItemUtility.GetCurrentLvSaleAmount(save, 9));
-        Assert.Equal(0, SaleItemUtility.GetCurrentLvSaleAmount(null, 0));
+
+        var prices = new SalePriceRules(items, save);
+        Assert.Equal(33, prices.GetCurrentLvSaleAmount(0));
+        Assert.Equal(0, prices.GetCurrentLvSaleAmount(1));
+        Assert.Equal(0, prices.GetCurrentLvSaleAmount(9));
+        Assert.Equal(0, new SalePriceRules(items, null).GetCurrentLvSaleAmount(0));
+        Assert.Equal(0, new SalePriceRules(null, save).GetCurrentLvSaleAmount(0));
+
+        save.GetSaleItemParam(0)!.Lv.Value = 5;
+        Assert.Equal(36, prices.GetCurrentLvSaleAmount(0));
+    }
+
+    public static TheoryData<string, long[], int, int, long, long, int, int, long> SmallTableCases => new()
+    {
+        // name, table, cap, lv, exp, point, lv after, gained, exp after
+        { "two levels at once", [5, 7, 9], 3, 1, 0, 12, 3, 2, 0 },
+        { "the cap clears what is left", [5, 7, 9], 3, 2, 0, 100, 3, 1, 0 },
+        { "carries over below the next need", [5, 7, 9], 3, 1, 4, 2, 2, 1, 1 },
+        { "at the cap nothing is added", [5, 7, 9], 3, 3, 0, 50, 3, 0, 0 },
+        { "a cap beyond the table stops at its end", [5, 7], 9, 1, 0, 1000, 2, 1, 0 },
+        { "level 0 lies outside the table", [5, 7, 9], 3, 0, 0, 100, 0, 0, 100 },
+    };
+
+    [Theory]
+    [MemberData(nameof(SmallTableCases))]
+    public void LevelRulesFollowTheTableAndCapTheyAreGiven(string name, long[] table, int cap, int lv, long exp, long point, int lvAfter, int gained, long expAfter)
+    {
+        var rules = new ExpRules(table, cap);
+        var param = new CharacterParam { Lv = lv, Exp = exp };
+
+        var result = rules.AddExpPoint(param, point);
+
+        Assert.True((gained, lvAfter, expAfter) == (result, param.Lv, param.Exp), $"{name}: {result} levels, now {param.Lv} with {param.Exp}");
+    }
+
+    [Fact]
+    public void AnEmptyTableIsAlwaysAtTheCapAndNeedsNothing()
+    {
+        var rules = new ExpRules([], 500);
+        Assert.True(rules.IsMaxLv(1));
+        Assert.Equal(0, rules.GetTargetExpPoint(1));
+        Assert.Equal(0, rules.GetRequireExp(1));
     }
 }
