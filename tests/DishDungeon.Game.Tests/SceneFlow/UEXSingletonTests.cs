@@ -124,6 +124,7 @@ public sealed class UEXSingletonTests
     public static TheoryData<string, Func<object?>> EntryPoints => new()
     {
         { "quit", () => { GameSystem.QuitApplication(); return null; } },
+        { "load the record", () => { SaveDataManager.Initialize(); return SaveDataManager.SaveData; } },
         { "save", () => { SaveDataManager.Save(); return null; } },
         { "delete the record", () => { SaveDataManager.DeleteSaveData(); return SaveDataManager.SaveData; } },
         { "a design table", () => ContextManager.SaleItemContext },
