@@ -56,7 +56,8 @@ public static class UEXFilePathUtility
     /// <summary>
     /// The data folder under the rules of <paramref name="os"/>: Windows %LOCALAPPDATA%, macOS
     /// ~/Library/Application Support, others $XDG_DATA_HOME or ~/.local/share. A variable that is unset, empty or
-    /// not an absolute path is ignored, and the OS's own folder lookup is the last word.
+    /// not an absolute path is ignored and the OS's own folder lookup fills in; an account with no home at all
+    /// gets a folder under the temporary folder rather than one at the disk's root or the working directory.
     /// </summary>
     public static string DefaultPlayerFolder(Func<string, string?> environment, OSPlatform os, Func<Environment.SpecialFolder, string> knownFolder)
     {
@@ -65,14 +66,20 @@ public static class UEXFilePathUtility
 
         if (windows)
         {
+            var profile = Absolute(environment("USERPROFILE")) ?? Absolute(knownFolder(Environment.SpecialFolder.UserProfile));
             var local = Absolute(environment("LOCALAPPDATA"))
                 ?? Absolute(knownFolder(Environment.SpecialFolder.LocalApplicationData))
-                ?? Join(windows, Absolute(environment("USERPROFILE")) ?? knownFolder(Environment.SpecialFolder.UserProfile), "AppData", "Local");
-            return Join(windows, local, FolderName);
+                ?? (profile == null ? null : Join(windows, profile, "AppData", "Local"));
+            return local == null ? HomelessFolder() : Join(windows, local, FolderName);
         }
 
         // HOME is the user's own say on Unix; the account database (behind the known folder) only fills a gap.
-        var home = Absolute(environment("HOME")) ?? knownFolder(Environment.SpecialFolder.UserProfile);
+        var home = Absolute(environment("HOME")) ?? Absolute(knownFolder(Environment.SpecialFolder.UserProfile));
+        if (home == null)
+        {
+            return HomelessFolder();
+        }
+
         if (os == OSPlatform.OSX)
         {
             return Join(windows, home, "Library", "Application Support", FolderName);
@@ -82,6 +89,8 @@ public static class UEXFilePathUtility
         var data = Absolute(environment("XDG_DATA_HOME")) ?? Join(windows, home, ".local", "share");
         return Join(windows, data, FolderName);
     }
+
+    private static string HomelessFolder() => Path.Combine(Path.GetTempPath(), FolderName);
 
     private static OSPlatform CurrentOS() =>
         OperatingSystem.IsWindows() ? OSPlatform.Windows : OperatingSystem.IsMacOS() ? OSPlatform.OSX : OSPlatform.Linux;

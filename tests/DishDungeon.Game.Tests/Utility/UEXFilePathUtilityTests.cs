@@ -59,6 +59,17 @@ public sealed class UEXFilePathUtilityTests
     }
 
     [Theory]
+    [InlineData("LINUX")]
+    [InlineData("OSX")]
+    [InlineData("WINDOWS")]
+    public void AnAccountWithoutAnyHomeGetsATemporaryFolderNotTheRootOrTheWorkingDirectory(string os)
+    {
+        var folder = UEXFilePathUtility.DefaultPlayerFolder(k => k == "HOME" ? "relative" : null, OSPlatform.Create(os), _ => "");
+
+        Assert.Equal(Path.Combine(Path.GetTempPath(), "DishDungeon"), folder);
+    }
+
+    [Theory]
     [InlineData("command line wins", "/cli", "/setting", "/cli")]
     [InlineData("then the setting", null, "/setting", "/setting")]
     [InlineData("a blank command line is no choice", "  ", "/setting", "/setting")]
