@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using DishDungeon.Desktop.Hosting;
 using DishDungeon.Desktop.Input;
 using DishDungeon.Desktop.Rendering;
+using DishDungeon.Desktop.Services;
 using DishDungeon.Desktop.Text;
 using DishDungeon.Engine.Core;
 using DishDungeon.Engine.Logging;
@@ -63,6 +64,12 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.Title = "Dish & Dungeon";
     }
+
+    /// <summary>Takes the game's screenshot requests after each drawn frame.</summary>
+    public DesktopScreenCapture? ScreenCapture { get; init; }
+
+    /// <summary>Shows reminders that fall due while the window is minimised.</summary>
+    public LocalNotificationService? Notifications { get; init; }
 
     /// <summary>Milliseconds from process start to the end of the first drawn frame; null before it.</summary>
     public double? BootMilliseconds { get; private set; }
@@ -142,6 +149,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
                 ToggleFullScreen();
             }
 
+            // Minimised is the desktop's "in the background": the game saves and schedules its reminders.
+            var minimized = SdlNative.IsWindowMinimized(Window.Handle);
+            ApplicationLifecycle.Get(world).SetPaused(minimized);
+            Notifications?.Poll(DateTime.Now, minimized);
             world.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
             _fonts.Select(CjkFaces.For(LocalizeManager.CurrentLocale));
             var rate = Math.Clamp(world.Time.TargetFrameRate, 10, 240);
@@ -166,6 +177,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         try
         {
             DrawWorld();
+            if (ScreenCapture?.TakePending() is { } capture)
+            {
+                ScreenshotWriter.Write(GraphicsDevice, capture);
+            }
         }
         catch (Exception e)
         {

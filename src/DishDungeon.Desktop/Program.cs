@@ -83,7 +83,17 @@ public static class Program
                 quit: () => game?.RequestExit(),
                 setScreenSleep: allowed => SdlNative.SetScreenSaverAllowed(allowed));
             gameOptions.Platform.Analytics = analytics;
-            game = new DesktopGame(options, gameOptions, fonts, InstallServices);
+            var capture = new DesktopScreenCapture();
+            var notifications = new LocalNotificationService(gameOptions.PlayerFolder);
+            gameOptions.Platform.Games = new LocalGamesService(gameOptions.PlayerFolder);
+            gameOptions.Platform.Notifications = notifications;
+            gameOptions.Platform.Share = new DesktopShareService(SdlNative.SetClipboardText);
+            gameOptions.Platform.ScreenCapture = capture;
+            game = new DesktopGame(options, gameOptions, fonts, InstallServices)
+            {
+                ScreenCapture = capture,
+                Notifications = notifications,
+            };
             game.Run();
             return game.ScreenshotsSucceeded ? ExitOk : ExitFailed;
         }

@@ -4,7 +4,7 @@ namespace DishDungeon.Desktop.Hosting;
 
 /// <summary>
 /// The few calls into the SDL library (already loaded by the window layer) that the window layer does not
-/// expose: the screen saver switch and the name of the video driver in use.
+/// expose: the screen saver switch, the name of the video driver in use and the clipboard.
 /// </summary>
 public static class SdlNative
 {
@@ -40,6 +40,37 @@ public static class SdlNative
 
         var name = ((delegate* unmanaged[Cdecl]<IntPtr>)function)();
         return name == IntPtr.Zero ? null : Marshal.PtrToStringUTF8(name);
+    }
+
+    /// <summary>Puts <paramref name="text"/> on the system clipboard; false when SDL could not be reached or refused it.</summary>
+    public static unsafe bool SetClipboardText(string text)
+    {
+        if (!TryGet("SDL_SetClipboardText", out var function))
+        {
+            return false;
+        }
+
+        var utf8 = Marshal.StringToCoTaskMemUTF8(text);
+        try
+        {
+            return ((delegate* unmanaged[Cdecl]<IntPtr, int>)function)(utf8) == 0;
+        }
+        finally
+        {
+            Marshal.FreeCoTaskMem(utf8);
+        }
+    }
+
+    /// <summary>Whether the SDL window <paramref name="window"/> is minimised; false when SDL could not be reached.</summary>
+    public static unsafe bool IsWindowMinimized(IntPtr window)
+    {
+        const uint minimized = 0x40;
+        if (window == IntPtr.Zero || !TryGet("SDL_GetWindowFlags", out var function))
+        {
+            return false;
+        }
+
+        return (((delegate* unmanaged[Cdecl]<IntPtr, uint>)function)(window) & minimized) != 0;
     }
 
     private static bool TryGet(string export, out IntPtr function)

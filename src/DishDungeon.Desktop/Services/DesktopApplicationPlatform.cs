@@ -1,3 +1,6 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using DishDungeon.Engine.Logging;
 using DishDungeon.Game.Platform;
 
 namespace DishDungeon.Desktop.Services;
@@ -35,4 +38,28 @@ public sealed class DesktopApplicationPlatform : IApplicationPlatform
     }
 
     public void Quit() => _quit();
+
+    // Only web addresses, handed to the system's opener as one argument and never through a shell.
+    public bool OpenUrl(string url)
+    {
+        if (!WebLink.IsAllowed(url))
+        {
+            Log.Warning($"[DesktopApplicationPlatform]not a web address, not opened: {url}");
+            return false;
+        }
+
+        var opener = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        try
+        {
+            var start = new ProcessStartInfo(opener) { UseShellExecute = false };
+            start.ArgumentList.Add(url);
+            using var process = Process.Start(start);
+            return process != null;
+        }
+        catch (Win32Exception e)
+        {
+            Log.Warning($"[DesktopApplicationPlatform]{opener} not available: {e.Message}");
+            return false;
+        }
+    }
 }

@@ -8,4 +8,12 @@ public sealed class GamePlatform
     public IAdBackend Ads { get; set; } = new NoAdBackend();
 
     public IAnalyticsBackend Analytics { get; set; } = new MemoryAnalyticsBackend();
+
+    public IGamesService Games { get; set; } = new MemoryGamesService();
+
+    public INotificationService Notifications { get; set; } = new MemoryNotificationService();
+
+    public IShareService Share { get; set; } = new MemoryShareService();
+
+    public IScreenCapture ScreenCapture { get; set; } = new BlankScreenCapture();
 }

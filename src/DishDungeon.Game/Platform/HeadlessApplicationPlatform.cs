@@ -15,6 +15,20 @@ public sealed class HeadlessApplicationPlatform : IApplicationPlatform
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>The addresses that were opened, in order.</summary>
+    public List<string> OpenedUrls { get; } = new();
+
+    public bool OpenUrl(string url)
+    {
+        if (!WebLink.IsAllowed(url))
+        {
+            return false;
+        }
+
+        OpenedUrls.Add(url);
+        return true;
+    }
+
     /// <summary>The game's version without build metadata ("1.0.0+abc" → "1.0.0").</summary>
     public static string AssemblyVersion()
     {

@@ -14,4 +14,7 @@ public interface IApplicationPlatform
     bool ScreenSleepEnabled { get; set; }
 
     void Quit();
+
+    /// <summary>Opens a web address in the browser; false when it is not an http(s) address or nothing could open it.</summary>
+    bool OpenUrl(string url);
 }

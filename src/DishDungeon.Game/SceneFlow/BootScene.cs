@@ -45,7 +45,9 @@ public sealed class BootScene : Component
             case EState.Initialize:
                 _stateMachine.NextState();
                 GameSystem.Instance?.Initialize();
+                LocalPushNotificationManager.Instance?.Initialize();
                 AnalyticsServiceManager.Instance?.Initialize();
+                GameServiceManager.Instance?.Initialize();
                 break;
             case EState.InitializeAdManager:
                 _stateMachine.NextState();

@@ -91,6 +91,22 @@ public static class GameScenes
 
         Manager(scene, "AdManager").AddComponent(new AdManager { Backend = options.Platform.Ads });
         Manager(scene, "AnalyticsServiceManager").AddComponent(new AnalyticsServiceManager { Backend = options.Platform.Analytics });
+        Manager(scene, "GameServiceManager").AddComponent(new GameServiceManager
+        {
+            Service = options.Platform.Games,
+            LeaderboardId = options.Settings.LeaderboardId,
+        });
+        Manager(scene, "LocalPushNotificationManager").AddComponent(new LocalPushNotificationManager
+        {
+            Service = options.Platform.Notifications,
+            Clock = options.Clock,
+        });
+        Manager(scene, "PostManager").AddComponent(new PostManager
+        {
+            PlayerFolder = options.ResolvePlayerFolder(),
+            Share = options.Platform.Share,
+            Capture = options.Platform.ScreenCapture,
+        });
 
         scene.CreateObject("BootScene").AddComponent<BootScene>();
     }

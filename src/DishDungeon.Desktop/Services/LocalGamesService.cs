@@ -1,0 +1,99 @@
+using System.Text.Json;
+using DishDungeon.Engine.Logging;
+using DishDungeon.Game.Platform;
+using DishDungeon.Game.Save;
+
+namespace DishDungeon.Desktop.Services;
+
+/// <summary>
+/// The games service of the desktop: "signed in" is a local player profile, and each leaderboard is a local
+/// table of the best scores with their dates, kept in the player's folder and replaced in one rename.
+/// </summary>
+public sealed class LocalGamesService : IGamesService
+{
+    public const string ProfileFileName = "games-profile.json";
+    public const string LeaderboardFileName = "leaderboard.json";
+    public const int RowsKept = 10;
+
+    private readonly string _folder;
+    private readonly Func<DateTime> _now;
+    private bool _signedIn;
+
+    public LocalGamesService(string folder, Func<DateTime>? now = null)
+    {
+        _folder = folder;
+        _now = now ?? (() => DateTime.Now);
+        _signedIn = Read<LocalProfile>(ProfilePath)?.SignedIn == true;
+    }
+
+    public string ProfilePath => Path.Combine(_folder, ProfileFileName);
+
+    public string LeaderboardPath => Path.Combine(_folder, LeaderboardFileName);
+
+    public bool IsSignedIn => _signedIn;
+
+    public void Activate() => Log.Info($"[LocalGamesService]profile {(_signedIn ? "signed in" : "signed out")}");
+
+    // The local profile can always be had; only a folder that cannot be written refuses it.
+    public void Authenticate(Action<bool> onComplete)
+    {
+        _signedIn = Write(ProfilePath, new LocalProfile { SignedIn = true });
+        onComplete(_signedIn);
+    }
+
+    public void SignOut()
+    {
+        _signedIn = false;
+        Write(ProfilePath, new LocalProfile { SignedIn = false });
+    }
+
+    public void ReportScore(string leaderboardId, long score, Action<bool> onComplete)
+    {
+        var boards = ReadBoards();
+        var rows = boards.TryGetValue(leaderboardId, out var kept) ? kept : new List<LocalScore>();
+        rows.Add(new LocalScore { Value = score, Date = _now() });
+        boards[leaderboardId] = rows.OrderByDescending(r => r.Value).Take(RowsKept).ToList();
+        onComplete(Write(LeaderboardPath, boards));
+    }
+
+    public IReadOnlyList<LeaderboardScore> GetScores(string leaderboardId) =>
+        ReadBoards().TryGetValue(leaderboardId, out var rows)
+            ? rows.Select(r => new LeaderboardScore(r.Value, r.Date)).ToList()
+            : Array.Empty<LeaderboardScore>();
+
+    private Dictionary<string, List<LocalScore>> ReadBoards() =>
+        Read<Dictionary<string, List<LocalScore>>>(LeaderboardPath) ?? new Dictionary<string, List<LocalScore>>();
+
+    private static T? Read<T>(string path)
+        where T : class
+    {
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        try
+        {
+            return JsonSerializer.Deserialize<T>(File.ReadAllText(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            Log.Warning($"[LocalGamesService]{Path.GetFileName(path)} unreadable, starting empty: {e.Message}");
+            return null;
+        }
+    }
+
+    private static bool Write<T>(string path, T value)
+    {
+        try
+        {
+            SaveStore.WriteFile(path, JsonSerializer.SerializeToUtf8Bytes(value));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[LocalGamesService]{Path.GetFileName(path)} not written: {e.Message}");
+            return false;
+        }
+    }
+}

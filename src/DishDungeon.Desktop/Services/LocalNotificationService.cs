@@ -1,0 +1,125 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using System.Text.Json;
+using DishDungeon.Engine.Logging;
+using DishDungeon.Game.Platform;
+using DishDungeon.Game.Save;
+
+namespace DishDungeon.Desktop.Services;
+
+/// <summary>
+/// Local notifications on the desktop: the scheduled reminders are kept in a file of the player's folder; while
+/// the game runs in the background a reminder that falls due is shown through the desktop's notifier when one
+/// is installed (notify-send), otherwise logged.
+/// </summary>
+public sealed class LocalNotificationService : INotificationService
+{
+    public const string FileName = "notifications.json";
+
+    private readonly string _folder;
+    private readonly Func<string, string, bool> _show;
+    private List<ScheduledNotification> _scheduled;
+
+    /// <param name="show">Shows a title and a text; false when there is nothing to show it with.</param>
+    public LocalNotificationService(string folder, Func<string, string, bool>? show = null)
+    {
+        _folder = folder;
+        _show = show ?? ShowWithNotifier;
+        _scheduled = Load();
+    }
+
+    public string FilePath => Path.Combine(_folder, FileName);
+
+    public IReadOnlyList<ScheduledNotification> Scheduled => _scheduled;
+
+    public void RegisterChannel(NotificationChannel channel) =>
+        Log.Info($"[LocalNotificationService]channel {channel.Id} \"{channel.Name}\"");
+
+    public void Schedule(ScheduledNotification notification)
+    {
+        _scheduled.Add(notification);
+        Store();
+    }
+
+    public void CancelAll()
+    {
+        if (_scheduled.Count == 0 && !File.Exists(FilePath))
+        {
+            return;
+        }
+
+        _scheduled.Clear();
+        Store();
+    }
+
+    /// <summary>Shows the reminders due at <paramref name="now"/> while the game is in the background; called each frame.</summary>
+    public void Poll(DateTime now, bool inBackground)
+    {
+        if (!inBackground || _scheduled.Count == 0 || _scheduled.TrueForAll(n => n.FireTime > now))
+        {
+            return;
+        }
+
+        foreach (var due in _scheduled.Where(n => n.FireTime <= now).ToList())
+        {
+            if (!_show(due.Title, due.Text))
+            {
+                Log.Info($"[LocalNotificationService]{due.Title}: {due.Text}");
+            }
+
+            _scheduled.Remove(due);
+        }
+
+        Store();
+    }
+
+    private List<ScheduledNotification> Load()
+    {
+        try
+        {
+            return File.Exists(FilePath)
+                ? JsonSerializer.Deserialize<List<ScheduledNotification>>(File.ReadAllText(FilePath)) ?? new()
+                : new();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            Log.Warning($"[LocalNotificationService]{FileName} unreadable, starting empty: {e.Message}");
+            return new();
+        }
+    }
+
+    private void Store()
+    {
+        try
+        {
+            SaveStore.WriteFile(FilePath, JsonSerializer.SerializeToUtf8Bytes(_scheduled), flushToDisk: false);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[LocalNotificationService]{FileName} not written: {e.Message}");
+        }
+    }
+
+    // The arguments go to the program as they are, never through a shell.
+    private static bool ShowWithNotifier(string title, string text)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return false;
+        }
+
+        try
+        {
+            var start = new ProcessStartInfo("notify-send") { UseShellExecute = false };
+            start.ArgumentList.Add("--app-name=Dish & Dungeon");
+            start.ArgumentList.Add(title);
+            start.ArgumentList.Add(text);
+            using var process = Process.Start(start);
+            return process != null;
+        }
+        catch (Win32Exception)
+        {
+            return false;
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace DishDungeon.Desktop.Services;
+
+/// <summary>The stored local player profile of the games service.</summary>
+public sealed class LocalProfile
+{
+    public bool SignedIn { get; set; }
+}

@@ -1,0 +1,78 @@
+using DishDungeon.Engine.Core;
+using DishDungeon.Game.Platform;
+using DishDungeon.Game.Services;
+using DishDungeon.Game.Tests.Save;
+using DishDungeon.Headless;
+
+namespace DishDungeon.Game.Tests.Services;
+
+public sealed class LocalPushNotificationManagerTests : IDisposable
+{
+    private static readonly DateTime Now = new(2026, 2, 1, 20, 0, 0);
+    private readonly HeadlessHost _host = new();
+    private readonly MemoryNotificationService _service = new();
+    private readonly LocalPushNotificationManager _manager;
+
+    public LocalPushNotificationManagerTests() =>
+        _manager = _host.World.CreateObject("Notifications").AddComponent(
+            new LocalPushNotificationManager { Service = _service, Clock = new ManualClock(Now) });
+
+    private ApplicationLifecycle Lifecycle => ApplicationLifecycle.Get(_host.World);
+
+    [Fact]
+    public void APauseSchedulesTheWholeSeriesOnceOnItsChannel()
+    {
+        _manager.Initialize();
+
+        Lifecycle.SetPaused(true);
+        _manager.Regist();
+
+        var offsets = _service.Scheduled.Select(n => (n.FireTime - Now).TotalSeconds).ToList();
+        Assert.Equal(58, offsets.Count);
+        Assert.Equal(10800, offsets[0]);
+        Assert.Equal(Enumerable.Range(1, 6).Select(d => d * 86400.0), offsets.Skip(1).Take(6));
+        Assert.Equal(Enumerable.Range(1, 51).Select(w => w * 604800.0), offsets.Skip(7));
+        Assert.All(_service.Scheduled, n => Assert.Equal(("channelId", "icon_0", "icon_1"), (n.ChannelId, n.SmallIcon, n.LargeIcon)));
+        Assert.Equal("ボーナス通知", Assert.Single(_service.Channels).Name);
+    }
+
+    [Fact]
+    public void StartUpClearsWhatEarlierRunsLeftAndAPauseBeforeItSchedulesNothing()
+    {
+        Lifecycle.SetPaused(true);
+        Assert.Empty(_service.Scheduled);
+
+        Lifecycle.SetPaused(false);
+        _manager.Initialize();
+
+        Assert.Equal(1, _service.CancelAllCount);
+        Assert.Empty(_service.Scheduled);
+    }
+
+    [Fact]
+    public void ComingBackClearsTheSeriesAndTheNextPauseSchedulesItAgain()
+    {
+        _manager.Initialize();
+        Lifecycle.SetPaused(true);
+        Lifecycle.SetPaused(false);
+
+        Assert.Empty(_service.Scheduled);
+        Assert.False(_manager.IsRegistered);
+
+        Lifecycle.SetPaused(true);
+        Assert.Equal(58, _service.Scheduled.Count);
+    }
+
+    [Fact]
+    public void ClosingFromTheBackgroundKeepsTheSeriesOfThePauseWithoutASecondOne()
+    {
+        _manager.Initialize();
+        Lifecycle.SetPaused(true);
+
+        _host.World.Shutdown();
+
+        Assert.Equal(58, _service.Scheduled.Count);
+    }
+
+    public void Dispose() => _host.World.Shutdown();
+}
