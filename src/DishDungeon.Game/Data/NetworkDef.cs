@@ -1,4 +1,5 @@
 using DishDungeon.Engine.Logging;
+using DishDungeon.Game.Platform;
 using DishDungeon.Game.SceneFlow;
 
 namespace DishDungeon.Game.Data;
@@ -33,8 +34,7 @@ public static class NetworkDef
     }
 
     /// <summary>True for an absolute http or https address, the only kind the game hands to the OS to open.</summary>
-    public static bool IsWebAddress(string? url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp);
+    public static bool IsWebAddress(string? url) => WebLink.IsAllowed(url);
 
     // A file path or another scheme in the settings would make "open the link" run or open something local.
     private static string Checked(string name, string? url, string fallback)
