@@ -24,6 +24,7 @@ public sealed partial class CustomerActor : Component
     private bool _onSensor;
     private GameDef.EDirection _direction = GameDef.EDirection.Down;
     private float _walkPhase;
+    private int _facedModel = int.MinValue;
 
     public enum EState
     {
@@ -180,7 +181,13 @@ public sealed partial class CustomerActor : Component
 
     public void Face(GameDef.EDirection direction)
     {
+        if (direction == _direction && _facedModel == CurrentModelIndex)
+        {
+            return;
+        }
+
         _direction = direction;
+        _facedModel = CurrentModelIndex;
         if (Body != null)
         {
             Body.Sprite = CurrentModelIndex >= 0 && CurrentModelIndex < ModelCount ? Models?.Invoke(CurrentModelIndex, direction) : null;

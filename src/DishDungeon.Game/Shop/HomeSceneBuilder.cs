@@ -40,7 +40,8 @@ public static class HomeSceneBuilder
         }
 
         var world = scene.World;
-        var art = ArtLibrary.For(world, options.ContentRoot);
+        var library = ArtLibrary.For(world, options.ContentRoot);
+        var art = new ShopSprites(library);
         var random = GameRandom.For(world);
         var root = scene.CreateObject("HomeScene");
         var camera = root.AddComponent(new WorldCamera
@@ -51,17 +52,17 @@ public static class HomeSceneBuilder
             PictureScale = PictureScale,
         });
 
-        Background(root, "Floor", art.GetShopFloor(stage), 0, 0);
-        Background(root, "Street", art.GetStreet(stage), BackgroundPainter.FloorHeight * PictureScale, 1);
+        Background(root, "Floor", library.GetShopFloor(stage), 0, 0);
+        Background(root, "Street", library.GetStreet(stage), BackgroundPainter.FloorHeight * PictureScale, 1);
 
         var home = root.AddComponent(new HomeScene { Grid = floor.BuildGrid(new UEXAStar2D()) });
         var machines = Child(root, "MachineManager").AddComponent<MachineManager>();
-        Furniture(machines.GameObject, "Casher", art.GetFurniture("counter", stage), StageFloor.At(floor.Casher.Position), machines, new Machine { MachineType = Machine.EMachineType.Casher });
+        Furniture(machines.GameObject, "Casher", library.GetFurniture("counter", stage), StageFloor.At(floor.Casher.Position), machines, new Machine { MachineType = Machine.EMachineType.Casher });
         for (var i = 0; i < floor.StockMachines.Count; i++)
         {
             var spot = floor.StockMachines[i];
             var stock = new StockMachine();
-            var go = Furniture(machines.GameObject, "Stock_" + i, art.GetFurniture("stock", stage), StageFloor.At(spot.Position), machines, stock);
+            var go = Furniture(machines.GameObject, "Stock_" + i, library.GetFurniture("stock", stage), StageFloor.At(spot.Position), machines, stock);
             stock.PlayerTarget = Point(go, "PlayerTarget", StageFloor.At(spot.PlayerTarget));
         }
 
@@ -69,7 +70,7 @@ public static class HomeSceneBuilder
         {
             var spot = floor.Tables[i];
             var table = new TableMachine();
-            var go = Furniture(machines.GameObject, "Table_" + i, art.GetFurniture("table", stage), StageFloor.At(spot.Position), machines, table);
+            var go = Furniture(machines.GameObject, "Table_" + i, library.GetFurniture("table", stage), StageFloor.At(spot.Position), machines, table);
             table.ItemTarget = Point(go, "ItemTarget", StageFloor.At(spot.ItemTarget, ItemHeight));
             table.PlayerTarget = Point(go, "PlayerTarget", StageFloor.At(spot.PlayerTarget));
             table.CustomerTarget = Point(go, "CustomerTarget", StageFloor.At(spot.CustomerTarget));
@@ -88,7 +89,8 @@ public static class HomeSceneBuilder
             Items = ContextManager.SaleItemContext,
             CustomerModelCount = ArtCatalog.CustomerLookCount,
         });
-        customers.Template = manager => MakeCustomer(manager.GameObject, art);
+        var rareTag = library.GetRarityTag((int)GameDef.ERarity.SSR);
+        customers.Template = manager => MakeCustomer(manager.GameObject, art, rareTag);
         customers.CustomerInSensor = Point(customers.GameObject, "InSensor", new Vector3(0, 0, floor.EntryLine));
         foreach (var end in floor.LeftStreetEnds)
         {
@@ -163,12 +165,12 @@ public static class HomeSceneBuilder
         return go;
     }
 
-    private static SaleItem MakeSaleItem(GameObject parent, ArtLibrary art)
+    private static SaleItem MakeSaleItem(GameObject parent, ShopSprites art)
     {
         var go = Child(parent, "SaleItem");
         go.Layer = ShopLayers.Object;
         var renderer = go.AddComponent(new SpriteRenderer { Scale = new Vector2(0.42f), SortingOrder = 2 });
-        var model = go.AddComponent(new SaleItemModel { Renderer = renderer, Sprites = art.GetRecipe });
+        var model = go.AddComponent(new SaleItemModel { Renderer = renderer, Sprites = art.Recipe });
         var mover = go.AddComponent<MoveDirector>();
         var item = go.AddComponent(new SaleItem { Model = model, MoveDirector = mover });
         go.AddComponent(new SaleItemAttribute { SaleItem = item });
@@ -176,7 +178,7 @@ public static class HomeSceneBuilder
         return item;
     }
 
-    private static ActorBaloonView MakeBalloon(GameObject parent, ArtLibrary art, float height)
+    private static ActorBaloonView MakeBalloon(GameObject parent, ShopSprites art, float height)
     {
         var root = Point(parent, "Baloon", Vector3.Zero);
         root.LocalPosition = new Vector3(0.55f, height, -0.2f);
@@ -188,14 +190,14 @@ public static class HomeSceneBuilder
         {
             Root = root,
             Balloon = balloon,
-            BalloonSprites = art.GetBalloon,
-            FoodItemModel = food.AddComponent(new SaleItemModel { Renderer = foodRenderer, Sprites = art.GetRecipe }),
+            BalloonSprites = art.Balloon,
+            FoodItemModel = food.AddComponent(new SaleItemModel { Renderer = foodRenderer, Sprites = art.Recipe }),
         });
         root.SetActive(false);
         return view;
     }
 
-    private static CustomerActor MakeCustomer(GameObject parent, ArtLibrary art)
+    private static CustomerActor MakeCustomer(GameObject parent, ShopSprites art, Sprite? rareTag)
     {
         var go = Child(parent, "Customer");
         go.Layer = ShopLayers.Object;
@@ -207,7 +209,7 @@ public static class HomeSceneBuilder
         hand.LocalPosition = new Vector3(0, 1.3f, -0.05f);
         var rare = Child(go, "Rare");
         rare.LocalPosition = new Vector3(-0.55f, 2.5f, -0.05f);
-        rare.AddComponent(new SpriteRenderer { Sprite = art.GetRarityTag(3), Scale = new Vector2(0.5f), SortingOrder = 4 });
+        rare.AddComponent(new SpriteRenderer { Sprite = rareTag, Scale = new Vector2(0.5f), SortingOrder = 4 });
         var actor = go.AddComponent(new CustomerActor
         {
             Agent = agent,
@@ -215,7 +217,7 @@ public static class HomeSceneBuilder
             Body = body,
             SaleItemTarget = hand,
             RareMarker = rare,
-            Models = (look, direction) => art.GetCustomer(look, (int)direction),
+            Models = art.Customer,
             ModelCount = ArtCatalog.CustomerLookCount,
             RateCharaIndex = RareLooks,
         });
@@ -225,7 +227,7 @@ public static class HomeSceneBuilder
         return actor;
     }
 
-    private static PlayerActor MakePlayer(GameObject parent, ArtLibrary art, Vector3 at)
+    private static PlayerActor MakePlayer(GameObject parent, ShopSprites art, Vector3 at)
     {
         var go = Point(parent, "Player", at);
         var agent = go.AddComponent(new NavAgent { Radius = 0.4f });
@@ -237,7 +239,7 @@ public static class HomeSceneBuilder
             Agent = agent,
             Body = body,
             SaleItemTarget = hand,
-            Model = (direction, carry) => art.GetPlayer((int)direction, carry),
+            Model = art.Player,
         });
         player.Baloon = MakeBalloon(go, art, 2.6f);
         player.Face(GameDef.EDirection.Down);

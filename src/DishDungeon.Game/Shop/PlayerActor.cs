@@ -13,6 +13,7 @@ public sealed class PlayerActor : Component
 {
     private StateMachine<PlayerActor, EState>? _machine;
     private float _walkPhase;
+    private bool _facedCarrying;
 
     public enum EState
     {
@@ -76,7 +77,13 @@ public sealed class PlayerActor : Component
 
     public void Face(GameDef.EDirection direction)
     {
+        if (direction == Direction && _facedCarrying == IsCarrying && Body?.Sprite != null)
+        {
+            return;
+        }
+
         Direction = direction;
+        _facedCarrying = IsCarrying;
         if (Body != null)
         {
             Body.Sprite = Model?.Invoke(direction, IsCarrying);

@@ -30,6 +30,12 @@ public sealed class AStarNode
 
     public int X { get; }
 
+    /// <summary>Cost plus heuristic cost, fixed once the node is open.</summary>
+    internal int Score;
+
+    /// <summary>The node's place in the order of opening, the last tie-break.</summary>
+    internal int OpenOrder;
+
     public int Y { get; }
 
     public int GetScore() => Cost + HeuristicCost;

@@ -59,4 +59,32 @@ public sealed class UEXAStar2DTests
         Assert.Contains(new GridCell(0, -1), found);
         Assert.Equal("[Matrix2D] (w,h)=(3,1)\n0,-5,0,\n", search.GetMatrix()!.Dump());
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void GivesTheSamePathsAsAPlainScanOfTheOpenList(bool diag)
+    {
+        var random = new Random(7);
+        var search = new UEXAStar2D();
+        for (var round = 0; round < 300; round++)
+        {
+            int w = random.Next(2, 24), h = random.Next(2, 24);
+            var blocked = new bool[w, h];
+            search.InitializeMatrix(new GridCell(w, h));
+            for (var y = 0; y < h; y++)
+            {
+                for (var x = 0; x < w; x++)
+                {
+                    blocked[x, y] = random.NextDouble() < 0.3;
+                    search.SetMatrixValue(new GridCell(x, y), blocked[x, y] ? random.Next(1, 4) : -random.Next(0, 2));
+                }
+            }
+
+            var start = new GridCell(random.Next(w), random.Next(h));
+            var goal = new GridCell(random.Next(w), random.Next(h));
+            var expected = LinearScanAStar.Find(blocked, start, goal, diag);
+            Assert.Equal(expected, search.Exec(start, goal, diag));
+        }
+    }
 }
