@@ -15,6 +15,7 @@ public sealed class NavigationSystem : IWorldSystem
     private const float StuckAfter = 1f;
     private const float Headway = 0.05f;
     private const float Turn = 12f;
+    private const float LookAhead = 2.5f;
 
     private readonly List<NavAgent> _agents = new(64);
 
@@ -116,7 +117,7 @@ public sealed class NavigationSystem : IWorldSystem
 
         var desired = distance > 0 ? to / distance * agent.Speed : Vector2.Zero;
         var ghost = agent.Repaths >= 2;
-        var apart = ghost ? Vector2.Zero : Separation(agent, here);
+        var apart = ghost ? Vector2.Zero : Separation(agent, here, distance > 0 ? to / distance : Vector2.Zero);
         var velocity = Vector2.Lerp(agent.Velocity, desired + (apart * agent.Speed), Math.Min(1f, dt * Turn));
         var speed = velocity.Length();
         if (speed > agent.Speed)
@@ -137,9 +138,14 @@ public sealed class NavigationSystem : IWorldSystem
         TrackHeadway(agent, dt);
     }
 
-    private Vector2 Separation(NavAgent agent, Vector2 here)
+    /// <summary>
+    /// Pushes out of others' room, and steers round those ahead: each agent passes the one in front on the side the
+    /// other is not, its own right when they meet head on, so two walking at each other both swerve and pass.
+    /// </summary>
+    private Vector2 Separation(NavAgent agent, Vector2 here, Vector2 heading)
     {
         var push = Vector2.Zero;
+        var right = new Vector2(heading.Y, -heading.X);
         for (var i = 0; i < _agents.Count; i++)
         {
             var other = _agents[i];
@@ -152,13 +158,25 @@ public sealed class NavigationSystem : IWorldSystem
             var away = here - new Vector2(p.X, p.Z);
             var keep = agent.Radius + other.Radius;
             var d2 = away.LengthSquared();
-            if (d2 >= keep * keep || d2 < 1e-8f)
+            var look = keep * LookAhead;
+            if (d2 >= look * look)
             {
                 continue;
             }
 
             var d = MathF.Sqrt(d2);
-            push += away / d * ((keep - d) / keep);
+            if (d < keep && d > 1e-4f)
+            {
+                push += away / d * ((keep - d) / keep);
+            }
+
+            var ahead = -Vector2.Dot(away, heading);
+            if (ahead > 0 && heading != Vector2.Zero)
+            {
+                var side = -Vector2.Dot(away, right);
+                var sign = MathF.Abs(side) < keep * 0.25f ? 1f : -MathF.Sign(side);
+                push += right * (sign * (1f - (d / look)));
+            }
         }
 
         return push;
