@@ -55,7 +55,7 @@ public static class HomeSceneBuilder
         Background(root, "Floor", library.GetShopFloor(stage), 0, 0);
         Background(root, "Street", library.GetStreet(stage), BackgroundPainter.FloorHeight * PictureScale, 1);
 
-        var home = root.AddComponent(new HomeScene { Grid = floor.BuildGrid(new UEXAStar2D()) });
+        var home = root.AddComponent(new HomeScene { Grid = floor.BuildGrid(new UEXAStar2D()), Clock = options.Clock });
         var machines = Child(root, "MachineManager").AddComponent<MachineManager>();
         Furniture(machines.GameObject, "Casher", library.GetFurniture("counter", stage), StageFloor.At(floor.Casher.Position), machines, new Machine { MachineType = Machine.EMachineType.Casher });
         for (var i = 0; i < floor.StockMachines.Count; i++)
