@@ -39,8 +39,6 @@ public sealed class CustomerManager : HomeManager
 
     public Random Random { get; set; } = new();
 
-    public Random Looks { get; set; } = new();
-
     public SaleItemContext? Items { get; set; }
 
     public Func<SaveData?> Record { get; set; } = static () => SaveDataManager.SaveData;
@@ -62,7 +60,8 @@ public sealed class CustomerManager : HomeManager
     public override void Initialize(HomeScene scene)
     {
         base.Initialize(scene);
-        _bag = new ModelBag(Looks, CustomerModelCount);
+        // The look decides whether a customer is rare, so it is drawn with the play generator.
+        _bag = new ModelBag(Random, CustomerModelCount);
     }
 
     public bool IsEmptyTables()
@@ -79,7 +78,7 @@ public sealed class CustomerManager : HomeManager
         return true;
     }
 
-    public int GetNextCharacterModel() => (_bag ??= new ModelBag(Looks, CustomerModelCount)).GetNextCharacterModel();
+    public int GetNextCharacterModel() => (_bag ??= new ModelBag(Random, CustomerModelCount)).GetNextCharacterModel();
 
     public CustomerActor? SpawnCustomer()
     {

@@ -85,7 +85,6 @@ public static class HomeSceneBuilder
         var customers = Child(root, "CustomerManager").AddComponent(new CustomerManager
         {
             Random = random.Play,
-            Looks = random.Looks,
             Items = ContextManager.SaleItemContext,
             CustomerModelCount = ArtCatalog.CustomerLookCount,
         });

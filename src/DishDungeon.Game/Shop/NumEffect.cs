@@ -8,7 +8,7 @@ namespace DishDungeon.Game.Shop;
 /// <summary>A number over the shop floor ("+120" over a paying customer): it rises with an easing and fades in its last half.</summary>
 public sealed class NumEffect : Effect
 {
-    public const float RisePixels = 110f;
+    public const float RisePixels = 90f;
 
     public Label? Label { get; set; }
 
@@ -50,6 +50,6 @@ public sealed class NumEffect : Effect
     protected override Vector2 CanvasPoint(Vector2 atPosition)
     {
         var t = Math.Clamp(Timer / LifeTime, 0f, 1f);
-        return atPosition - new Vector2(0, 170 + (RisePixels * Easing.Evaluate(Ease.OutSine, t)));
+        return atPosition - new Vector2(0, 250 + (RisePixels * Easing.Evaluate(Ease.OutSine, t)));
     }
 }

@@ -13,6 +13,7 @@ using Xunit.Abstractions;
 namespace DishDungeon.Game.Tests.Shop;
 
 /// <summary>The largest shop at work with 40 walking customers: frames allocate nothing once it runs, and the figures are written out.</summary>
+[Collection(ShopRunCollection.Name)]
 public sealed class ShopPerformanceTests(ITestOutputHelper output)
 {
     private const int Walkers = 40;

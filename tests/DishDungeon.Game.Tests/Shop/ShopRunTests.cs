@@ -10,13 +10,14 @@ using R3;
 namespace DishDungeon.Game.Tests.Shop;
 
 /// <summary>Whole shops run headless from a seeded world: what leaves stock is carried, on a table or sold, and every coin gained is a booked sale.</summary>
+[Collection(ShopRunCollection.Name)]
 public sealed class ShopRunTests
 {
-    private const int Stock = 400;
+    private const int Stock = 3000;
 
     [Theory]
-    [InlineData(0, 180f)]
-    [InlineData(15, 180f)]
+    [InlineData(0, 1800f)]
+    [InlineData(15, 1800f)]
     public void AShopSellsWhatItFetchesAndNoFigureStaysStuck(int stage, float seconds)
     {
         using var quiet = Log.Capture();
@@ -51,12 +52,15 @@ public sealed class ShopRunTests
             game.StepFrames(1);
             var taken = startStock - StockLeft(record);
             var carried = home.PlayerManager!.MainPlayer!.Controller!.CurrentSaleItem != null ? 1 : 0;
-            var sold = record.SaleItemParams.Sum(p => p.SaleCount.Value);
+            var sold = Sold(record);
             Assert.Equal(taken + startOnTables, carried + OnTables(home) + sold);
             Assert.Equal(booked, record.Coin.Value - startCoin);
             foreach (var agent in NavigationSystem.Get(game.World).Agents)
             {
-                Assert.True(agent.StuckSeconds < 4f, $"{agent.GameObject.Name} stuck at {agent.GameObject.Position} on frame {f}");
+                if (agent.StuckSeconds >= 4f)
+                {
+                    Assert.Fail($"{agent.GameObject.Name} stuck at {agent.GameObject.Position} on frame {f}");
+                }
             }
         }
 
@@ -107,6 +111,8 @@ public sealed class ShopRunTests
     }
 
     private static int StockLeft(SaveData record) => record.SaleItemParams.Sum(p => p.HaveCount.Value);
+
+    private static int Sold(SaveData record) => record.SaleItemParams.Sum(p => p.SaleCount.Value);
 
     private static int OnTables(HomeScene home) => home.MachineManager!.TableMachines.Count(t => t.HaveItem != null);
 }
