@@ -8,6 +8,7 @@ using DishDungeon.Game.Tests.SceneFlow;
 
 namespace DishDungeon.Game.Tests.Shop;
 
+[Collection(ShopRunCollection.Name)]
 public sealed class HomeSceneTests
 {
     [Theory]

@@ -10,6 +10,7 @@ using R3;
 namespace DishDungeon.Game.Tests.Shop;
 
 /// <summary>Customers in a running shop: who can be pulled in by a tap, what they pay, and what they pay for.</summary>
+[Collection(ShopRunCollection.Name)]
 public sealed class ShopCustomerTests
 {
     private static (GameScenario Game, HomeScene Home, SaveData Record) Shop(int stock, int itemId = 4)
