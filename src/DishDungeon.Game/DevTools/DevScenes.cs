@@ -11,5 +11,10 @@ public static class DevScenes
         scenes.Register("Gallery", scene => GalleryScene.Build(scene, options));
         scenes.Register("ArtGallery", scene => ArtGalleryScene.Build(scene, options));
         scenes.Register("SoundGallery", scene => SoundGalleryScene.Build(scene, options));
+        for (var stage = 0; stage <= Data.GameDef.t_maxStageIndex; stage++)
+        {
+            var index = stage;
+            scenes.Register(Shop.ShopDemo.ScenePrefix + stage, scene => Shop.ShopDemo.Build(scene, index));
+        }
     }
 }

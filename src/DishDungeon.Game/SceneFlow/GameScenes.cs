@@ -27,7 +27,7 @@ public static class GameScenes
         for (var stage = 0; stage <= GameDef.t_maxStageIndex; stage++)
         {
             var index = stage;
-            scenes.Register(SceneDef.GetHomeSceneName(stage), scene => HomePlaceholder.Build(scene, index, options));
+            scenes.Register(SceneDef.GetHomeSceneName(stage), scene => HomeSceneBuilder.Build(scene, index, options));
         }
 
         scenes.Register(SceneDef.GetSceneName(SceneDef.ESceneName.Battle), scene => BuildArriving(scene, "BattleScene", false));

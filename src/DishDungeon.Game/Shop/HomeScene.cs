@@ -1,10 +1,290 @@
+using DishDungeon.Engine.Logging;
+using DishDungeon.Engine.Navigation;
 using DishDungeon.Engine.Objects;
+using DishDungeon.Engine.States;
+using DishDungeon.Game.Data;
+using DishDungeon.Game.Localization;
+using DishDungeon.Game.Platform;
+using DishDungeon.Game.Save;
+using DishDungeon.Game.SceneFlow;
+using DishDungeon.Game.Sound;
+using R3;
 
 namespace DishDungeon.Game.Shop;
 
-/// <summary>The controller of a shop scene.</summary>
+/// <summary>
+/// The controller of a shop scene: counts the visit, starts the shop's managers in order, saves every 3 seconds
+/// while open, pays the offline reward, asks for a follow or a review, and leaves for a quest or the next stage.
+/// </summary>
 public sealed class HomeScene : Component
 {
+    public const float SaveIntervalSeconds = 3f;
+
+    /// <summary>Never set false, so every shop start after the very first of a record checks the offline reward.</summary>
+    public static bool t_isFirstAwake = true;
+
     /// <summary>The quest chosen in the quest select, read by the battle scene.</summary>
     public static int t_targetQuestId;
+
+    private StateMachine<HomeScene, EState>? _machine;
+    private bool _openRewordTrigger;
+    private bool _openRewordPopup;
+
+    public enum EState
+    {
+        Awake = 0,
+        Main = 1,
+        End = 2,
+    }
+
+    public GameManager? GameManager { get; set; }
+
+    public PlayerManager? PlayerManager { get; set; }
+
+    public CustomerManager? CustomerManager { get; set; }
+
+    public SaleItemManager? SaleItemManager { get; set; }
+
+    public MachineManager? MachineManager { get; set; }
+
+    public EffectManager? EffectManager { get; set; }
+
+    public IShopDialogs Dialogs { get; set; } = new ImmediateShopDialogs();
+
+    /// <summary>The stage's walkable grid, handed to the navigation while the scene lives.</summary>
+    public NavGrid? Grid { get; set; }
+
+    public IClock Clock { get; set; } = SystemClock.Instance;
+
+    public Func<SaveData?> Record { get; set; } = static () => SaveDataManager.SaveData;
+
+    /// <summary>Closes the topmost home screen (armour, weapon, skills, power-up, next stage, quest select); true if one closed.</summary>
+    public Func<bool>? CloseTopScreen { get; set; }
+
+    /// <summary>Whether a tutorial phase runs (the back key is ignored then).</summary>
+    public Func<bool>? IsTutorialActive { get; set; }
+
+    public int Saves { get; private set; }
+
+    public bool IsMain => _machine?.IsCurrentState<MainState>() ?? false;
+
+    public static bool IsMaxStage(SaveData? record) => (record?.CurrentStageIndex ?? 0) >= GameDef.t_maxStageIndex;
+
+    public bool IsMaxStage() => IsMaxStage(Record());
+
+    public void StartQuest(int id)
+    {
+        if (!IsMain)
+        {
+            return;
+        }
+
+        t_targetQuestId = id;
+        LoadScene(SceneDef.GetSceneName(SceneDef.ESceneName.Battle));
+        SaveDataManager.Save();
+    }
+
+    public void NextStage() => LoadScene(SceneDef.GetSceneName(SceneDef.ESceneName.NextStage));
+
+    public void LoadScene(string scene)
+    {
+        WipeManager.Show(() => UEXSceneManager.LoadScene(scene));
+        _machine?.Dispatch(EState.End);
+    }
+
+    public static void PlayBGM() => UEXSoundManager.PlayBGM(SoundDef.EBGMType.InGame_1, true, true, 1f);
+
+    /// <summary>The platform's pause (true) and resume (false).</summary>
+    public void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            StampAndSave();
+        }
+        else
+        {
+            _openRewordTrigger = true;
+        }
+    }
+
+    public void ExecOpenReword()
+    {
+        var record = Record();
+        var due = new OfflineReward(Record, Clock).Check(_openRewordPopup);
+        if (record == null || due == null)
+        {
+            return;
+        }
+
+        SaveDataManager.Save();
+        var (seconds, coins) = due.Value;
+        Log.Info($"[HomeScene]ExecOpenReword() {seconds} s away, {coins} coins");
+        _openRewordPopup = true;
+        var opened = Dialogs.OpenOfflineReward(seconds, coins, doubled =>
+        {
+            _openRewordPopup = false;
+            var paid = OfflineReward.Grant(record, coins, doubled);
+            Dialogs.Tell(paid.ToString("N0") + " G\n" + LocalizeManager.GetString(TextKeys.Received));
+            UEXSoundManager.PlaySE(SoundDef.ESEType.CasherEX);
+        });
+        if (!opened)
+        {
+            _openRewordPopup = false;
+        }
+    }
+
+    protected override void Start()
+    {
+        var record = Record();
+        if (record != null)
+        {
+            if (t_isFirstAwake && record.ToHomeCount != 0)
+            {
+                _openRewordTrigger = true;
+            }
+
+            record.ToHomeCount++;
+        }
+
+        if (Grid != null)
+        {
+            NavigationSystem.Get(World).Grid = Grid;
+        }
+
+        GameManager?.Initialize(this);
+        PlayerManager?.Initialize(this);
+        CustomerManager?.Initialize(this);
+        SaleItemManager?.Initialize(this);
+        MachineManager?.Initialize(this);
+        EffectManager?.Initialize(this);
+
+        _machine = new StateMachine<HomeScene, EState>(this);
+        _machine.AddAnyTransition<AwakeState>(EState.Awake);
+        _machine.AddAnyTransition<MainState>(EState.Main);
+        _machine.AddAnyTransition<EndState>(EState.End);
+        _machine.SetStartState<AwakeState>();
+        _machine.Update();
+
+        PlayBGM();
+        WipeManager.Hide();
+        ApplicationLifecycle.For(World).OnPause.Subscribe(this, static (paused, scene) => scene.OnApplicationPause(paused)).AddTo(GameObject);
+        GameSystem.OnBackKey.Subscribe(this, static (down, scene) =>
+        {
+            if (down)
+            {
+                scene.OnBackKey();
+            }
+        }).AddTo(GameObject);
+    }
+
+    protected override void Update() => _machine?.Update();
+
+    protected override void OnDestroy()
+    {
+        var navigation = NavigationSystem.Get(World);
+        if (navigation.Grid == Grid)
+        {
+            navigation.Grid = null;
+        }
+
+        StampAndSave();
+    }
+
+    private void StampAndSave()
+    {
+        var record = Record();
+        if (record == null)
+        {
+            return;
+        }
+
+        record.LastOpenPresentTime = SaveDate.ToText(Clock.Now);
+        SaveDataManager.Save();
+        Saves++;
+    }
+
+    private void OnBackKey()
+    {
+        if (IsTutorialActive?.Invoke() == true || CloseTopScreen?.Invoke() == true || Dialogs.IsAnyPopupOpen)
+        {
+            return;
+        }
+
+        Dialogs.Ask(LocalizeManager.GetString(TextKeys.QuitTitle), LocalizeManager.GetString(TextKeys.QuitText), GameSystem.QuitApplication);
+    }
+
+    /// <summary>The first update goes to the main state.</summary>
+    public sealed class AwakeState : State<HomeScene, EState>
+    {
+        protected override void Update() => Machine.Dispatch(EState.Main);
+    }
+
+    /// <summary>The shop is open: the visit requests on entry, the offline reward when due, a save every 3 seconds.</summary>
+    public sealed class MainState : State<HomeScene, EState>
+    {
+        private float _saveTimer;
+        private IDisposable? _disposer;
+
+        protected override void Enter()
+        {
+            var scene = Owner;
+            var record = scene.Record();
+            if (record != null)
+            {
+                if (ShopVisitRequests.ShowFollow(record))
+                {
+                    scene.Dialogs.Ask(LocalizeManager.GetString(TextKeys.FollowTitle), LocalizeManager.GetString(TextKeys.FollowText), () => OpenLink(scene, NetworkDef.TwitterURL));
+                }
+
+                if (ShopVisitRequests.TakeReview(record))
+                {
+                    scene.Dialogs.Ask(LocalizeManager.GetString(TextKeys.ReviewTitle), LocalizeManager.GetString(TextKeys.ReviewText), () => OpenLink(scene, NetworkDef.AppURL));
+                }
+
+                _disposer = record.MaxPerMin.Subscribe(static best => Log.Info($"[HomeScene]SendMaxRanking({best})"));
+            }
+        }
+
+        protected override void Update()
+        {
+            var scene = Owner;
+            if (scene._openRewordTrigger)
+            {
+                scene.ExecOpenReword();
+                scene._openRewordTrigger = false;
+            }
+
+            _saveTimer += scene.Time.DeltaTime;
+            if (_saveTimer > SaveIntervalSeconds)
+            {
+                _saveTimer = 0;
+                scene.Record()?.UpdateDia();
+                SaveDataManager.Save();
+                scene.Saves++;
+            }
+        }
+
+        protected override void Exit()
+        {
+            _disposer?.Dispose();
+            _disposer = null;
+        }
+
+        private static void OpenLink(HomeScene scene, string url)
+        {
+            if (ShopVisitRequests.IsOpenableLink(url))
+            {
+                scene.Dialogs.OpenLink(url);
+            }
+            else
+            {
+                Log.Warning($"[HomeScene]OpenLink() refused a non-web address");
+            }
+        }
+    }
+
+    /// <summary>The scene is being replaced.</summary>
+    public sealed class EndState : State<HomeScene, EState>
+    {
+    }
 }

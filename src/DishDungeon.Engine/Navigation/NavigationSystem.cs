@@ -1,0 +1,204 @@
+using System.Numerics;
+using DishDungeon.Engine.Core;
+
+namespace DishDungeon.Engine.Navigation;
+
+/// <summary>
+/// Moves every switched-on <see cref="NavAgent"/> once per frame, after the components' Update: it finds the ways
+/// asked for since the last frame (a few per frame, the rest wait and stay pending), steers along the waypoints
+/// with a little inertia so turns read as curves, and pushes agents apart. An agent that makes no headway for a
+/// second gets a new way; one still stuck after two new ways walks through the others for the rest of that walk.
+/// </summary>
+public sealed class NavigationSystem : IWorldSystem
+{
+    public const int MaxSearchesPerFrame = 6;
+    private const float StuckAfter = 1f;
+    private const float Headway = 0.05f;
+    private const float Turn = 12f;
+    private const float LookAhead = 2.5f;
+
+    private readonly List<NavAgent> _agents = new(64);
+
+    /// <summary>Right after the components' Update, before tweens and animators.</summary>
+    public int Order => -100;
+
+    /// <summary>The walkable grid of the current scene; agents stand still without one.</summary>
+    public NavGrid? Grid { get; set; }
+
+    public IReadOnlyList<NavAgent> Agents => _agents;
+
+    /// <summary>Searches run in the last frame, for benchmarks.</summary>
+    public int LastSearchCount { get; private set; }
+
+    public static NavigationSystem Get(World world)
+    {
+        var system = world.GetService<NavigationSystem>();
+        if (system == null)
+        {
+            system = new NavigationSystem();
+            world.SetService(system);
+            world.AddSystem(system);
+        }
+
+        return system;
+    }
+
+    public void Tick(World world)
+    {
+        var grid = Grid;
+        LastSearchCount = 0;
+        if (grid == null)
+        {
+            return;
+        }
+
+        var dt = world.Time.DeltaTime;
+        for (var i = 0; i < _agents.Count; i++)
+        {
+            var agent = _agents[i];
+            if (agent.PathPending && LastSearchCount < MaxSearchesPerFrame)
+            {
+                LastSearchCount++;
+                grid.FindPath(agent.GameObject.Position, agent.Destination, agent.Waypoints);
+                agent.WaypointIndex = 0;
+                agent.PathPending = false;
+            }
+
+            if (dt > 0 && !agent.PathPending)
+            {
+                Steer(grid, agent, dt);
+            }
+        }
+    }
+
+    internal void Add(NavAgent agent)
+    {
+        if (!_agents.Contains(agent))
+        {
+            _agents.Add(agent);
+        }
+    }
+
+    internal void Remove(NavAgent agent) => _agents.Remove(agent);
+
+    private void Steer(NavGrid grid, NavAgent agent, float dt)
+    {
+        if (agent.IsStopped || !agent.HasPath)
+        {
+            agent.Velocity = Vector2.Zero;
+            return;
+        }
+
+        var go = agent.GameObject;
+        var position = go.Position;
+        var here = new Vector2(position.X, position.Z);
+        var step = agent.Speed * dt;
+        var target = agent.Waypoints[agent.WaypointIndex];
+        var to = new Vector2(target.X, target.Z) - here;
+        var distance = to.Length();
+        var last = agent.WaypointIndex == agent.Waypoints.Count - 1;
+
+        if (last && distance <= step)
+        {
+            // The end of the way is reached exactly, so the remaining distance reads 0.
+            go.Position = new Vector3(target.X, position.Y, target.Z);
+            agent.WaypointIndex++;
+            agent.Velocity = Vector2.Zero;
+            return;
+        }
+
+        if (!last && distance <= Math.Max(step, grid.CellSize * 0.5f))
+        {
+            agent.WaypointIndex++;
+            target = agent.Waypoints[agent.WaypointIndex];
+            to = new Vector2(target.X, target.Z) - here;
+            distance = to.Length();
+        }
+
+        var desired = distance > 0 ? to / distance * agent.Speed : Vector2.Zero;
+        var ghost = agent.Repaths >= 2;
+        var apart = ghost ? Vector2.Zero : Separation(agent, here, distance > 0 ? to / distance : Vector2.Zero);
+        var velocity = Vector2.Lerp(agent.Velocity, desired + (apart * agent.Speed), Math.Min(1f, dt * Turn));
+        var speed = velocity.Length();
+        if (speed > agent.Speed)
+        {
+            velocity *= agent.Speed / speed;
+        }
+
+        var next = here + (velocity * dt);
+        if (grid.IsStaticBlocked(grid.CellOf(new Vector3(next.X, 0, next.Y))) && !grid.IsStaticBlocked(grid.CellOf(position)))
+        {
+            // Pushed or swung into furniture: take the plain step along the way instead.
+            velocity = desired;
+            next = here + (Vector2.Normalize(to == Vector2.Zero ? Vector2.UnitX : to) * Math.Min(step, distance));
+        }
+
+        agent.Velocity = velocity;
+        go.Position = new Vector3(next.X, position.Y, next.Y);
+        TrackHeadway(agent, dt);
+    }
+
+    /// <summary>
+    /// Pushes out of others' room, and steers round those ahead: each agent passes the one in front on the side the
+    /// other is not, its own right when they meet head on, so two walking at each other both swerve and pass.
+    /// </summary>
+    private Vector2 Separation(NavAgent agent, Vector2 here, Vector2 heading)
+    {
+        var push = Vector2.Zero;
+        var right = new Vector2(heading.Y, -heading.X);
+        for (var i = 0; i < _agents.Count; i++)
+        {
+            var other = _agents[i];
+            if (other == agent)
+            {
+                continue;
+            }
+
+            var p = other.GameObject.Position;
+            var away = here - new Vector2(p.X, p.Z);
+            var keep = agent.Radius + other.Radius;
+            var d2 = away.LengthSquared();
+            var look = keep * LookAhead;
+            if (d2 >= look * look)
+            {
+                continue;
+            }
+
+            var d = MathF.Sqrt(d2);
+            if (d < keep && d > 1e-4f)
+            {
+                push += away / d * ((keep - d) / keep);
+            }
+
+            var ahead = -Vector2.Dot(away, heading);
+            if (ahead > 0 && heading != Vector2.Zero)
+            {
+                var side = -Vector2.Dot(away, right);
+                var sign = MathF.Abs(side) < keep * 0.25f ? 1f : -MathF.Sign(side);
+                push += right * (sign * (1f - (d / look)));
+            }
+        }
+
+        return push;
+    }
+
+    private static void TrackHeadway(NavAgent agent, float dt)
+    {
+        var remaining = agent.RemainingDistance;
+        if (remaining < agent.BestRemaining - Headway)
+        {
+            agent.BestRemaining = remaining;
+            agent.StuckTime = 0;
+            return;
+        }
+
+        agent.StuckTime += dt;
+        if (agent.StuckTime > StuckAfter)
+        {
+            agent.Repaths++;
+            agent.PathPending = true;
+            agent.StuckTime = 0;
+            agent.BestRemaining = float.MaxValue;
+        }
+    }
+}

@@ -1,0 +1,370 @@
+using DishDungeon.Engine.Objects;
+using DishDungeon.Engine.Picking;
+using DishDungeon.Game.Data;
+using DishDungeon.Game.Save;
+using DishDungeon.Game.SceneFlow;
+using DishDungeon.Game.Sound;
+using R3;
+
+namespace DishDungeon.Game.Shop;
+
+/// <summary>Spawns passers-by, invites them to tables that hold a portion, books their payment and handles taps on them.</summary>
+public sealed class CustomerManager : HomeManager
+{
+    public const float InviteAfterSeconds = 5f;
+    public const float TapRadius = 0.5f;
+
+    private readonly List<CustomerActor> _customers = new(64);
+    private readonly List<CustomerActor> _candidates = new(64);
+    private readonly List<TableMachine> _openTables = new(16);
+    private readonly List<Pickable> _hits = new(16);
+    private readonly List<CustomerActor> _tapped = new(16);
+    private float _spawnInterval = 1f;
+    private float _spawnTimer;
+    private ModelBag? _bag;
+
+    public Func<CustomerManager, CustomerActor?>? Template { get; set; }
+
+    public GameObject? CustomerInSensor { get; set; }
+
+    public List<GameObject> LeftSpawnPoints { get; } = new();
+
+    public List<GameObject> RightSpawnPoints { get; } = new();
+
+    public int CustomerModelCount { get; set; } = 128;
+
+    public float EntryProbability { get; set; } = 30f;
+
+    public bool IsEnableEnterCustomer { get; set; } = true;
+
+    public Random Random { get; set; } = new();
+
+    public SaleItemContext? Items { get; set; }
+
+    public Func<SaveData?> Record { get; set; } = static () => SaveDataManager.SaveData;
+
+    public IShopDialogs Dialogs { get; set; } = new ImmediateShopDialogs();
+
+    /// <summary>Called with the customer and the price of every payment (the coin number and the sales window).</summary>
+    public Action<CustomerActor, long>? OnPaid { get; set; }
+
+    public IReadOnlyList<CustomerActor> Customers => _customers;
+
+    public float SpawnInterval => _spawnInterval;
+
+    public long PaidCount { get; private set; }
+
+    /// <summary>Customers who found no portion on their table and left without paying.</summary>
+    public long UnpaidCount { get; private set; }
+
+    public override void Initialize(HomeScene scene)
+    {
+        base.Initialize(scene);
+        // The look decides whether a customer is rare, so it is drawn with the play generator.
+        _bag = new ModelBag(Random, CustomerModelCount);
+    }
+
+    public bool IsEmptyTables()
+    {
+        var tables = Tables();
+        for (var i = 0; i < tables.Count; i++)
+        {
+            if (tables[i].CustomerActor != null)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    public int GetNextCharacterModel() => (_bag ??= new ModelBag(Random, CustomerModelCount)).GetNextCharacterModel();
+
+    public CustomerActor? SpawnCustomer()
+    {
+        CustomerActor? customer = null;
+        for (var i = 0; i < _customers.Count; i++)
+        {
+            if (!_customers[i].IsDestroyed && !_customers[i].GameObject.ActiveSelf)
+            {
+                customer = _customers[i];
+                break;
+            }
+        }
+
+        if (customer == null)
+        {
+            customer = Template?.Invoke(this);
+            if (customer == null)
+            {
+                return null;
+            }
+
+            InitializeCustomer(customer);
+            _customers.Add(customer);
+        }
+
+        customer.OnSpawn();
+        customer.SetModel(GetNextCharacterModel());
+        var fromRight = Random.Next(2) == 1;
+        var start = Pick(fromRight ? RightSpawnPoints : LeftSpawnPoints);
+        var end = Pick(fromRight ? LeftSpawnPoints : RightSpawnPoints);
+        if (start != null)
+        {
+            customer.Agent?.Warp(start.Position);
+            customer.GameObject.Position = start.Position;
+        }
+
+        customer.MoveTarget = end;
+        customer.NextState = CustomerActor.EState.End;
+        customer.Send(CustomerActor.EState.Move);
+        return customer;
+    }
+
+    public void InitializeCustomer(CustomerActor customer)
+    {
+        customer.Random ??= Random;
+        customer.Initialize();
+        customer.InSensor = CustomerInSensor;
+        customer.OnInShop.Subscribe(static _ => UEXSoundManager.PlaySE(SoundDef.ESEType.CustomerIn)).AddTo(GameObject);
+        customer.OnCompleteOrder.Subscribe(this, static (c, manager) => manager.Pay(c)).AddTo(GameObject);
+        customer.OnEnd.Subscribe(static c =>
+        {
+            if (c.HaveItem != null)
+            {
+                c.HaveItem.SetEnd();
+                c.HaveItem = null;
+            }
+        }).AddTo(GameObject);
+    }
+
+    public void SetEnterShopRandomCustomer()
+    {
+        _candidates.Clear();
+        for (var i = 0; i < _customers.Count; i++)
+        {
+            var c = _customers[i];
+            if (c.GameObject.ActiveSelf && c.SpawnTimer >= InviteAfterSeconds && !c.ConfirmedToEnter)
+            {
+                // Stable insertion by spawn time, ties keep pool order.
+                var at = _candidates.Count;
+                while (at > 0 && _candidates[at - 1].SpawnTimer > c.SpawnTimer)
+                {
+                    at--;
+                }
+
+                _candidates.Insert(at, c);
+            }
+        }
+
+        if (_candidates.Count == 0)
+        {
+            return;
+        }
+
+        var chosen = _candidates[0];
+        for (var i = 0; i < _candidates.Count; i++)
+        {
+            if (_candidates[i].IsRare())
+            {
+                chosen = _candidates[i];
+                break;
+            }
+        }
+
+        SetEnterShopCustomer(chosen, EntryProbability);
+    }
+
+    public bool SetEnterShopCustomer(CustomerActor? customer, float entryProbability)
+    {
+        if (!IsEnableEnterCustomer || customer == null || !customer.GameObject.ActiveSelf || customer.ConfirmedToEnter)
+        {
+            return false;
+        }
+
+        _openTables.Clear();
+        var tables = Tables();
+        for (var i = 0; i < tables.Count; i++)
+        {
+            if (tables[i].CustomerActor == null && tables[i].HaveItem != null)
+            {
+                _openTables.Add(tables[i]);
+            }
+        }
+
+        var p = CustomerPayment.EntryChance(entryProbability, IsEmptyTables(), _openTables.Count > 0);
+        var u = Random.NextDouble();
+        if (p < 100 * u)
+        {
+            return false;
+        }
+
+        var table = _openTables[Random.Next(_openTables.Count)];
+        customer.TargetTable = table;
+        customer.ConfirmedToEnter = true;
+        table.CustomerActor = customer;
+        customer.MoveTarget = table.CustomerTarget;
+        customer.NextState = CustomerActor.EState.CompleteOrder;
+        customer.Send(CustomerActor.EState.Move);
+        customer.ActorBaloonView?.ShowOrder(table.HaveItem!.CurrentSaleItemId);
+        customer.SetBoostMoveSpeed();
+        if (Random.NextDouble() < 0.5)
+        {
+            _spawnTimer = _spawnInterval;
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// The payment of a customer whose wait at the table is over. Only a portion that really lies on the table is
+    /// paid for; a customer who finds the table empty leaves without paying.
+    /// </summary>
+    public void Pay(CustomerActor customer)
+    {
+        UEXSoundManager.PlaySE(SoundDef.ESEType.Casher);
+        customer.ActorBaloonView?.ShowHeart(1f);
+        if (Random.NextDouble() < 0.75)
+        {
+            _spawnTimer = _spawnInterval;
+        }
+
+        var table = customer.TargetTable;
+        var portion = table?.HaveItem;
+        if (table != null && portion != null)
+        {
+            var record = Record();
+            var itemId = portion.CurrentSaleItemId;
+            var price = CustomerPayment.Price(Items, record, itemId, customer.IsRare());
+            if (price > 0 && record != null)
+            {
+                record.Coin.Value += price;
+                OnPaid?.Invoke(customer, price);
+            }
+
+            customer.HaveItem = portion;
+            portion.GameObject.Position = customer.SaleItemTarget?.Position ?? customer.GameObject.Position;
+            portion.GameObject.SetParent(customer.SaleItemTarget ?? customer.GameObject, true);
+            portion.MoveDirector?.LocalMove(System.Numerics.Vector3.Zero, TableMachine.HopSeconds, MoveDirector.EMoveType.Hopping);
+            table.HaveItem = null;
+            record?.GetSaleItemParam(itemId)?.ExecSale();
+            PaidCount++;
+        }
+        else
+        {
+            UnpaidCount++;
+        }
+
+        if (table != null)
+        {
+            table.OnLeaveCustomer();
+            customer.TargetTable = null;
+        }
+
+        var side = Random.Next(2) == 1 ? RightSpawnPoints : LeftSpawnPoints;
+        customer.MoveTarget = Pick(side);
+        customer.NextState = CustomerActor.EState.End;
+        customer.Send(CustomerActor.EState.Move);
+        SetEnterShopRandomCustomer();
+    }
+
+    protected override void Update()
+    {
+        _spawnTimer += Time.DeltaTime;
+        if (_spawnTimer > _spawnInterval)
+        {
+            _spawnTimer = 0;
+            _spawnInterval = 0.5f + ((float)Random.NextDouble() * 2.5f);
+            if (IsEmptyTables())
+            {
+                _spawnInterval *= 0.2f;
+            }
+
+            SpawnCustomer();
+            SetEnterShopRandomCustomer();
+        }
+
+        ClickUpdate();
+    }
+
+    protected override void LateUpdate()
+    {
+        for (var i = 0; i < _customers.Count; i++)
+        {
+            _customers[i].AdvanceClickState();
+        }
+    }
+
+    public void ClickUpdate()
+    {
+        if (!World.Input.PrimaryHeld || GameSystem.IsPointerOverUI() || Dialogs.IsAnyPopupOpen)
+        {
+            return;
+        }
+
+        var picker = WorldPicker.Get(World);
+        _hits.Clear();
+        _tapped.Clear();
+        picker.SphereCastAll(picker.PointerOnCanvas(), TapRadius, ShopLayers.Object, _hits);
+        for (var i = 0; i < _hits.Count; i++)
+        {
+            var c = _hits[i].GameObject.GetComponent<CustomerAttribute>()?.Customer;
+            if (c != null)
+            {
+                _tapped.Add(c);
+            }
+        }
+
+        // Rare customers first, the rest in hit order.
+        var rareAt = 0;
+        for (var i = 0; i < _tapped.Count; i++)
+        {
+            if (_tapped[i].IsRare())
+            {
+                var c = _tapped[i];
+                _tapped.RemoveAt(i);
+                _tapped.Insert(rareAt++, c);
+            }
+        }
+
+        for (var i = 0; i < _tapped.Count; i++)
+        {
+            var c = _tapped[i];
+            if (c == null || c.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (c.ClickState == CustomerActor.EClickState.None)
+            {
+                c.ClickState = CustomerActor.EClickState.Down;
+                UEXSoundManager.PlaySE(SoundDef.ESEType.FixOrder);
+                Vibration.Play(Vibration.PresetType.MediumImpact);
+                c.OnClick();
+                if (c.ConfirmedToEnter && c.TargetTable != null && !c.IsBoostSpeed())
+                {
+                    c.SetBoostMoveSpeed();
+                    UEXSoundManager.PlaySE(SoundDef.ESEType.ExecCustomer);
+                }
+                else if (!c.ConfirmedToEnter && SetEnterShopCustomer(c, 100))
+                {
+                    c.SetBoostMoveSpeed();
+                    UEXSoundManager.PlaySE(SoundDef.ESEType.ExecCustomer);
+                }
+
+                continue;
+            }
+
+            if (c.ClickState is CustomerActor.EClickState.Down or CustomerActor.EClickState.Up)
+            {
+                c.ClickState = CustomerActor.EClickState.On;
+            }
+
+            break;
+        }
+    }
+
+    private IReadOnlyList<TableMachine> Tables() => Scene?.MachineManager?.TableMachines ?? Array.Empty<TableMachine>();
+
+    private GameObject? Pick(List<GameObject> points) => points.Count == 0 ? null : points[Random.Next(points.Count)];
+}

@@ -1,0 +1,57 @@
+using DishDungeon.Game.Save;
+
+namespace DishDungeon.Game.Shop;
+
+/// <summary>
+/// The sales of the last 60 seconds of shop time: booking one recomputes the record's sales per minute and keeps
+/// its best value. The window starts empty with every shop scene and only changes when a sale is booked.
+/// </summary>
+public sealed class SalesWindow
+{
+    public const float WindowSeconds = 60f;
+
+    private readonly Func<SaveData?> _record;
+    private readonly List<SalesData> _perMinuteSalesDatas = new(256);
+
+    public SalesWindow(Func<SaveData?> record) => _record = record;
+
+    public int Count => _perMinuteSalesDatas.Count;
+
+    public SalesData AddSales(float gameTime, long value)
+    {
+        var data = new SalesData(gameTime, value);
+        _perMinuteSalesDatas.Add(data);
+        long sum = 0;
+        var kept = 0;
+        for (var i = 0; i < _perMinuteSalesDatas.Count; i++)
+        {
+            var d = _perMinuteSalesDatas[i];
+            if (gameTime - d.Second <= WindowSeconds)
+            {
+                _perMinuteSalesDatas[kept++] = d;
+                sum += d.SalesValue;
+            }
+        }
+
+        _perMinuteSalesDatas.RemoveRange(kept, _perMinuteSalesDatas.Count - kept);
+
+        var record = _record();
+        if (record != null)
+        {
+            record.SalesPerMinute.Value = sum;
+            record.UpdatePerMin(sum);
+        }
+
+        return data;
+    }
+
+    /// <summary>The periodic bonus: five minutes of sales, at least 1000.</summary>
+    public static long GetRewordAdCoin(long salesPerMinute) => Math.Max(1000, salesPerMinute * 5);
+
+    /// <summary>The coin pack bought with dia: five minutes of sales, 5000 below 5001.</summary>
+    public static long GetDiaToAddCoin(long salesPerMinute)
+    {
+        var coin = salesPerMinute * 5;
+        return coin < 5001 ? 5000 : coin;
+    }
+}

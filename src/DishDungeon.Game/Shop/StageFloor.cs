@@ -1,0 +1,107 @@
+using System.Numerics;
+using System.Text.Json;
+using DishDungeon.Engine.Logging;
+using DishDungeon.Engine.Navigation;
+
+namespace DishDungeon.Game.Shop;
+
+/// <summary>
+/// The furniture and spots of one stage's shop floor, read from Content/Stages/Stage_NN.json. Positions are
+/// world x and z (x across from the picture's middle, z from the bottom of the screen into the floor).
+/// </summary>
+public sealed class StageFloor
+{
+    public const string Folder = "Stages";
+    public const float CellSize = 0.5f;
+    public const float GridHalfWidth = 10.5f;
+
+    public int Stage { get; set; }
+
+    public float RoomHalfWidth { get; set; }
+
+    /// <summary>Where the floor meets the back wall.</summary>
+    public float BackWall { get; set; }
+
+    /// <summary>Where the street ends and the shop floor begins.</summary>
+    public float FrontLine { get; set; }
+
+    public Spot Casher { get; set; } = new();
+
+    public float[] PlayerIdlePosition { get; set; } = [0, 0];
+
+    public List<Spot> StockMachines { get; set; } = new();
+
+    public List<Spot> Tables { get; set; } = new();
+
+    public List<float[]> LeftStreetEnds { get; set; } = new();
+
+    public List<float[]> RightStreetEnds { get; set; } = new();
+
+    public float EntryLine { get; set; }
+
+    public long ToNextStageCoin { get; set; }
+
+    public static string PathOf(string contentRoot, int stage) => System.IO.Path.Combine(contentRoot, Folder, $"Stage_{stage:00}.json");
+
+    /// <summary>The stage's floor, or null (with one log line) when its file is missing or unreadable.</summary>
+    public static StageFloor? Load(string contentRoot, int stage)
+    {
+        var path = PathOf(contentRoot, stage);
+        try
+        {
+            var floor = JsonSerializer.Deserialize<StageFloor>(File.ReadAllText(path));
+            if (floor == null || floor.Tables.Count == 0 || floor.StockMachines.Count == 0 || floor.LeftStreetEnds.Count == 0 || floor.RightStreetEnds.Count == 0)
+            {
+                Log.Error($"[StageFloor]Load({stage}) {path} holds no usable floor");
+                return null;
+            }
+
+            return floor;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            Log.Error($"[StageFloor]Load({stage}) {path}: {e.Message}");
+            return null;
+        }
+    }
+
+    public static Vector3 At(float[] xz, float y = 0) => xz.Length >= 2 ? new Vector3(xz[0], y, xz[1]) : new Vector3(0, y, 0);
+
+    /// <summary>The walkable grid: the street across the whole width, the room between its walls, the furniture blocked.</summary>
+    public NavGrid BuildGrid(IGridPathSearch search)
+    {
+        var height = (int)MathF.Ceiling(BackWall / CellSize) + 1;
+        var width = (int)(2 * GridHalfWidth / CellSize);
+        var grid = new NavGrid(search, new Vector2(-GridHalfWidth, 0), width, height, CellSize);
+        grid.SetStatic(new Vector2(-GridHalfWidth - 1, FrontLine), new Vector2(-RoomHalfWidth, BackWall + 1), true);
+        grid.SetStatic(new Vector2(RoomHalfWidth, FrontLine), new Vector2(GridHalfWidth + 1, BackWall + 1), true);
+        grid.SetStatic(new Vector2(-GridHalfWidth - 1, BackWall), new Vector2(GridHalfWidth + 1, BackWall + 1), true);
+        foreach (var table in Tables)
+        {
+            var p = At(table.Position);
+            grid.SetStatic(new Vector2(p.X - 1.9f, p.Z - 0.1f), new Vector2(p.X + 1.9f, p.Z + 1.3f), true);
+        }
+
+        foreach (var stock in StockMachines)
+        {
+            var p = At(stock.Position);
+            grid.SetStatic(new Vector2(p.X - 1.5f, p.Z - 0.4f), new Vector2(p.X + 1.5f, BackWall), true);
+        }
+
+        var c = At(Casher.Position);
+        grid.SetStatic(new Vector2(c.X - 2.8f, c.Z - 0.6f), new Vector2(c.X + 2.8f, BackWall), true);
+        return grid;
+    }
+
+    /// <summary>A piece of furniture: where it stands and the spots around it.</summary>
+    public sealed class Spot
+    {
+        public float[] Position { get; set; } = [0, 0];
+
+        public float[] PlayerTarget { get; set; } = [0, 0];
+
+        public float[] ItemTarget { get; set; } = [0, 0];
+
+        public float[] CustomerTarget { get; set; } = [0, 0];
+    }
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using DishDungeon.Engine.Logging;
+using DishDungeon.Engine.Rendering;
+using DishDungeon.Game.Save;
+using DishDungeon.Game.Shop;
+using DishDungeon.Game.Tests.Data;
+using DishDungeon.Game.Tests.SceneFlow;
+using R3;
+
+namespace DishDungeon.Game.Tests.Shop;
+
+/// <summary>Customers in a running shop: who can be pulled in by a tap, what they pay, and what they pay for.</summary>
+[Collection(ShopRunCollection.Name)]
+public sealed class ShopCustomerTests
+{
+    private static (GameScenario Game, HomeScene Home, SaveData Record) Shop(int stock, int itemId = 4)
+    {
+        var game = new GameScenario(o => o.ContentRoot = ContentRoot.Path);
+        game.World.Random = new Random(99);
+        game.BootToShop();
+        var record = SaveDataManager.SaveData!;
+        if (stock > 0)
+        {
+            record.AddSaleItemParam(itemId, stock);
+        }
+
+        return (game, game.World.FindFirst<HomeScene>()!, record);
+    }
+
+    private static void Tap(GameScenario game, CustomerActor customer)
+    {
+        var camera = game.World.FindFirst<WorldCamera>()!;
+        game.Host.PointerPosition = camera.WorldToCanvas(customer.GameObject.Position + new Vector3(0, 1.1f, 0));
+        game.Host.PrimaryHeld = true;
+        game.StepFrames(1);
+        game.Host.PrimaryHeld = false;
+        game.StepFrames(4);
+    }
+
+    private static CustomerActor? Passerby(HomeScene home) =>
+        home.CustomerManager!.Customers.FirstOrDefault(c => c.GameObject.ActiveSelf && !c.ConfirmedToEnter && c.GameObject.Position.X is > -7 and < 7);
+
+    [Fact]
+    public void WithNoPortionOnAnyTableNobodyEntersHoweverOftenTapped()
+    {
+        using var quiet = Log.Capture();
+        var (game, home, _) = Shop(stock: 0);
+        using (game)
+        {
+            var taps = 0;
+            for (var i = 0; i < 120; i++)
+            {
+                if (Passerby(home) is { } c)
+                {
+                    Tap(game, c);
+                    taps++;
+                }
+                else
+                {
+                    game.StepFrames(5);
+                }
+
+                Assert.DoesNotContain(home.CustomerManager!.Customers, x => x.ConfirmedToEnter);
+            }
+
+            Assert.True(taps > 20);
+        }
+    }
+
+    [Fact]
+    public void ATappedPasserbyEntersAtOnceAndHurries()
+    {
+        using var quiet = Log.Capture();
+        var (game, home, _) = Shop(stock: 1);
+        using (game)
+        {
+            home.CustomerManager!.EntryProbability = 0;
+            Assert.True(game.StepUntil(() => home.MachineManager!.TableMachines.Any(t => t.HaveItem != null), 20));
+            Assert.True(game.StepUntil(() => Passerby(home) != null, 10));
+            var customer = Passerby(home)!;
+            Tap(game, customer);
+            Assert.True(customer.ConfirmedToEnter);
+            Assert.Equal(12f, customer.MoveSpeed.Value);
+            Assert.Same(customer, customer.TargetTable!.CustomerActor);
+        }
+    }
+
+    [Fact]
+    public void ASaleThatRaisesTheItemsLevelIsPaidAtTheOldLevelThreeTimesOver()
+    {
+        using var quiet = Log.Capture();
+        var (game, home, record) = Shop(stock: 1, itemId: 4);
+        using (game)
+        {
+            var param = record.GetSaleItemParam(4)!;
+            param.Exp.Value = 19;
+            var amount = Game.Data.ContextManager.SaleItemContext!.GetParamFromIndex(4)!.Amount;
+            var paid = new List<long>();
+            home.GameManager!.OnSale.Subscribe(s => paid.Add(s.SalesValue));
+            Assert.True(game.StepUntil(() => paid.Count > 0, 60));
+            var rare = paid[0] == amount * 15;
+            Assert.True(paid[0] == amount * 3 || rare, $"paid {paid[0]} for a price of {amount}");
+            Assert.Equal(2, param.Lv.Value);
+            Assert.Equal(1, param.SaleCount.Value);
+        }
+    }
+
+    [Fact]
+    public void ACustomerWhoseTableHoldsNoPortionLeavesWithoutPaying()
+    {
+        using var quiet = Log.Capture();
+        var (game, home, record) = Shop(stock: 1);
+        using (game)
+        {
+            Assert.True(game.StepUntil(() => home.MachineManager!.TableMachines.Any(t => t.CustomerActor != null), 60));
+            var table = home.MachineManager!.TableMachines.First(t => t.CustomerActor != null);
+            var customer = table.CustomerActor!;
+
+            // The portion goes away under the customer's nose (nothing in the game does this today).
+            var portion = table.HaveItem!;
+            table.HaveItem = null;
+            portion.SetEnd();
+            var coin = record.Coin.Value;
+            Assert.True(game.StepUntil(() => customer.TargetTable == null, 30));
+            Assert.Equal(coin, record.Coin.Value);
+            Assert.Equal(1, home.CustomerManager!.UnpaidCount);
+            Assert.Equal(0, record.GetSaleItemParam(4)!.SaleCount.Value);
+            Assert.Null(table.CustomerActor);
+        }
+    }
+}

@@ -1,0 +1,138 @@
+using System.Diagnostics;
+using System.Numerics;
+using DishDungeon.Engine.Logging;
+using DishDungeon.Engine.Navigation;
+using DishDungeon.Game.Save;
+using DishDungeon.Game.SceneFlow;
+using DishDungeon.Game.Shop;
+using DishDungeon.Game.Tests.Data;
+using DishDungeon.Game.Tests.SceneFlow;
+using DishDungeon.Game.Utility;
+using Xunit.Abstractions;
+
+namespace DishDungeon.Game.Tests.Shop;
+
+/// <summary>The largest shop at work with 40 walking customers: frames allocate nothing once it runs, and the figures are written out.</summary>
+[Collection(ShopRunCollection.Name)]
+public sealed class ShopPerformanceTests(ITestOutputHelper output)
+{
+    private const int Walkers = 40;
+
+    [Fact]
+    public void TheLargestShopRunsWithoutAllocatingPerFrame()
+    {
+        using var quiet = Log.Capture();
+        Log.MinimumLevel = LogLevel.Warning;
+        try
+        {
+            using var game = new GameScenario(o => o.ContentRoot = ContentRoot.Path);
+            game.World.Random = new Random(15);
+            game.BootToShop();
+
+            // The engine and the headless host cost something of their own in any scene: measured in a scene
+            // without a shop, it is taken off the shop's figures.
+            UEXSceneManager.LoadScene(SceneDef.GetSceneName(SceneDef.ESceneName.Battle));
+            game.StepSeconds(2);
+            var (baseTime, baseBytes) = Baseline(game, 1200);
+
+            SaveDataManager.SaveData!.AddSaleItemParam(0, 1_000_000);
+            SaveDataManager.SaveData!.AddSaleItemParam(7, 1_000_000).IsRecommend.Value = true;
+            UEXSceneManager.LoadScene(SceneDef.GetHomeSceneName(15));
+            Assert.True(game.StepUntil(() => game.World.FindFirst<HomeScene>() is { IsMain: true } s && s.GameObject.Scene.Name == SceneDef.GetHomeSceneName(15)));
+            var home = game.World.FindFirst<HomeScene>()!;
+            var customers = home.CustomerManager!;
+
+            // Warm up until the pool holds enough figures for 40 at once.
+            const int frames = 7200;
+            var times = new double[frames];
+            var bytes = new long[frames];
+            for (var f = -1800; f < frames; f++)
+            {
+                while (customers.Customers.Count(c => c.GameObject.ActiveSelf) < Walkers && f < 0)
+                {
+                    customers.SpawnCustomer();
+                }
+
+                var b = GC.GetAllocatedBytesForCurrentThread();
+                var t = Stopwatch.GetTimestamp();
+                game.StepFrames(1);
+                if (f >= 0)
+                {
+                    times[f] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+                    bytes[f] = GC.GetAllocatedBytesForCurrentThread() - b;
+                }
+
+                if (f >= 0)
+                {
+                    // Keep 40 walking without the test itself allocating: reuse what the pool has.
+                    for (var i = 0; i < customers.Customers.Count && ActiveCount(customers) < Walkers; i++)
+                    {
+                        if (!customers.Customers[i].GameObject.ActiveSelf)
+                        {
+                            customers.SpawnCustomer();
+                        }
+                    }
+                }
+            }
+
+            Array.Sort(times);
+            var sorted = (long[])bytes.Clone();
+            Array.Sort(sorted);
+            var quiet90 = sorted[frames * 9 / 10];
+            output.WriteLine($"stage 15, {NavigationSystem.Get(game.World).Agents.Count} agents: frame median {times[frames / 2]:0.000} ms, p95 {times[frames * 95 / 100]:0.000} ms; a frame without a shop {baseTime:0.000} ms; the shop's own part {times[frames / 2] - baseTime:0.000} ms");
+            output.WriteLine($"allocated per frame: median {sorted[frames / 2]} B, 90th {quiet90} B, mean {bytes.Average():0} B (the 3-second save and log lines included); without a shop {baseBytes} B");
+            output.WriteLine($"A* on stage 15: median {AStarMedianMicroseconds():0.0} µs");
+            Assert.Equal(baseBytes, sorted[frames / 2]);
+        }
+        finally
+        {
+            Log.MinimumLevel = LogLevel.Info;
+        }
+    }
+
+    private static (double Time, long Bytes) Baseline(GameScenario game, int frames)
+    {
+        var times = new double[frames];
+        var bytes = new long[frames];
+        for (var f = 0; f < frames; f++)
+        {
+            var b = GC.GetAllocatedBytesForCurrentThread();
+            var t = Stopwatch.GetTimestamp();
+            game.StepFrames(1);
+            times[f] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+            bytes[f] = GC.GetAllocatedBytesForCurrentThread() - b;
+        }
+
+        Array.Sort(times);
+        Array.Sort(bytes);
+        return (times[frames / 2], bytes[frames / 2]);
+    }
+
+    private static int ActiveCount(CustomerManager customers)
+    {
+        var n = 0;
+        for (var i = 0; i < customers.Customers.Count; i++)
+        {
+            n += customers.Customers[i].GameObject.ActiveSelf ? 1 : 0;
+        }
+
+        return n;
+    }
+
+    private static double AStarMedianMicroseconds()
+    {
+        var floor = StageFloor.Load(ContentRoot.Path, 15)!;
+        var grid = floor.BuildGrid(new UEXAStar2D());
+        var path = new List<Vector3>();
+        var samples = new List<double>();
+        for (var i = 0; i < 400; i++)
+        {
+            var t = Stopwatch.GetTimestamp();
+            grid.FindPath(StageFloor.At(floor.LeftStreetEnds[i % 2]), StageFloor.At(floor.Tables[i % floor.Tables.Count].CustomerTarget), path);
+            samples.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds * 1000);
+        }
+
+        samples.Sort();
+        return samples[samples.Count / 2];
+    }
+}

@@ -1,0 +1,118 @@
+using DishDungeon.Engine.Logging;
+using DishDungeon.Engine.Navigation;
+using DishDungeon.Game.Save;
+using DishDungeon.Game.SceneFlow;
+using DishDungeon.Game.Shop;
+using DishDungeon.Game.Tests.Data;
+using DishDungeon.Game.Tests.SceneFlow;
+using R3;
+
+namespace DishDungeon.Game.Tests.Shop;
+
+/// <summary>Whole shops run headless from a seeded world: what leaves stock is carried, on a table or sold, and every coin gained is a booked sale.</summary>
+[Collection(ShopRunCollection.Name)]
+public sealed class ShopRunTests
+{
+    private const int Stock = 3000;
+
+    [Theory]
+    [InlineData(0, 1800f)]
+    [InlineData(15, 1800f)]
+    public void AShopSellsWhatItFetchesAndNoFigureStaysStuck(int stage, float seconds)
+    {
+        using var quiet = Log.Capture();
+        using var game = new GameScenario(o => o.ContentRoot = ContentRoot.Path);
+        game.World.Random = new Random(20261223);
+        game.BootToShop();
+        var record = SaveDataManager.SaveData!;
+        record.AddSaleItemParam(0, Stock);
+        record.AddSaleItemParam(5, Stock).IsRecommend.Value = true;
+        if (stage != 0)
+        {
+            UEXSceneManager.LoadScene(SceneDef.GetHomeSceneName(stage));
+            Assert.True(game.StepUntil(() => game.World.FindFirst<HomeScene>() is { IsMain: true } s && s.GameObject.Scene.Name == SceneDef.GetHomeSceneName(stage)));
+        }
+
+        var home = game.World.FindFirst<HomeScene>()!;
+        var startCoin = record.Coin.Value;
+        var startStock = StockLeft(record);
+        var startOnTables = OnTables(home);
+        long booked = 0;
+        var sales = 0;
+        home.GameManager!.OnSale.Subscribe(s =>
+        {
+            booked += s.SalesValue;
+            sales++;
+            Assert.Equal(0, s.SalesValue % 3);
+        });
+
+        var frames = (int)(seconds * 60);
+        for (var f = 0; f < frames; f++)
+        {
+            game.StepFrames(1);
+            var taken = startStock - StockLeft(record);
+            var carried = home.PlayerManager!.MainPlayer!.Controller!.CurrentSaleItem != null ? 1 : 0;
+            var sold = Sold(record);
+            Assert.Equal(taken + startOnTables, carried + OnTables(home) + sold);
+            Assert.Equal(booked, record.Coin.Value - startCoin);
+            foreach (var agent in NavigationSystem.Get(game.World).Agents)
+            {
+                if (agent.StuckSeconds >= 4f)
+                {
+                    Assert.Fail($"{agent.GameObject.Name} stuck at {agent.GameObject.Position} on frame {f}");
+                }
+            }
+        }
+
+        Assert.True(sales >= seconds / 10, $"only {sales} sales in {seconds} s");
+        Assert.Equal(0, home.CustomerManager!.UnpaidCount);
+    }
+
+    [Fact]
+    public void TablesComeBackAfterARestartAndOnlyFreeOnesAreRefilled()
+    {
+        using var quiet = Log.Capture();
+        var folder = GameScenario.NewFolder();
+        try
+        {
+            int[] saved;
+            using (var game = new GameScenario(o => o.ContentRoot = ContentRoot.Path, folder))
+            {
+                game.BootToShop();
+                var record = SaveDataManager.SaveData!;
+                record.AddSaleItemParam(2, 2);
+                var home = game.World.FindFirst<HomeScene>()!;
+                Assert.True(game.StepUntil(() => StockLeft(record) == 0 && home.PlayerManager!.MainPlayer!.Controller!.CurrentSaleItem == null, 30));
+                home.CustomerManager!.IsEnableEnterCustomer = false;
+                game.StepSeconds(4);
+                saved = record.TableParams.Select(t => t.TableId).ToArray();
+                Assert.NotEmpty(saved);
+                game.World.Shutdown();
+            }
+
+            using (var again = new GameScenario(o => o.ContentRoot = ContentRoot.Path, folder))
+            {
+                again.BootToShop();
+                var home = again.World.FindFirst<HomeScene>()!;
+                var tables = home.MachineManager!.TableMachines;
+                var restored = Enumerable.Range(0, tables.Count).Where(i => tables[i].HaveItem != null).ToArray();
+                Assert.Equal(saved, restored);
+                Assert.All(restored, i => Assert.Equal(2, tables[i].HaveItem!.CurrentSaleItemId));
+                var record = SaveDataManager.SaveData!;
+                record.AddSaleItemParam(2, 1);
+                Assert.True(again.StepUntil(() => OnTables(home) == saved.Length + 1, 20));
+                Assert.All(restored, i => Assert.NotNull(tables[i].HaveItem));
+            }
+        }
+        finally
+        {
+            GameScenario.DeleteFolder(folder);
+        }
+    }
+
+    private static int StockLeft(SaveData record) => record.SaleItemParams.Sum(p => p.HaveCount.Value);
+
+    private static int Sold(SaveData record) => record.SaleItemParams.Sum(p => p.SaleCount.Value);
+
+    private static int OnTables(HomeScene home) => home.MachineManager!.TableMachines.Count(t => t.HaveItem != null);
+}
