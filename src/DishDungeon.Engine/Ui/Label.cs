@@ -22,6 +22,7 @@ public sealed class Label : Graphic
     private LayoutKey _key;
     private Vector2 _preferredSize;
     private float _resolvedSize;
+    private Vector2 _nominalSize;
 
     /// <summary>The text, tags included.</summary>
     public string Text
@@ -94,6 +95,16 @@ public sealed class Label : Graphic
         }
     }
 
+    /// <summary>The size the text needs at <see cref="FontSize"/>, before any shrinking to fit (what a box that grows with its text should give it).</summary>
+    public Vector2 NominalPreferredSize
+    {
+        get
+        {
+            EnsureLayout(RectTransform.LayoutRect, Measurer, SpriteSet);
+            return _nominalSize;
+        }
+    }
+
     /// <summary>The placed runs of the current layout, relative to the top-left of the layout rectangle.</summary>
     public IReadOnlyList<LaidOutRun> LaidOut
     {
@@ -157,6 +168,7 @@ public sealed class Label : Graphic
         _dirty = false;
         var size = FontSize;
         LayoutAt(size, rect, measurer, sprites);
+        _nominalSize = _preferredSize;
         if (MinFontSize > 0 && MinFontSize < FontSize)
         {
             while (!FitsIn(_preferredSize, rect) && size > MinFontSize)

@@ -16,6 +16,9 @@ public sealed class TextHeightFitter : Component
 
     public float MinHeight { get; set; }
 
+    /// <summary>Above 0, the element grows no further; a label with a smallest size then shrinks its text to fit.</summary>
+    public float MaxHeight { get; set; }
+
     /// <summary>Sizes the element now (it is also done every frame after the updates, before layouts place it).</summary>
     public void Fit()
     {
@@ -26,8 +29,13 @@ public sealed class TextHeightFitter : Component
             return;
         }
 
-        var needed = label.PreferredSize.Y;
+        var needed = label.NominalPreferredSize.Y;
         var height = MathF.Max(MinHeight, MathF.Ceiling(needed + Padding));
+        if (MaxHeight > 0)
+        {
+            height = MathF.Min(height, MaxHeight);
+        }
+
         if (MathF.Abs(rt.SizeDelta.Y - height) > 0.5f)
         {
             rt.SizeDelta = new Vector2(rt.SizeDelta.X, height);
