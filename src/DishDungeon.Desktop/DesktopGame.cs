@@ -116,6 +116,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _world = new World();
         _world.MakeCurrent();
         _world.SetService<ITextMeasurer>(new FontStashTextMeasurer(_fonts));
+        _world.SetService<Engine.Input.IClipboard>(new SdlClipboard());
         _installServices(_world);
         GameBootstrap.Configure(_world, _gameOptions);
         _fonts.Select(CjkFaces.For(LocalizeManager.CurrentLocale));

@@ -42,6 +42,48 @@ public static class SdlNative
         return name == IntPtr.Zero ? null : Marshal.PtrToStringUTF8(name);
     }
 
+    /// <summary>The clipboard's text; empty when there is none or SDL could not be reached.</summary>
+    public static unsafe string GetClipboardText()
+    {
+        if (!TryGet("SDL_GetClipboardText", out var get))
+        {
+            return "";
+        }
+
+        var text = ((delegate* unmanaged[Cdecl]<IntPtr>)get)();
+        if (text == IntPtr.Zero)
+        {
+            return "";
+        }
+
+        var value = Marshal.PtrToStringUTF8(text) ?? "";
+        if (TryGet("SDL_free", out var free))
+        {
+            ((delegate* unmanaged[Cdecl]<IntPtr, void>)free)(text);
+        }
+
+        return value;
+    }
+
+    /// <summary>Puts text on the clipboard; false when SDL could not be reached.</summary>
+    public static unsafe bool SetClipboardText(string text)
+    {
+        if (!TryGet("SDL_SetClipboardText", out var set))
+        {
+            return false;
+        }
+
+        var utf8 = Marshal.StringToCoTaskMemUTF8(text);
+        try
+        {
+            return ((delegate* unmanaged[Cdecl]<IntPtr, int>)set)(utf8) == 0;
+        }
+        finally
+        {
+            Marshal.FreeCoTaskMem(utf8);
+        }
+    }
+
     private static bool TryGet(string export, out IntPtr function)
     {
         function = IntPtr.Zero;

@@ -11,18 +11,22 @@ namespace DishDungeon.Game.Popups;
 public static class DetailRows
 {
     /// <summary>The top block: a frame at the left and a column of texts beside it.</summary>
-    public static (GameObject Row, GameObject FrameSlot, Label Value, Label? Sub) Top(GameObject window, bool withSubText)
+    public static (GameObject Row, GameObject FrameSlot, Label Value, Label? Sub) Top(PopupKit kit, GameObject window, bool withSubText)
     {
         var row = PopupFrame.Row(window, "TopRow", PopupLayout.DetailTopHeight);
         var slot = PopupKit.Node(row, "FrameSlot");
         PopupKit.RectOf(slot).Place(new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(PopupLayout.DetailFrameSize, PopupLayout.DetailFrameSize));
-        var column = PopupKit.Node(row, "Texts");
+        var well = kit.Panel(row, "TextsWell", "panel_dark", new Engine.Rendering.Color(70, 60, 80));
+        well.RaycastTarget = false;
+        var wellRect = well.RectTransform;
+        wellRect.StretchToParent();
+        wellRect.AnchoredPosition = new Vector2((PopupLayout.DetailFrameSize + 40) * 0.5f, 0);
+        wellRect.SizeDelta = new Vector2(-(PopupLayout.DetailFrameSize + 40), 0);
+        var column = PopupKit.Node(well.GameObject, "Texts");
         var rect = PopupKit.RectOf(column);
         rect.StretchToParent();
-        rect.AnchorMin = new Vector2(0, 0);
-        rect.AnchoredPosition = new Vector2((PopupLayout.DetailFrameSize + 40) * 0.5f, 0);
-        rect.SizeDelta = new Vector2(-(PopupLayout.DetailFrameSize + 56), -12);
-        var value = PopupKit.Text(column, "ValueText", "", PopupLayout.BodySize, PopupLayout.SmallMinSize, PopupLayout.Ink, withSubText ? TextAnchor.LowerLeft : TextAnchor.MiddleLeft);
+        rect.SizeDelta = new Vector2(-48, -36);
+        var value = PopupKit.Text(column, "ValueText", "", PopupLayout.BodySize, PopupLayout.SmallMinSize, PopupLayout.LightInk, withSubText ? TextAnchor.LowerLeft : TextAnchor.MiddleLeft);
         var valueRect = value.RectTransform;
         valueRect.StretchToParent();
         if (withSubText)
@@ -33,7 +37,7 @@ public static class DetailRows
         Label? sub = null;
         if (withSubText)
         {
-            sub = PopupKit.Text(column, "SaleNumText", "", PopupLayout.SmallSize, PopupLayout.SmallMinSize, PopupLayout.SoftInk, TextAnchor.UpperLeft);
+            sub = PopupKit.Text(column, "SaleNumText", "", PopupLayout.SmallSize, PopupLayout.SmallMinSize, new Engine.Rendering.Color(214, 204, 222), TextAnchor.UpperLeft);
             sub.RectTransform.StretchToParent();
             sub.RectTransform.AnchorMax = new Vector2(1, 0.36f);
         }
@@ -62,8 +66,8 @@ public static class DetailRows
         var well = kit.Panel(row, "Well", "panel_dark", PopupLayout.Well);
         well.RaycastTarget = false;
         well.RectTransform.StretchToParent();
-        well.Color = well.Sprite == null ? PopupLayout.Well : new Engine.Rendering.Color(255, 255, 255, 50);
-        var label = PopupKit.Text(row, "FlavorText", "", PopupLayout.SmallSize + 2, PopupLayout.SmallMinSize, PopupLayout.LightInk, TextAnchor.MiddleLeft);
+        well.Color = well.Sprite == null ? PopupLayout.Well : new Engine.Rendering.Color(255, 255, 255, 26);
+        var label = PopupKit.Text(row, "FlavorText", "", PopupLayout.SmallSize + 2, PopupLayout.SmallMinSize, PopupLayout.Ink, TextAnchor.MiddleLeft);
         label.RectTransform.StretchToParent();
         label.RectTransform.SizeDelta = new Vector2(-56, -32);
         row.AddComponent(new TextHeightFitter { Label = label, MinHeight = PopupLayout.FlavorMinHeight, MaxHeight = 520, Padding = 40 });

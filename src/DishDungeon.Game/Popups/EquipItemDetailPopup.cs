@@ -25,7 +25,7 @@ public sealed class EquipItemDetailPopup : Popup
     {
         var popup = PopupFrame.Create<EquipItemDetailPopup>(kit, parent, "EquipItemDetailPopup", PopupLayout.WindowWidth, out var window);
         popup.TitleText = PopupFrame.Header(kit, window, "");
-        var (_, slot, value, _) = DetailRows.Top(window, withSubText: false);
+        var (_, slot, value, _) = DetailRows.Top(kit, window, withSubText: false);
         popup.ItemFrameView = kit.EquipFrame(slot, "ItemFrameView", PopupLayout.DetailFrameSize);
         popup.ValueText = value;
         value.FontSize = PopupLayout.TitleSize;

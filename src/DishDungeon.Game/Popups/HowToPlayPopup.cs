@@ -4,6 +4,7 @@ using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Ui;
+using DishDungeon.Game.Art;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Popups.Widgets;
 using DishDungeon.Game.Utility;
@@ -14,15 +15,15 @@ namespace DishDungeon.Game.Popups;
 /// <summary>Pages on how the game is played, one shown at a time, turned with the back and next buttons.</summary>
 public sealed class HowToPlayPopup : Popup
 {
-    /// <summary>The pages, in order: (title key, body key, picture key).</summary>
-    public static readonly (string Title, string Body, string Picture)[] Pages =
+    /// <summary>The pages, in order: title key, body key and the picture that shows the page's subject.</summary>
+    public static readonly (string Title, string Body, Func<ArtLibrary, Sprite?> Picture)[] Pages =
     [
-        (TextKeys.HowToShopTitle, TextKeys.HowToShopBody, "shop/floor/00"),
-        (TextKeys.HowToQuestTitle, TextKeys.HowToQuestBody, "enemy/00"),
-        (TextKeys.HowToStockTitle, TextKeys.HowToStockBody, "furniture/stock/00"),
-        (TextKeys.HowToRecommendTitle, TextKeys.HowToRecommendBody, "recipe/00"),
-        (TextKeys.HowToPowerUpTitle, TextKeys.HowToPowerUpBody, "player/00/walk/01"),
-        (TextKeys.HowToGachaTitle, TextKeys.HowToGachaBody, "book/03"),
+        (TextKeys.HowToShopTitle, TextKeys.HowToShopBody, art => art.GetFurniture("table", 0)),
+        (TextKeys.HowToQuestTitle, TextKeys.HowToQuestBody, art => art.GetEnemy(0)),
+        (TextKeys.HowToStockTitle, TextKeys.HowToStockBody, art => art.GetFurniture("stock", 0)),
+        (TextKeys.HowToRecommendTitle, TextKeys.HowToRecommendBody, art => art.GetRecipe(3)),
+        (TextKeys.HowToPowerUpTitle, TextKeys.HowToPowerUpBody, art => art.GetPlayer(1)),
+        (TextKeys.HowToGachaTitle, TextKeys.HowToGachaBody, art => art.GetBook(3)),
     ];
 
     private int _currentPage;
@@ -131,7 +132,7 @@ public sealed class HowToPlayPopup : Popup
         var frame = kit.Panel(page, "PictureFrame", "panel_dark", new Color(70, 60, 80));
         frame.RaycastTarget = false;
         frame.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(840, PopupLayout.PagePictureHeight));
-        var picture = PopupKit.Picture(frame.GameObject, "Picture", kit.Art?.Get(pictureKey));
+        var picture = PopupKit.Picture(frame.GameObject, "Picture", kit.Art == null ? null : pictureKey(kit.Art));
         picture.RectTransform.StretchToParent();
         picture.RectTransform.SizeDelta = new Vector2(-40, -40);
         var body = PopupKit.Text(page, "PageBody", LocalizeManager.GetString(bodyKey), PopupLayout.BodySize, PopupLayout.BodyMinSize, PopupLayout.Ink, TextAnchor.UpperLeft);

@@ -55,14 +55,15 @@ public sealed class OpenRewordPopup : Popup
         var time = PopupFrame.Row(window, "TimeRow", 80);
         var label = PopupKit.Text(time, "TimeLabel", LocalizeManager.GetString(TextKeys.PopupTimeAway), PopupLayout.SmallSize, PopupLayout.SmallMinSize, PopupLayout.SoftInk, TextAnchor.MiddleLeft, wrap: false);
         label.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(300, 70));
-        popup.TimeText = PopupKit.Text(time, "TimeText", "", PopupLayout.BodySize, PopupLayout.SmallMinSize, PopupLayout.Ink, TextAnchor.MiddleRight, wrap: false);
-        popup.TimeText.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(60, 0), new Vector2(230, 70));
-        popup.MaxTimeText = PopupKit.Text(time, "MaxTimeText", "", PopupLayout.SmallSize, PopupLayout.SmallMinSize, PopupLayout.SoftInk, TextAnchor.MiddleRight, wrap: false);
-        popup.MaxTimeText.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(300, 70));
+        popup.TimeText = PopupKit.Text(time, "TimeText", "", PopupLayout.TitleSize, PopupLayout.SmallMinSize, PopupLayout.Ink, TextAnchor.MiddleRight, wrap: false);
+        popup.TimeText.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(360, 76));
 
-        var gaugeRow = PopupFrame.Row(window, "GaugeRow", 70);
+        var gaugeRow = PopupFrame.Row(window, "GaugeRow", 56);
         popup.Gauge = kit.Gauge(gaugeRow, "Gauge", "gauge_progress");
-        popup.Gauge.GameObject.GetComponent<RectTransform>()!.Place(PopupLayout.Centre, Vector2.Zero, new Vector2(760, PopupLayout.GaugeHeight));
+        popup.Gauge.GameObject.GetComponent<RectTransform>()!.Place(PopupLayout.Centre, Vector2.Zero, new Vector2(780, PopupLayout.GaugeHeight));
+        var maxRow = PopupFrame.Row(window, "MaxRow", 56);
+        popup.MaxTimeText = PopupKit.Text(maxRow, "MaxTimeText", "", PopupLayout.SmallSize, PopupLayout.SmallMinSize, PopupLayout.SoftInk, TextAnchor.MiddleRight, wrap: false);
+        popup.MaxTimeText.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(500, 56));
 
         var hidden = PopupKit.Node(window, "Extras");
         PopupKit.RectOf(hidden).SizeDelta = Vector2.Zero;

@@ -31,7 +31,7 @@ public sealed class SaleItemDetailPopup : Popup
     {
         var popup = PopupFrame.Create<SaleItemDetailPopup>(kit, parent, "SaleItemDetailPopup", PopupLayout.WindowWidth, out var window);
         popup.TitleText = PopupFrame.Header(kit, window, "");
-        var (_, slot, value, sub) = DetailRows.Top(window, withSubText: true);
+        var (_, slot, value, sub) = DetailRows.Top(kit, window, withSubText: true);
         popup.ItemFrameView = kit.RecipeFrame(slot, "ItemFrameView", PopupLayout.DetailFrameSize);
         popup.ValueText = value;
         popup.SaleNumText = sub;
