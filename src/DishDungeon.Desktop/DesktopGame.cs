@@ -8,6 +8,7 @@ using DishDungeon.Engine.Core;
 using DishDungeon.Engine.Logging;
 using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Text;
+using DishDungeon.Engine.Timing;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using DishDungeon.Game.SceneFlow;
@@ -143,7 +144,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
                 ToggleFullScreen();
             }
 
+            var stepStart = Stopwatch.GetTimestamp();
             world.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
+            FrameStats.Get(world).RecordUpdate(Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds);
             _fonts.Select(CjkFaces.For(LocalizeManager.CurrentLocale));
             var rate = Math.Clamp(world.Time.TargetFrameRate, 10, 240);
             var target = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / rate);
@@ -164,6 +167,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         var world = _world!;
+        var drawStart = Stopwatch.GetTimestamp();
         try
         {
             DrawWorld();
@@ -173,6 +177,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             ReportFrameError(e, world.Time.UnscaledTime);
         }
 
+        FrameStats.Get(world).RecordDraw(Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds);
         if (BootMilliseconds == null)
         {
             BootMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;

@@ -17,6 +17,7 @@ public static class GameBootstrap
         SaveDataManager.Configure(options.ResolvePlayerFolder(), options.Settings, options.Clock);
         GameScenes.Register(world.Scenes, options);
         DevScenes.Register(world.Scenes, options);
+        DevOverlay.Install(world, options);
         world.Scenes.LoadScene(options.StartScene);
     }
 }
