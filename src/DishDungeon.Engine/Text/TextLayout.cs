@@ -409,7 +409,9 @@ public sealed class TextLayout
             }
 
             var height = measurer.LineHeight(run.FontSize);
-            output.Add(new LaidOutRun(run.Text.Substring(start, end - start), -1, new RectF(x, top + line.Height - height, width, height), run.FontSize, run.Color, lineIndex));
+            // A run laid out whole on one line keeps its own string: a one-line label relaid out allocates no copy.
+            var text = start == 0 && end == run.Text.Length ? run.Text : run.Text.Substring(start, end - start);
+            output.Add(new LaidOutRun(text, -1, new RectF(x, top + line.Height - height, width, height), run.FontSize, run.Color, lineIndex));
             x += width;
             i = j;
         }

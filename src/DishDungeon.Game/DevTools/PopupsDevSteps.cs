@@ -102,6 +102,7 @@ public static class PopupsDevSteps
             var element = popup.CreateElement(design?.Id ?? i);
             element.Name = design?.Name ?? ("#" + i);
             element.IsRecommend = i % 7 == 2;
+            element.Rarity = (GameDef.ERarity)Math.Clamp(design?.Rare ?? 0, 0, 3);
             if (i % 5 == 4)
             {
                 element.SetDisable();

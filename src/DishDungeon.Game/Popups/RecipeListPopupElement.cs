@@ -1,3 +1,5 @@
+using System.Globalization;
+using DishDungeon.Game.Data;
 using R3;
 
 namespace DishDungeon.Game.Popups;
@@ -24,6 +26,11 @@ public sealed class RecipeListPopupElement : IDisposable
 
     public bool IsRecommend { get; set; }
 
+    public GameDef.ERarity Rarity { get; set; }
+
+    /// <summary>The level and stock line of the row, made when they change rather than each time the row shows.</summary>
+    public string LevelText { get; private set; } = "";
+
     /// <summary>The name shown beside the picture; empty shows the hidden mark.</summary>
     public string Name { get; set; } = "";
 
@@ -37,6 +44,7 @@ public sealed class RecipeListPopupElement : IDisposable
         IsEnable = true;
         Lv = lv;
         HaveNum = num;
+        LevelText = "Lv " + lv.ToString(CultureInfo.InvariantCulture) + "   x" + num.ToString(CultureInfo.InvariantCulture);
         Version++;
     }
 

@@ -1,7 +1,5 @@
-using System.Globalization;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Ui;
-using DishDungeon.Game.Data;
 using DishDungeon.Game.Popups.Widgets;
 using R3;
 
@@ -44,8 +42,7 @@ public sealed class RecipeListPopupRow : Component
 
         _shownVersion = e.Version;
         ItemFrameView?.FoodItemView?.Set(e.ItemId);
-        var rarity = ContextManager.SaleItemContext?.GetParamFromIndex(e.ItemId)?.Rare ?? 0;
-        ItemFrameView?.SetRarity((GameDef.ERarity)Math.Clamp(rarity, 0, 3));
+        ItemFrameView?.SetRarity(e.Rarity);
         ItemFrameView?.SetLevel(e.Lv);
         ItemFrameView?.SetHaveNum(e.HaveNum);
         ItemFrameView?.LvRoot?.SetActive(e.IsEnable);
@@ -59,7 +56,7 @@ public sealed class RecipeListPopupRow : Component
 
         if (LvText != null)
         {
-            LvText.Text = e.IsEnable ? "Lv " + e.Lv.ToString(CultureInfo.InvariantCulture) + "   x" + e.HaveNum.ToString(CultureInfo.InvariantCulture) : "";
+            LvText.Text = e.IsEnable ? e.LevelText : "";
         }
 
         if (Button != null)

@@ -36,7 +36,7 @@ public sealed class EquipItemFrameView : Component
     {
         if (LvNumText != null)
         {
-            LvNumText.Text = lv.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            LvNumText.Text = NumberText.Of(lv);
         }
     }
 

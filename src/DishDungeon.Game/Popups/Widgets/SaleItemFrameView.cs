@@ -28,7 +28,7 @@ public sealed class SaleItemFrameView : Component
     {
         if (LvNumText != null)
         {
-            LvNumText.Text = lv.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            LvNumText.Text = NumberText.Of(lv);
         }
     }
 
@@ -45,7 +45,7 @@ public sealed class SaleItemFrameView : Component
     {
         if (HaveNumText != null)
         {
-            HaveNumText.Text = "x" + num.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            HaveNumText.Text = NumberText.Count(num);
         }
     }
 
