@@ -126,25 +126,25 @@ public sealed class TextInput : Selectable, IPointerClickHandler
         var start = SelectionStart;
         _buffer.Remove(start, SelectionLength);
         var at = start;
-        foreach (var c in text)
+        for (var i = 0; i < text.Length; i++)
         {
-            if (char.IsControl(c))
+            var c = text[i];
+            var pair = char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]);
+            if (char.IsControl(c) || (!pair && char.IsSurrogate(c)))
             {
                 continue;
             }
 
-            if (CharacterLimit > 0 && _buffer.Length >= CharacterLimit)
+            // A character that does not fit the limit ends the insert; a surrogate pair goes in whole or not at all.
+            var width = pair ? 2 : 1;
+            if (CharacterLimit > 0 && _buffer.Length + width > CharacterLimit)
             {
                 break;
             }
 
-            _buffer.Insert(at++, c);
-        }
-
-        // A cut made by the limit never leaves half of a surrogate pair.
-        if (at > 0 && at <= _buffer.Length && char.IsHighSurrogate(_buffer[at - 1]) && (at == _buffer.Length || !char.IsLowSurrogate(_buffer[at])))
-        {
-            _buffer.Remove(--at, 1);
+            _buffer.Insert(at, text.AsSpan(i, width));
+            at += width;
+            i += width - 1;
         }
 
         SetFromBuffer(at);
@@ -315,8 +315,9 @@ public sealed class TextInput : Selectable, IPointerClickHandler
 
     private void HandleTyped(string typed)
     {
-        foreach (var c in typed)
+        for (var i = 0; i < typed.Length; i++)
         {
+            var c = typed[i];
             if (c == '\b')
             {
                 if (SelectionLength == 0 && _caret > 0)
@@ -330,6 +331,11 @@ public sealed class TextInput : Selectable, IPointerClickHandler
             {
                 EndEdit();
                 return;
+            }
+            else if (char.IsHighSurrogate(c) && i + 1 < typed.Length && char.IsLowSurrogate(typed[i + 1]))
+            {
+                Insert(typed.Substring(i, 2));
+                i++;
             }
             else if (!char.IsControl(c))
             {
