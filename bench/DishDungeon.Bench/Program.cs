@@ -11,6 +11,7 @@ public static class Program
     [
         ("frame", "1,000 tweened sprites with timers: step and render", FrameBenchmark.Run),
         ("save", "save and load of a large record", SaveBenchmark.Run),
+        ("popup", "message box allocation and a 200-row recipe list scrolled", PopupBenchmark.Run),
     ];
 
     public static int Main(string[] args)

@@ -9,6 +9,7 @@ using DishDungeon.Engine.Core;
 using DishDungeon.Engine.Logging;
 using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Text;
+using DishDungeon.Engine.Timing;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using DishDungeon.Game.Platform;
@@ -124,6 +125,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _world = new World();
         _world.MakeCurrent();
         _world.SetService<ITextMeasurer>(new FontStashTextMeasurer(_fonts));
+        _world.SetService<Engine.Input.IClipboard>(new SdlClipboard());
         _installServices(_world);
         GameBootstrap.Configure(_world, _gameOptions);
         _fonts.Select(CjkFaces.For(LocalizeManager.CurrentLocale));
@@ -150,11 +152,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
                 ToggleFullScreen();
             }
 
-            // Minimised is the desktop's "in the background": the game saves and schedules its reminders.
-            var minimized = SdlNative.IsWindowMinimized(Window.Handle);
-            ApplicationLifecycle.Get(world).SetPaused(minimized);
-            Notifications?.Poll(DateTime.Now, minimized);
+            Notifications?.Poll(DateTime.Now, ApplicationLifecycle.For(world).IsPaused);
+            var stepStart = Stopwatch.GetTimestamp();
             world.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
+            FrameStats.Get(world).RecordUpdate(Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds);
             _fonts.Select(CjkFaces.For(LocalizeManager.CurrentLocale));
             var rate = Math.Clamp(world.Time.TargetFrameRate, 10, 240);
             var target = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / rate);
@@ -175,6 +176,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         var world = _world!;
+        var drawStart = Stopwatch.GetTimestamp();
         try
         {
             DrawWorld();
@@ -188,6 +190,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             ReportFrameError(e, world.Time.UnscaledTime);
         }
 
+        FrameStats.Get(world).RecordDraw(Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds);
         if (BootMilliseconds == null)
         {
             BootMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;

@@ -14,6 +14,7 @@ public sealed class DesktopOptions
           --screenshot-every SEC   also rewrite the --screenshot PATH every SEC seconds
           --player-folder PATH     folder of the save, the logs and the window size
           --size WxH               window size in pixels for this run (default: the remembered size, 540x960)
+          --dev                    developer tools: F3 shows the overlay (frame times, memory, log, test buttons)
           --help                   this text
         """;
 
@@ -36,6 +37,8 @@ public sealed class DesktopOptions
 
     public bool ShowHelp { get; private set; }
 
+    public bool DevMode { get; private set; }
+
     /// <summary>Parses <paramref name="args"/>; false with a one-line <paramref name="error"/> on anything it does not know.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)
     {
@@ -55,6 +58,12 @@ public sealed class DesktopOptions
             if (name is "--help" or "-h")
             {
                 options.ShowHelp = true;
+                continue;
+            }
+
+            if (name == "--dev")
+            {
+                options.DevMode = true;
                 continue;
             }
 

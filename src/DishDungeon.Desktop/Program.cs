@@ -55,10 +55,12 @@ public static class Program
             StartScene = options.Scene,
             Settings = settings,
             PrepareSounds = true,
+            DevMode = options.DevMode,
+            DevOverlayShown = options.DevMode && options.ScreenshotPath != null,
         };
 
         using var fileLog = new FileLogSink(Path.Combine(gameOptions.PlayerFolder, "game.log"));
-        Log.SetSinks(new StandardErrorLogSink(), fileLog);
+        Log.SetSinks(options.DevMode ? [new StandardErrorLogSink(), fileLog, Game.DevTools.DevLogLines.Shared] : [new StandardErrorLogSink(), fileLog]);
         Log.Info($"[Program]player folder {gameOptions.PlayerFolder}");
         return Run(options, gameOptions, fileLog);
     }

@@ -42,10 +42,33 @@ public static class SdlNative
         return name == IntPtr.Zero ? null : Marshal.PtrToStringUTF8(name);
     }
 
-    /// <summary>Puts <paramref name="text"/> on the system clipboard; false when SDL could not be reached or refused it.</summary>
+    /// <summary>The clipboard's text; empty when there is none or SDL could not be reached.</summary>
+    public static unsafe string GetClipboardText()
+    {
+        if (!TryGet("SDL_GetClipboardText", out var get))
+        {
+            return "";
+        }
+
+        var text = ((delegate* unmanaged[Cdecl]<IntPtr>)get)();
+        if (text == IntPtr.Zero)
+        {
+            return "";
+        }
+
+        var value = Marshal.PtrToStringUTF8(text) ?? "";
+        if (TryGet("SDL_free", out var free))
+        {
+            ((delegate* unmanaged[Cdecl]<IntPtr, void>)free)(text);
+        }
+
+        return value;
+    }
+
+    /// <summary>Puts text on the clipboard; false when SDL could not be reached.</summary>
     public static unsafe bool SetClipboardText(string text)
     {
-        if (!TryGet("SDL_SetClipboardText", out var function))
+        if (!TryGet("SDL_SetClipboardText", out var set))
         {
             return false;
         }
@@ -53,24 +76,12 @@ public static class SdlNative
         var utf8 = Marshal.StringToCoTaskMemUTF8(text);
         try
         {
-            return ((delegate* unmanaged[Cdecl]<IntPtr, int>)function)(utf8) == 0;
+            return ((delegate* unmanaged[Cdecl]<IntPtr, int>)set)(utf8) == 0;
         }
         finally
         {
             Marshal.FreeCoTaskMem(utf8);
         }
-    }
-
-    /// <summary>Whether the SDL window <paramref name="window"/> is minimised; false when SDL could not be reached.</summary>
-    public static unsafe bool IsWindowMinimized(IntPtr window)
-    {
-        const uint minimized = 0x40;
-        if (window == IntPtr.Zero || !TryGet("SDL_GetWindowFlags", out var function))
-        {
-            return false;
-        }
-
-        return (((delegate* unmanaged[Cdecl]<IntPtr, uint>)function)(window) & minimized) != 0;
     }
 
     private static bool TryGet(string export, out IntPtr function)

@@ -39,10 +39,51 @@ public sealed class InputMapper
         FullScreenToggled = fullScreenDown && !_fullScreenKeyWasDown;
         _fullScreenKeyWasDown = fullScreenDown;
 
+        input.SetKeys(windowActive ? ReadKeys(keyboard) : InputKey.None);
         input.SetFrame(
             new System.Numerics.Vector2(mouse.X, mouse.Y),
             windowActive && mouse.LeftButton == ButtonState.Pressed,
             windowActive && keyboard.IsKeyDown(Keys.Escape),
             windowActive ? wheelDelta : 0f);
+    }
+
+    /// <summary>The keys the game reads; Ctrl (or Cmd) with A, C, X and V are the editing shortcuts.</summary>
+    public static InputKey ReadKeys(KeyboardState keyboard)
+    {
+        var keys = InputKey.None;
+        Map(keyboard, Keys.Enter, InputKey.Enter, ref keys);
+        Map(keyboard, Keys.Left, InputKey.Left, ref keys);
+        Map(keyboard, Keys.Right, InputKey.Right, ref keys);
+        Map(keyboard, Keys.Up, InputKey.Up, ref keys);
+        Map(keyboard, Keys.Down, InputKey.Down, ref keys);
+        Map(keyboard, Keys.Home, InputKey.Home, ref keys);
+        Map(keyboard, Keys.End, InputKey.End, ref keys);
+        Map(keyboard, Keys.Delete, InputKey.Delete, ref keys);
+        Map(keyboard, Keys.F3, InputKey.DevOverlay, ref keys);
+        if (keyboard.IsKeyDown(Keys.LeftShift) || keyboard.IsKeyDown(Keys.RightShift))
+        {
+            keys |= InputKey.Shift;
+        }
+
+        var control = keyboard.IsKeyDown(Keys.LeftControl) || keyboard.IsKeyDown(Keys.RightControl)
+            || keyboard.IsKeyDown(Keys.LeftWindows) || keyboard.IsKeyDown(Keys.RightWindows);
+        if (control)
+        {
+            keys |= InputKey.Control;
+            Map(keyboard, Keys.A, InputKey.SelectAll, ref keys);
+            Map(keyboard, Keys.C, InputKey.Copy, ref keys);
+            Map(keyboard, Keys.X, InputKey.Cut, ref keys);
+            Map(keyboard, Keys.V, InputKey.Paste, ref keys);
+        }
+
+        return keys;
+    }
+
+    private static void Map(KeyboardState keyboard, Keys key, InputKey mapped, ref InputKey keys)
+    {
+        if (keyboard.IsKeyDown(key))
+        {
+            keys |= mapped;
+        }
     }
 }

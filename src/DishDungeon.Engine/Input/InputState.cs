@@ -12,6 +12,7 @@ public sealed class InputState
     private readonly StringBuilder _typed = new();
     private bool _primaryWasHeld;
     private bool _backWasHeld;
+    private InputKey _keysWereHeld;
 
     /// <summary>Pointer position in window pixels, origin at the top left.</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -52,6 +53,24 @@ public sealed class InputState
         _backWasHeld = backHeld;
     }
 
+    /// <summary>The keys held in this frame.</summary>
+    public InputKey KeysHeld { get; private set; }
+
+    /// <summary>The keys that went down in this frame.</summary>
+    public InputKey KeysPressed { get; private set; }
+
+    public bool IsKeyPressed(InputKey key) => (KeysPressed & key) != 0;
+
+    public bool IsKeyHeld(InputKey key) => (KeysHeld & key) != 0;
+
+    /// <summary>The host's reading of the keys held this frame; a key counts as pressed in the frame it went down.</summary>
+    public void SetKeys(InputKey held)
+    {
+        KeysPressed = held & ~_keysWereHeld;
+        KeysHeld = held;
+        _keysWereHeld = held;
+    }
+
     /// <summary>Adds a typed character (the host forwards its window's text input).</summary>
     public void AddTypedChar(char c) => _typed.Append(c);
 
@@ -59,5 +78,6 @@ public sealed class InputState
     {
         _typed.Clear();
         WheelDelta = 0;
+        KeysPressed = InputKey.None;
     }
 }

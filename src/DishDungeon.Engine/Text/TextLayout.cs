@@ -13,6 +13,9 @@ public sealed class TextLayout
 {
     private const float Epsilon = 1e-3f;
 
+    /// <summary>What ends a line that was cut short.</summary>
+    public const string EllipsisText = "…";
+
     private readonly List<Piece> _pieces = new();
     private readonly List<Line> _lines = new();
 
@@ -51,7 +54,7 @@ public sealed class TextLayout
 
         var visible = _lines.Count;
         var shownHeight = total;
-        if (settings.Overflow == TextOverflow.Truncate)
+        if (settings.Overflow is TextOverflow.Truncate or TextOverflow.Ellipsis)
         {
             visible = 0;
             shownHeight = 0;
@@ -62,6 +65,14 @@ public sealed class TextLayout
             }
         }
 
+        var ellipsisLine = -1;
+        if (settings.Overflow == TextOverflow.Ellipsis && visible > 0
+            && (visible < _lines.Count || _lines[visible - 1].Width > settings.Width + Epsilon))
+        {
+            ellipsisLine = visible - 1;
+            _lines[ellipsisLine] = ShortenForEllipsis(runs, _lines[ellipsisLine], settings.Width, measurer);
+        }
+
         var row = (int)settings.Anchor / 3;
         var column = (int)settings.Anchor % 3;
         var y = (settings.Height - shownHeight) * (row * 0.5f);
@@ -70,10 +81,72 @@ public sealed class TextLayout
             var line = _lines[l];
             var x = (settings.Width - line.Width) * (column * 0.5f);
             Emit(runs, line, l, x, y, measurer, output);
+            if (l == ellipsisLine)
+            {
+                AddEllipsis(runs, line, l, x, y, measurer, output);
+            }
+
             y += line.Height * settings.LineSpacing;
         }
 
         return new Vector2(widest, total);
+    }
+
+    /// <summary>Drops or cuts pieces from the end of a line until it and the ellipsis fit the width.</summary>
+    private Line ShortenForEllipsis(IReadOnlyList<TextRun> runs, Line line, float maxWidth, ITextMeasurer measurer)
+    {
+        var size = line.End > line.First ? runs[_pieces[line.End - 1].Run].FontSize : 0f;
+        var room = maxWidth - (size > 0 ? measurer.Measure(EllipsisText, size).X : 0f);
+        var end = line.End;
+        var width = line.Width;
+        while (end > line.First && width > room + Epsilon)
+        {
+            var p = _pieces[end - 1];
+            if (p.Kind == PieceKind.Word && p.Length > 1 && width - p.Width < room)
+            {
+                // Keep the part of the last word that still fits.
+                var run = runs[p.Run];
+                for (var n = p.Length - 1; n >= 1; n--)
+                {
+                    if (char.IsHighSurrogate(run.Text[p.Start + n - 1]))
+                    {
+                        continue;
+                    }
+
+                    var w = measurer.Measure(run.Text.Substring(p.Start, n), run.FontSize).X;
+                    if (width - p.Width + w <= room + Epsilon)
+                    {
+                        _pieces[end - 1] = p with { Length = n, Width = w };
+                        return line with { End = end, Width = width - p.Width + w };
+                    }
+                }
+            }
+
+            width -= p.Width;
+            end--;
+        }
+
+        while (end > line.First && _pieces[end - 1].Kind == PieceKind.Space)
+        {
+            width -= _pieces[end - 1].Width;
+            end--;
+        }
+
+        return line with { End = end, Width = width };
+    }
+
+    private void AddEllipsis(IReadOnlyList<TextRun> runs, Line line, int lineIndex, float x, float top, ITextMeasurer measurer, List<LaidOutRun> output)
+    {
+        var runIndex = line.End > line.First ? _pieces[line.End - 1].Run : (runs.Count > 0 ? 0 : -1);
+        if (runIndex < 0)
+        {
+            return;
+        }
+
+        var run = runs[runIndex];
+        var height = measurer.LineHeight(run.FontSize);
+        var width = measurer.Measure(EllipsisText, run.FontSize).X;
+        output.Add(new LaidOutRun(EllipsisText, -1, new RectF(x + line.Width, top + line.Height - height, width, height), run.FontSize, run.Color, lineIndex));
     }
 
     private static float SpriteAspect(IReadOnlyList<Sprite?>? sprites, int index)
@@ -336,7 +409,9 @@ public sealed class TextLayout
             }
 
             var height = measurer.LineHeight(run.FontSize);
-            output.Add(new LaidOutRun(run.Text.Substring(start, end - start), -1, new RectF(x, top + line.Height - height, width, height), run.FontSize, run.Color, lineIndex));
+            // A run laid out whole on one line keeps its own string: a one-line label relaid out allocates no copy.
+            var text = start == 0 && end == run.Text.Length ? run.Text : run.Text.Substring(start, end - start);
+            output.Add(new LaidOutRun(text, -1, new RectF(x, top + line.Height - height, width, height), run.FontSize, run.Color, lineIndex));
             x += width;
             i = j;
         }

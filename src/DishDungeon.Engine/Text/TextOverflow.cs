@@ -8,4 +8,7 @@ public enum TextOverflow
 
     /// <summary>Lines that do not fit entirely are left out.</summary>
     Truncate = 1,
+
+    /// <summary>As truncate, and the last line shown ends in "…" when text was left out or runs past the width.</summary>
+    Ellipsis = 2,
 }

@@ -21,6 +21,8 @@ public sealed class Label : Graphic
     private bool _dirty = true;
     private LayoutKey _key;
     private Vector2 _preferredSize;
+    private float _resolvedSize;
+    private Vector2 _nominalSize;
 
     /// <summary>The text, tags included.</summary>
     public string Text
@@ -47,6 +49,33 @@ public sealed class Label : Graphic
 
     public TextOverflow Overflow { get; set; } = TextOverflow.Overflow;
 
+    /// <summary>
+    /// Above 0, text that does not fit its box at <see cref="FontSize"/> is shrunk step by step, down to this
+    /// size at the least; wrapping is tried first, so only a box with no room left shrinks its text.
+    /// </summary>
+    public float MinFontSize { get; set; }
+
+    /// <summary>The size the text is laid out at after shrinking to fit (the font size when it fits as it is).</summary>
+    public float ResolvedFontSize
+    {
+        get
+        {
+            EnsureLayout(RectTransform.LayoutRect, Measurer, SpriteSet);
+            return _resolvedSize;
+        }
+    }
+
+    /// <summary>True when the whole text, laid out at <see cref="ResolvedFontSize"/>, lies inside the box: nothing overflows, nothing is cut.</summary>
+    public bool Fits
+    {
+        get
+        {
+            var rect = RectTransform.LayoutRect;
+            EnsureLayout(rect, Measurer, SpriteSet);
+            return FitsIn(_preferredSize, rect);
+        }
+    }
+
     /// <summary>Reads tags; off, the text is shown as written.</summary>
     public bool RichText { get; set; } = true;
 
@@ -63,6 +92,16 @@ public sealed class Label : Graphic
         {
             EnsureLayout(RectTransform.LayoutRect, Measurer, SpriteSet);
             return _preferredSize;
+        }
+    }
+
+    /// <summary>The size the text needs at <see cref="FontSize"/>, before any shrinking to fit (what a box that grows with its text should give it).</summary>
+    public Vector2 NominalPreferredSize
+    {
+        get
+        {
+            EnsureLayout(RectTransform.LayoutRect, Measurer, SpriteSet);
+            return _nominalSize;
         }
     }
 
@@ -119,7 +158,7 @@ public sealed class Label : Graphic
 
     private void EnsureLayout(RectF rect, ITextMeasurer measurer, InlineSpriteSet? sprites)
     {
-        var key = new LayoutKey(rect.Width, rect.Height, FontSize, Alignment, WordWrap, Overflow, RichText, LineSpacing, measurer, sprites);
+        var key = new LayoutKey(rect.Width, rect.Height, FontSize, MinFontSize, Alignment, WordWrap, Overflow, RichText, LineSpacing, measurer, sprites);
         if (!_dirty && key == _key)
         {
             return;
@@ -127,9 +166,28 @@ public sealed class Label : Graphic
 
         _key = key;
         _dirty = false;
+        var size = FontSize;
+        LayoutAt(size, rect, measurer, sprites);
+        _nominalSize = _preferredSize;
+        if (MinFontSize > 0 && MinFontSize < FontSize)
+        {
+            while (!FitsIn(_preferredSize, rect) && size > MinFontSize)
+            {
+                size = MathF.Max(MinFontSize, MathF.Floor(size * 0.92f));
+                LayoutAt(size, rect, measurer, sprites);
+            }
+        }
+
+        _resolvedSize = size;
+    }
+
+    private static bool FitsIn(Vector2 needed, RectF rect) => needed.X <= rect.Width + 0.5f && needed.Y <= rect.Height + 0.5f;
+
+    private void LayoutAt(float size, RectF rect, ITextMeasurer measurer, InlineSpriteSet? sprites)
+    {
         _runs.Clear();
-        RichTextParser.Parse(_text, FontSize, _runs, RichText);
-        var settings = new TextLayoutSettings(rect.Width, rect.Height, FontSize, Alignment, WordWrap, Overflow, LineSpacing);
+        RichTextParser.Parse(_text, size, _runs, RichText);
+        var settings = new TextLayoutSettings(rect.Width, rect.Height, size, Alignment, WordWrap, Overflow, LineSpacing);
         _preferredSize = (t_layout ??= new TextLayout()).Layout(_runs, settings, measurer, sprites?.Sprites, _laidOut);
     }
 
@@ -137,6 +195,7 @@ public sealed class Label : Graphic
         float Width,
         float Height,
         float FontSize,
+        float MinFontSize,
         TextAnchor Alignment,
         bool Wrap,
         TextOverflow Overflow,

@@ -64,8 +64,13 @@ public sealed class UiEventSystem : IWorldSystem
     /// <summary>True when a point in window pixels is over a hittable UI element.</summary>
     public bool IsOverUi(Vector2 windowPoint) => Raycast(ViewportInfo.Get(_world).WindowToCanvas(windowPoint)) != null;
 
-    /// <summary>The topmost hittable graphic at <paramref name="canvasPoint"/>, or null.</summary>
-    public GameObject? Raycast(Vector2 canvasPoint) => _registry.Canvases.Count == 0 ? null : UiRaycaster.Raycast(_registry, canvasPoint);
+    /// <summary>The topmost hittable graphic at <paramref name="canvasPoint"/>, or null; an open modal layer takes what lies below it.</summary>
+    public GameObject? Raycast(Vector2 canvasPoint)
+    {
+        var hit = _registry.Canvases.Count == 0 ? null : UiRaycaster.Raycast(_registry, canvasPoint);
+        var modals = _world.GetService<ModalRegistry>();
+        return modals == null || modals.Count == 0 ? hit : modals.Filter(hit);
+    }
 
     public void Tick(World world)
     {
@@ -97,7 +102,7 @@ public sealed class UiEventSystem : IWorldSystem
         if (input.WheelDelta != 0 && hit != null && FindHandler<IScrollHandler>(hit) is IScrollHandler scroll)
         {
             _data.ScrollDelta = input.WheelDelta;
-            Send(() => scroll.OnScroll(_data));
+            Send(scroll, static (h, d) => h.OnScroll(d));
             _data.ScrollDelta = 0;
         }
     }
@@ -132,13 +137,13 @@ public sealed class UiEventSystem : IWorldSystem
 
         if (_hover is IPointerExitHandler exit && !_hover.IsDestroyed)
         {
-            Send(() => exit.OnPointerExit(_data));
+            Send(exit, static (h, d) => h.OnPointerExit(d));
         }
 
         _hover = next;
         if (next is IPointerEnterHandler enter)
         {
-            Send(() => enter.OnPointerEnter(_data));
+            Send(enter, static (h, d) => h.OnPointerEnter(d));
         }
     }
 
@@ -150,7 +155,7 @@ public sealed class UiEventSystem : IWorldSystem
         _data.PressPosition = position;
         if (FindHandler<IPointerDownHandler>(hit) is IPointerDownHandler down)
         {
-            Send(() => down.OnPointerDown(_data));
+            Send(down, static (h, d) => h.OnPointerDown(d));
         }
 
         _upTarget = FindHandler<IPointerUpHandler>(hit);
@@ -166,7 +171,7 @@ public sealed class UiEventSystem : IWorldSystem
             _data.Dragging = true;
             if (_dragTarget is IBeginDragHandler begin)
             {
-                Send(() => begin.OnBeginDrag(_data));
+                Send(begin, static (h, d) => h.OnBeginDrag(d));
             }
 
             if (_clickTarget != _dragTarget)
@@ -174,7 +179,7 @@ public sealed class UiEventSystem : IWorldSystem
                 // The drag belongs to another element (a list under a button): the press is over, no click.
                 if (_upTarget != _dragTarget && Alive(_upTarget) && _upTarget is IPointerUpHandler up)
                 {
-                    Send(() => up.OnPointerUp(_data));
+                    Send(up, static (h, d) => h.OnPointerUp(d));
                     _upTarget = null;
                 }
 
@@ -184,7 +189,7 @@ public sealed class UiEventSystem : IWorldSystem
 
         if (_dragging && _data.Delta != Vector2.Zero && Alive(_dragTarget) && _dragTarget is IDragHandler drag)
         {
-            Send(() => drag.OnDrag(_data));
+            Send(drag, static (h, d) => h.OnDrag(d));
         }
     }
 
@@ -192,17 +197,17 @@ public sealed class UiEventSystem : IWorldSystem
     {
         if (Alive(_upTarget) && _upTarget is IPointerUpHandler up)
         {
-            Send(() => up.OnPointerUp(_data));
+            Send(up, static (h, d) => h.OnPointerUp(d));
         }
 
         if (!_dragging && Alive(_clickTarget) && _clickTarget is IPointerClickHandler click && FindHandler<IPointerClickHandler>(hit) == _clickTarget)
         {
-            Send(() => click.OnPointerClick(_data));
+            Send(click, static (h, d) => h.OnPointerClick(d));
         }
 
         if (_dragging && Alive(_dragTarget) && _dragTarget is IEndDragHandler end)
         {
-            Send(() => end.OnEndDrag(_data));
+            Send(end, static (h, d) => h.OnEndDrag(d));
         }
 
         _pressActive = false;
@@ -213,11 +218,12 @@ public sealed class UiEventSystem : IWorldSystem
         _dragTarget = null;
     }
 
-    private void Send(Action action)
+    // The handler travels as state, so sending an event allocates no closure (nor does a frame without one).
+    private void Send<THandler>(THandler handler, Action<THandler, PointerEventData> action)
     {
         try
         {
-            action();
+            action(handler, _data);
         }
         catch (Exception e)
         {

@@ -16,5 +16,6 @@ public static class DevScenes
             var index = stage;
             scenes.Register(Shop.ShopDemo.ScenePrefix + stage, scene => Shop.ShopDemo.Build(scene, index));
         }
+        PopupsDevScene.Register(scenes, options);
     }
 }

@@ -24,6 +24,7 @@ public static class GameBootstrap
         Log.Info($"[GameBootstrap]random seed {world.Seed}");
         GameScenes.Register(world.Scenes, options);
         DevScenes.Register(world.Scenes, options);
+        DevOverlay.Install(world, options);
         world.Scenes.LoadScene(options.StartScene);
     }
 }

@@ -29,6 +29,12 @@ public sealed class GameOptions
     /// <summary>The outside services (application, advertising, analytics); headless forms unless the host sets them.</summary>
     public GamePlatform Platform { get; set; } = new();
 
+    /// <summary>The developer tools (the F3 overlay and its entry points) are on only with this.</summary>
+    public bool DevMode { get; set; }
+
+    /// <summary>With the developer tools on, the overlay starts shown (a screenshot run cannot press F3).</summary>
+    public bool DevOverlayShown { get; set; }
+
     /// <summary>The player's folder: the option, else the setting, else the OS data folder.</summary>
     public string ResolvePlayerFolder() => UEXFilePathUtility.ResolvePlayerFolder(PlayerFolder, Settings.PlayerFolder);
 }

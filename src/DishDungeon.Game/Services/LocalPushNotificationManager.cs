@@ -1,9 +1,10 @@
-using DishDungeon.Engine.Core;
 using DishDungeon.Engine.Logging;
+using DishDungeon.Engine.Objects;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Platform;
 using DishDungeon.Game.SceneFlow;
+using R3;
 
 namespace DishDungeon.Game.Services;
 
@@ -20,7 +21,6 @@ public sealed class LocalPushNotificationManager : UEXSingleton<LocalPushNotific
 
     private bool _initialized;
     private bool _isRegisterd;
-    private ApplicationLifecycle? _lifecycle;
 
     /// <summary>The service the reminders go to, set when the boot scene is built.</summary>
     public INotificationService? Service { get; set; }
@@ -75,17 +75,13 @@ public sealed class LocalPushNotificationManager : UEXSingleton<LocalPushNotific
             return;
         }
 
-        _lifecycle = ApplicationLifecycle.Get(World);
-        _lifecycle.PauseChanged += OnPauseChanged;
+        ApplicationLifecycle.For(World).OnPause
+            .Subscribe(this, static (paused, manager) => manager.OnPauseChanged(paused))
+            .AddTo(GameObject);
     }
 
     protected override void OnDestroy()
     {
-        if (_lifecycle != null)
-        {
-            _lifecycle.PauseChanged -= OnPauseChanged;
-        }
-
         // Closing from the background keeps the series of the pause; Regist does nothing the second time.
         if (_initialized)
         {

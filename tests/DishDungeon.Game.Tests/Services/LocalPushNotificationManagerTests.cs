@@ -1,4 +1,3 @@
-using DishDungeon.Engine.Core;
 using DishDungeon.Game.Platform;
 using DishDungeon.Game.Services;
 using DishDungeon.Game.Tests.Save;
@@ -17,14 +16,14 @@ public sealed class LocalPushNotificationManagerTests : IDisposable
         _manager = _host.World.CreateObject("Notifications").AddComponent(
             new LocalPushNotificationManager { Service = _service, Clock = new ManualClock(Now) });
 
-    private ApplicationLifecycle Lifecycle => ApplicationLifecycle.Get(_host.World);
+    private ApplicationLifecycle Lifecycle => ApplicationLifecycle.For(_host.World);
 
     [Fact]
     public void APauseSchedulesTheWholeSeriesOnceOnItsChannel()
     {
         _manager.Initialize();
 
-        Lifecycle.SetPaused(true);
+        Lifecycle.Pause(true);
         _manager.Regist();
 
         var offsets = _service.Scheduled.Select(n => (n.FireTime - Now).TotalSeconds).ToList();
@@ -39,10 +38,10 @@ public sealed class LocalPushNotificationManagerTests : IDisposable
     [Fact]
     public void StartUpClearsWhatEarlierRunsLeftAndAPauseBeforeItSchedulesNothing()
     {
-        Lifecycle.SetPaused(true);
+        Lifecycle.Pause(true);
         Assert.Empty(_service.Scheduled);
 
-        Lifecycle.SetPaused(false);
+        Lifecycle.Pause(false);
         _manager.Initialize();
 
         Assert.Equal(1, _service.CancelAllCount);
@@ -53,13 +52,13 @@ public sealed class LocalPushNotificationManagerTests : IDisposable
     public void ComingBackClearsTheSeriesAndTheNextPauseSchedulesItAgain()
     {
         _manager.Initialize();
-        Lifecycle.SetPaused(true);
-        Lifecycle.SetPaused(false);
+        Lifecycle.Pause(true);
+        Lifecycle.Pause(false);
 
         Assert.Empty(_service.Scheduled);
         Assert.False(_manager.IsRegistered);
 
-        Lifecycle.SetPaused(true);
+        Lifecycle.Pause(true);
         Assert.Equal(58, _service.Scheduled.Count);
     }
 
@@ -67,7 +66,7 @@ public sealed class LocalPushNotificationManagerTests : IDisposable
     public void ClosingFromTheBackgroundKeepsTheSeriesOfThePauseWithoutASecondOne()
     {
         _manager.Initialize();
-        Lifecycle.SetPaused(true);
+        Lifecycle.Pause(true);
 
         _host.World.Shutdown();
 

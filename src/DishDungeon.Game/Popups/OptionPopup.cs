@@ -1,0 +1,79 @@
+using System.Numerics;
+using DishDungeon.Engine.Objects;
+using DishDungeon.Engine.Text;
+using DishDungeon.Engine.Ui;
+using DishDungeon.Game.Localization;
+using DishDungeon.Game.Popups.Widgets;
+
+namespace DishDungeon.Game.Popups;
+
+/// <summary>The options: four switches (character, effects, music, vibration) and the link, list and sign-in buttons; the bottom menu wires them.</summary>
+public sealed class OptionPopup : Popup
+{
+    public Toggle? CharaToggle { get; set; }
+
+    public Toggle? SeToggle { get; set; }
+
+    public Toggle? BgmToggle { get; set; }
+
+    public Toggle? VibToggle { get; set; }
+
+    public UIBasicButton? AppPageButton { get; set; }
+
+    public UIBasicButton? PrivacyButton { get; set; }
+
+    public UIBasicButton? DiaLimitButton { get; set; }
+
+    public UIBasicButton? HowToPlayButton { get; set; }
+
+    public UIBasicButton? GameServiceButton { get; set; }
+
+    public UIBasicButton? CloseButton { get; set; }
+
+    public static GameObject? Build(PopupKit kit, GameObject? parent)
+    {
+        var popup = PopupFrame.Create<OptionPopup>(kit, parent, "OptionPopup", PopupLayout.WindowWidth, out var window);
+        var header = PopupFrame.Header(kit, window, LocalizeManager.GetString(TextKeys.PopupOptions), PopupLayout.CloseButtonSize);
+        popup.CloseButton = PopupFrame.HeaderClose(kit, header, 0);
+        popup.AddTargetButton(popup.CloseButton);
+        popup.CharaToggle = SwitchRow(kit, window, "Chara", TextKeys.PopupShowCharacter);
+        popup.SeToggle = SwitchRow(kit, window, "Se", TextKeys.PopupSoundEffects);
+        popup.BgmToggle = SwitchRow(kit, window, "Bgm", TextKeys.PopupMusic);
+        popup.VibToggle = SwitchRow(kit, window, "Vib", TextKeys.PopupVibration);
+
+        var grid = PopupFrame.Row(window, "Links", 0);
+        grid.AddComponent(new GridLayout
+        {
+            CellSize = new Vector2(PopupLayout.WideButtonWidth - 10, PopupLayout.ButtonHeight),
+            Spacing = new Vector2(24, 24),
+            Columns = 2,
+            PaddingTop = 12,
+            PaddingBottom = 12,
+        });
+        PopupKit.RectOf(grid).AnchorMin = new Vector2(0.5f, 0.5f);
+        PopupKit.RectOf(grid).AnchorMax = new Vector2(0.5f, 0.5f);
+        popup.AppPageButton = kit.Button(grid, "AppPageButton", LocalizeManager.GetString(TextKeys.PopupAppPage), PopupKit.EButtonLook.Yellow, Vector2.One, 2);
+        popup.PrivacyButton = kit.Button(grid, "PrivacyButton", LocalizeManager.GetString(TextKeys.PopupPrivacy), PopupKit.EButtonLook.Yellow, Vector2.One, 3);
+        popup.DiaLimitButton = kit.Button(grid, "DiaLimitButton", LocalizeManager.GetString(TextKeys.PopupDiaLimit), PopupKit.EButtonLook.Yellow, Vector2.One, 4);
+        popup.HowToPlayButton = kit.Button(grid, "HowToPlayButton", LocalizeManager.GetString(TextKeys.PopupHowToPlay), PopupKit.EButtonLook.Yellow, Vector2.One, 5);
+        var row = PopupFrame.ButtonRow(window, "ServiceRow");
+        popup.GameServiceButton = PopupFrame.ButtonIn(kit, row, "GameServiceButton", LocalizeManager.GetString(TextKeys.PopupSignIn), PopupKit.EButtonLook.Green, PopupLayout.WideButtonWidth, 6, out _);
+        return popup.GameObject;
+    }
+
+    private static Toggle SwitchRow(PopupKit kit, GameObject window, string name, string key)
+    {
+        var row = PopupFrame.Row(window, name + "Row", PopupLayout.ToggleRowHeight);
+        var well = kit.Panel(row, "Well", "panel_dark", PopupLayout.Well);
+        well.RaycastTarget = false;
+        well.RectTransform.StretchToParent();
+        well.Color = well.Sprite == null ? PopupLayout.Well : new Engine.Rendering.Color(255, 255, 255, 60);
+        var label = PopupKit.Text(row, name + "Text", LocalizeManager.GetString(key), PopupLayout.BodySize, PopupLayout.BodyMinSize, PopupLayout.Ink, TextAnchor.MiddleLeft, wrap: false);
+        label.RectTransform.StretchToParent();
+        label.RectTransform.SizeDelta = new Vector2(-260, 0);
+        label.RectTransform.AnchoredPosition = new Vector2(-100, 0);
+        var toggle = kit.Switch(row, name + "Toggle", true);
+        toggle.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(170, 84));
+        return toggle;
+    }
+}
