@@ -49,10 +49,7 @@ public sealed class GachaResultPhase : Component
             element.SetIsNew(entry.IsNew);
             element.ItemFrameView?.SetRarity(entry.Rarity);
             element.ItemFrameView?.SetItem(Pictures?.Invoke(entry.ItemIndex));
-            if (element.NameText != null)
-            {
-                element.NameText.Text = entry.ItemParam?.Name ?? "";
-            }
+            GachaUi.Fit(element.NameText, entry.ItemParam?.Name ?? "", 38, 24);
         }
 
         StopSequence(_sequence);

@@ -148,9 +148,9 @@ public sealed partial class GachaScene
 
             var entry = entries[_index];
             var item = entry.ItemParam;
-            SetText(phase.ItemNameText, item?.Name ?? "");
+            GachaUi.Fit(phase.ItemNameText, item?.Name ?? "", 66, 40);
             SetText(phase.ItemPriceText, PriceText(item?.Amount ?? 0));
-            SetText(phase.ItemFlavorText, item?.Flavor ?? "");
+            GachaUi.Fit(phase.ItemFlavorText, item?.Flavor ?? "", 40, 28);
             SetText(phase.CounterText, $"{_index + 1} / {entries.Count}");
             phase.SetRarity(entry.Rarity);
             phase.BookView?.SetRarity(entry.Rarity);

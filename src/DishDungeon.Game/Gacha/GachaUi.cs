@@ -69,7 +69,10 @@ internal static class GachaUi
         return (button, label);
     }
 
-    /// <summary>Sets the text and steps the size down until it fits its rectangle, so long names in any language stay inside.</summary>
+    /// <summary>
+    /// Sets the text and steps the size down until it fits its rectangle and, for spaced or Latin text, until its
+    /// longest word fits on a line, so that no word is broken in any language.
+    /// </summary>
     public static void Fit(Label? label, string text, float maxSize, float minSize)
     {
         if (label == null)
@@ -77,10 +80,29 @@ internal static class GachaUi
             return;
         }
 
-        label.Text = text;
-        label.FontSize = maxSize;
         var box = label.RectTransform.LayoutRect;
-        while (label.FontSize > minSize && (label.PreferredSize.Y > box.Height || label.PreferredSize.X > box.Width + 1))
+        var longest = "";
+        foreach (var word in text.Split(' '))
+        {
+            longest = word.Length > longest.Length ? word : longest;
+        }
+
+        label.FontSize = maxSize;
+        // Words are kept whole where words exist: spaced text, or a single Latin word.
+        if (text.Contains(' ') || !text.Any(static c => c >= '\u2E80'))
+        {
+            label.WordWrap = false;
+            label.Text = longest;
+            while (label.FontSize > minSize && label.PreferredSize.X > box.Width * 0.92f)
+            {
+                label.FontSize -= 2;
+            }
+
+            label.WordWrap = true;
+        }
+
+        label.Text = text;
+        while (label.FontSize > minSize && label.PreferredSize.Y > box.Height)
         {
             label.FontSize -= 2;
         }
