@@ -183,6 +183,7 @@ public sealed partial class GachaScene
             }
 
             _isEnd = true;
+            UEXSoundManager.PlaySE(SoundDef.ESEType.Click);
             Owner._gachaShowItemPhase?.SetOut();
             _next = Owner.After(OutDelay, () => Machine.Dispatch(EState.GachaResult));
         }
@@ -204,7 +205,11 @@ public sealed partial class GachaScene
         {
             var phase = Owner._gachaResultPhase;
             phase?.Show(Owner._gachaResult);
-            _backSubscription = phase?.BackButton?.OnClick.Subscribe(_ => Machine.Dispatch(EState.End));
+            _backSubscription = phase?.BackButton?.OnClick.Subscribe(_ =>
+            {
+                UEXSoundManager.PlaySE(SoundDef.ESEType.Click);
+                Machine.Dispatch(EState.End);
+            });
         }
 
         protected override void Exit()

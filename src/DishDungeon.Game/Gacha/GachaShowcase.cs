@@ -38,6 +38,18 @@ public static class GachaShowcase
         return 1;
     }
 
+    // Owned recipes come out with the experience mark instead of the new one.
+    private static void OwnRare(SaveData record, int rare)
+    {
+        foreach (var recipe in ContextManager.SaleItemContext?.Params ?? [])
+        {
+            if (recipe.Rare == rare && record.SaleItemParams.Find(p => p.SaleItemId == recipe.Id) == null)
+            {
+                record.SaleItemParams.Add(new SaleItemParam { SaleItemId = recipe.Id });
+            }
+        }
+    }
+
     private static void Build(Scene scene, GameOptions options, string variant)
     {
         GachaSceneBuilder.Build(scene, options);
@@ -52,6 +64,7 @@ public static class GachaShowcase
         {
             case PremiumScene:
                 record.AddDia(DiaParam.EAcquisitionType.Free, GachaDef.Premium10GachaDiaAmount);
+                OwnRare(record, (int)GameDef.ERarity.R);
                 GachaScene.t_gachaSetting = new GachaScene.GachaSetting { Count = GachaDef.TenDrawCount, IsFree = false };
                 gacha.Random = new Random(FindSsrSeed(ContextManager.SaleItemContext?.Params));
                 gacha.GameObject.AddComponent(new GachaAutoPlay { Scene = gacha, SkipAfter = 3 });

@@ -52,6 +52,20 @@ public sealed class GachaSceneTests
     }
 
     [Fact]
+    public void AnEmptyDrawIsChargedAndRunsThroughEveryPhaseToAnEmptyGrid()
+    {
+        using var gacha = new GachaSceneScenario([], 10, 10);
+        gacha.Open();
+
+        Assert.Equal(GachaOrbPhase.EOrbType.Blue, gacha.Scene.GachaOrbPhase!.OrbType);
+        Assert.True(gacha.StepUntilIn<GachaBookState>(5));
+        Assert.Equal(0, gacha.ActiveCount(gacha.Scene.GachaBookPhase!.Elements));
+        Assert.True(gacha.StepUntilIn<GachaResultState>(5));
+        Assert.Equal(0, gacha.ActiveCount(gacha.Scene.GachaResultPhase!.Elements));
+        Assert.Equal(0, gacha.Record.GachaTicket.Value);
+    }
+
+    [Fact]
     public void SkipDuringTheFirstRevealShowsTheWholeGridHalfASecondLater()
     {
         using var gacha = new GachaSceneScenario([0, 1], 10, 10);
