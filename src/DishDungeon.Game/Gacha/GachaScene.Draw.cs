@@ -12,6 +12,10 @@ public sealed partial class GachaScene
     /// <summary>Experience an owned recipe gains when it is drawn again.</summary>
     public const int DuplicateExp = 200;
 
+    /// <summary>Draws from the loaded recipe table; see <see cref="ExecGacha(bool, int, Random, IReadOnlyList{SaleItemContext.Param})"/>.</summary>
+    public static GachaResult ExecGacha(bool isFree, int count, Random random) =>
+        ExecGacha(isFree, count, random, ContextManager.SaleItemContext?.Params);
+
     /// <summary>
     /// Draws <paramref name="count"/> recipes from <paramref name="recipes"/> (in table order) with the rates of
     /// the chosen kind; a draw that finds nothing adds no entry. Changes nothing.

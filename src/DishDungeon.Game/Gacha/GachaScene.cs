@@ -171,6 +171,10 @@ public sealed partial class GachaScene : Component
         {
             _state.Dispatch(EState.End);
         }
+        else if (_state.IsCurrentState<EndState>())
+        {
+            // Already on the way home behind the wipe.
+        }
         else if (Notice is { IsOpen: true })
         {
             Notice.Back();

@@ -142,6 +142,8 @@ public sealed class GachaSceneTests
         gacha.Scene.GachaShowItemPhase!.SkipButton!.Click();
         Assert.True(gacha.StepUntilIn<GachaResultState>(1));
         gacha.PressBack();
+        gacha.PressBack();
+        Assert.False(gacha.Scene.Notice.IsOpen);
         Assert.True(gacha.Game.StepUntil(() => gacha.Game.IsLoaded("Home_0"), 3));
     }
 
