@@ -77,8 +77,8 @@ public sealed class GachaNotice : Component
             DisagreeButton?.OnClick.Subscribe(_ => Close(false)).AddTo(this);
         }
 
-        SetText(TitleText, titleKey);
-        SetText(BodyText, bodyKey);
+        GachaUi.Fit(TitleText, LocalizeManager.GetString(titleKey), 54, 36);
+        GachaUi.Fit(BodyText, LocalizeManager.GetString(bodyKey), 42, 30);
         _onAgree = onAgree;
         _onClose = onClose;
         GameObject.SetActive(true);
