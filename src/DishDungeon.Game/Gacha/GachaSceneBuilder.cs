@@ -22,7 +22,6 @@ public static class GachaSceneBuilder
 
     private static readonly Color Sky = new(20, 16, 40);
     private static readonly Color Cream = new(255, 246, 226);
-    private static readonly Color Ink = new(70, 40, 24);
 
     public static void Build(Scene scene, GameOptions options)
     {
