@@ -1,4 +1,5 @@
 using DishDungeon.Engine.Scenes;
+using DishDungeon.Game.Gacha;
 using DishDungeon.Game.SceneFlow;
 
 namespace DishDungeon.Game.DevTools;
@@ -11,5 +12,6 @@ public static class DevScenes
         scenes.Register("Gallery", scene => GalleryScene.Build(scene, options));
         scenes.Register("ArtGallery", scene => ArtGalleryScene.Build(scene, options));
         scenes.Register("SoundGallery", scene => SoundGalleryScene.Build(scene, options));
+        GachaShowcase.Register(scenes, options);
     }
 }
