@@ -1,4 +1,5 @@
 using DishDungeon.Engine.Scenes;
+using DishDungeon.Game.Gacha;
 using DishDungeon.Game.SceneFlow;
 
 namespace DishDungeon.Game.DevTools;
@@ -17,5 +18,6 @@ public static class DevScenes
             scenes.Register(Shop.ShopDemo.ScenePrefix + stage, scene => Shop.ShopDemo.Build(scene, index));
         }
         PopupsDevScene.Register(scenes, options);
+        GachaShowcase.Register(scenes, options);
     }
 }

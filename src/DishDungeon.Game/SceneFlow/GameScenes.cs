@@ -6,6 +6,7 @@ using DishDungeon.Engine.Scenes;
 using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Data;
+using DishDungeon.Game.Gacha;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Services;
 using DishDungeon.Game.Localization;
@@ -31,7 +32,7 @@ public static class GameScenes
         }
 
         scenes.Register(SceneDef.GetSceneName(SceneDef.ESceneName.Battle), scene => BuildArriving(scene, "BattleScene", false));
-        scenes.Register(SceneDef.GetSceneName(SceneDef.ESceneName.Gacha), scene => BuildArriving(scene, "GachaScene", true));
+        scenes.Register(SceneDef.GetSceneName(SceneDef.ESceneName.Gacha), scene => GachaSceneBuilder.Build(scene, options));
         scenes.Register(SceneDef.GetSceneName(SceneDef.ESceneName.NextStage), BuildNextStage);
     }
 

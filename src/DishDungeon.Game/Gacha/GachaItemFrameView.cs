@@ -1,0 +1,37 @@
+using DishDungeon.Engine.Objects;
+using DishDungeon.Engine.Rendering;
+using DishDungeon.Engine.Ui;
+using DishDungeon.Game.Data;
+
+namespace DishDungeon.Game.Gacha;
+
+/// <summary>A recipe's picture in the frame of its rarity.</summary>
+public sealed class GachaItemFrameView : Component
+{
+    public Image? Frame { get; set; }
+
+    public Image? Picture { get; set; }
+
+    /// <summary>The four frames, by rarity N to SSR.</summary>
+    public Sprite?[] Frames { get; set; } = new Sprite?[4];
+
+    public GameDef.ERarity Rarity { get; private set; }
+
+    public void SetRarity(GameDef.ERarity rarity)
+    {
+        Rarity = rarity;
+        if (Frame != null)
+        {
+            Frame.Sprite = Frames[(int)rarity is >= 0 and <= 3 ? (int)rarity : 0];
+        }
+    }
+
+    public void SetItem(Sprite? picture)
+    {
+        if (Picture != null)
+        {
+            Picture.Sprite = picture;
+            Picture.Enabled = picture != null;
+        }
+    }
+}

@@ -1,0 +1,187 @@
+using DishDungeon.Engine.Logging;
+using DishDungeon.Engine.Objects;
+using DishDungeon.Engine.States;
+using DishDungeon.Game.Data;
+using DishDungeon.Game.Localization;
+using DishDungeon.Game.Save;
+using DishDungeon.Game.SceneFlow;
+using DishDungeon.Game.Sound;
+using R3;
+
+namespace DishDungeon.Game.Gacha;
+
+/// <summary>
+/// Recipe digging: at its start the scene draws, applies the draw to the record, charges and saves, and only
+/// then presents it: orb, books, one reveal per recipe, the summary grid, and back to the shop.
+/// </summary>
+public sealed partial class GachaScene : Component
+{
+    // Per thread like the other statics of the scene flow, so parallel test worlds keep their own hand-over.
+    [ThreadStatic]
+    private static GachaSetting? t_setting;
+
+    private GachaOrbPhase? _gachaOrbPhase;
+    private GachaBookPhase? _gachaBookPhase;
+    private GachaShowItemPhase? _gachaShowItemPhase;
+    private GachaResultPhase? _gachaResultPhase;
+    private StateMachine<GachaScene, EState>? _state;
+    private GachaResult _gachaResult = new();
+
+    public enum EState
+    {
+        GachaOrb = 0,
+        GachaBook = 1,
+        GachaShowItem = 2,
+        GachaResult = 3,
+        End = 4,
+    }
+
+    /// <summary>The draw the recipe screen chose; made on first use and kept, with its last values, for the run.</summary>
+#pragma warning disable IDE1006 // a property so that the scene can tell whether anyone chose a draw; it keeps the t_ of scene statics
+    public static GachaSetting t_gachaSetting
+    {
+        get => t_setting ??= new GachaSetting();
+        set => t_setting = value;
+    }
+#pragma warning restore IDE1006
+
+    /// <summary>False until someone asked for a draw (a developer run straight into the scene).</summary>
+    public static bool HasGachaSetting => t_setting != null;
+
+    public GachaOrbPhase? GachaOrbPhase { get => _gachaOrbPhase; set => _gachaOrbPhase = value; }
+
+    public GachaBookPhase? GachaBookPhase { get => _gachaBookPhase; set => _gachaBookPhase = value; }
+
+    public GachaShowItemPhase? GachaShowItemPhase { get => _gachaShowItemPhase; set => _gachaShowItemPhase = value; }
+
+    public GachaResultPhase? GachaResultPhase { get => _gachaResultPhase; set => _gachaResultPhase = value; }
+
+    /// <summary>Where the scene's own message boxes are drawn.</summary>
+    public GachaNotice? Notice { get; set; }
+
+    /// <summary>Finds a recipe's picture by its id.</summary>
+    public Func<int, Engine.Rendering.Sprite?>? RecipePictures { get; set; }
+
+    /// <summary>Finds the tag picture of a rarity.</summary>
+    public Func<GameDef.ERarity, Engine.Rendering.Sprite?>? RarityTags { get; set; }
+
+    /// <summary>Plays a reveal's effects; the sound manager unless a test listens in.</summary>
+    public Action<SoundDef.ESEType>? PlaySound { get; set; }
+
+    /// <summary>The generator of the draw; the run's play generator unless a test sets one.</summary>
+    public Random? Random { get; set; }
+
+    /// <summary>The draw being shown; empty before the start or when nothing could be drawn.</summary>
+    public GachaResult Result => _gachaResult;
+
+    /// <summary>The state machine; null when the purse did not cover the draw.</summary>
+    public StateMachine<GachaScene, EState>? StateMachine => _state;
+
+    /// <summary>The draw a developer run gets when nobody chose one: ten recipes for tickets.</summary>
+    public static GachaSetting DeveloperSetting() => new() { Count = 10, IsFree = true };
+
+    protected override void Start()
+    {
+        var setting = HasGachaSetting ? t_gachaSetting : DeveloperSetting();
+        var record = SaveDataManager.SaveData;
+        var result = record == null
+            ? null
+            : ApplyGacha(record, ContextManager.SaleItemContext, setting, Random ?? GameRandom.For(World).Play);
+        GameSystem.OnBackKey.Skip(1).Where(static held => held).Subscribe(_ => OnBackKey()).AddTo(this);
+        if (result == null)
+        {
+            if (record == null)
+            {
+                Log.Error("[GachaScene]Start() no save record; nothing drawn");
+            }
+
+            WipeManager.HideImmediate();
+            Notice?.OpenMessage(TextKeys.GachaCannotDraw, setting.IsFree ? TextKeys.GachaShortOfTickets : TextKeys.GachaShortOfDia, ReturnHome);
+            if (Notice == null)
+            {
+                ReturnHome();
+            }
+
+            return;
+        }
+
+        _gachaResult = result;
+        SaveDataManager.Save();
+        ShowTitle(setting, result.Params.Count);
+
+        _state = new StateMachine<GachaScene, EState>(this);
+        _state.AddAnyTransition<GachaOrbState>(EState.GachaOrb);
+        _state.AddAnyTransition<GachaBookState>(EState.GachaBook);
+        _state.AddAnyTransition<GachaShowItemState>(EState.GachaShowItem);
+        _state.AddAnyTransition<GachaResultState>(EState.GachaResult);
+        _state.AddAnyTransition<EndState>(EState.End);
+        _state.SetStartState<GachaOrbState>();
+        _state.Update();
+        WipeManager.HideImmediate();
+    }
+
+    protected override void Update()
+    {
+        _state?.Update();
+    }
+
+    /// <summary>Covers the screen, then opens the shop of the current stage.</summary>
+    public static void ReturnHome()
+    {
+        UEXSoundManager.StopBgmAll(0.5f);
+        var stageIndex = SaveDataManager.SaveData?.CurrentStageIndex ?? 0;
+        WipeManager.Show(() => UEXSceneManager.LoadScene(SceneDef.GetHomeSceneName(stageIndex)));
+    }
+
+    private void PlayEffect(SoundDef.ESEType sound)
+    {
+        if (PlaySound != null)
+        {
+            PlaySound(sound);
+        }
+        else
+        {
+            UEXSoundManager.PlaySE(sound, multiplePlayback: true);
+        }
+    }
+
+    private void ShowTitle(GachaSetting setting, int count)
+    {
+        if (_gachaOrbPhase?.TitleText is { } title)
+        {
+            title.Text = LocalizeManager.GetString(setting.IsFree ? TextKeys.GachaTitle : TextKeys.GachaPremiumTitle);
+        }
+
+        if (_gachaOrbPhase?.SubtitleText is { } subtitle)
+        {
+            subtitle.Text = LocalizeManager.GetString(TextKeys.GachaDigging, LocalizeManager.ETableType.Default, count);
+        }
+    }
+
+    /// <summary>What the back key does in the current state.</summary>
+    internal void OnBackKey()
+    {
+        if (_state == null)
+        {
+            Notice?.Back();
+            return;
+        }
+
+        if (_state.IsCurrentState<GachaResultState>())
+        {
+            _state.Dispatch(EState.End);
+        }
+        else if (_state.IsCurrentState<EndState>())
+        {
+            // Already on the way home behind the wipe.
+        }
+        else if (Notice is { IsOpen: true })
+        {
+            Notice.Back();
+        }
+        else
+        {
+            Notice?.OpenQuestion(TextKeys.GachaQuitTitle, TextKeys.GachaQuitBody, GameSystem.QuitApplication);
+        }
+    }
+}

@@ -1,0 +1,70 @@
+using DishDungeon.Game.Art;
+using DishDungeon.Game.Data;
+using DishDungeon.Game.Gacha;
+using DishDungeon.Game.Save;
+using DishDungeon.Game.SceneFlow;
+using DishDungeon.Game.Sound;
+using DishDungeon.Game.Tests.SceneFlow;
+
+namespace DishDungeon.Game.Tests.Gacha;
+
+/// <summary>A game booted to the shop that then opens recipe digging with a small table and a chosen purse.</summary>
+internal sealed class GachaSceneScenario : IDisposable
+{
+    // Painting every picture takes a good half second; the scenes only read the library, so the tests share one.
+    private static readonly Lazy<ArtLibrary> Art = new(() => ArtLibrary.Build(ArtCatalog.Load(Path.Combine(AppContext.BaseDirectory, "Content"))));
+
+    public GachaSceneScenario(int[] rares, int count, long tickets)
+    {
+        Game = new GameScenario();
+        Game.World.SetService(Art.Value);
+        Game.BootToShop();
+        ContextManager.Instance!.Tables.SaleItemContext = GachaFixture.Table(rares);
+        Record.GachaTicket.Value = tickets;
+        GachaScene.t_gachaSetting = new GachaScene.GachaSetting { Count = count, IsFree = true };
+    }
+
+    public GameScenario Game { get; }
+
+    public SaveData Record => SaveDataManager.SaveData!;
+
+    public GachaScene Scene => Game.World.FindFirst<GachaScene>()!;
+
+    public List<SoundDef.ESEType> RevealSounds { get; } = new();
+
+    /// <summary>Opens the scene behind the wipe (the draw follows the world's seed) and listens to the reveal sounds.</summary>
+    public void Open()
+    {
+        WipeManager.Show(() => UEXSceneManager.LoadScene("Gacha"));
+        if (!Game.StepUntil(() => Game.World.FindFirst<GachaScene>() != null))
+        {
+            throw new InvalidOperationException("the gacha scene never opened");
+        }
+
+        Scene.PlaySound = RevealSounds.Add;
+        Game.StepFrames(1);
+    }
+
+    public bool IsIn<TState>()
+        where TState : Engine.States.State<GachaScene, GachaScene.EState> => Scene.StateMachine?.IsCurrentState<TState>() ?? false;
+
+    public bool StepUntilIn<TState>(float maxSeconds = 20)
+        where TState : Engine.States.State<GachaScene, GachaScene.EState> => Game.StepUntil(IsIn<TState>, maxSeconds);
+
+    public GachaScene.GachaShowItemState ShowItemState => Scene.StateMachine!.GetState<GachaScene.GachaShowItemState>();
+
+    public void Tap() => Scene.GachaShowItemPhase!.EndButton!.Click();
+
+    public void PressBack()
+    {
+        Game.Host.BackHeld = true;
+        Game.StepFrames(1);
+        Game.Host.BackHeld = false;
+        Game.StepFrames(1);
+    }
+
+    public int ActiveCount<T>(IEnumerable<T> elements)
+        where T : Engine.Objects.Component => elements.Count(e => e.GameObject.ActiveSelf);
+
+    public void Dispose() => Game.Dispose();
+}
