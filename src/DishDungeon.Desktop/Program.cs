@@ -7,6 +7,7 @@ using DishDungeon.Engine.Core;
 using DishDungeon.Engine.Logging;
 using DishDungeon.Game.Art;
 using DishDungeon.Game.Data;
+using DishDungeon.Game.DevTools.Scenarios;
 using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Localization;
 
@@ -46,6 +47,13 @@ public static class Program
             return ExitOk;
         }
 
+        ScenarioScript? script = null;
+        if (options.ScenarioName is { } scenarioName && (script = ScenarioScripts.Find(scenarioName)) == null)
+        {
+            Console.Error.WriteLine($"DishDungeon: unknown scenario {scenarioName}; the scenarios are {ScenarioScripts.Names}");
+            return ExitUsage;
+        }
+
         var settings = GameSettings.Load(AppContext.BaseDirectory);
         var gameOptions = new GameOptions
         {
@@ -56,16 +64,56 @@ public static class Program
             PrepareSounds = true,
         };
 
-        using var fileLog = new FileLogSink(Path.Combine(gameOptions.PlayerFolder, "game.log"));
-        Log.SetSinks(new StandardErrorLogSink(), fileLog);
-        Log.Info($"[Program]player folder {gameOptions.PlayerFolder}");
-        return Run(options, gameOptions, fileLog);
+        // A script starts from a record of its own, so it plays in a folder of its own and never touches the player's save.
+        var scratch = script == null ? null : options.PlayerFolder ?? Directory.CreateTempSubdirectory("dd-scenario-").FullName;
+        try
+        {
+            DesktopScenario? scenario = null;
+            if (script != null)
+            {
+                var setup = new ScenarioSetup(gameOptions, scratch!);
+                script.Setup(setup);
+                if (!setup.WriteRecord())
+                {
+                    Console.Error.WriteLine($"DishDungeon: the record of scenario {script.Name} could not be written to {setup.SavePath}");
+                    return ExitFailed;
+                }
+
+                scenario = new DesktopScenario(script);
+            }
+
+            using var fileLog = new FileLogSink(Path.Combine(gameOptions.PlayerFolder, "game.log"));
+            Log.SetSinks(new StandardErrorLogSink(), fileLog);
+            Log.Info($"[Program]player folder {gameOptions.PlayerFolder}");
+            var code = Run(options, gameOptions, fileLog, scenario);
+            return code == ExitOk && scenario?.Failed == true ? ExitFailed : code;
+        }
+        finally
+        {
+            if (scratch != null && options.PlayerFolder == null)
+            {
+                Log.SetSinks(new StandardErrorLogSink());
+                TryDelete(scratch);
+            }
+        }
+    }
+
+    private static void TryDelete(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"W [Program]could not remove {folder}: {e.Message}");
+        }
     }
 
     /// <summary>Engine services of the desktop beyond text: the sound output.</summary>
     private static void InstallServices(World world) => AudioSystem.Install(world, new MonoGameAudioBackend());
 
-    private static int Run(DesktopOptions options, GameOptions gameOptions, FileLogSink fileLog)
+    private static int Run(DesktopOptions options, GameOptions gameOptions, FileLogSink fileLog, DesktopScenario? scenario)
     {
         DesktopGame? game = null;
         using var analytics = new LocalAnalyticsBackend(gameOptions.PlayerFolder);
@@ -82,7 +130,7 @@ public static class Program
                 quit: () => game?.RequestExit(),
                 setScreenSleep: allowed => SdlNative.SetScreenSaverAllowed(allowed));
             gameOptions.Platform.Analytics = analytics;
-            game = new DesktopGame(options, gameOptions, fonts, InstallServices);
+            game = new DesktopGame(options, gameOptions, fonts, InstallServices, scenario);
             game.Run();
             return game.ScreenshotsSucceeded ? ExitOk : ExitFailed;
         }
