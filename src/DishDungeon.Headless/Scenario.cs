@@ -18,16 +18,21 @@ namespace DishDungeon.Headless;
 /// </summary>
 public sealed class Scenario : IDisposable
 {
+    // The game's state is per thread, so two games on one thread would share (and reset) each other's.
+    [ThreadStatic]
+    private static Scenario? t_live;
+
     private readonly string? _folder;
 
     /// <summary>A bare world with no game in it, for tests that build their own scene.</summary>
     public Scenario(int seed = 1)
-        : this(new HeadlessHost(seed), null)
+        : this(NewHost(seed), null)
     {
     }
 
     private Scenario(HeadlessHost host, ScenarioSetup? setup)
     {
+        t_live = this;
         Host = host;
         Setup = setup;
         _folder = setup?.Folder;
@@ -59,6 +64,7 @@ public sealed class Scenario : IDisposable
     /// </summary>
     public static Scenario Start(Action<ScenarioSetup>? configure = null, int seed = 1)
     {
+        EnsureNoneRunning();
         var folder = Path.Combine(Path.GetTempPath(), "dd-scenario-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         var setup = new ScenarioSetup(new GameOptions { Locale = "ja" }, folder);
@@ -68,7 +74,7 @@ public sealed class Scenario : IDisposable
             throw new InvalidOperationException("the scenario's record could not be written to " + setup.SavePath);
         }
 
-        var scenario = new Scenario(new HeadlessHost(seed), setup);
+        var scenario = new Scenario(NewHost(seed), setup);
         GameBootstrap.Configure(scenario.World, setup.Options);
         return scenario;
     }
@@ -187,8 +193,27 @@ public sealed class Scenario : IDisposable
     public SaveData StoredRecord() =>
         (Setup ?? throw new InvalidOperationException("a bare scenario has no save file")).ReadRecord();
 
+    private static HeadlessHost NewHost(int seed)
+    {
+        EnsureNoneRunning();
+        return new HeadlessHost(seed);
+    }
+
+    private static void EnsureNoneRunning()
+    {
+        if (t_live != null)
+        {
+            throw new InvalidOperationException("a scenario is already running on this thread; dispose of it before starting another");
+        }
+    }
+
     public void Dispose()
     {
+        if (ReferenceEquals(t_live, this))
+        {
+            t_live = null;
+        }
+
         World.Shutdown();
         GameThreadState.Reset();
         if (_folder != null)

@@ -186,6 +186,21 @@ public sealed class ScenarioTests
     }
 
     [Fact]
+    public void OnlyOneScenarioRunsOnAThreadAtATime()
+    {
+        using (var first = Scenario.Start())
+        {
+            first.StepFrames(1);
+            Assert.Throws<InvalidOperationException>(() => Scenario.Start());
+            Assert.Throws<InvalidOperationException>(() => new Scenario());
+            Assert.Same(first.World, Engine.Core.World.Current);
+        }
+
+        using var second = Scenario.Start();
+        second.StepUntil(() => second.IsLoaded("Boot"));
+    }
+
+    [Fact]
     public void DisposingPutsEveryPerThreadStateBack()
     {
         var fields = GameThreadState.Fields.Select(f => f.DeclaringType!.Name + "." + f.Name).ToList();
