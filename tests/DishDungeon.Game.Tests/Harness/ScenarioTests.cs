@@ -38,6 +38,8 @@ public sealed class ScenarioTests
         var ghost = AddButton(canvas, "Ghost", "Ghost", new Vector2(300, 0));
         ghost.GameObject.GetComponent<Image>()!.RaycastTarget = false;
 
+        AddButton(canvas, "ui/arrow", "→", new Vector2(-300, 0));
+
         var cover = scene.World.CreateObject("Cover", canvas);
         cover.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(0, 300), new Vector2(600, 300));
         cover.AddComponent<Image>();
@@ -122,6 +124,7 @@ public sealed class ScenarioTests
     [InlineData("Ok/Caption", "Canvas/Ok/Caption")]
     [InlineData("Caption", "Canvas/Ok/Caption")]
     [InlineData("Hidden/Caption", "Canvas/Hidden/Caption")]
+    [InlineData("ui/arrow", "Canvas/ui/arrow")]
     [InlineData("Canvas/Caption", null)]
     [InlineData("Ok/Canvas", null)]
     [InlineData("", null)]

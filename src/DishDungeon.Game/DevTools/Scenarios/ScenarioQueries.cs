@@ -19,6 +19,17 @@ public static partial class ScenarioQueries
             return null;
         }
 
+        // Some objects carry a slash in their own name (pictures named by their key): the whole path as a name first.
+        if (names.Length > 1 && FindIn(world, [path]) is { } named)
+        {
+            return named;
+        }
+
+        return FindIn(world, names);
+    }
+
+    private static GameObject? FindIn(World world, string[] names)
+    {
         foreach (var scene in Scenes(world))
         {
             foreach (var root in scene.Roots)

@@ -19,6 +19,8 @@ public static class ScenarioScripts
             StageInterlude),
         new("GalleryButton", "the widget gallery, its button tapped twice by its label",
             s => s.Options.StartScene = "Gallery", GalleryButton),
+        new("ArtGalleryPages", "the picture gallery turned two pages on with its arrow",
+            s => s.Options.StartScene = "ArtGallery", ArtGalleryPages),
     ];
 
     /// <summary>"A, B, C": the names for messages and --help.</summary>
@@ -60,6 +62,15 @@ public static class ScenarioScripts
         }
 
         yield return s.Seconds(1f);
+    }
+
+    private static IEnumerable<ScenarioStep> ArtGalleryPages(ScenarioDriver s)
+    {
+        yield return s.Until("the picture gallery", () => s.Find("ui/arrow_right") != null, 5);
+        yield return s.Tap(s.Find("ui/arrow_right")!);
+        yield return s.Tap(s.Find("ui/arrow_right")!);
+        yield return s.Until("the third page", () => s.ScreenTexts().Any(t => t.Contains(" 3/", StringComparison.Ordinal)), 1);
+        yield return s.Seconds(0.5f);
     }
 
     private static IEnumerable<ScenarioStep> GalleryButton(ScenarioDriver s)
