@@ -75,6 +75,11 @@ public sealed class Scenario : IDisposable
         }
 
         var scenario = new Scenario(NewHost(seed), setup);
+        if (SharedArt.For(setup.Options.ContentRoot) is { } art)
+        {
+            scenario.World.SetService(art);
+        }
+
         GameBootstrap.Configure(scenario.World, setup.Options);
         return scenario;
     }
