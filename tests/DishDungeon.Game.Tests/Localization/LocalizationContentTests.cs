@@ -20,14 +20,7 @@ public sealed partial class LocalizationContentTests
         get
         {
             var data = new TheoryData<string, string>();
-            foreach (var constant in typeof(TextKeys).GetFields(BindingFlags.Public | BindingFlags.Static))
-            {
-                if (constant.IsLiteral && constant.FieldType == typeof(string))
-                {
-                    data.Add(constant.Name, (string)constant.GetRawConstantValue()!);
-                }
-            }
-
+            AddConstants(data, typeof(TextKeys), nameof(TextKeys));
             return data;
         }
     }
@@ -69,10 +62,10 @@ public sealed partial class LocalizationContentTests
     [MemberData(nameof(CodeKeys))]
     public void EveryKeyTheCodeNamesHasATextInEachLanguage(string constant, string key)
     {
-        Assert.True(_default.Value.TryGetValue(key, out var texts), $"TextKeys.{constant} = \"{key}\" is not in Default.csv");
+        Assert.True(_default.Value.TryGetValue(key, out var texts), $"{constant} = \"{key}\" is not in Default.csv");
         for (var i = 0; i < Languages.Length; i++)
         {
-            Assert.False(string.IsNullOrWhiteSpace(texts[i]), $"TextKeys.{constant} has no {Languages[i]} text");
+            Assert.False(string.IsNullOrWhiteSpace(texts[i]), $"{constant} has no {Languages[i]} text");
         }
     }
 
@@ -190,6 +183,23 @@ public sealed partial class LocalizationContentTests
     [Fact]
     public void SystemTableIsAValidEmptyTable() => Assert.Empty(Read("System.csv"));
 
+    // Nested holders (TextKeys.Shop.X) count as well as constants on TextKeys itself.
+    private static void AddConstants(TheoryData<string, string> data, Type holder, string path)
+    {
+        foreach (var constant in holder.GetFields(BindingFlags.Public | BindingFlags.Static))
+        {
+            if (constant.IsLiteral && constant.FieldType == typeof(string))
+            {
+                data.Add(path + "." + constant.Name, (string)constant.GetRawConstantValue()!);
+            }
+        }
+
+        foreach (var nested in holder.GetNestedTypes(BindingFlags.Public))
+        {
+            AddConstants(data, nested, path + "." + nested.Name);
+        }
+    }
+
     private static Dictionary<string, string[]> Read(string file)
     {
         var path = Path.Combine(ContentRoot.Path, "Localization", file);
@@ -231,6 +241,7 @@ public sealed partial class LocalizationContentTests
     [GeneratedRegex(@"\{[^{}]+\}")]
     private static partial Regex Placeholder();
 
-    [GeneratedRegex(@"LocalizeManager\.GetString\(\s*[@$]*""")]
+    // The lookup, qualified or not; other GetString methods (encodings, random text) are called on their own types.
+    [GeneratedRegex(@"(LocalizeManager\.|(?<![\w.]))GetString\(\s*[@$]*""")]
     private static partial Regex LiteralLookup();
 }
