@@ -47,13 +47,6 @@ public static class Program
             return ExitOk;
         }
 
-        ScenarioScript? script = null;
-        if (options.ScenarioName is { } scenarioName && (script = ScenarioScripts.Find(scenarioName)) == null)
-        {
-            Console.Error.WriteLine($"DishDungeon: unknown scenario {scenarioName}; the scenarios are {ScenarioScripts.Names}");
-            return ExitUsage;
-        }
-
         var settings = GameSettings.Load(AppContext.BaseDirectory);
         var gameOptions = new GameOptions
         {
@@ -64,50 +57,27 @@ public static class Program
             PrepareSounds = true,
         };
 
-        // A script starts from a record of its own, so it plays in a folder of its own and never touches the player's save.
-        var scratch = script == null ? null : options.PlayerFolder ?? Directory.CreateTempSubdirectory("dd-scenario-").FullName;
-        try
+        DesktopScenario? scenario = null;
+        if (options.ScenarioName is { } scenarioName)
         {
-            DesktopScenario? scenario = null;
-            if (script != null)
+            if (ScenarioScripts.Find(scenarioName) is not { } script)
             {
-                var setup = new ScenarioSetup(gameOptions, scratch!);
-                script.Setup(setup);
-                if (!setup.WriteRecord())
-                {
-                    Console.Error.WriteLine($"DishDungeon: the record of scenario {script.Name} could not be written to {setup.SavePath}");
-                    return ExitFailed;
-                }
-
-                scenario = new DesktopScenario(script);
+                Console.Error.WriteLine($"DishDungeon: unknown scenario {scenarioName}; the scenarios are {ScenarioScripts.Names}");
+                return ExitUsage;
             }
 
-            using var fileLog = new FileLogSink(Path.Combine(gameOptions.PlayerFolder, "game.log"));
-            Log.SetSinks(new StandardErrorLogSink(), fileLog);
-            Log.Info($"[Program]player folder {gameOptions.PlayerFolder}");
-            var code = Run(options, gameOptions, fileLog, scenario);
-            return code == ExitOk && scenario?.Failed == true ? ExitFailed : code;
-        }
-        finally
-        {
-            if (scratch != null && options.PlayerFolder == null)
+            if ((scenario = DesktopScenario.Prepare(script, gameOptions, options.PlayerFolder)) == null)
             {
-                Log.SetSinks(new StandardErrorLogSink());
-                TryDelete(scratch);
+                return ExitFailed;
             }
         }
-    }
 
-    private static void TryDelete(string folder)
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"W [Program]could not remove {folder}: {e.Message}");
-        }
+        using var scenarioFolder = scenario;
+        using var fileLog = new FileLogSink(Path.Combine(gameOptions.PlayerFolder, "game.log"));
+        Log.SetSinks(new StandardErrorLogSink(), fileLog);
+        Log.Info($"[Program]player folder {gameOptions.PlayerFolder}");
+        var code = Run(options, gameOptions, fileLog, scenario);
+        return code == ExitOk && scenario?.Failed == true ? ExitFailed : code;
     }
 
     /// <summary>Engine services of the desktop beyond text: the sound output.</summary>
