@@ -68,20 +68,37 @@ public sealed class Scenario : IDisposable
         var folder = Path.Combine(Path.GetTempPath(), "dd-scenario-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         var setup = new ScenarioSetup(new GameOptions { Locale = "ja" }, folder);
-        configure?.Invoke(setup);
-        if (!setup.WriteRecord())
+        try
         {
-            throw new InvalidOperationException("the scenario's record could not be written to " + setup.SavePath);
+            configure?.Invoke(setup);
+            if (!setup.WriteRecord())
+            {
+                throw new InvalidOperationException("the scenario's record could not be written to " + setup.SavePath);
+            }
+        }
+        catch
+        {
+            DeleteFolder(folder);
+            throw;
         }
 
         var scenario = new Scenario(NewHost(seed), setup);
-        if (SharedArt.For(setup.Options.ContentRoot) is { } art)
+        try
         {
-            scenario.World.SetService(art);
-        }
+            if (SharedArt.For(setup.Options.ContentRoot) is { } art)
+            {
+                scenario.World.SetService(art);
+            }
 
-        GameBootstrap.Configure(scenario.World, setup.Options);
-        return scenario;
+            GameBootstrap.Configure(scenario.World, setup.Options);
+            return scenario;
+        }
+        catch
+        {
+            // A start that fails must not leave its thread taken for the next test.
+            scenario.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Boots the game as <paramref name="script"/> sets it up, then plays its steps.</summary>
@@ -223,14 +240,19 @@ public sealed class Scenario : IDisposable
         GameThreadState.Reset();
         if (_folder != null)
         {
-            try
-            {
-                Directory.Delete(_folder, recursive: true);
-            }
-            catch (IOException)
-            {
-                // A file still open elsewhere only leaves a stray temp folder behind.
-            }
+            DeleteFolder(_folder);
+        }
+    }
+
+    private static void DeleteFolder(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A file still open elsewhere only leaves a stray temp folder behind.
         }
     }
 }
