@@ -7,6 +7,7 @@ using DishDungeon.Engine.Core;
 using DishDungeon.Engine.Logging;
 using DishDungeon.Game.Art;
 using DishDungeon.Game.Data;
+using DishDungeon.Game.DevTools.Scenarios;
 using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Utility;
 using DishDungeon.Game.Localization;
@@ -57,16 +58,33 @@ public static class Program
             PrepareSounds = true,
         };
 
+        DesktopScenario? scenario = null;
+        if (options.ScenarioName is { } scenarioName)
+        {
+            if (ScenarioScripts.Find(scenarioName) is not { } script)
+            {
+                Console.Error.WriteLine($"DishDungeon: unknown scenario {scenarioName}; the scenarios are {ScenarioScripts.Names}");
+                return ExitUsage;
+            }
+
+            if ((scenario = DesktopScenario.Prepare(script, gameOptions, options.PlayerFolder)) == null)
+            {
+                return ExitFailed;
+            }
+        }
+
+        using var scenarioFolder = scenario;
         using var fileLog = new FileLogSink(Path.Combine(gameOptions.PlayerFolder, "game.log"));
         Log.SetSinks(new StandardErrorLogSink(), fileLog);
         Log.Info($"[Program]player folder {gameOptions.PlayerFolder}");
-        return Run(options, gameOptions, fileLog);
+        var code = Run(options, gameOptions, fileLog, scenario);
+        return code == ExitOk && scenario?.Failed == true ? ExitFailed : code;
     }
 
     /// <summary>Engine services of the desktop beyond text: the sound output.</summary>
     private static void InstallServices(World world) => AudioSystem.Install(world, new MonoGameAudioBackend());
 
-    private static int Run(DesktopOptions options, GameOptions gameOptions, FileLogSink fileLog)
+    private static int Run(DesktopOptions options, GameOptions gameOptions, FileLogSink fileLog, DesktopScenario? scenario)
     {
         DesktopGame? game = null;
         using var analytics = new LocalAnalyticsBackend(gameOptions.PlayerFolder);
@@ -89,7 +107,7 @@ public static class Program
             gameOptions.Platform.Notifications = notifications;
             gameOptions.Platform.Share = new DesktopShareService(SdlNative.SetClipboardText);
             gameOptions.Platform.ScreenCapture = capture;
-            game = new DesktopGame(options, gameOptions, fonts, InstallServices)
+            game = new DesktopGame(options, gameOptions, fonts, InstallServices, scenario)
             {
                 ScreenCapture = capture,
                 Notifications = notifications,

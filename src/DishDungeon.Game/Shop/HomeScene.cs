@@ -6,5 +6,6 @@ namespace DishDungeon.Game.Shop;
 public sealed class HomeScene : Component
 {
     /// <summary>The quest chosen in the quest select, read by the battle scene.</summary>
+    [ThreadStatic]
     public static int t_targetQuestId;
 }
