@@ -27,6 +27,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly DesktopOptions _options;
     private readonly GameOptions _gameOptions;
     private readonly Action<World> _installServices;
+    private readonly DesktopScenario? _scenario;
     private readonly WindowSizeStore _windowSizes;
     private readonly GraphicsDeviceManager _graphics;
     private readonly InputMapper _input = new();
@@ -44,8 +45,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private double _lastErrorTime = double.NegativeInfinity;
 
     /// <summary>The game takes over <paramref name="fonts"/> (ideally already preloading) and disposes of them.</summary>
-    public DesktopGame(DesktopOptions options, GameOptions gameOptions, DesktopFonts fonts, Action<World> installServices)
+    public DesktopGame(DesktopOptions options, GameOptions gameOptions, DesktopFonts fonts, Action<World> installServices, DesktopScenario? scenario = null)
     {
+        _scenario = scenario;
         _fonts = fonts;
         _options = options;
         _gameOptions = gameOptions;
@@ -128,6 +130,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _world.SetService<Engine.Input.IClipboard>(new SdlClipboard());
         _installServices(_world);
         GameBootstrap.Configure(_world, _gameOptions);
+        _scenario?.Start(_world);
         _fonts.Select(CjkFaces.For(LocalizeManager.CurrentLocale));
         _renderer = new RenderListRenderer(GraphicsDevice, _fonts);
     }
@@ -146,7 +149,18 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             // The viewport follows the back buffer before input, so this frame's pointer maps with this frame's fit.
             var parameters = GraphicsDevice.PresentationParameters;
             ViewportInfo.Get(world).SetWindowSize(parameters.BackBufferWidth, parameters.BackBufferHeight);
-            _input.Read(world.Input, IsActive);
+            var scripted = _scenario?.Running == true;
+            if (!scripted || !_scenario!.Feed(world.Input))
+            {
+                _input.Read(world.Input, IsActive);
+            }
+
+            if (scripted && !_scenario!.Running && _options.ScreenshotPath != null && _options.Frames == null)
+            {
+                // The picture of a scripted path is its last frame: exiting draws it once more and writes it.
+                RequestExit();
+            }
+
             if (_input.FullScreenToggled)
             {
                 ToggleFullScreen();

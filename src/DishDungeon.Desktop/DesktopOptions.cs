@@ -1,13 +1,18 @@
 using System.Globalization;
+using DishDungeon.Game.DevTools.Scenarios;
 
 namespace DishDungeon.Desktop;
 
 /// <summary>The desktop executable's command line.</summary>
 public sealed class DesktopOptions
 {
-    public const string Usage = """
+    /// <summary>The --help text, with the names of the scenario scripts.</summary>
+    public static string Usage { get; } = $"""
         usage: DishDungeon [options]
           --scene NAME             start scene (default Splash; Gallery shows the widgets and fonts)
+          --scenario NAME          play a named script in the window from a record of its own, in a temporary
+                                   player folder (PATH/Player with --player-folder PATH, kept); with --screenshot
+                                   PATH the picture is taken when the script ends ({ScenarioScripts.Names})
           --lang CODE              language: ja, en, ko or zh-TW (default: settings, then the system)
           --screenshot PATH        write a PNG of the window: after --frames N frames, else at exit
           --frames N               play N frames, then exit (0 when the screenshot was written)
@@ -19,6 +24,9 @@ public sealed class DesktopOptions
         """;
 
     public string Scene { get; private set; } = "Splash";
+
+    /// <summary>The name of the scenario script to play, or null.</summary>
+    public string? ScenarioName { get; private set; }
 
     public string? Language { get; private set; }
 
@@ -38,6 +46,8 @@ public sealed class DesktopOptions
     public bool ShowHelp { get; private set; }
 
     public bool DevMode { get; private set; }
+
+    private bool SceneGiven { get; set; }
 
     /// <summary>Parses <paramref name="args"/>; false with a one-line <paramref name="error"/> on anything it does not know.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)
@@ -67,7 +77,7 @@ public sealed class DesktopOptions
                 continue;
             }
 
-            if (name is not ("--scene" or "--lang" or "--screenshot" or "--frames" or "--screenshot-every" or "--player-folder" or "--size"))
+            if (name is not ("--scene" or "--scenario" or "--lang" or "--screenshot" or "--frames" or "--screenshot-every" or "--player-folder" or "--size"))
             {
                 error = $"unknown option {args[i]}";
                 return false;
@@ -86,6 +96,12 @@ public sealed class DesktopOptions
             }
         }
 
+        if (options.ScenarioName != null && options.SceneGiven)
+        {
+            error = "--scenario sets up its own start scene; leave out --scene";
+            return false;
+        }
+
         if (options.ScreenshotEverySeconds != null && options.ScreenshotPath == null)
         {
             error = "--screenshot-every needs --screenshot PATH";
@@ -102,6 +118,10 @@ public sealed class DesktopOptions
         {
             case "--scene":
                 Scene = value;
+                SceneGiven = true;
+                return true;
+            case "--scenario":
+                ScenarioName = value;
                 return true;
             case "--lang":
                 Language = value;

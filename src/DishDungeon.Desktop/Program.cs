@@ -7,6 +7,7 @@ using DishDungeon.Engine.Core;
 using DishDungeon.Engine.Logging;
 using DishDungeon.Game.Art;
 using DishDungeon.Game.Data;
+using DishDungeon.Game.DevTools.Scenarios;
 using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Utility;
 using DishDungeon.Game.Localization;
@@ -59,16 +60,33 @@ public static class Program
             DevOverlayShown = options.DevMode && options.ScreenshotPath != null,
         };
 
+        DesktopScenario? scenario = null;
+        if (options.ScenarioName is { } scenarioName)
+        {
+            if (ScenarioScripts.Find(scenarioName) is not { } script)
+            {
+                Console.Error.WriteLine($"DishDungeon: unknown scenario {scenarioName}; the scenarios are {ScenarioScripts.Names}");
+                return ExitUsage;
+            }
+
+            if ((scenario = DesktopScenario.Prepare(script, gameOptions, options.PlayerFolder)) == null)
+            {
+                return ExitFailed;
+            }
+        }
+
+        using var scenarioFolder = scenario;
         using var fileLog = new FileLogSink(Path.Combine(gameOptions.PlayerFolder, "game.log"));
         Log.SetSinks(options.DevMode ? [new StandardErrorLogSink(), fileLog, Game.DevTools.DevLogLines.Shared] : [new StandardErrorLogSink(), fileLog]);
         Log.Info($"[Program]player folder {gameOptions.PlayerFolder}");
-        return Run(options, gameOptions, fileLog);
+        var code = Run(options, gameOptions, fileLog, scenario);
+        return code == ExitOk && scenario?.Failed == true ? ExitFailed : code;
     }
 
     /// <summary>Engine services of the desktop beyond text: the sound output.</summary>
     private static void InstallServices(World world) => AudioSystem.Install(world, new MonoGameAudioBackend());
 
-    private static int Run(DesktopOptions options, GameOptions gameOptions, FileLogSink fileLog)
+    private static int Run(DesktopOptions options, GameOptions gameOptions, FileLogSink fileLog, DesktopScenario? scenario)
     {
         DesktopGame? game = null;
         using var analytics = new LocalAnalyticsBackend(gameOptions.PlayerFolder);
@@ -91,7 +109,7 @@ public static class Program
             gameOptions.Platform.Notifications = notifications;
             gameOptions.Platform.Share = new DesktopShareService(SdlNative.SetClipboardText);
             gameOptions.Platform.ScreenCapture = capture;
-            game = new DesktopGame(options, gameOptions, fonts, InstallServices)
+            game = new DesktopGame(options, gameOptions, fonts, InstallServices, scenario)
             {
                 ScreenCapture = capture,
                 Notifications = notifications,

@@ -3,6 +3,7 @@ using DishDungeon.Engine.Audio;
 using DishDungeon.Engine.Core;
 using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Text;
+using DishDungeon.Game.DevTools.Scenarios;
 
 namespace DishDungeon.Headless;
 
@@ -15,11 +16,6 @@ public sealed class HeadlessHost
 {
     public const float FixedDelta = 1f / 60f;
 
-    private readonly System.Text.StringBuilder _typed = new();
-    private Vector2 _pointer;
-    private bool _primaryHeld;
-    private bool _backHeld;
-    private float _wheel;
     private bool _scripted;
 
     /// <summary>Makes a host; <paramref name="audio"/> false leaves the world without an audio system.</summary>
@@ -51,41 +47,58 @@ public sealed class HeadlessHost
     public bool RenderEachFrame { get; set; }
 
     /// <summary>
-    /// Pointer position in window pixels (the same as canvas pixels at the default window size). Once any of the
-    /// scripted inputs is set, the host feeds them to the world every frame; until then it leaves
-    /// <see cref="World.Input"/> to the caller.
+    /// The pointer, back key, wheel and typing fed to the world every frame once any of them has been set;
+    /// until then the host leaves <see cref="World.Input"/> to the caller.
     /// </summary>
+    public ScriptedInput Input { get; } = new();
+
+    /// <summary>Pointer position in window pixels (the same as canvas pixels at the default window size).</summary>
     public Vector2 PointerPosition
     {
-        get => _pointer;
-        set => Script(ref _pointer, value);
+        get => Input.PointerPosition;
+        set
+        {
+            _scripted = true;
+            Input.PointerPosition = value;
+        }
     }
 
     public bool PrimaryHeld
     {
-        get => _primaryHeld;
-        set => Script(ref _primaryHeld, value);
+        get => Input.PrimaryHeld;
+        set
+        {
+            _scripted = true;
+            Input.PrimaryHeld = value;
+        }
     }
 
     public bool BackHeld
     {
-        get => _backHeld;
-        set => Script(ref _backHeld, value);
+        get => Input.BackHeld;
+        set
+        {
+            _scripted = true;
+            Input.BackHeld = value;
+        }
     }
 
     /// <summary>Turns the wheel by <paramref name="notches"/> during the next frame only.</summary>
     public void Scroll(float notches)
     {
         _scripted = true;
-        _wheel += notches;
+        Input.Scroll(notches);
     }
 
     /// <summary>Types <paramref name="text"/> during the next frame.</summary>
     public void Type(string text)
     {
         _scripted = true;
-        _typed.Append(text);
+        Input.Type(text);
     }
+
+    /// <summary>From now on the scripted input replaces whatever the caller put into the world's input.</summary>
+    public void UseScriptedInput() => _scripted = true;
 
     public void StepFrames(int frames)
     {
@@ -93,15 +106,7 @@ public sealed class HeadlessHost
         {
             if (_scripted)
             {
-                var input = World.Input;
-                input.SetFrame(_pointer, _primaryHeld, _backHeld, _wheel);
-                for (var c = 0; c < _typed.Length; c++)
-                {
-                    input.AddTypedChar(_typed[c]);
-                }
-
-                _typed.Clear();
-                _wheel = 0;
+                Input.ApplyTo(World.Input);
             }
 
             World.Step(FixedDelta);
@@ -110,12 +115,6 @@ public sealed class HeadlessHost
                 Render();
             }
         }
-    }
-
-    private void Script<T>(ref T field, T value)
-    {
-        _scripted = true;
-        field = value;
     }
 
     /// <summary>Draws the current frame into <see cref="RenderList"/> and returns it.</summary>

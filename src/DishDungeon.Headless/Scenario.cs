@@ -1,40 +1,134 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using DishDungeon.Engine.Core;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Ui;
+using DishDungeon.Game.DevTools.Scenarios;
+using DishDungeon.Game.Save;
 using DishDungeon.Game.SceneFlow;
 
 namespace DishDungeon.Headless;
 
 /// <summary>
-/// A scripted session for end-to-end tests: named steps over a headless host (frames, seconds, taps, the back
-/// key, typing) and lookups of what is on screen. Disposing it shuts the world down and removes its player folder.
+/// The harness of every end-to-end test: a headless game started from a given record, tables and clock, played
+/// with named steps (frames, seconds, "until", taps through the real UI raycast, the back key) and read through
+/// its objects and the texts on screen. Disposing it shuts the world down, resets every per-thread state of the
+/// game and removes its folder.
 /// </summary>
 public sealed class Scenario : IDisposable
 {
-    public Scenario(int seed = 1) => Host = new HeadlessHost(seed);
+    // The game's state is per thread, so two games on one thread would share (and reset) each other's.
+    [ThreadStatic]
+    private static Scenario? t_live;
+
+    private readonly string? _folder;
+
+    /// <summary>A bare world with no game in it, for tests that build their own scene.</summary>
+    public Scenario(int seed = 1)
+        : this(NewHost(seed), null)
+    {
+    }
+
+    private Scenario(HeadlessHost host, ScenarioSetup? setup)
+    {
+        t_live = this;
+        Host = host;
+        Setup = setup;
+        _folder = setup?.Folder;
+        Driver = new ScenarioDriver(host.World, host.Input);
+        host.UseScriptedInput();
+    }
 
     public HeadlessHost Host { get; }
 
     public World World => Host.World;
 
-    /// <summary>The fresh player folder of <see cref="StartGame"/>, or null.</summary>
-    public string? PlayerFolder { get; private set; }
+    public ScenarioDriver Driver { get; }
 
-    /// <summary>Boots the game with its player folder in a new temporary folder; no frame has run yet.</summary>
-    public static Scenario StartGame(GameOptions? options = null, int seed = 1)
+    /// <summary>The setup the game was started with; null for a bare world.</summary>
+    public ScenarioSetup? Setup { get; }
+
+    /// <summary>The game's clock: it stands still until the test sets or advances it.</summary>
+    public ScenarioClock Clock => Setup?.Clock ?? throw new InvalidOperationException("a bare scenario has no game clock");
+
+    /// <summary>The player's folder, a fresh temporary one; null for a bare world.</summary>
+    public string? PlayerFolder => Setup?.Options.PlayerFolder;
+
+    public IEnumerable<string> LoadedScenes => World.Scenes.Loaded.Select(s => s.Name);
+
+    /// <summary>
+    /// Boots the game (from the splash scene unless the setup says otherwise) in a fresh temporary folder, with
+    /// the shipped tables, the locale "ja" and a still clock, after <paramref name="configure"/> has changed any
+    /// of them and set the record; no frame has run yet.
+    /// </summary>
+    public static Scenario Start(Action<ScenarioSetup>? configure = null, int seed = 1)
     {
-        var scenario = new Scenario(seed);
-        options ??= new GameOptions();
-        var folder = Path.Combine(Path.GetTempPath(), "dishdungeon-test-" + Guid.NewGuid().ToString("N"));
+        EnsureNoneRunning();
+        var folder = Path.Combine(Path.GetTempPath(), "dd-scenario-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        scenario.PlayerFolder = folder;
-        options.PlayerFolder = folder;
-        options.Settings.PlayerFolder = folder;
-        GameBootstrap.Configure(scenario.World, options);
-        return scenario;
+        var setup = new ScenarioSetup(new GameOptions { Locale = "ja" }, folder);
+        try
+        {
+            configure?.Invoke(setup);
+            if (!setup.WriteRecord())
+            {
+                throw new InvalidOperationException("the scenario's record could not be written to " + setup.SavePath);
+            }
+        }
+        catch
+        {
+            DeleteFolder(folder);
+            throw;
+        }
+
+        var scenario = new Scenario(NewHost(seed), setup);
+        try
+        {
+            if (SharedArt.For(setup.Options.ContentRoot) is { } art)
+            {
+                scenario.World.SetService(art);
+            }
+
+            GameBootstrap.Configure(scenario.World, setup.Options);
+            return scenario;
+        }
+        catch
+        {
+            // A start that fails must not leave its thread taken for the next test.
+            scenario.Dispose();
+            throw;
+        }
     }
+
+    /// <summary>Boots the game as <paramref name="script"/> sets it up, then plays its steps.</summary>
+    public static Scenario Play(ScenarioScript script, int seed = 1)
+    {
+        var scenario = Start(script.Setup, seed);
+        try
+        {
+            return scenario.Run(script.Steps(scenario.Driver));
+        }
+        catch
+        {
+            scenario.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Plays <paramref name="steps"/> to the end; a failing step throws <see cref="ScenarioFailedException"/>.</summary>
+    public Scenario Run(IEnumerable<ScenarioStep> steps)
+    {
+        var player = new ScenarioPlayer(steps);
+        while (player.Advance())
+        {
+            Host.StepFrames(1);
+        }
+
+        return this;
+    }
+
+    public Scenario Run(ScenarioStep step) => Run([step]);
 
     public Scenario StepFrames(int frames)
     {
@@ -42,36 +136,27 @@ public sealed class Scenario : IDisposable
         return this;
     }
 
-    /// <summary>Steps whole frames until at least <paramref name="seconds"/> of real time have passed.</summary>
-    public Scenario StepSeconds(float seconds)
-    {
-        var frames = (int)Math.Ceiling((seconds / HeadlessHost.FixedDelta) - 1e-4);
-        return StepFrames(Math.Max(0, frames));
-    }
+    /// <summary>Steps whole frames until at least <paramref name="seconds"/> of unscaled game time have passed.</summary>
+    public Scenario StepSeconds(float seconds) => Run(Driver.Seconds(seconds));
 
-    /// <summary>Presses and releases the pointer on the centre of a UI element, over two frames.</summary>
-    public Scenario Tap(GameObject target)
-    {
-        if (!target.ActiveInHierarchy)
-        {
-            throw new InvalidOperationException($"cannot tap {target.Name}: it is not active");
-        }
+    /// <summary>
+    /// Steps until <paramref name="condition"/> holds; after <paramref name="timeoutSeconds"/> of game time it
+    /// throws <see cref="ScenarioFailedException"/> naming the condition (its source text unless described).
+    /// </summary>
+    public Scenario StepUntil(Func<bool> condition, float timeoutSeconds = 10, [CallerArgumentExpression(nameof(condition))] string? description = null) =>
+        Run(Driver.Until(description ?? "the condition", condition, timeoutSeconds));
 
-        var rect = target.GetComponent<RectTransform>()?.Rect
-            ?? throw new InvalidOperationException($"cannot tap {target.Name}: it is not a UI element");
-        return TapAt(new Vector2(rect.X + (rect.Width * 0.5f), rect.Y + (rect.Height * 0.5f)));
-    }
+    /// <summary>Taps the button labelled <paramref name="label"/> through the real pointer; it must be shown and not covered.</summary>
+    public Scenario Tap(string label) => Run(Driver.Tap(label));
+
+    /// <summary>Taps the centre of a UI element through the real pointer; it must be shown and not covered.</summary>
+    public Scenario Tap(GameObject target) => Run(Driver.Tap(target));
 
     /// <summary>Presses and releases the pointer at a canvas point, over two frames.</summary>
-    public Scenario TapAt(Vector2 canvasPoint)
-    {
-        Host.PointerPosition = Host.Viewport.CanvasToWindow(canvasPoint);
-        Host.PrimaryHeld = true;
-        Host.StepFrames(1);
-        Host.PrimaryHeld = false;
-        Host.StepFrames(1);
-        return this;
-    }
+    public Scenario TapAt(Vector2 canvasPoint) => Run(Driver.TapAt(canvasPoint));
+
+    /// <summary>Presses the back key for one frame and releases it in the next.</summary>
+    public Scenario PressBack() => Run(Driver.Back());
 
     /// <summary>Holds the pointer down at <paramref name="from"/>, moves it to <paramref name="to"/> over some frames, releases.</summary>
     public Scenario Drag(Vector2 from, Vector2 to, int frames = 10)
@@ -100,16 +185,6 @@ public sealed class Scenario : IDisposable
         return this;
     }
 
-    /// <summary>Presses the back key for one frame and releases it in the next.</summary>
-    public Scenario PressBack()
-    {
-        Host.BackHeld = true;
-        Host.StepFrames(1);
-        Host.BackHeld = false;
-        Host.StepFrames(1);
-        return this;
-    }
-
     /// <summary>Types <paramref name="text"/> in one frame.</summary>
     public Scenario TypeText(string text)
     {
@@ -118,71 +193,66 @@ public sealed class Scenario : IDisposable
         return this;
     }
 
-    /// <summary>The first live object named <paramref name="name"/> in any loaded scene (persistent ones first), or null.</summary>
-    public GameObject? FindObject(string name)
-    {
-        var found = FindIn(World.Scenes.Persistent.Roots, name);
-        if (found != null)
-        {
-            return found;
-        }
+    public bool IsLoaded(string sceneName) => Driver.IsLoaded(sceneName);
 
-        foreach (var scene in World.Scenes.Loaded)
-        {
-            found = FindIn(scene.Roots, name);
-            if (found != null)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
+    /// <summary>The live object at <paramref name="path"/> ("Name" anywhere, "A/B/C" a chain of children), or null.</summary>
+    public GameObject? Find(string path) => Driver.Find(path);
 
     /// <summary>The first active component of type <typeparamref name="T"/>, or null.</summary>
     public T? Find<T>()
         where T : class => World.FindFirst<T>();
 
+    /// <summary>The button whose label reads <paramref name="label"/> (the one that takes taps first), or null.</summary>
+    public Button? FindButton(string label) => Driver.FindButton(label);
+
+    /// <summary>The texts drawn in the current frame, in draw order.</summary>
+    public IReadOnlyList<string> ScreenTexts() => Driver.ScreenTexts();
+
     /// <summary>Renders the current frame and returns its draw commands.</summary>
     public RenderList Render() => Host.Render();
 
-    public void Dispose()
+    /// <summary>The record in the save file now, read through the real store without booting a game.</summary>
+    public SaveData StoredRecord() =>
+        (Setup ?? throw new InvalidOperationException("a bare scenario has no save file")).ReadRecord();
+
+    private static HeadlessHost NewHost(int seed)
     {
-        World.Shutdown();
-        if (PlayerFolder != null && Directory.Exists(PlayerFolder))
+        EnsureNoneRunning();
+        return new HeadlessHost(seed);
+    }
+
+    private static void EnsureNoneRunning()
+    {
+        if (t_live != null)
         {
-            try
-            {
-                Directory.Delete(PlayerFolder, recursive: true);
-            }
-            catch (IOException)
-            {
-                // A file still open elsewhere only leaves a stray temp folder behind.
-            }
+            throw new InvalidOperationException("a scenario is already running on this thread; dispose of it before starting another");
         }
     }
 
-    private static GameObject? FindIn(List<GameObject> roots, string name)
+    public void Dispose()
     {
-        foreach (var root in roots)
+        if (ReferenceEquals(t_live, this))
         {
-            if (root.IsDestroying)
-            {
-                continue;
-            }
-
-            if (root.Name == name)
-            {
-                return root;
-            }
-
-            var child = root.FindChild(name);
-            if (child is { IsDestroying: false })
-            {
-                return child;
-            }
+            t_live = null;
         }
 
-        return null;
+        World.Shutdown();
+        GameThreadState.Reset();
+        if (_folder != null)
+        {
+            DeleteFolder(_folder);
+        }
+    }
+
+    private static void DeleteFolder(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A file still open elsewhere only leaves a stray temp folder behind.
+        }
     }
 }

@@ -22,6 +22,15 @@ public sealed class DesktopOptionsTests
         Assert.Equal(("/tmp/p", 720, 1280), (o.PlayerFolder, o.Width, o.Height));
     }
 
+    [Fact]
+    public void AScenarioIsNamedAndListedInTheHelp()
+    {
+        Assert.True(DesktopOptions.TryParse(["--scenario", "StageInterlude", "--screenshot", "/tmp/s.png"], out var o, out var error), error);
+
+        Assert.Equal(("StageInterlude", "/tmp/s.png", null), (o.ScenarioName, o.ScreenshotPath, o.Frames));
+        Assert.Contains("BootToShop, StageInterlude, GalleryButton", DesktopOptions.Usage, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("--bogus", "unknown option --bogus")]
     [InlineData("Gallery", "unknown option Gallery")]
@@ -34,6 +43,8 @@ public sealed class DesktopOptionsTests
     [InlineData("--size 10x10", "--size needs WIDTHxHEIGHT")]
     [InlineData("--size 540x960x2", "--size needs WIDTHxHEIGHT")]
     [InlineData("--screenshot-every 5", "--screenshot-every needs --screenshot")]
+    [InlineData("--scenario", "--scenario needs a value")]
+    [InlineData("--scenario BootToShop --scene Gallery", "--scenario sets up its own start scene")]
     [InlineData("--screenshot a.png --screenshot-every NaN", "--screenshot-every needs a positive number")]
     public void MistakesAreRefusedWithAMessageThatNamesThem(string args, string message)
     {

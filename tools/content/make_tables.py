@@ -1,7 +1,8 @@
 """Writes the design tables and the localization table from the content in this folder.
 
-Run by hand after changing the content: python3 tools/content/make_tables.py [--report]
-The game reads only the CSV files it writes; nothing here runs at build time.
+Run by hand after changing the content: python3 tools/content/make_tables.py [--report] [--out DIR]
+The game reads only the CSV files it writes; nothing here runs at build time. --out DIR writes the tables into
+DIR (laid out like the game's Content folder) instead, so ./test.sh can compare them with the shipped ones.
 """
 import csv, json, os, sys
 sys.path.insert(0, os.path.dirname(__file__))
@@ -18,6 +19,10 @@ for _path in sorted(glob.glob(os.path.join(os.path.dirname(__file__), 'texts_*.p
 import balance
 
 ROOT = os.path.join(os.path.dirname(__file__), '..', '..', 'src', 'DishDungeon.Game', 'Content')
+if '--out' in sys.argv[1:-1]:
+    ROOT = sys.argv[sys.argv.index('--out') + 1]
+elif '--out' in sys.argv:
+    sys.exit('make_tables.py: --out needs a folder')
 DATA = os.path.join(ROOT, 'Data')
 AREA_BGM = [(5, 6), (7, 8), (9, 10), (11, 12)]
 PRICE = {0: (10, 40), 1: (80, 200), 2: (350, 700), 3: (1500, 3000)}

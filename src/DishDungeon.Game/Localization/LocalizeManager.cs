@@ -31,6 +31,9 @@ public sealed class LocalizeManager : UEXSingleton<LocalizeManager>
     [ThreadStatic]
     private static Dictionary<string, StringTable>? t_tables;
 
+    [ThreadStatic]
+    private static HashSet<(string Table, string Key, ELocale Locale)>? t_reportedMissing;
+
     /// <summary>The selected locale's code ("ja", "en-US", "zh-Hant-TW", ...).</summary>
     public static string LocaleCode
     {
@@ -80,7 +83,11 @@ public sealed class LocalizeManager : UEXSingleton<LocalizeManager>
     /// <summary>Installs a table under its own name (tests and tools).</summary>
     public static void SetTable(StringTable table) => Tables[table.Name] = table;
 
-    public static void ClearTables() => Tables.Clear();
+    public static void ClearTables()
+    {
+        Tables.Clear();
+        t_reportedMissing = null;
+    }
 
     public static StringTable? GetTable(ETableType tableType) =>
         Tables.TryGetValue(GetTableName(tableType), out var table) ? table : null;
@@ -89,8 +96,15 @@ public sealed class LocalizeManager : UEXSingleton<LocalizeManager>
     public static string GetString(string entry, ETableType tableType = ETableType.Default, params object[]? strs)
     {
         var table = GetTable(tableType);
-        if (table == null || !table.TryGet(entry, CurrentLocale, out var text))
+        if (table == null)
         {
+            // Already reported when the tables were read.
+            return MissingText;
+        }
+
+        if (!table.TryGet(entry, CurrentLocale, out var text))
+        {
+            ReportMissing(table.Name, entry);
             return MissingText;
         }
 
@@ -108,6 +122,16 @@ public sealed class LocalizeManager : UEXSingleton<LocalizeManager>
             // A translation with a stray brace must not take the screen down; show it as written.
             Log.Warning($"[LocalizeManager]bad placeholders in {entry}");
             return text;
+        }
+    }
+
+    // Once per key and language: a screen asks every frame, and one line is enough to find the typo.
+    private static void ReportMissing(string table, string entry)
+    {
+        t_reportedMissing ??= new HashSet<(string, string, ELocale)>();
+        if (t_reportedMissing.Add((table, entry, CurrentLocale)))
+        {
+            Log.Warning($"[LocalizeManager]no {CurrentLocale} text for \"{entry}\" in the {table} table");
         }
     }
 }

@@ -4,8 +4,6 @@ public static partial class TextKeys
 {
     public const string RankingTitle = "ランキング表示";
     public const string RankingNeedsSignIn = "ランキングを表示するにはオプションからログインしてください";
-    public const string SignIn = "ログイン";
-    public const string SignOut = "ログアウト";
     public const string NotifyBonusTimeTitle = "ボーナスタイム！";
     public const string NotifyBonusTimeText = "ボーナスの受け取り時間になりました！起動してチェック！";
     public const string NotifyBonusReadyTitle = "ボーナス受け取り可能！";

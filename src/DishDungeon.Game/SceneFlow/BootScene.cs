@@ -25,9 +25,6 @@ public sealed class BootScene : Component
         End = 8,
     }
 
-    /// <summary>The name a character gets when the record has none.</summary>
-    public const string DefaultCharacterNameKey = "セレナ";
-
     private readonly UEXSimpleStateMachine<EState> _stateMachine = new();
 
     public EState CurrentState => _stateMachine.CurrentState;
@@ -87,7 +84,7 @@ public sealed class BootScene : Component
         var record = SaveDataManager.SaveData;
         if (record != null && record.CurrentCharacterParam.Name.Length == 0)
         {
-            record.CurrentCharacterParam.Name = LocalizeManager.GetString(DefaultCharacterNameKey);
+            record.CurrentCharacterParam.Name = LocalizeManager.GetString(TextKeys.DefaultCharacterName);
         }
 
         var stageIndex = record?.CurrentStageIndex ?? 0;

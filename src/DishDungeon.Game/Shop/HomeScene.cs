@@ -24,6 +24,7 @@ public sealed class HomeScene : Component
     public static bool t_isFirstAwake = true;
 
     /// <summary>The quest chosen in the quest select, read by the battle scene.</summary>
+    [ThreadStatic]
     public static int t_targetQuestId;
 
     private StateMachine<HomeScene, EState>? _machine;

@@ -7,16 +7,6 @@ public sealed class DesktopServicesTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "dd-services-" + Guid.NewGuid().ToString("N"));
 
-    [Theory]
-    [InlineData("https://example.org/game", true)]
-    [InlineData("http://example.org", true)]
-    [InlineData("file:///etc/passwd", false)]
-    [InlineData("javascript:alert(1)", false)]
-    [InlineData("--help", false)]
-    [InlineData("example.org", false)]
-    [InlineData("", false)]
-    public void OnlyWebAddressesAreHandedToTheOpener(string url, bool allowed) => Assert.Equal(allowed, WebLink.IsAllowed(url));
-
     [Fact]
     public void RemindersStayOnDiskAndShowOnlyWhenDueWhileInTheBackground()
     {

@@ -37,10 +37,28 @@ public sealed class DesktopSmokeTests : IDisposable
         Assert.True(File.Exists(Path.Combine(_folder, "game.log")), "no game.log in the player's folder");
     }
 
+    [XvfbFact]
+    public void AScenarioPlaysInTheWindowAndItsLastFrameIsTheScreenshot()
+    {
+        var png = Path.Combine(_folder, "scenario.png");
+        var (code, output) = GameProcess.Run(
+            XvfbFactAttribute.FindXvfbRun()!,
+            ["-a", "-s", "-screen 0 1280x1024x24", GameProcess.DotnetHost, GameProcess.GameAssembly, "--scenario", "GalleryButton", "--screenshot", png],
+            new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = "null" });
+
+        Assert.True(code == 0, $"exit code {code}:\n{output}");
+        Assert.Contains("[DesktopScenario]GalleryButton played to its end", output, StringComparison.Ordinal);
+        Assert.True(File.Exists(png), "no screenshot:\n" + output);
+        var folder = System.Text.RegularExpressions.Regex.Match(output, @"player folder (\S+)").Groups[1].Value;
+        Assert.StartsWith(Path.GetTempPath(), folder, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(folder), "the scenario's player folder was left behind");
+    }
+
     [Theory]
     [InlineData("--frames abc", 2, "usage:")]
     [InlineData("--no-such-option", 2, "unknown option --no-such-option")]
     [InlineData("", 3, "xvfb-run")]
+    [InlineData("--scenario Nope", 2, "unknown scenario Nope; the scenarios are BootToShop, StageInterlude, GalleryButton")]
     public void BadStartsEndWithOneClearMessageAndNoStackTrace(string args, int expectedCode, string expectedText)
     {
         // No display: the window layer either fails or falls back to drawing nowhere; both must end cleanly.

@@ -1,6 +1,6 @@
 using DishDungeon.Game.Data;
 using DishDungeon.Game.SceneFlow;
-using DishDungeon.Game.Tests.SceneFlow;
+using DishDungeon.Headless;
 
 namespace DishDungeon.Game.Tests.Data;
 
@@ -10,11 +10,11 @@ public sealed class NetworkDefTests
     public void BootTakesTheLinksFromTheSettingsButOnlyWebAddresses()
     {
         var defaults = new GameSettings();
-        using var game = new GameScenario(options =>
+        using var game = Scenario.Start(setup =>
         {
-            options.Settings.AppUrl = "https://shop.example/dish";
-            options.Settings.PrivacyPolicyUrl = "file:///etc/passwd";
-            options.Settings.TwitterUrl = "http://social.example/@dd";
+            setup.Options.Settings.AppUrl = "https://shop.example/dish";
+            setup.Options.Settings.PrivacyPolicyUrl = "file:///etc/passwd";
+            setup.Options.Settings.TwitterUrl = "http://social.example/@dd";
         });
         game.StepFrames(1);
 

@@ -1,8 +1,6 @@
 using DishDungeon.Engine.Rendering;
-using DishDungeon.Engine.Ui;
 using DishDungeon.Game.DevTools;
 using DishDungeon.Headless;
-using DishDungeon.Game.SceneFlow;
 
 namespace DishDungeon.Game.Tests.DevTools;
 
@@ -11,7 +9,7 @@ public sealed class GallerySceneTests
     [Fact]
     public void GalleryDrawsEveryScriptAtEverySizeAndItsButtonCounts()
     {
-        using var scenario = Scenario.StartGame(new GameOptions { StartScene = "Gallery" });
+        using var scenario = Scenario.Start(s => s.Options.StartScene = "Gallery");
         scenario.StepFrames(2);
 
         var texts = new List<(string Text, float Size)>();
@@ -28,7 +26,7 @@ public sealed class GallerySceneTests
             Assert.Equal(GalleryScene.SampleSizes, texts.Where(t => t.Text == sample).Select(t => t.Size));
         }
 
-        scenario.Tap(scenario.FindObject("Button")!).Tap(scenario.FindObject("Button")!);
-        Assert.Equal("clicked 2", scenario.FindObject("ClickCount")!.GetComponent<Label>()!.Text);
+        scenario.Tap("Button").Tap("Button");
+        Assert.Contains("clicked 2", scenario.ScreenTexts());
     }
 }

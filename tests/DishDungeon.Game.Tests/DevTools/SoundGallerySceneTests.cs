@@ -1,60 +1,56 @@
+using System.Numerics;
 using DishDungeon.Engine.Audio;
 using DishDungeon.Engine.Ui;
-using DishDungeon.Game.DevTools;
-using DishDungeon.Headless;
-using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Sound;
+using DishDungeon.Headless;
 
 namespace DishDungeon.Game.Tests.DevTools;
 
-public sealed class SoundGallerySceneTests : IDisposable
+public sealed class SoundGallerySceneTests
 {
-    private readonly HeadlessHost _host = new();
-
-    public void Dispose() => _host.World.Shutdown();
-
     [Fact]
     public void EveryIdHasARowThatPlaysItAndStopEndsTheMusic()
     {
+        using var scenario = Scenario.Start(s => s.Options.StartScene = "SoundGallery");
+
         // A manager that outlives the scene load, with tiny clips so the page needs no synthesis.
-        var manager = _host.World.CreateObject("Sound");
+        var manager = scenario.World.CreateObject("Sound");
         manager.DontDestroyOnLoad();
         manager.AddComponent<UEXSoundManager>();
         UEXSoundManager.InitializeSE(Enumerable.Range(0, SoundDef.SECount).Select(i => new AudioClip($"se{i}", new short[100], 100)).ToArray());
         UEXSoundManager.InitializeBGM(Enumerable.Range(0, SoundDef.BGMCount).Select(i => new AudioClip($"bgm{i}", new short[1000], 100)).ToArray());
-        var content = Open();
+        scenario.StepFrames(2);
+        var content = scenario.Find<ScrollView>()!.Content!.GameObject;
 
         Assert.Equal(SoundDef.SECount + SoundDef.BGMCount, content.Children.Count);
-        Click(content, "se_21");
-        Click(content, "bgm_3");
-        var playing = _host.Audio!.Voices.Where(v => v.IsPlaying).Select(v => v.Clip.Name).Order();
-        Assert.Equal(["bgm3", "se21"], playing);
+        TapRow(scenario, "se_2");
+        TapRow(scenario, "bgm_3");
+        var playing = scenario.Host.Audio!.Voices.Where(v => v.IsPlaying).Select(v => v.Clip.Name).Order();
+        Assert.Equal(["bgm3", "se2"], playing);
 
-        _host.World.FindFirst<Canvas>()!.GameObject.FindChild("StopMusic")!.GetComponent<Button>()!.Click();
-        _host.StepFrames(32);
-        Assert.DoesNotContain(_host.Audio.Voices, v => v.IsPlaying);
+        scenario.Tap("Stop music").StepFrames(32);
+        Assert.DoesNotContain(scenario.Host.Audio.Voices, v => v.IsPlaying);
     }
 
     [Fact]
     public void OpenedOnItsOwnItBringsTheGamesSounds()
     {
-        var content = Open();
-        var label = content.FindChild("se_21")!.GetComponentInChildren<Label>()!;
-        Assert.Equal("se 21  Hit  0.22 s", label.Text);
-        Assert.NotNull(_host.World.FindFirst<UEXSoundManager>());
+        using var scenario = Scenario.Start(s => s.Options.StartScene = "SoundGallery");
+        scenario.StepFrames(2);
+
+        Assert.NotNull(scenario.FindButton("se 21  Hit  0.22 s"));
+        Assert.NotNull(scenario.Find<UEXSoundManager>());
     }
 
-    private Engine.Objects.GameObject Open()
+    // Rows below the fold are brought up with the wheel, as a player would.
+    private static void TapRow(Scenario scenario, string row)
     {
-        DevScenes.Register(_host.World.Scenes, new GameOptions());
-        _host.World.Scenes.LoadScene("SoundGallery");
-        _host.StepFrames(2);
-        return _host.World.FindFirst<ScrollView>()!.Content!.GameObject;
-    }
+        var target = scenario.Find(row)!;
+        for (var i = 0; i < 40 && scenario.Driver.WhyNotTappable(target) != null; i++)
+        {
+            scenario.ScrollAt(new Vector2(540, 1000), -1);
+        }
 
-    private void Click(Engine.Objects.GameObject content, string row)
-    {
-        content.FindChild(row)!.GetComponent<Button>()!.Click();
-        _host.StepFrames(1);
+        scenario.Tap(target);
     }
 }

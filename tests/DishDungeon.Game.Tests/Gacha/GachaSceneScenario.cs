@@ -1,30 +1,25 @@
-using DishDungeon.Game.Art;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Gacha;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Sound;
-using DishDungeon.Game.Tests.SceneFlow;
+using DishDungeon.Headless;
 
 namespace DishDungeon.Game.Tests.Gacha;
 
 /// <summary>A game booted to the shop that then opens recipe digging with a small table and a chosen purse.</summary>
 internal sealed class GachaSceneScenario : IDisposable
 {
-    // Painting every picture takes a good half second; the scenes only read the library, so the tests share one.
-    private static readonly Lazy<ArtLibrary> Art = new(() => ArtLibrary.Build(ArtCatalog.Load(Path.Combine(AppContext.BaseDirectory, "Content"))));
-
     public GachaSceneScenario(int[] rares, int count, long tickets)
     {
-        Game = new GameScenario();
-        Game.World.SetService(Art.Value);
-        Game.BootToShop();
+        Game = Scenario.Start();
+        Game.StepUntil(() => Game.IsLoaded("Home_0") && Game.World.FindFirst<WipeElement>() is not { Coverage: > 0f }, 15);
         ContextManager.Instance!.Tables.SaleItemContext = GachaFixture.Table(rares);
         Record.GachaTicket.Value = tickets;
         GachaScene.t_gachaSetting = new GachaScene.GachaSetting { Count = count, IsFree = true };
     }
 
-    public GameScenario Game { get; }
+    public Scenario Game { get; }
 
     public SaveData Record => SaveDataManager.SaveData!;
 
@@ -36,10 +31,7 @@ internal sealed class GachaSceneScenario : IDisposable
     public void Open()
     {
         WipeManager.Show(() => UEXSceneManager.LoadScene("Gacha"));
-        if (!Game.StepUntil(() => Game.World.FindFirst<GachaScene>() != null))
-        {
-            throw new InvalidOperationException("the gacha scene never opened");
-        }
+        Game.StepUntil(() => Game.World.FindFirst<GachaScene>() != null);
 
         Scene.PlaySound = RevealSounds.Add;
         Game.StepFrames(1);
@@ -49,19 +41,17 @@ internal sealed class GachaSceneScenario : IDisposable
         where TState : Engine.States.State<GachaScene, GachaScene.EState> => Scene.StateMachine?.IsCurrentState<TState>() ?? false;
 
     public bool StepUntilIn<TState>(float maxSeconds = 20)
-        where TState : Engine.States.State<GachaScene, GachaScene.EState> => Game.StepUntil(IsIn<TState>, maxSeconds);
+        where TState : Engine.States.State<GachaScene, GachaScene.EState>
+    {
+        Game.StepUntil(IsIn<TState>, maxSeconds, typeof(TState).Name);
+        return true;
+    }
 
     public GachaScene.GachaShowItemState ShowItemState => Scene.StateMachine!.GetState<GachaScene.GachaShowItemState>();
 
     public void Tap() => Scene.GachaShowItemPhase!.EndButton!.Click();
 
-    public void PressBack()
-    {
-        Game.Host.BackHeld = true;
-        Game.StepFrames(1);
-        Game.Host.BackHeld = false;
-        Game.StepFrames(1);
-    }
+    public void PressBack() => Game.PressBack();
 
     public int ActiveCount<T>(IEnumerable<T> elements)
         where T : Engine.Objects.Component => elements.Count(e => e.GameObject.ActiveSelf);

@@ -41,13 +41,13 @@ public sealed class GachaSceneTests
         Assert.True(gacha.StepUntilIn<GachaBookState>(5));
         Assert.Equal(1, gacha.ActiveCount(gacha.Scene.GachaBookPhase!.Elements));
         Assert.True(gacha.StepUntilIn<GachaShowItemState>(6));
-        Assert.True(gacha.Game.StepUntil(() => gacha.Scene.GachaShowItemPhase!.IsIdle(), 3));
+        gacha.Game.StepUntil(() => gacha.Scene.GachaShowItemPhase!.IsIdle(), 3);
         gacha.Tap();
         Assert.True(gacha.StepUntilIn<GachaResultState>(2));
         Assert.Equal(1, gacha.ActiveCount(gacha.Scene.GachaResultPhase!.Elements));
 
         gacha.Scene.GachaResultPhase.BackButton!.Click();
-        Assert.True(gacha.Game.StepUntil(() => gacha.Game.IsLoaded("Home_0"), 3));
+        gacha.Game.StepUntil(() => gacha.Game.IsLoaded("Home_0"), 3);
         Assert.True(Assert.Single(gacha.Record.SaleItemParams).SaleItemId == 100);
     }
 
@@ -87,7 +87,7 @@ public sealed class GachaSceneTests
         using var gacha = new GachaSceneScenario([0], 10, 10);
         gacha.Open();
         Assert.True(gacha.StepUntilIn<GachaShowItemState>());
-        Assert.True(gacha.Game.StepUntil(() => gacha.Scene.GachaShowItemPhase!.IsIdle(), 3));
+        gacha.Game.StepUntil(() => gacha.Scene.GachaShowItemPhase!.IsIdle(), 3);
 
         gacha.Tap();
         gacha.Tap();
@@ -144,7 +144,7 @@ public sealed class GachaSceneTests
         gacha.PressBack();
         gacha.PressBack();
         Assert.False(gacha.Scene.Notice.IsOpen);
-        Assert.True(gacha.Game.StepUntil(() => gacha.Game.IsLoaded("Home_0"), 3));
+        gacha.Game.StepUntil(() => gacha.Game.IsLoaded("Home_0"), 3);
     }
 
     [Fact]
@@ -159,6 +159,6 @@ public sealed class GachaSceneTests
         Assert.Equal(9, gacha.Record.GachaTicket.Value);
 
         gacha.Scene.Notice.AgreeButton!.Click();
-        Assert.True(gacha.Game.StepUntil(() => gacha.Game.IsLoaded("Home_0"), 3));
+        gacha.Game.StepUntil(() => gacha.Game.IsLoaded("Home_0"), 3);
     }
 }

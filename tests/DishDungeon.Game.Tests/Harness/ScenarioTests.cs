@@ -2,9 +2,10 @@ using System.Numerics;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Scenes;
 using DishDungeon.Engine.Ui;
+using DishDungeon.Game.DevTools.Scenarios;
+using DishDungeon.Game.Save;
 using DishDungeon.Headless;
 using R3;
-using DishDungeon.Game.SceneFlow;
 
 namespace DishDungeon.Game.Tests.Harness;
 
@@ -15,6 +16,7 @@ public sealed class ScenarioTests
     {
         public int BackPresses;
         public int Clicks;
+        public int OtherClicks;
         public string Typed = "";
 
         protected override void Update()
@@ -24,61 +26,201 @@ public sealed class ScenarioTests
         }
     }
 
+    // Two buttons read "OK": the lower one is covered by a panel, the upper one is free.
     private static void BuildProbeScene(Scene scene)
     {
         var canvas = scene.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
         var probe = canvas.AddComponent<InputProbe>();
-        var ok = scene.World.CreateObject("Ok", canvas);
-        ok.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -300), new Vector2(300, 120));
-        ok.AddComponent<Image>();
-        ok.AddComponent<Button>().OnClick.Subscribe(_ => probe.Clicks++).AddTo(ok);
-        var hidden = scene.World.CreateObject("Hidden", canvas);
-        hidden.AddComponent<RectTransform>();
-        hidden.SetActive(false);
+        AddButton(canvas, "Ok", "OK", new Vector2(0, -300)).OnClick.Subscribe(_ => probe.Clicks++).AddTo(canvas);
+        AddButton(canvas, "CoveredOk", "<b>OK</b>", new Vector2(0, 300)).OnClick.Subscribe(_ => probe.OtherClicks++).AddTo(canvas);
+        AddButton(canvas, "Hidden", "Hidden", new Vector2(0, 0)).GameObject.SetActive(false);
+        var ghost = AddButton(canvas, "Ghost", "Ghost", new Vector2(300, 0));
+        ghost.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+
+        AddButton(canvas, "ui/arrow", "→", new Vector2(-300, 0));
+
+        var cover = scene.World.CreateObject("Cover", canvas);
+        cover.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(0, 300), new Vector2(600, 300));
+        cover.AddComponent<Image>();
     }
 
-    private static Scenario Start()
+    private static Button AddButton(GameObject canvas, string name, string label, Vector2 position)
     {
-        var scenario = Scenario.StartGame(new GameOptions { StartScene = "Probe" });
+        var face = canvas.World.CreateObject(name, canvas);
+        face.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), position, new Vector2(300, 120));
+        face.AddComponent<Image>();
+        var caption = canvas.World.CreateObject("Caption", face);
+        caption.AddComponent<RectTransform>().StretchToParent();
+        caption.AddComponent(new Label { Text = label, RaycastTarget = false });
+        return face.AddComponent<Button>();
+    }
+
+    private static Scenario StartProbe(Action<ScenarioSetup>? configure = null)
+    {
+        var scenario = Scenario.Start(s =>
+        {
+            s.Options.StartScene = "Probe";
+            configure?.Invoke(s);
+        });
         scenario.World.Scenes.Register("Probe", BuildProbeScene);
         scenario.StepFrames(1);
         return scenario;
     }
 
     [Fact]
-    public void StartsTheGameInAFreshPlayerFolderThatIsRemovedAfterwards()
+    public void TapsBackKeyAndTypingReachTheGameThroughTheRealInput()
+    {
+        using var scenario = StartProbe();
+        var probe = scenario.Find<InputProbe>()!;
+
+        scenario.Tap("OK").Tap(scenario.Find("Canvas/Ok")!);
+        scenario.TapAt(new Vector2(10, 10));
+        scenario.PressBack();
+        scenario.TypeText("名前 Bob");
+
+        Assert.Equal((2, 0, 1, "名前 Bob"), (probe.Clicks, probe.OtherClicks, probe.BackPresses, probe.Typed));
+    }
+
+    public static TheoryData<string, string> Untappable => new()
+    {
+        { "Hidden", "hidden" },
+        { "CoveredOk", "covered by Canvas/Cover" },
+        { "Ghost", "nothing at its centre takes taps" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Untappable))]
+    public void AHiddenCoveredOrTransparentButtonCannotBeTapped(string name, string reason)
+    {
+        using var scenario = StartProbe();
+        var probe = scenario.Find<InputProbe>()!;
+
+        var failure = Assert.Throws<ScenarioFailedException>(() => scenario.Tap(scenario.Find(name)!));
+
+        Assert.Contains(reason, failure.Message, StringComparison.Ordinal);
+        Assert.Equal((0, 0), (probe.Clicks, probe.OtherClicks));
+    }
+
+    [Fact]
+    public void LabelsFindTheButtonThatTakesTapsAndAMissingLabelSaysWhatIsOnScreen()
+    {
+        using var scenario = StartProbe();
+
+        Assert.Equal("Ok", scenario.FindButton("OK")!.GameObject.Name);
+        scenario.Find("Cover")!.SetActive(false);
+        scenario.Find("Ok")!.SetActive(false);
+        Assert.Equal("CoveredOk", scenario.FindButton("OK")!.GameObject.Name);
+        Assert.Equal("Hidden", scenario.FindButton("Hidden")!.GameObject.Name);
+
+        var failure = Assert.Throws<ScenarioFailedException>(() => scenario.Tap("Cancel"));
+        Assert.Contains("no button has that label", failure.Message, StringComparison.Ordinal);
+        Assert.Contains("Ghost", failure.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("Ok", "Canvas/Ok")]
+    [InlineData("Canvas/Ok/Caption", "Canvas/Ok/Caption")]
+    [InlineData("Ok/Caption", "Canvas/Ok/Caption")]
+    [InlineData("Caption", "Canvas/Ok/Caption")]
+    [InlineData("Hidden/Caption", "Canvas/Hidden/Caption")]
+    [InlineData("ui/arrow", "Canvas/ui/arrow")]
+    [InlineData("Canvas/Caption", null)]
+    [InlineData("Ok/Canvas", null)]
+    [InlineData("", null)]
+    public void ObjectsAreFoundByPath(string path, string? expected)
+    {
+        using var scenario = StartProbe();
+
+        var found = scenario.Find(path);
+
+        Assert.Equal(expected, found == null ? null : ScenarioQueries.PathOf(found));
+    }
+
+    [Fact]
+    public void AWaitThatTimesOutNamesItsConditionAfterItsGameTime()
+    {
+        using var scenario = StartProbe();
+        var probe = scenario.Find<InputProbe>()!;
+        var start = scenario.World.Time.UnscaledTime;
+
+        var failure = Assert.Throws<ScenarioFailedException>(() => scenario.StepUntil(() => probe.Clicks > 5, 0.5f));
+
+        Assert.Contains("probe.Clicks > 5", failure.Message, StringComparison.Ordinal);
+        Assert.InRange(scenario.World.Time.UnscaledTime - start, 0.5, 0.52);
+        var frames = scenario.World.Time.FrameCount;
+        scenario.StepSeconds(1f).StepSeconds(0.01f);
+        Assert.Equal(61, scenario.World.Time.FrameCount - frames);
+    }
+
+    [Fact]
+    public void TheRecordIsStoredBeforeBootAndTheGameTakesItsDatesFromTheScenarioClock()
     {
         string folder;
-        using (var scenario = Start())
+        using (var scenario = Scenario.Start(s => s.Record = r => r.Coin.Value = 4321))
         {
             folder = scenario.PlayerFolder!;
-            Assert.True(Directory.Exists(folder));
-            Assert.StartsWith(Path.GetTempPath(), folder);
-            Assert.NotNull(scenario.FindObject("Ok"));
-            Assert.Null(scenario.FindObject("Missing"));
+            Assert.StartsWith(Path.GetTempPath(), folder, StringComparison.Ordinal);
+            Assert.Equal(4321, scenario.StoredRecord().Coin.Value);
 
-            var start = scenario.World.Time.FrameCount;
-            scenario.StepSeconds(1f).StepSeconds(0.01f);
-            Assert.Equal(61, scenario.World.Time.FrameCount - start);
+            scenario.Run(ScenarioScripts.ArriveInShop(scenario.Driver, 0));
+            Assert.Equal(4321, SaveDataManager.SaveData!.Coin.Value);
+            scenario.Clock.Advance(TimeSpan.FromDays(3));
+            Assert.Equal(ScenarioClock.DefaultStart.AddDays(3), SaveDataManager.Clock.Now);
         }
 
         Assert.False(Directory.Exists(folder));
     }
 
     [Fact]
-    public void TapsBackKeyAndTypingReachTheGame()
+    public void TablesComeFromAFixtureFolderWhenTheSetupGivesOne()
     {
-        using var scenario = Start();
-        var probe = scenario.Find<InputProbe>()!;
-        var ok = scenario.FindObject("Ok")!;
+        using var scenario = Scenario.Start(s =>
+        {
+            var content = Path.Combine(s.Folder, "Content");
+            Directory.CreateDirectory(Path.Combine(content, "Localization"));
+            File.WriteAllText(Path.Combine(content, "Localization", "Default.csv"), "Key,JP,EN,KR,ZH\nセレナ,セレナ,Fixture,픽스처,測試\n");
+            s.Options.ContentRoot = content;
+            s.Options.Locale = "en";
+        });
+        scenario.Run(ScenarioScripts.ArriveInShop(scenario.Driver, 0));
 
-        scenario.Tap(ok).Tap(ok);
-        scenario.TapAt(new Vector2(10, 10));
-        scenario.PressBack();
-        scenario.TypeText("名前 Bob");
+        Assert.Equal("Fixture", SaveDataManager.SaveData!.CurrentCharacterParam.Name);
+    }
 
-        Assert.Equal((2, 1, "名前 Bob"), (probe.Clicks, probe.BackPresses, probe.Typed));
-        Assert.Throws<InvalidOperationException>(() => scenario.Tap(scenario.FindObject("Hidden")!));
+    [Fact]
+    public void OnlyOneScenarioRunsOnAThreadAtATime()
+    {
+        using (var first = Scenario.Start())
+        {
+            first.StepFrames(1);
+            Assert.Throws<InvalidOperationException>(() => Scenario.Start());
+            Assert.Throws<InvalidOperationException>(() => new Scenario());
+            Assert.Same(first.World, Engine.Core.World.Current);
+        }
+
+        using var second = Scenario.Start();
+        second.StepUntil(() => second.IsLoaded("Boot"));
+    }
+
+    [Fact]
+    public void DisposingPutsEveryPerThreadStateBack()
+    {
+        var fields = GameThreadState.Fields.Select(f => f.DeclaringType!.Name + "." + f.Name).ToList();
+        Assert.Contains("NetworkDef.t_appUrl", fields);
+        Assert.Contains("LocalizeManager.t_tables", fields);
+        Assert.Contains("World.t_current", fields);
+
+        using (var scenario = Scenario.Start(s => s.Options.Locale = "ko"))
+        {
+            scenario.Run(ScenarioScripts.ArriveInShop(scenario.Driver, 0));
+            Assert.Contains(GameThreadState.Fields, f => f.GetValue(null) is not null and not false and not 0);
+        }
+
+        Assert.All(GameThreadState.Fields, f =>
+        {
+            var value = f.GetValue(null);
+            Assert.True(value == null || value.Equals(Activator.CreateInstance(f.FieldType)), $"{f.DeclaringType}.{f.Name} is {value}");
+        });
     }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Reflection;
 using System.Text.RegularExpressions;
 using nietras.SeparatedValues;
 using DishDungeon.Game.Localization;
@@ -5,104 +7,145 @@ using DishDungeon.Game.Tests.Data;
 
 namespace DishDungeon.Game.Tests.Localization;
 
-/// <summary>The string tables: every key the game asks for, four texts each, placeholders kept.</summary>
+/// <summary>The string tables against the keys the code names, and the texts of the design tables, in all four languages.</summary>
 public sealed partial class LocalizationContentTests
 {
-    private static readonly string[] _requiredKeys =
-    [
-        "セレナ", "獲得しました！", "ゲーム終了", "ゲームを終了しますか？", "TwitterXフォロー",
-        "ゲームをお楽しみ頂きありがとうございます！製作者のTwitterXをフォローしませんか？", "レビューのお願い",
-        "ゲームをお楽しみ頂きありがとうございます！もし宜しければアプリの評価にご協力頂けませんか？★★★★★",
-        "はい", "いいえ", "閉じる",
-        "基本販売価格", "累計販売個数", "おすすめメニュー上限", "おすすめメニューに登録できる個数は{num}個までです", "ログイン",
-        "ログアウト", "在庫の一括処分", "在庫アイテムがありません",
-        "通常の販売価格の10%になりますが在庫アイテムを全て処分する事ができます処分しますか？", "在庫を一括処分してnGを獲得しました",
-        "習得する", "レベルアップする！", "最高レベルです", "出発", "お店をパワーアップ！", "お店をパワーアップしますか？",
-        "アップデートで追加予定！", "ボーナス獲得",
-        "ランキング表示", "ランキングを表示するにはオプションからログインしてください",
-        "ボーナスタイム！", "ボーナス受け取り可能！", "ボーナス受け取り可能！久しぶりに遊びましょ！",
-        "ボーナスの受け取り時間になりました！起動してチェック！", "ボーナスの受け取りはお忘れですか？起動してチェック！", "遊びましょ♪",
-        "ディッシュ＆ダンジョンで遊んでるよ！", "ディッシュ＆ダンジョンで遊んでるよ！2",
-        "コマンドを選択してください", "attackerのskillName！", "圧倒的な闇の力が押し寄せる！", "自動で再プレイ",
-        "販売アイテムの獲得量が{num}倍になりました！",
-        "攻撃", "体当たり", "ダブルアタック", "ラッシュ", "ドレインキッス", "百烈ビンタ", "眷属召喚", "黒き業火", "深淵の覇気",
-    ];
-
-    /// <summary>Keys whose texts take arguments the key itself does not show, and the tokens every language must keep.</summary>
-    public static TheoryData<string, string[]> ArgumentKeys => new()
-    {
-        { "在庫を一括処分してnGを獲得しました", ["{0}"] },
-        { "ディッシュ＆ダンジョンで遊んでるよ！2", ["{0}", "{1}", "{2}"] },
-        { "attackerのskillName！", ["attacker", "skillName"] },
-        { "おすすめメニューに登録できる個数は{num}個までです", ["{num}"] },
-        { "販売アイテムの獲得量が{num}倍になりました！", ["{num}"] },
-    };
+    private static readonly string[] Languages = ["JP", "EN", "KR", "ZH"];
 
     private static readonly Lazy<Dictionary<string, string[]>> _default = new(() => Read("Default.csv"));
 
-    private static Dictionary<string, string[]> Read(string file)
+    /// <summary>Every key constant of <see cref="TextKeys"/>, found by reflection so a new partial needs no list here.</summary>
+    public static TheoryData<string, string> CodeKeys
     {
-        var path = Path.Combine(ContentRoot.Path, "Localization", file);
-        using var reader = Sep.New(',').Reader(o => o with { Unescape = true }).FromFile(path);
-        Assert.Equal(["Key", "JP", "EN", "KR", "ZH"], reader.Header.ColNames);
-        var rows = new Dictionary<string, string[]>();
-        foreach (var row in reader)
+        get
         {
-            var key = row["Key"].ToString();
-            Assert.True(rows.TryAdd(key, [row["JP"].ToString(), row["EN"].ToString(), row["KR"].ToString(), row["ZH"].ToString()]), $"duplicate {key}");
+            var data = new TheoryData<string, string>();
+            AddConstants(data, typeof(TextKeys), nameof(TextKeys));
+            return data;
         }
-
-        return rows;
     }
 
-    [Fact]
-    public void EveryKeyTheGameAsksForHasFourTexts()
+    /// <summary>Keys whose texts the caller fills: the arguments it passes ({0}...), or the named slot it replaces.</summary>
+    public static TheoryData<string, string[]> FilledKeys => new()
     {
-        var table = _default.Value;
-        Assert.All(_requiredKeys, key => Assert.True(table.ContainsKey(key), key));
-        Assert.All(table, pair => Assert.All(pair.Value, text => Assert.False(string.IsNullOrWhiteSpace(text), pair.Key)));
+        { TextKeys.ClearedOutStock, ["{0}"] },
+        { TextKeys.ShareQuest, ["{0}", "{1}", "{2}"] },
+        { TextKeys.CommandUsed, ["{0}", "{1}"] },
+        { TextKeys.RecommendedMenuLimit, ["{num}"] },
+        { TextKeys.DropsMultiplied, ["{num}"] },
+    };
 
-        // The Japanese text is the key itself, except where the text needs argument slots the key lacks.
-        var withSlots = ArgumentKeys.Select(row => (string)row[0]).ToHashSet();
-        Assert.All(table.Where(p => !withSlots.Contains(p.Key) || !Placeholder().IsMatch(p.Value[0])), p => Assert.Equal(p.Key, p.Value[0]));
+    /// <summary>Every design table that has texts: (file, column prefix) for each group of JP, EN, KR and ZH columns.</summary>
+    public static TheoryData<string, string> LocalizedColumns
+    {
+        get
+        {
+            var data = new TheoryData<string, string>();
+            foreach (var path in Directory.GetFiles(Path.Combine(ContentRoot.Path, "Data"), "*.csv").Order(StringComparer.Ordinal))
+            {
+                var header = File.ReadLines(path).First().Split(',');
+                foreach (var column in header.Where(c => c.EndsWith("JP", StringComparison.Ordinal)))
+                {
+                    var prefix = column[..^2];
+                    if (Languages.All(l => header.Contains(prefix + l)))
+                    {
+                        data.Add(Path.GetFileName(path), prefix);
+                    }
+                }
+            }
+
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(CodeKeys))]
+    public void EveryKeyTheCodeNamesHasATextInEachLanguage(string constant, string key)
+    {
+        Assert.True(_default.Value.TryGetValue(key, out var texts), $"{constant} = \"{key}\" is not in Default.csv");
+        for (var i = 0; i < Languages.Length; i++)
+        {
+            Assert.False(string.IsNullOrWhiteSpace(texts[i]), $"{constant} has no {Languages[i]} text");
+        }
     }
 
     [Fact]
-    public void PlaceholdersAreTheSameInEveryLanguage()
+    public void EveryRowHasFourTextsAndItsJapaneseIsTheKeyUnlessTheKeyStandsInForArguments()
     {
         foreach (var (key, texts) in _default.Value)
         {
-            var expected = Placeholders(texts[0]);
-            if (Placeholder().IsMatch(key))
+            Assert.All(texts, t => Assert.False(string.IsNullOrWhiteSpace(t), key));
+            if (texts[0] != key)
             {
-                Assert.Equal(Placeholders(key), expected);
+                Assert.Empty(Placeholders(key));
+                Assert.NotEmpty(Placeholders(texts[0]));
+            }
+        }
+    }
+
+    [Fact]
+    public void EachLanguageHasThePlaceholdersTheKeyNeedsInOneForm()
+    {
+        foreach (var (key, texts) in _default.Value)
+        {
+            // A named slot ("{num}") is one the key shows and the caller replaces; any other slot is a format argument.
+            var named = Placeholders(key);
+            var expected = named.Length > 0 ? named : Placeholders(texts[0]);
+            for (var i = 0; i < texts.Length; i++)
+            {
+                Assert.True(expected.SequenceEqual(Placeholders(texts[i])), $"{Languages[i]} of \"{key}\": [{string.Join(" ", Placeholders(texts[i]))}], the key needs [{string.Join(" ", expected)}]");
             }
 
-            Assert.All(texts, t => Assert.Equal(expected, Placeholders(t)));
+            if (named.Length == 0 && expected.Length > 0)
+            {
+                Assert.Equal(Enumerable.Range(0, expected.Length).Select(n => $"{{{n}}}"), expected);
+                var args = Enumerable.Range(0, expected.Length).Select(n => (object)("a" + n)).ToArray();
+                Assert.All(texts, t => Assert.DoesNotContain("{", string.Format(CultureInfo.InvariantCulture, t, args), StringComparison.Ordinal));
+            }
         }
     }
 
     [Theory]
-    [MemberData(nameof(ArgumentKeys))]
-    public void ArgumentTokensSurviveTranslation(string key, string[] tokens)
+    [MemberData(nameof(FilledKeys))]
+    public void TheSlotsACallerFillsAreInEveryLanguage(string key, string[] slots)
     {
         var texts = _default.Value[key];
-        Assert.All(texts, t => Assert.All(tokens, token => Assert.Contains(token, t)));
+        Assert.All(texts, t => Assert.Equal(slots, Placeholders(t)));
     }
 
     [Theory]
-    [InlineData("ko", "공격", "디시 앤 던전에서 퀘스트 3 「Q」을(를) 7턴 만에 클리어했어요!")]
-    [InlineData("zh-TW", "攻擊", "我在《料理與地城》中以7回合通關了任務3「Q」！")]
-    [InlineData("fr", "Attack", "I cleared Quest 3 \"Q\" in 7 turns in Dish & Dungeon!")]
-    public void ShippedTableReadsThroughTheGameLookup(string locale, string attack, string share)
+    [MemberData(nameof(LocalizedColumns))]
+    public void DesignTableTextsHaveAllFourLanguages(string file, string prefix)
+    {
+        using var reader = Sep.New(',').Reader(o => o with { Unescape = true }).FromFile(Path.Combine(ContentRoot.Path, "Data", file));
+        var row = 0;
+        foreach (var line in reader)
+        {
+            row++;
+            foreach (var language in Languages)
+            {
+                Assert.False(string.IsNullOrWhiteSpace(line[prefix + language].ToString()), $"{file} row {row}: no {prefix}{language}");
+            }
+        }
+
+        Assert.True(row > 0, file + " has no rows");
+    }
+
+    [Theory]
+    [InlineData("ko", "공격", "세레나의 공격!", "디시 앤 던전에서 퀘스트 3 「Q」을(를) 7턴 만에 클리어했어요!")]
+    [InlineData("zh-TW", "攻擊", "瑟蕾娜的攻擊！", "我在《料理與地城》中以7回合通關了任務3「Q」！")]
+    [InlineData("fr", "Attack", "Serena uses Attack!", "I cleared Quest 3 \"Q\" in 7 turns in Dish & Dungeon!")]
+    public void ShippedTableReadsThroughTheGameLookup(string locale, string attack, string used, string share)
     {
         var before = LocalizeManager.LocaleCode;
         try
         {
             LocalizeManager.LocaleCode = locale;
             LocalizeManager.LoadTables(Path.Combine(ContentRoot.Path, "Localization"));
-            Assert.Equal(attack, LocalizeManager.GetString("攻撃"));
-            Assert.Equal(share, LocalizeManager.GetString("ディッシュ＆ダンジョンで遊んでるよ！2", LocalizeManager.ETableType.Default, 3, "Q", 7));
+            var name = LocalizeManager.GetString(TextKeys.DefaultCharacterName);
+            Assert.Equal(attack, LocalizeManager.GetString(TextKeys.CommandAttack));
+            Assert.Equal(used, LocalizeManager.GetString(TextKeys.CommandUsed, LocalizeManager.ETableType.Default, name, attack));
+            Assert.Equal(share, LocalizeManager.GetString(TextKeys.ShareQuest, LocalizeManager.ETableType.Default, 3, "Q", 7));
         }
         finally
         {
@@ -112,11 +155,93 @@ public sealed partial class LocalizationContentTests
     }
 
     [Fact]
+    public void TheCodeNamesItsKeysInsteadOfWritingThemOut()
+    {
+        var source = SourceRoot();
+        var offenders = new List<string>();
+        foreach (var path in Directory.EnumerateFiles(source, "*.cs", SearchOption.AllDirectories))
+        {
+            if (path.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal)
+                || path.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            var lines = File.ReadAllLines(path);
+            for (var i = 0; i < lines.Length; i++)
+            {
+                if (LiteralLookup().IsMatch(lines[i]))
+                {
+                    offenders.Add($"{Path.GetRelativePath(source, path)}:{i + 1}");
+                }
+            }
+        }
+
+        Assert.True(offenders.Count == 0, "keys written out instead of a TextKeys constant: " + string.Join(", ", offenders));
+    }
+
+    [Fact]
     public void SystemTableIsAValidEmptyTable() => Assert.Empty(Read("System.csv"));
+
+    // Nested holders (TextKeys.Shop.X) count as well as constants on TextKeys itself.
+    private static void AddConstants(TheoryData<string, string> data, Type holder, string path)
+    {
+        foreach (var constant in holder.GetFields(BindingFlags.Public | BindingFlags.Static))
+        {
+            if (constant.IsLiteral && constant.FieldType == typeof(string))
+            {
+                data.Add(path + "." + constant.Name, (string)constant.GetRawConstantValue()!);
+            }
+        }
+
+        foreach (var nested in holder.GetNestedTypes(BindingFlags.Public))
+        {
+            AddConstants(data, nested, path + "." + nested.Name);
+        }
+    }
+
+    private static Dictionary<string, string[]> Read(string file)
+    {
+        var path = Path.Combine(ContentRoot.Path, "Localization", file);
+        using var reader = Sep.New(',').Reader(o => o with { Unescape = true }).FromFile(path);
+        Assert.Equal(["Key", .. Languages], reader.Header.ColNames);
+        var rows = new Dictionary<string, string[]>();
+        foreach (var row in reader)
+        {
+            var key = row["Key"].ToString();
+            var texts = new string[Languages.Length];
+            for (var i = 0; i < texts.Length; i++)
+            {
+                texts[i] = row[Languages[i]].ToString();
+            }
+
+            Assert.True(rows.TryAdd(key, texts), $"duplicate {key}");
+        }
+
+        return rows;
+    }
+
+    private static string SourceRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var source = Path.Combine(dir.FullName, "src");
+            if (Directory.Exists(Path.Combine(source, "DishDungeon.Game")))
+            {
+                return source;
+            }
+        }
+
+        throw new DirectoryNotFoundException("no src folder above the tests");
+    }
 
     private static string[] Placeholders(string text) =>
         Placeholder().Matches(text).Select(m => m.Value).Order(StringComparer.Ordinal).ToArray();
 
     [GeneratedRegex(@"\{[^{}]+\}")]
     private static partial Regex Placeholder();
+
+    // The lookup, qualified or not; other GetString methods (encodings, random text) are called on their own types.
+    [GeneratedRegex(@"(LocalizeManager\.|(?<![\w.]))GetString\(\s*[@$]*""")]
+    private static partial Regex LiteralLookup();
 }

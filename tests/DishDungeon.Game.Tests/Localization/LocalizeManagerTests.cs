@@ -87,6 +87,24 @@ public sealed class LocalizeManagerTests : IDisposable
         }
     }
 
+    [Fact]
+    public void AMissingKeyShowsErrorAndWarnsOncePerKeyAndLanguage()
+    {
+        using var log = Log.Capture();
+        foreach (var (locale, key) in new[] { ("ja", "どこにもない"), ("ja", "どこにもない"), ("en", "どこにもない"), ("ko", "閉じる"), ("ko", "閉じる"), ("ko", "セレナ") })
+        {
+            LocalizeManager.LocaleCode = locale;
+            LocalizeManager.GetString(key);
+        }
+
+        var warnings = log.Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Text).ToList();
+        Assert.Equal(3, warnings.Count);
+        Assert.All(warnings, w => Assert.StartsWith("[LocalizeManager]", w, StringComparison.Ordinal));
+        Assert.Contains("JP", warnings[0], StringComparison.Ordinal);
+        Assert.Contains("EN", warnings[1], StringComparison.Ordinal);
+        Assert.Contains("KR text for \"閉じる\"", warnings[2], StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("en", LocalizeManager.ELocale.EN)]
     [InlineData("ja", LocalizeManager.ELocale.JP)]

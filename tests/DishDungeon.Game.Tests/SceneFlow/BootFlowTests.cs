@@ -1,4 +1,6 @@
 using DishDungeon.Engine.Rendering;
+using DishDungeon.Game.DevTools.Scenarios;
+using DishDungeon.Headless;
 using DishDungeon.Game.Platform;
 using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Sound;
@@ -10,15 +12,15 @@ public sealed class BootFlowTests
     [Fact]
     public void FreshStartRunsSplashBootAndOpensTheFirstShopBehindTheWipe()
     {
-        using var game = new GameScenario();
+        using var game = Scenario.Start();
 
-        Assert.True(game.StepUntil(() => game.IsLoaded("Splash") && game.IsLoaded("Boot")));
+        game.StepUntil(() => game.IsLoaded("Splash") && game.IsLoaded("Boot"));
         var wipe = game.World.FindFirst<WipeElement>()!;
         Assert.NotNull(wipe);
 
         var coveredWhenShopArrived = false;
         var coverTookTaps = false;
-        Assert.True(game.StepUntil(() =>
+        game.StepUntil(() =>
         {
             if (!game.IsLoaded("Home_0"))
             {
@@ -28,7 +30,7 @@ public sealed class BootFlowTests
             coveredWhenShopArrived = wipe.IsIn && wipe.Coverage == 1f;
             coverTookTaps = GameSystem.IsPointerOverUI();
             return true;
-        }));
+        });
 
         Assert.True(coveredWhenShopArrived);
         Assert.True(coverTookTaps);
@@ -49,7 +51,7 @@ public sealed class BootFlowTests
         Assert.NotNull(GameSystem.Instance);
         Assert.NotNull(WipeManager.Instance);
         Assert.Equal(GameSystem.TargetFrameRate, game.World.Time.TargetFrameRate);
-        var app = (HeadlessApplicationPlatform)game.Options.Platform.Application;
+        var app = (HeadlessApplicationPlatform)game.Setup!.Options.Platform.Application;
         Assert.False(app.MultiTouchEnabled);
         Assert.False(app.ScreenSleepEnabled);
     }
@@ -58,8 +60,8 @@ public sealed class BootFlowTests
     public void BootAdvancesOneStateAFrameAndWaitsForTheAdService()
     {
         var ads = new SilentAdBackend();
-        using var game = new GameScenario(o => o.Platform.Ads = ads);
-        Assert.True(game.StepUntil(() => game.World.FindFirst<BootScene>() != null));
+        using var game = Scenario.Start(s => s.Options.Platform.Ads = ads);
+        game.StepUntil(() => game.World.FindFirst<BootScene>() != null);
         var boot = game.World.FindFirst<BootScene>()!;
 
         var seen = new List<BootScene.EState>();
@@ -81,17 +83,17 @@ public sealed class BootFlowTests
         ads.Started!();
         ads.Started();
         Assert.Equal(BootScene.EState.InitializeOther, boot.CurrentState);
-        Assert.True(game.StepUntil(() => game.IsLoaded("Home_0")));
+        game.StepUntil(() => game.IsLoaded("Home_0"));
     }
 
     [Fact]
     public void SplashShowsTheVersionAndPlaysItsOpeningHalfASecondIn()
     {
         // The held ad service keeps boot from replacing the splash before its opening.
-        using var game = new GameScenario(o =>
+        using var game = Scenario.Start(s =>
         {
-            o.Platform.Application = new HeadlessApplicationPlatform { Version = "2.3.4" };
-            o.Platform.Ads = new SilentAdBackend();
+            s.Options.Platform.Application = new HeadlessApplicationPlatform { Version = "2.3.4" };
+            s.Options.Platform.Ads = new SilentAdBackend();
         });
         game.StepFrames(1);
         var splash = game.World.FindFirst<SplashScene>()!;
@@ -107,16 +109,16 @@ public sealed class BootFlowTests
     [Fact]
     public void TheSplashIsDrawnUnderTheClosingWipe()
     {
-        using var game = new GameScenario();
+        using var game = Scenario.Start();
         game.StepFrames(3);
         var splashDrawn = game.Host.Render().Count;
         Assert.True(splashDrawn >= 2);
 
-        Assert.True(game.StepUntil(() => game.World.FindFirst<WipeElement>()?.Coverage == 1f));
+        game.StepUntil(() => game.World.FindFirst<WipeElement>()?.Coverage == 1f);
         Assert.Contains(WipeElement.CoverColor, RenderedColors(game));
     }
 
-    private static List<Color> RenderedColors(GameScenario game)
+    private static List<Color> RenderedColors(Scenario game)
     {
         var list = game.Host.Render();
         var colors = new List<Color>();
@@ -133,12 +135,12 @@ public sealed class BootFlowTests
     [InlineData("Battle", 1f)]
     public void TheGachaArrivesUncoveredAtOnceAndOtherScenesOpenTheWipe(string sceneName, float coverageOnArrival)
     {
-        using var game = new GameScenario();
-        game.BootToShop();
+        using var game = Scenario.Start();
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
         var wipe = game.World.FindFirst<WipeElement>()!;
 
         WipeManager.Show(() => UEXSceneManager.LoadScene(sceneName));
-        Assert.True(game.StepUntil(() => game.IsLoaded(sceneName)));
+        game.StepUntil(() => game.IsLoaded(sceneName));
         game.StepFrames(1);
 
         Assert.False(wipe.IsIn);

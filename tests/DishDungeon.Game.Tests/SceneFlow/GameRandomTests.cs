@@ -1,4 +1,5 @@
 using DishDungeon.Engine.Core;
+using DishDungeon.Game.DevTools.Scenarios;
 using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Utility;
 using DishDungeon.Headless;
@@ -66,8 +67,7 @@ public sealed class GameRandomTests
     {
         int[] Boot()
         {
-            using var game = new GameScenario();
-            game.BootToShop();
+            using var game = Scenario.Play(ScenarioScripts.Find("BootToShop")!);
             return Draws(game.World, 30);
         }
 

@@ -5,7 +5,10 @@ using DishDungeon.Game.SceneFlow;
 
 namespace DishDungeon.Game.Tests.SceneFlow;
 
-/// <summary>A headless game from the splash scene on, with a private content and player folder.</summary>
+/// <summary>
+/// A headless game from the splash scene on, with a private content and player folder: the older test-side
+/// driver that some scene tests still use; new end-to-end tests go through <see cref="DishDungeon.Headless.Scenario"/>.
+/// </summary>
 internal sealed class GameScenario : IDisposable
 {
     private readonly string _folder;

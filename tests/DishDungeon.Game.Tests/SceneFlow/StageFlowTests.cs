@@ -1,24 +1,17 @@
+using DishDungeon.Game.DevTools.Scenarios;
 using DishDungeon.Game.Platform;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.SceneFlow;
+using DishDungeon.Headless;
 
 namespace DishDungeon.Game.Tests.SceneFlow;
 
-public sealed class StageFlowTests : IDisposable
+public sealed class StageFlowTests
 {
-    private const string Names = "Key,JP,EN,KR,ZH\nセレナ,セレナ,Serena,세레나,瑟蕾娜\n";
-
-    private readonly string _folder = GameScenario.NewFolder();
-
-    public void Dispose() => GameScenario.DeleteFolder(_folder);
-
     [Fact]
     public void AStoredStageStartsInItsOwnShop()
     {
-        StoreRecord(r => r.CurrentStageIndex = 3);
-
-        using var game = new GameScenario(folder: _folder);
-        game.BootToShop();
+        using var game = Scenario.Play(ScenarioScripts.Find("BootToShop")!);
 
         Assert.Equal(["Home_3"], game.LoadedScenes);
     }
@@ -29,10 +22,12 @@ public sealed class StageFlowTests : IDisposable
     [InlineData("Mio", "en", "Mio")]
     public void AnUnnamedCharacterGetsTheLocalizedDefaultName(string stored, string locale, string expected)
     {
-        StoreRecord(r => r.CurrentCharacterParam.Name = stored);
-
-        using var game = new GameScenario(o => o.Locale = locale, _folder, Names);
-        game.BootToShop();
+        using var game = Scenario.Start(s =>
+        {
+            s.Record = r => r.CurrentCharacterParam.Name = stored;
+            s.Options.Locale = locale;
+        });
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
 
         Assert.Equal(expected, SaveDataManager.SaveData!.CurrentCharacterParam.Name);
     }
@@ -42,39 +37,27 @@ public sealed class StageFlowTests : IDisposable
     [InlineData(15, 15)]
     public void TheInterludeBooksTheStageSavesAndOpensTheNextShop(int from, int to)
     {
-        StoreRecord(r =>
-        {
-            r.CurrentStageIndex = from;
-            r.TutorialIndex.Value = 4;
-            r.SalesPerMinute.Value = 120;
-        });
         var analytics = new MemoryAnalyticsBackend();
-        using var game = new GameScenario(o => o.Platform.Analytics = analytics, _folder);
-        game.BootToShop();
+        using var game = Scenario.Start(s =>
+        {
+            s.Record = r =>
+            {
+                r.CurrentStageIndex = from;
+                r.TutorialIndex.Value = 4;
+                r.SalesPerMinute.Value = 120;
+            };
+            s.Options.Platform.Analytics = analytics;
+        });
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, from));
 
         WipeManager.Show(() => UEXSceneManager.LoadScene("NextStage"));
-        Assert.True(game.StepUntil(() => game.IsLoaded("NextStage")));
+        game.StepUntil(() => game.IsLoaded("NextStage"));
         game.StepSeconds(1.9f);
         Assert.True(game.IsLoaded("NextStage"));
-        Assert.True(game.StepUntil(() => game.IsLoaded($"Home_{to}"), 1));
+        game.StepUntil(() => game.IsLoaded($"Home_{to}"), 1);
 
         Assert.Equal([$"CompleteStage_{from}"], analytics.Events);
-        var stored = LoadStored();
+        var stored = game.StoredRecord();
         Assert.Equal((to, 0, 0L), (stored.CurrentStageIndex, stored.TutorialIndex.Value, stored.SalesPerMinute.Value));
-    }
-
-    private void StoreRecord(Action<SaveData> change)
-    {
-        using var game = new GameScenario(folder: _folder);
-        game.BootToShop();
-        change(SaveDataManager.SaveData!);
-        SaveDataManager.Save();
-    }
-
-    private SaveData LoadStored()
-    {
-        using var game = new GameScenario(folder: _folder);
-        game.BootToShop();
-        return SaveDataManager.SaveData!;
     }
 }

@@ -1,0 +1,40 @@
+using System.Numerics;
+using System.Text;
+using DishDungeon.Engine.Input;
+
+namespace DishDungeon.Game.DevTools.Scenarios;
+
+/// <summary>
+/// The pointer, back key, wheel and typing that a script plays, handed to the world's input once per frame in
+/// place of the devices. The pointer is in window pixels.
+/// </summary>
+public sealed class ScriptedInput
+{
+    private readonly StringBuilder _typed = new();
+    private float _wheel;
+
+    public Vector2 PointerPosition { get; set; }
+
+    public bool PrimaryHeld { get; set; }
+
+    public bool BackHeld { get; set; }
+
+    /// <summary>Turns the wheel by <paramref name="notches"/> during the next frame only.</summary>
+    public void Scroll(float notches) => _wheel += notches;
+
+    /// <summary>Types <paramref name="text"/> during the next frame.</summary>
+    public void Type(string text) => _typed.Append(text);
+
+    /// <summary>Sets this frame's input; the wheel and the typed text are used up.</summary>
+    public void ApplyTo(InputState input)
+    {
+        input.SetFrame(PointerPosition, PrimaryHeld, BackHeld, _wheel);
+        for (var i = 0; i < _typed.Length; i++)
+        {
+            input.AddTypedChar(_typed[i]);
+        }
+
+        _typed.Clear();
+        _wheel = 0;
+    }
+}

@@ -1,0 +1,34 @@
+namespace DishDungeon.Game.Localization;
+
+public static partial class TextKeys
+{
+    public const string ChooseCommand = "コマンドを選択してください";
+
+    /// <summary>Formatted with the actor's name ({0}) and the command's name ({1}).</summary>
+    public const string CommandUsed = "attackerのskillName！";
+
+    public const string DarkPowerSurges = "圧倒的な闇の力が押し寄せる！";
+
+    public const string AutoReplay = "自動で再プレイ";
+
+    /// <summary>The caller replaces "{num}" with the multiplier.</summary>
+    public const string DropsMultiplied = "販売アイテムの獲得量が{num}倍になりました！";
+
+    public const string CommandAttack = "攻撃";
+
+    public const string CommandTackle = "体当たり";
+
+    public const string CommandDoubleAttack = "ダブルアタック";
+
+    public const string CommandRush = "ラッシュ";
+
+    public const string CommandDrainKiss = "ドレインキッス";
+
+    public const string CommandHundredSlaps = "百烈ビンタ";
+
+    public const string CommandSummon = "眷属召喚";
+
+    public const string CommandBlackInferno = "黒き業火";
+
+    public const string CommandAbyssAura = "深淵の覇気";
+}

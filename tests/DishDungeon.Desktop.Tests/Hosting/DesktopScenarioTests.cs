@@ -1,0 +1,49 @@
+using DishDungeon.Desktop.Hosting;
+using DishDungeon.Engine.Core;
+using DishDungeon.Engine.Logging;
+using DishDungeon.Game.DevTools.Scenarios;
+
+namespace DishDungeon.Desktop.Tests.Hosting;
+
+public sealed class DesktopScenarioTests
+{
+    private static (DesktopScenario Scenario, int Frames, int BackPresses) Play(Func<ScenarioDriver, IEnumerable<ScenarioStep>> steps)
+    {
+        var world = new World();
+        var scenario = new DesktopScenario(new ScenarioScript("Probe", "", null, steps));
+        scenario.Start(world);
+        var frames = 0;
+        var backPresses = 0;
+        while (scenario.Feed(world.Input) && frames < 1000)
+        {
+            world.Step(1f / 60);
+            frames++;
+            backPresses += world.Input.BackPressed ? 1 : 0;
+        }
+
+        world.Shutdown();
+        return (scenario, frames, backPresses);
+    }
+
+    [Fact]
+    public void TheScriptsInputReachesTheWorldFrameByFrameUntilItEnds()
+    {
+        var (scenario, frames, backPresses) = Play(s => [s.Back(), s.Frames(3)]);
+
+        Assert.Equal((true, false, false), (scenario.Succeeded, scenario.Failed, scenario.Running));
+        Assert.Equal((5, 1), (frames, backPresses));
+        Assert.False(scenario.Feed(new World().Input));
+    }
+
+    [Fact]
+    public void AFailingStepEndsTheScriptWithOneErrorLine()
+    {
+        using var log = Log.Capture();
+
+        var (scenario, frames, _) = Play(s => [s.Until("the impossible", () => false, 0.1f), s.Frames(100)]);
+
+        Assert.Equal((false, true, false), (scenario.Succeeded, scenario.Failed, scenario.Running));
+        Assert.InRange(frames, 6, 7);
+        Assert.Single(log.Lines, l => l.Text.Contains("Probe failed: timed out after 0.1 s waiting for the impossible", StringComparison.Ordinal));
+    }
+}

@@ -1,0 +1,29 @@
+using DishDungeon.Game.DevTools.Scenarios;
+using DishDungeon.Game.Save;
+using DishDungeon.Headless;
+
+namespace DishDungeon.Game.Tests.DevTools.Scenarios;
+
+public sealed class ScenarioScriptsTests
+{
+    public static TheoryData<string> Names => new(ScenarioScripts.All.Select(s => s.Name));
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void EveryNamedScriptPlaysToItsEndHeadless(string name)
+    {
+        using var scenario = Scenario.Play(ScenarioScripts.Find(name)!);
+
+        Assert.True(scenario.Render().Count > 0, "nothing drawn at the end of " + name);
+    }
+
+    [Fact]
+    public void TheInterludeScriptEndsInTheNextShopWithTheStageBooked()
+    {
+        using var scenario = Scenario.Play(ScenarioScripts.Find("StageInterlude")!);
+
+        Assert.Equal(["Home_3"], scenario.LoadedScenes);
+        Assert.Equal(3, SaveDataManager.SaveData!.CurrentStageIndex);
+        Assert.Equal(3, scenario.StoredRecord().CurrentStageIndex);
+    }
+}

@@ -1,0 +1,39 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using DishDungeon.Game.SceneFlow;
+
+namespace DishDungeon.Game.Tests.Harness;
+
+public sealed class GameThreadStateTests
+{
+    // Process-wide on purpose: a start-up hand-over between threads and the one player folder.
+    private static readonly string[] SharedOnPurpose =
+    [
+        "BackgroundLoad`1._pending", "UEXFilePathUtility._playerFolder",
+    ];
+
+    [Fact]
+    public void TheGameKeepsItsChangingStaticStatePerThreadSoParallelScenariosStayApart()
+    {
+        var shared = new List<string>();
+        foreach (var type in typeof(GameOptions).Assembly.GetTypes())
+        {
+            if (type.IsDefined(typeof(CompilerGeneratedAttribute)) || type.Namespace?.StartsWith("System", StringComparison.Ordinal) == true)
+            {
+                continue;
+            }
+
+            foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (!field.IsLiteral && !field.IsInitOnly && !field.IsDefined(typeof(ThreadStaticAttribute)))
+                {
+                    shared.Add(type.Name + "." + field.Name);
+                }
+            }
+        }
+
+        // A new one is either [ThreadStatic] (starting from its type's default, which a scenario's end restores)
+        // or listed above with its reason.
+        Assert.Equal(SharedOnPurpose.Order(), shared.Order());
+    }
+}
