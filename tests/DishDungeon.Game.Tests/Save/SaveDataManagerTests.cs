@@ -19,6 +19,7 @@ public sealed class SaveDataManagerTests : IDisposable
     {
         SaveDataManager.Initialize();
         SaveDataManager.Save();
+        SaveDataManager.WaitForWrites();
         SaveDataManager.DeleteSaveData();
 
         Assert.Null(SaveDataManager.SaveData);
@@ -34,6 +35,7 @@ public sealed class SaveDataManagerTests : IDisposable
         SaveDataManager.Initialize();
         SaveDataManager.SaveData!.CurrentStageIndex = 3;
         SaveDataManager.Save();
+        SaveDataManager.WaitForWrites();
         manager.ExecLoad(SaveDataManager.SavePath);
 
         Assert.Equal(3, SaveDataManager.SaveData!.CurrentStageIndex);
@@ -54,6 +56,7 @@ public sealed class SaveDataManagerTests : IDisposable
         });
 
         SaveDataManager.Save();
+        SaveDataManager.WaitForWrites();
         SaveDataManager.DeleteSaveData();
         SaveDataManager.Initialize();
 
@@ -69,6 +72,7 @@ public sealed class SaveDataManagerTests : IDisposable
         var old = SaveDataManager.SaveData!;
         old.Coin.Value = 5;
         SaveDataManager.Save();
+        SaveDataManager.WaitForWrites();
 
         SaveDataManager.DeleteSaveData();
 
@@ -97,6 +101,7 @@ public sealed class SaveDataManagerTests : IDisposable
 
         SaveDataManager.Initialize();
         SaveDataManager.Save();
+        SaveDataManager.WaitForWrites();
 
         Assert.Equal(["svf.sv", "svf.sv.unreadable-20250310-120000"], _folder.Names());
         Assert.Equal("garbage", File.ReadAllText(_folder.File("svf.sv.unreadable-20250310-120000")));
