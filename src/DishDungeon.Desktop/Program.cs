@@ -33,10 +33,9 @@ public static class Program
             return Tools.SoundCommand.Run(args);
         }
 
-        if (!DesktopOptions.TryParse(args, out var options, out var error))
+        if (!DesktopOptions.TryParse(args, out var options, out var error, GameBootstrap.SceneNames(new GameOptions())))
         {
-            Console.Error.WriteLine("DishDungeon: " + error);
-            Console.Error.WriteLine(DesktopOptions.Usage);
+            Console.Error.WriteLine("DishDungeon: " + error + " (--help lists the options)");
             return ExitUsage;
         }
 

@@ -6,11 +6,13 @@ namespace DishDungeon.Game.Data;
 /// The shared shape of a design table: its records in row order, read from CSV by the table's own row reader,
 /// and a lookup by a whole-number key (an id or a level) that tries the row where the key is authored first.
 /// </summary>
-public abstract class DesignTable<TTable, TParam>
+public abstract class DesignTable<TTable, TParam> : IDesignRowCount
     where TTable : DesignTable<TTable, TParam>, new()
     where TParam : class
 {
     public List<TParam> Params { get; } = new();
+
+    int IDesignRowCount.RowCount => Params.Count;
 
     /// <summary>Builds the table from a file; a missing file gives an empty table.</summary>
     protected static TTable LoadFile(string path, SepReader.RowFunc<TParam> read) => Build(DesignCsv.ReadFile(path, read));

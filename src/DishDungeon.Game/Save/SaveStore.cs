@@ -65,8 +65,8 @@ public sealed class SaveStore : IDisposable
     /// <summary>What the last <see cref="Load"/> found.</summary>
     public ELoadOutcome LastLoadOutcome { get; private set; }
 
-    /// <summary>Runs between the two renames of a save; lets a test stop a process at the worst moment.</summary>
-    internal static Action? t_rotationHook;
+    /// <summary>Runs between the two renames of a save; lets a crash test stop a process at the worst moment.</summary>
+    public static Action? RotationHook { get; set; }
 
     /// <summary>The whole file for <paramref name="record"/>.</summary>
     public byte[] Encode(SaveData record) => EncodeJson(Serializer.Serialize(record));
@@ -231,7 +231,7 @@ public sealed class SaveStore : IDisposable
             if (File.Exists(path))
             {
                 File.Move(path, path + PreviousSuffix, overwrite: true);
-                t_rotationHook?.Invoke();
+                RotationHook?.Invoke();
             }
 
             File.Move(temp, path, overwrite: true);
