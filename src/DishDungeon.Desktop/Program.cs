@@ -35,7 +35,13 @@ public static class Program
 
         if (!DesktopOptions.TryParse(args, out var options, out var error, GameBootstrap.SceneNames(new GameOptions())))
         {
-            Console.Error.WriteLine("DishDungeon: " + error + " (--help lists the options)");
+            // A wrong value already names the valid ones in its one line; a wrong option gets the whole usage.
+            Console.Error.WriteLine("DishDungeon: " + error);
+            if (error.StartsWith("unknown option", StringComparison.Ordinal) || error.Contains("needs", StringComparison.Ordinal))
+            {
+                Console.Error.WriteLine(DesktopOptions.Usage);
+            }
+
             return ExitUsage;
         }
 

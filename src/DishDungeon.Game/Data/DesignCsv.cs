@@ -44,7 +44,6 @@ internal static class DesignCsv
     /// <summary>Turns what the CSV reader throws at a damaged file (an open quote, a header named twice) into a located error.</summary>
     private static List<T> Guard<T>(string name, Func<List<T>> read)
     {
-        var row = 0;
         try
         {
             return read();
@@ -55,7 +54,8 @@ internal static class DesignCsv
         }
         catch (Exception e) when (e is InvalidDataException or ArgumentException or FormatException or InvalidOperationException)
         {
-            throw new DesignTableException(new DesignTableError(name, row, "", e.Message.Split('\n')[0]));
+            // The reader checks the header as it opens the file, before any data row.
+            throw new DesignTableException(new DesignTableError(name, 1, "", e.Message.Split('\n')[0]));
         }
     }
 
@@ -66,7 +66,7 @@ internal static class DesignCsv
         var seenNames = new HashSet<string>(StringComparer.Ordinal);
         foreach (var column in header)
         {
-            if (!seenNames.Add(column))
+            if (!seenNames.Add(column.Trim()))
             {
                 throw new DesignTableException(new DesignTableError(name, 1, column, "the header names this column twice"));
             }

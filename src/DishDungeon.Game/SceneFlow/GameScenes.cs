@@ -33,6 +33,7 @@ public static class GameScenes
         scenes.Register(SceneDef.GetSceneName(SceneDef.ESceneName.Battle), scene => BuildArriving(scene, "BattleScene", false));
         scenes.Register(SceneDef.GetSceneName(SceneDef.ESceneName.Gacha), scene => BuildArriving(scene, "GachaScene", true));
         scenes.Register(SceneDef.GetSceneName(SceneDef.ESceneName.NextStage), BuildNextStage);
+        scenes.Register(DesignErrorScene.SceneName, DesignErrorScene.Build);
     }
 
     private static void BuildSplash(Scene scene, GameOptions options)
@@ -92,6 +93,7 @@ public static class GameScenes
         Manager(scene, "AdManager").AddComponent(new AdManager { Backend = options.Platform.Ads });
         Manager(scene, "AnalyticsServiceManager").AddComponent(new AnalyticsServiceManager { Backend = options.Platform.Analytics });
 
+        SaveNoticeView.Build(scene);
         scene.CreateObject("BootScene").AddComponent<BootScene>();
     }
 
