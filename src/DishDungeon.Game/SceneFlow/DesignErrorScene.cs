@@ -6,6 +6,7 @@ using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Localization;
+using DishDungeon.Game.Sound;
 
 namespace DishDungeon.Game.SceneFlow;
 
@@ -43,6 +44,13 @@ public sealed class DesignErrorScene : Component
         Text(panel, "Details", string.Join("\n", lines), 30, new Vector2(0, -60), new Vector2(860, 640), new Color(60, 40, 30), TextAnchor.UpperLeft);
         Text(panel, "Quit", LocalizeManager.GetString(TextKeys.DesignErrorQuit), 36, new Vector2(0, -520), new Vector2(860, 80), new Color(120, 90, 70));
         root.AddComponent(new DesignErrorScene { Errors = errors.ToArray() });
+    }
+
+    // The arriving scene takes the cover away, as every scene change expects.
+    protected override void Start()
+    {
+        WipeManager.Hide();
+        UEXSoundManager.PlaySE(SoundDef.ESEType.Click);
     }
 
     protected override void Update()
