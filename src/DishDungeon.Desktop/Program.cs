@@ -107,6 +107,8 @@ public static class Program
         finally
         {
             game?.Dispose();
+            // Whatever ended the run, the last save the game asked for reaches the disk before the process goes.
+            Game.Save.SaveWriter.WaitForWrites(TimeSpan.FromSeconds(10));
         }
     }
 

@@ -108,6 +108,43 @@ public sealed class SaveDataManagerTests : IDisposable
     }
 
     [Fact]
+    public void SavesReachTheDiskInOrderAndTheExitWaitsForTheLast()
+    {
+        AddManager();
+        SaveDataManager.Initialize();
+        for (var coin = 1; coin <= 200; coin++)
+        {
+            SaveDataManager.SaveData!.Coin.Value = coin;
+            SaveDataManager.Save();
+        }
+
+        // No wait of the test's own: destroying the manager, as the exit does, must wait for the last save.
+        _host.World.Shutdown();
+
+        using var store = new SaveStore(new GameSettings().EncryptKey, _clock);
+        Assert.Equal(200, store.Load(_folder.File("svf.sv")).Coin.Value);
+        Assert.Equal(["svf.sv", "svf.sv.prev"], _folder.Names());
+    }
+
+    [Fact]
+    public void BothGenerationsDamagedStartANewGameTheyAreKeptAndThePlayerIsToldOnce()
+    {
+        File.WriteAllText(_folder.File("svf.sv"), "damaged");
+        File.WriteAllText(_folder.File("svf.sv") + SaveStore.PreviousSuffix, "also damaged");
+        AddManager();
+
+        SaveDataManager.Initialize();
+        SaveDataManager.Save();
+        SaveDataManager.WaitForWrites();
+
+        Assert.Equal(100, SaveDataManager.SaveData!.Coin.Value);
+        Assert.Equal(ESaveNotice.Damaged, SaveDataManager.TakeNotice());
+        Assert.Equal(ESaveNotice.None, SaveDataManager.TakeNotice());
+        Assert.Equal(["svf.sv", "svf.sv.prev.unreadable-20250310-120000", "svf.sv.unreadable-20250310-120000"], _folder.Names());
+        Assert.Equal("damaged", File.ReadAllText(_folder.File("svf.sv.unreadable-20250310-120000")));
+    }
+
+    [Fact]
     public void TheManagerWrapsTheCipherSteps()
     {
         var manager = AddManager();
