@@ -8,7 +8,7 @@ namespace DishDungeon.Game.Data;
 /// Reads one design table: the header row names the fields, each further row becomes one record in row order.
 /// A cell of a column the file lacks, or an empty cell, keeps the field's default.
 /// </summary>
-internal static class DesignCsv
+internal static partial class DesignCsv
 {
     /// <summary>More rows than any table of the game will hold; a longer file is damaged, not content.</summary>
     public const int MaxRows = 10_000;
@@ -55,9 +55,31 @@ internal static class DesignCsv
         catch (Exception e) when (e is InvalidDataException or ArgumentException or FormatException or InvalidOperationException)
         {
             // The reader checks the header as it opens the file, before any data row.
-            throw new DesignTableException(new DesignTableError(name, 1, "", e.Message.Split('\n')[0]));
+            throw new DesignTableException(new DesignTableError(name, 1, "", Describe(e)));
         }
     }
+
+    // The reader's own text quotes the whole row; the screen needs the counts, and a hint when an open quote
+    // swallowed the lines after it.
+    private static string Describe(Exception e)
+    {
+        var text = e.Message.Split('\n')[0];
+        var counts = CountPattern().Match(e.Message);
+        if (!counts.Success)
+        {
+            return text.Length > 160 ? text[..160] + "…" : text;
+        }
+
+        var found = counts.Groups["found"].Value;
+        var expected = counts.Groups["expected"].Value;
+        // The reader's line range ends one past the row's last line.
+        var first = int.Parse(counts.Groups["first"].Value, CultureInfo.InvariantCulture);
+        var last = int.Parse(counts.Groups["last"].Value, CultureInfo.InvariantCulture) - 1;
+        return $"{found} columns where the header has {expected}" + (last > first ? $" (a quote left open runs on to line {last})" : "");
+    }
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"Found (?<found>\d+) column\(s\) on row \d+/lines \[(?<first>\d+)\.\.(?<last>\d+)\].*Expected (?<expected>\d+) column", System.Text.RegularExpressions.RegexOptions.Singleline)]
+    private static partial System.Text.RegularExpressions.Regex CountPattern();
 
     private static List<T> ReadAll<T>(string name, SepReader reader, SepReader.RowFunc<T> make)
     {
@@ -88,7 +110,7 @@ internal static class DesignCsv
             catch (InvalidDataException e)
             {
                 // An unclosed quote runs on into later rows; either way the row count no longer matches the header.
-                throw new DesignTableException(new DesignTableError(name, rowNumber + 1, "", e.Message.Split('\n')[0]));
+                throw new DesignTableException(new DesignTableError(name, rowNumber + 1, "", Describe(e)));
             }
 
             rowNumber++;

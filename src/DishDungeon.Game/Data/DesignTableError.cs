@@ -4,5 +4,5 @@ namespace DishDungeon.Game.Data;
 public sealed record DesignTableError(string File, int Row, string Column, string Problem)
 {
     public override string ToString() =>
-        Row > 0 ? $"{File} row {Row}, column {(Column.Length > 0 ? Column : "?")}: {Problem}" : $"{File}: {Problem}";
+        Row <= 0 ? $"{File}: {Problem}" : Column.Length > 0 ? $"{File} row {Row}, column {Column}: {Problem}" : $"{File} row {Row}: {Problem}";
 }

@@ -10,9 +10,9 @@ public sealed class DamagedTablesScenarioTests
     // Each damage once froze the start or left it dark; now the boot must reach the error screen that names it.
     public static TheoryData<string, string, string> Damages => new()
     {
-        { "unclosed quote", Header + "\n0,a,\"b,c,d,0,10\n1,a,b,c,d,0,10\n", "SaleItem.csv row 2" },
-        { "a column too many", Header + "\n0,a,b,c,d,0,10\n1,a,b,c,d,0,10,extra\n", "SaleItem.csv row 3" },
-        { "a column too few", Header + "\n0,a,b,c,d,0\n", "SaleItem.csv row 2" },
+        { "unclosed quote", Header + "\n0,a,\"b,c,d,0,10\n1,a,b,c,d,0,10\n", "SaleItem.csv row 2: 3 columns where the header has 7 (a quote left open runs on to line 4)" },
+        { "a column too many", Header + "\n0,a,b,c,d,0,10\n1,a,b,c,d,0,10,extra\n", "SaleItem.csv row 3: 8 columns where the header has 7" },
+        { "a column too few", Header + "\n0,a,b,c,d,0\n", "SaleItem.csv row 2: 6 columns where the header has 7" },
         { "header named twice", "Id,NameJP,NameJP,NameKR,NameZH,Rare,Amount\n0,a,b,c,d,0,10\n", "SaleItem.csv row 1" },
         { "id used twice", Header + "\n0,a,b,c,d,0,10\n1,a,b,c,d,0,10\n0,a,b,c,d,0,10\n", "SaleItem.csv row 4, column Id" },
         { "a bad cell", Header + "\n0,a,b,c,d,0,10\n1,a,b,c,d,0,lots\n", "SaleItem.csv row 3, column Amount" },
