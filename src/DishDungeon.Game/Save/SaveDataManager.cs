@@ -36,6 +36,7 @@ public sealed class SaveDataManager : UEXSingleton<SaveDataManager>
     private readonly Queue<ESaveNotice> _notices = new();
     private bool _saveRefused;
     private bool _toldCannotWrite;
+    private bool _toldRefused;
 
     /// <summary>Full path of the save file; set by <see cref="Initialize"/>.</summary>
     public static string SavePath => t_savePath ?? "";
@@ -100,7 +101,12 @@ public sealed class SaveDataManager : UEXSingleton<SaveDataManager>
         if (_saveRefused)
         {
             // The file there could not be read; writing over it would destroy a save the player may still rescue.
-            Log.Warning("[SaveDataManager]saving is off for this run: the save file could not be read");
+            if (!_toldRefused)
+            {
+                _toldRefused = true;
+                Log.Warning("[SaveDataManager]saving is off for this run: the save file could not be read");
+            }
+
             return false;
         }
 
