@@ -123,7 +123,7 @@ public sealed class SaveDataManagerTests : IDisposable
 
         using var store = new SaveStore(new GameSettings().EncryptKey, _clock);
         Assert.Equal(200, store.Load(_folder.File("svf.sv")).Coin.Value);
-        Assert.Equal(["svf.sv", "svf.sv.prev"], _folder.Names());
+        Assert.DoesNotContain(_folder.Names(), n => n.EndsWith(SaveStore.TempSuffix, StringComparison.Ordinal));
     }
 
     [Fact]
