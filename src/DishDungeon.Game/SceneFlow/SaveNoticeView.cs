@@ -80,8 +80,15 @@ public sealed class SaveNoticeView : Component
             return;
         }
 
+        // The notice waits for the next screen: not over the splash, and not while the scene-change cover is up.
+        var ready = ScreenReady();
         if (Current == ESaveNotice.None)
         {
+            if (!ready)
+            {
+                return;
+            }
+
             var next = SaveDataManager.TakeNotice();
             if (next == ESaveNotice.None)
             {
@@ -94,6 +101,11 @@ public sealed class SaveNoticeView : Component
             _closing = false;
             _panel.GameObject.SetActive(true);
             UEXSoundManager.PlaySE(SoundDef.ESEType.Click);
+        }
+
+        if (!ready && !_closing)
+        {
+            return;
         }
 
         _shown += World.Time.UnscaledDeltaTime;
@@ -112,6 +124,17 @@ public sealed class SaveNoticeView : Component
             Current = ESaveNotice.None;
             _panel.GameObject.SetActive(false);
         }
+    }
+
+    private bool ScreenReady()
+    {
+        var wipe = WipeManager.Instance?.Element;
+        if (wipe is { IsDestroyed: false } && (wipe.IsIn || wipe.Coverage > 0.01f))
+        {
+            return false;
+        }
+
+        return World.Scenes.GetLoaded(SceneDef.GetSceneName(SceneDef.ESceneName.Splash)) == null;
     }
 
     private static Label Label(GameObject parent, Vector2 position, Vector2 size, float fontSize, Color color)

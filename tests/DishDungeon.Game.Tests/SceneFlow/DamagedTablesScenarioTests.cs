@@ -1,4 +1,5 @@
 using DishDungeon.Game.Data;
+using DishDungeon.Game.Platform;
 using DishDungeon.Game.SceneFlow;
 
 namespace DishDungeon.Game.Tests.SceneFlow;
@@ -32,6 +33,9 @@ public sealed class DamagedTablesScenarioTests
         var screen = game.World.Scenes.Loaded.SelectMany(s => s.Roots).Select(r => r.GetComponent<DesignErrorScene>()).First(c => c != null)!;
         Assert.Contains(screen.Errors, e => e.ToString().StartsWith(where, StringComparison.Ordinal));
         Assert.DoesNotContain(game.LoadedScenes, n => n.StartsWith("Home_", StringComparison.Ordinal));
+        game.Host.BackHeld = true;
+        game.StepFrames(2);
+        Assert.True(((HeadlessApplicationPlatform)game.Options.Platform.Application).QuitRequested, damage + ": Esc does not quit");
     }
 
     [Fact]
