@@ -85,6 +85,10 @@ public sealed class DesignTablesLoadTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void BrokenJsonFailsWhenTheTableIsBuilt() =>
-        Assert.ThrowsAny<System.Text.Json.JsonException>(() => EnemyIndividuallyContext.FromCsv("Id,CommandJson\n0,\"{\"\"Elements\"\":[\"\n"));
+    public void BrokenJsonFailsWhenTheTableIsBuiltNamingItsRowAndColumn()
+    {
+        var error = Assert.Throws<DesignTableException>(() => EnemyIndividuallyContext.FromCsv("Id,CommandJson\n0,\n1,\"{\"\"Elements\"\":[\"\n")).Error;
+
+        Assert.Equal((3, "CommandJson"), (error.Row, error.Column));
+    }
 }

@@ -9,24 +9,25 @@ public sealed class DamagedTablesScenarioTests
     private const string Header = "Id,NameJP,NameEN,NameKR,NameZH,Rare,Amount";
 
     // Each damage once froze the start or left it dark; now the boot must reach the error screen that names it.
-    public static TheoryData<string, string, string> Damages => new()
+    public static TheoryData<string, string, string, string> Damages => new()
     {
-        { "unclosed quote", Header + "\n0,a,\"b,c,d,0,10\n1,a,b,c,d,0,10\n", "SaleItem.csv row 2: 3 columns where the header has 7 (a quote left open runs on to line 4)" },
-        { "a column too many", Header + "\n0,a,b,c,d,0,10\n1,a,b,c,d,0,10,extra\n", "SaleItem.csv row 3: 8 columns where the header has 7" },
-        { "a column too few", Header + "\n0,a,b,c,d,0\n", "SaleItem.csv row 2: 6 columns where the header has 7" },
-        { "header named twice", "Id,NameJP,NameJP,NameKR,NameZH,Rare,Amount\n0,a,b,c,d,0,10\n", "SaleItem.csv row 1" },
-        { "id used twice", Header + "\n0,a,b,c,d,0,10\n1,a,b,c,d,0,10\n0,a,b,c,d,0,10\n", "SaleItem.csv row 4, column Id" },
-        { "a bad cell", Header + "\n0,a,b,c,d,0,10\n1,a,b,c,d,0,lots\n", "SaleItem.csv row 3, column Amount" },
-        { "too many rows for the painter", Header + "\n" + string.Concat(Enumerable.Range(0, DesignTables.MaxPictureRows + 1).Select(i => $"{i},a,b,c,d,0,10\n")), "SaleItem.csv" },
+        { "broken JSON cell", "Quest.csv", "Id,EnemySettingJson\n0,\n1,\"{\"\"Elements\"\":[\"\n", "Quest.csv row 3, column EnemySettingJson" },
+        { "unclosed quote", "SaleItem.csv", Header + "\n0,a,\"b,c,d,0,10\n1,a,b,c,d,0,10\n", "SaleItem.csv row 2: 3 columns where the header has 7 (a quote left open runs on to line 4)" },
+        { "a column too many", "SaleItem.csv", Header + "\n0,a,b,c,d,0,10\n1,a,b,c,d,0,10,extra\n", "SaleItem.csv row 3: 8 columns where the header has 7" },
+        { "a column too few", "SaleItem.csv", Header + "\n0,a,b,c,d,0\n", "SaleItem.csv row 2: 6 columns where the header has 7" },
+        { "header named twice", "SaleItem.csv", "Id,NameJP,NameJP,NameKR,NameZH,Rare,Amount\n0,a,b,c,d,0,10\n", "SaleItem.csv row 1" },
+        { "id used twice", "SaleItem.csv", Header + "\n0,a,b,c,d,0,10\n1,a,b,c,d,0,10\n0,a,b,c,d,0,10\n", "SaleItem.csv row 4, column Id" },
+        { "a bad cell", "SaleItem.csv", Header + "\n0,a,b,c,d,0,10\n1,a,b,c,d,0,lots\n", "SaleItem.csv row 3, column Amount" },
+        { "too many rows for the painter", "SaleItem.csv", Header + "\n" + string.Concat(Enumerable.Range(0, DesignTables.MaxPictureRows + 1).Select(i => $"{i},a,b,c,d,0,10\n")), "SaleItem.csv" },
     };
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public void ADamagedTableShowsTheErrorScreenNamingWhereItIs(string damage, string csv, string where)
+    public void ADamagedTableShowsTheErrorScreenNamingWhereItIs(string damage, string file, string csv, string where)
     {
         using var game = new GameScenario();
         Directory.CreateDirectory(Path.Combine(game.ContentFolder, DesignTables.DataFolder));
-        File.WriteAllText(Path.Combine(game.ContentFolder, DesignTables.DataFolder, "SaleItem.csv"), csv);
+        File.WriteAllText(Path.Combine(game.ContentFolder, DesignTables.DataFolder, file), csv);
 
         Assert.True(game.StepUntil(() => game.IsLoaded(DesignErrorScene.SceneName), 20), damage);
 
