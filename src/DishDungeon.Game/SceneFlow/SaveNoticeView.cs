@@ -31,15 +31,15 @@ public sealed class SaveNoticeView : Component
     private float _shown;
     private bool _closing;
 
-    /// <summary>The notice on screen, or <see cref="ESaveNotice.None"/>.</summary>
-    public ESaveNotice Current { get; private set; }
+    /// <summary>The notice on screen, or <see cref="SaveDataManager.ESaveNotice.None"/>.</summary>
+    public SaveDataManager.ESaveNotice Current { get; private set; }
 
-    public static string TextOf(ESaveNotice notice) => notice switch
+    public static string TextOf(SaveDataManager.ESaveNotice notice) => notice switch
     {
-        ESaveNotice.LoadedPrevious => LocalizeManager.GetString(TextKeys.SaveLoadedPrevious),
-        ESaveNotice.Damaged => LocalizeManager.GetString(TextKeys.SaveDamaged),
-        ESaveNotice.PermissionDenied => LocalizeManager.GetString(TextKeys.SavePermissionDenied),
-        ESaveNotice.CannotWrite => LocalizeManager.GetString(TextKeys.SaveCannotWrite),
+        SaveDataManager.ESaveNotice.LoadedPrevious => LocalizeManager.GetString(TextKeys.SaveLoadedPrevious),
+        SaveDataManager.ESaveNotice.Damaged => LocalizeManager.GetString(TextKeys.SaveDamaged),
+        SaveDataManager.ESaveNotice.PermissionDenied => LocalizeManager.GetString(TextKeys.SavePermissionDenied),
+        SaveDataManager.ESaveNotice.CannotWrite => LocalizeManager.GetString(TextKeys.SaveCannotWrite),
         _ => "",
     };
 
@@ -65,7 +65,7 @@ public sealed class SaveNoticeView : Component
 
     public void Close()
     {
-        if (Current != ESaveNotice.None && !_closing)
+        if (Current != SaveDataManager.ESaveNotice.None && !_closing)
         {
             _closing = true;
             _shown = 0;
@@ -82,7 +82,7 @@ public sealed class SaveNoticeView : Component
 
         // The notice waits for the next screen: not over the splash, and not while the scene-change cover is up.
         var ready = ScreenReady();
-        if (Current == ESaveNotice.None)
+        if (Current == SaveDataManager.ESaveNotice.None)
         {
             if (!ready)
             {
@@ -90,7 +90,7 @@ public sealed class SaveNoticeView : Component
             }
 
             var next = SaveDataManager.TakeNotice();
-            if (next == ESaveNotice.None)
+            if (next == SaveDataManager.ESaveNotice.None)
             {
                 return;
             }
@@ -121,7 +121,7 @@ public sealed class SaveNoticeView : Component
         _panel.AnchoredPosition = new Vector2(0, 300 - (eased * 480));
         if (_closing && t >= 1f)
         {
-            Current = ESaveNotice.None;
+            Current = SaveDataManager.ESaveNotice.None;
             _panel.GameObject.SetActive(false);
         }
     }

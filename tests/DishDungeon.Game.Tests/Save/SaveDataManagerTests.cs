@@ -138,8 +138,8 @@ public sealed class SaveDataManagerTests : IDisposable
         SaveDataManager.WaitForWrites();
 
         Assert.Equal(100, SaveDataManager.SaveData!.Coin.Value);
-        Assert.Equal(ESaveNotice.Damaged, SaveDataManager.TakeNotice());
-        Assert.Equal(ESaveNotice.None, SaveDataManager.TakeNotice());
+        Assert.Equal(SaveDataManager.ESaveNotice.Damaged, SaveDataManager.TakeNotice());
+        Assert.Equal(SaveDataManager.ESaveNotice.None, SaveDataManager.TakeNotice());
         Assert.Equal(["svf.sv", "svf.sv.prev.unreadable-20250310-120000", "svf.sv.unreadable-20250310-120000"], _folder.Names());
         Assert.Equal("damaged", File.ReadAllText(_folder.File("svf.sv.unreadable-20250310-120000")));
     }

@@ -34,7 +34,7 @@ public sealed class BrokenSaveScenarioTests : IDisposable
         Assert.NotNull(record.GetCurrentWeaponParam());
         Assert.NotNull(record.GetCurrentArmorParam());
         Assert.True(record.Coin.Value >= 0 && double.IsFinite(record.TotalPlayTime.Value));
-        Assert.Equal(ESaveNotice.None, Notice(game).Current);
+        Assert.Equal(SaveDataManager.ESaveNotice.None, Notice(game).Current);
     }
 
     [Fact]
@@ -49,10 +49,10 @@ public sealed class BrokenSaveScenarioTests : IDisposable
         Assert.Equal(["Home_5"], game.LoadedScenes);
         Assert.Equal(4321, SaveDataManager.SaveData!.Coin.Value);
         var notice = Notice(game);
-        Assert.Equal(ESaveNotice.LoadedPrevious, notice.Current);
+        Assert.Equal(SaveDataManager.ESaveNotice.LoadedPrevious, notice.Current);
         Tap(game, notice.GameObject.FindChild("Frame")!.GetComponent<RectTransform>()!);
         game.StepSeconds(1);
-        Assert.Equal(ESaveNotice.None, notice.Current);
+        Assert.Equal(SaveDataManager.ESaveNotice.None, notice.Current);
     }
 
     [Fact]
@@ -68,13 +68,13 @@ public sealed class BrokenSaveScenarioTests : IDisposable
         SaveDataManager.WaitForWrites();
         game.StepFrames(2);
         var notice = Notice(game);
-        Assert.Equal(ESaveNotice.CannotWrite, notice.Current);
+        Assert.Equal(SaveDataManager.ESaveNotice.CannotWrite, notice.Current);
         game.StepSeconds(SaveNoticeView.ShowSeconds + 1);
         SaveDataManager.Save();
         SaveDataManager.WaitForWrites();
         game.StepSeconds(1);
 
-        Assert.Equal(ESaveNotice.None, notice.Current);
+        Assert.Equal(SaveDataManager.ESaveNotice.None, notice.Current);
         Assert.StartsWith("Home_", game.LoadedScenes.Single(), StringComparison.Ordinal);
     }
 
