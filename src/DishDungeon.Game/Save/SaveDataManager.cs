@@ -105,7 +105,10 @@ public sealed class SaveDataManager : UEXSingleton<SaveDataManager>
         }
     }
 
-    /// <summary>Announces the save, then writes the live record; false if there is none or the file cannot be written.</summary>
+    /// <summary>
+    /// Announces the save, then hands the encoded record to the save worker, which writes it in order. False if
+    /// there is no record, saving is off for this run, or the last write to reach the worker's end failed.
+    /// </summary>
     public bool ExecSave()
     {
         var record = _currentSaveData;
