@@ -1,5 +1,6 @@
 using System.Globalization;
 using DishDungeon.Game.DevTools.Scenarios;
+using DishDungeon.Game.Localization;
 
 namespace DishDungeon.Desktop;
 
@@ -49,8 +50,14 @@ public sealed class DesktopOptions
 
     private bool SceneGiven { get; set; }
 
-    /// <summary>Parses <paramref name="args"/>; false with a one-line <paramref name="error"/> on anything it does not know.</summary>
-    public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)
+    /// <summary>The languages the game has texts for, as --lang takes them.</summary>
+    public static readonly string[] Languages = ["ja", "en", "ko", "zh-TW"];
+
+    /// <summary>
+    /// Parses <paramref name="args"/>; false with a one-line <paramref name="error"/> on anything it does not know.
+    /// With <paramref name="scenes"/> given, --scene must name one of them.
+    /// </summary>
+    public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error, IReadOnlyCollection<string>? scenes = null)
     {
         options = new DesktopOptions();
         error = "";
@@ -102,6 +109,12 @@ public sealed class DesktopOptions
             return false;
         }
 
+        if (scenes != null && !scenes.Contains(options.Scene))
+        {
+            error = $"--scene {options.Scene} is not a scene; valid: {string.Join(", ", scenes)}";
+            return false;
+        }
+
         if (options.ScreenshotEverySeconds != null && options.ScreenshotPath == null)
         {
             error = "--screenshot-every needs --screenshot PATH";
@@ -124,9 +137,25 @@ public sealed class DesktopOptions
                 ScenarioName = value;
                 return true;
             case "--lang":
+                // Any region of a language the game has texts for (en-GB, zh-Hant-TW); anything else would fall
+                // back to English without a word.
+                if (LocaleSelection.Normalize(value) is not { } code || !Array.Exists(Languages, l => code.StartsWith(l[..2], StringComparison.OrdinalIgnoreCase)))
+                {
+                    error = $"--lang {value} is not a language of the game; valid: {string.Join(", ", Languages)}";
+                    return false;
+                }
+
                 Language = value;
                 return true;
             case "--screenshot":
+                // The picture goes where it is asked; a mistyped folder is an error, not a new folder.
+                var folder = Path.GetDirectoryName(Path.GetFullPath(value));
+                if (!string.IsNullOrEmpty(folder) && !Directory.Exists(folder))
+                {
+                    error = $"--screenshot {value}: the folder {folder} does not exist";
+                    return false;
+                }
+
                 ScreenshotPath = value;
                 return true;
             case "--player-folder":

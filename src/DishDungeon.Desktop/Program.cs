@@ -35,10 +35,15 @@ public static class Program
             return Tools.SoundCommand.Run(args);
         }
 
-        if (!DesktopOptions.TryParse(args, out var options, out var error))
+        if (!DesktopOptions.TryParse(args, out var options, out var error, GameBootstrap.SceneNames(new GameOptions())))
         {
+            // A wrong value already names the valid ones in its one line; a wrong option gets the whole usage.
             Console.Error.WriteLine("DishDungeon: " + error);
-            Console.Error.WriteLine(DesktopOptions.Usage);
+            if (error.StartsWith("unknown option", StringComparison.Ordinal) || error.Contains("needs", StringComparison.Ordinal))
+            {
+                Console.Error.WriteLine(DesktopOptions.Usage);
+            }
+
             return ExitUsage;
         }
 
@@ -133,6 +138,8 @@ public static class Program
         finally
         {
             game?.Dispose();
+            // Whatever ended the run, the last save the game asked for reaches the disk before the process goes.
+            Game.Save.SaveWriter.WaitForWrites(TimeSpan.FromSeconds(10));
         }
     }
 

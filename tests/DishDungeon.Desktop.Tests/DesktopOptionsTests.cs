@@ -46,9 +46,24 @@ public sealed class DesktopOptionsTests
     [InlineData("--scenario", "--scenario needs a value")]
     [InlineData("--scenario BootToShop --scene Gallery", "--scenario sets up its own start scene")]
     [InlineData("--screenshot a.png --screenshot-every NaN", "--screenshot-every needs a positive number")]
+    [InlineData("--lang xx", "--lang xx is not a language of the game; valid: ja, en, ko, zh-TW")]
+    [InlineData("--lang C", "--lang C is not a language of the game")]
+    [InlineData("--scene NoSuch", "--scene NoSuch is not a scene; valid: Splash, Boot, Home_0")]
+    [InlineData("--scene home_0", "--scene home_0 is not a scene")]
+    [InlineData("--screenshot /no/such/folder/x.png", "--screenshot /no/such/folder/x.png: the folder /no/such/folder does not exist")]
     public void MistakesAreRefusedWithAMessageThatNamesThem(string args, string message)
     {
-        Assert.False(DesktopOptions.TryParse(args.Split(' '), out _, out var error));
+        Assert.False(DesktopOptions.TryParse(args.Split(' '), out _, out var error, Scenes));
         Assert.StartsWith(message, error, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', error);
     }
+
+    [Theory]
+    [InlineData("--lang en-GB --scene Gallery")]
+    [InlineData("--lang zh-Hant-TW --scene Home_15")]
+    [InlineData("--lang ja_JP.UTF-8 --scene ArtGallery")]
+    public void ValidScenesAndRegionsOfTheGamesLanguagesAreTaken(string args) =>
+        Assert.True(DesktopOptions.TryParse(args.Split(' '), out _, out var error, Scenes), error);
+
+    private static readonly IReadOnlyList<string> Scenes = DishDungeon.Game.SceneFlow.GameBootstrap.SceneNames(new DishDungeon.Game.SceneFlow.GameOptions());
 }

@@ -25,12 +25,6 @@ public static class ScreenshotWriter
                 rgb[(i * 3) + 2] = pixels[i].B;
             }
 
-            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(folder))
-            {
-                Directory.CreateDirectory(folder);
-            }
-
             // Written beside and moved over, so a viewer never reads half a file.
             var temporary = path + ".tmp";
             using (var stream = File.Create(temporary))

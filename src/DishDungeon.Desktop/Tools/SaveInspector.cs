@@ -28,6 +28,8 @@ public static class SaveInspector
                 return Write(store, source, path, input, error);
             case ["stress", var path]:
                 return Stress(store, path, output);
+            case ["stress-rotation", var path]:
+                return StressRotation(store, path, output);
             default:
                 error.WriteLine(Usage);
                 return 2;
@@ -73,7 +75,7 @@ public static class SaveInspector
         }
         catch (JsonException e)
         {
-            error.WriteLine($"save: {source} is not a record: {e.Message}");
+            error.WriteLine($"save: {source} is not a record at {e.Path ?? "$"}: {e.Message}");
             return 1;
         }
 
@@ -99,6 +101,21 @@ public static class SaveInspector
                 output.Flush();
             }
         }
+    }
+
+    // Saves A, then stops for good inside B's rotation: the old file has become the previous one, the new one
+    // waits beside it.
+    private static int StressRotation(SaveStore store, string path, TextWriter output)
+    {
+        store.Save(path, StressRecord(111, "A"));
+        SaveStore.RotationHook = () =>
+        {
+            output.WriteLine("rotating");
+            output.Flush();
+            Thread.Sleep(Timeout.Infinite);
+        };
+        store.Save(path, StressRecord(222, "B"));
+        return 0;
     }
 
     private static SaveData StressRecord(long coin, string name)

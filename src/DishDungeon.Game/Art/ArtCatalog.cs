@@ -74,7 +74,8 @@ public sealed class ArtCatalog
         }
 
         var list = new List<ArtEntry>(rows.Count);
-        foreach (var row in rows)
+        // A runaway table is reported by the table loader; the painter only ever sees as many rows as it can paint.
+        foreach (var row in rows.Take(DishDungeon.Game.Data.DesignTables.MaxPictureRows))
         {
             if (!row.TryGetValue("Id", out var idText) || !int.TryParse(idText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id))
             {
@@ -133,7 +134,7 @@ public sealed class ArtCatalog
                 rows.Add(values);
             }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or FormatException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or FormatException or ArgumentException)
         {
             Log.Warning($"[ArtCatalog]could not read {path}: {e.Message}");
             rows.Clear();

@@ -12,6 +12,8 @@ public static class AtlasPacker
 
     public const int MaxWidth = 2048;
 
+    public const int MaxHeight = 16384;
+
     public static ArtAtlas Pack(ArtSheet sheet, int width = 0)
     {
         if (width <= 0)
@@ -59,6 +61,12 @@ public static class AtlasPacker
 
         var height = Math.Max(1, y + shelf + Gap);
         var texWidth = Math.Max(1, usedWidth);
+        // A sheet this tall is no texture any device can hold, and its byte count would overflow.
+        if ((long)height > MaxHeight)
+        {
+            throw new InvalidOperationException($"sheet {sheet.Name} needs {height} pixels of height, more than {MaxHeight}");
+        }
+
         var pixels = new byte[texWidth * height * 4];
         var sprites = new Dictionary<string, Sprite>(entries.Count, StringComparer.Ordinal);
         var keys = new string[entries.Count];

@@ -5,6 +5,9 @@ namespace DishDungeon.Game.Art;
 /// <summary>The items atlas: recipes, their rarity frames and tags, badges, weapons, armour and skill icons.</summary>
 public static class ItemSheet
 {
+    /// <summary>How many further variants a recipe tries before it accepts a picture another recipe has.</summary>
+    public const int MaxVariantTries = 64;
+
     public static ArtSheet Paint(ArtCatalog catalog)
     {
         var sheet = new ArtSheet("items");
@@ -16,8 +19,10 @@ public static class ItemSheet
             var (kind, variant) = choice[i];
             var canvas = DishBook.Paint(kind, variant, e.Rarity);
 
-            // Two recipes must never share a picture: step to the next variant until this one is new.
-            while (!seen.Add(PictureHash(canvas)))
+            // Two recipes should not share a picture: step to the next variant until this one is new, but only so
+            // far; a table with more recipes than the painter has looks keeps a repeat rather than hang the start.
+            var tries = 0;
+            while (!seen.Add(PictureHash(canvas)) && ++tries <= MaxVariantTries)
             {
                 variant += DishBook.Kinds[kind].Variants;
                 canvas = DishBook.Paint(kind, variant, e.Rarity);

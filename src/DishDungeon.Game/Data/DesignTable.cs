@@ -6,17 +6,36 @@ namespace DishDungeon.Game.Data;
 /// The shared shape of a design table: its records in row order, read from CSV by the table's own row reader,
 /// and a lookup by a whole-number key (an id or a level) that tries the row where the key is authored first.
 /// </summary>
-public abstract class DesignTable<TTable, TParam>
+public abstract class DesignTable<TTable, TParam> : IDesignRowCount
     where TTable : DesignTable<TTable, TParam>, new()
     where TParam : class
 {
     public List<TParam> Params { get; } = new();
 
+    int IDesignRowCount.RowCount => Params.Count;
+
     /// <summary>Builds the table from a file; a missing file gives an empty table.</summary>
-    protected static TTable LoadFile(string path, SepReader.RowFunc<TParam> read) => Build(DesignCsv.ReadFile(path, read));
+    protected static TTable LoadFile(string path, SepReader.RowFunc<TParam> read) => Build(DesignCsv.ReadFile(path, read), Path.GetFileName(path));
 
     /// <summary>Builds the table from CSV text (tests and tools).</summary>
-    protected static TTable LoadText(string text, SepReader.RowFunc<TParam> read) => Build(DesignCsv.ReadText(text, read));
+    protected static TTable LoadText(string text, SepReader.RowFunc<TParam> read) => Build(DesignCsv.ReadText(text, read), "table");
+
+    /// <summary>Parses a JSON column of the record at <paramref name="index"/> in <see cref="OnBuilt"/>, naming its row and column when it is broken.</summary>
+    protected static T ParseColumn<T>(int index, string column, string text, Func<string, T> parse)
+    {
+        try
+        {
+            return parse(text);
+        }
+        catch (DesignCellException e)
+        {
+            throw new DesignCellException(column, text.Length > 40 ? text[..40] + "…" : text, e.InnerException ?? e, index + 2);
+        }
+        catch (Exception e) when (e is System.Text.Json.JsonException or FormatException or NotSupportedException or InvalidOperationException)
+        {
+            throw new DesignCellException(column, text.Length > 40 ? text[..40] + "…" : text, e, index + 2);
+        }
+    }
 
     /// <summary>Runs once the rows are in (parsing JSON columns, log lines).</summary>
     protected virtual void OnBuilt()
@@ -43,11 +62,19 @@ public abstract class DesignTable<TTable, TParam>
         return null;
     }
 
-    private static TTable Build(List<TParam> rows)
+    private static TTable Build(List<TParam> rows, string name)
     {
         var table = new TTable();
         table.Params.AddRange(rows);
-        table.OnBuilt();
+        try
+        {
+            table.OnBuilt();
+        }
+        catch (DesignCellException e) when (e.Row > 0)
+        {
+            throw new DesignTableException(new DesignTableError(name, e.Row, e.Column, e.Message + ": " + e.InnerException?.Message));
+        }
+
         return table;
     }
 }

@@ -34,40 +34,65 @@ public sealed class DesignTables
 
     public BodyTouchContext BodyTouchContext { get; set; } = new();
 
+    /// <summary>
+    /// The most rows a table with pictures may have: the painter makes one distinct picture per row, and past this
+    /// the atlas no longer fits one texture.
+    /// </summary>
+    public const int MaxPictureRows = 1000;
+
+    /// <summary>What is damaged in the tables as read; empty when they are whole. A damaged table is empty.</summary>
+    public List<DesignTableError> Errors { get; } = new();
+
     /// <summary>Reads every table from <paramref name="contentRoot"/>/Data; a missing file gives an empty table.</summary>
     public static DesignTables Load(string contentRoot)
     {
         var watch = Stopwatch.StartNew();
         var folder = Path.Combine(contentRoot, DataFolder);
-        T Read<T>(string name, Func<string, T> load)
+        var errors = new List<DesignTableError>();
+        T Read<T>(string name, Func<string, T> load, int maxRows = DesignCsv.MaxRows)
             where T : new()
         {
             var path = Path.Combine(folder, name + ".csv");
+            DesignTableError error;
             try
             {
-                return load(path);
+                var table = load(path);
+                var rows = table is IDesignRowCount counted ? counted.RowCount : 0;
+                if (rows <= maxRows)
+                {
+                    return table;
+                }
+
+                error = new DesignTableError(name + ".csv", maxRows + 2, "", $"{rows} rows, more than the {maxRows} the pictures allow");
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or OverflowException
-                or ArgumentException or InvalidOperationException or KeyNotFoundException or System.Text.Json.JsonException)
+            catch (DesignTableException e)
             {
-                // A damaged file on the player's disk must not stop the game: one clear line, then an empty table.
-                Log.Error($"[DesignCsv]{path} cannot be read, its table is empty: {e.Message}");
-                return new T();
+                error = e.Error;
             }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // Whatever else a damaged file throws, the start must go on to a screen that says so.
+                error = new DesignTableError(name + ".csv", 0, "", e.Message);
+            }
+
+            Log.Error($"[DesignCsv]{error}; its table is empty");
+            errors.Add(error);
+            return new T();
         }
 
         var tables = new DesignTables
         {
-            SaleItemContext = Read("SaleItem", SaleItemContext.Load),
-            WeaponContext = Read("Weapon", WeaponContext.Load),
-            ArmorContext = Read("Armor", ArmorContext.Load),
+            SaleItemContext = Read("SaleItem", SaleItemContext.Load, MaxPictureRows),
+            WeaponContext = Read("Weapon", WeaponContext.Load, MaxPictureRows),
+            ArmorContext = Read("Armor", ArmorContext.Load, MaxPictureRows),
             QuestContext = Read("Quest", QuestContext.Load),
-            EnemyIndividuallyContext = Read("EnemyIndividually", EnemyIndividuallyContext.Load),
+            EnemyIndividuallyContext = Read("EnemyIndividually", EnemyIndividuallyContext.Load, MaxPictureRows),
             EnemyBaseParamContext = Read("EnemyBaseParam", EnemyBaseParamContext.Load),
             PlayerBaseParamContext = Read("PlayerBaseParam", PlayerBaseParamContext.Load),
             BodyTouchContext = Read("BodyTouch", BodyTouchContext.Load),
-            SkinContext = Read("Skin", SkinContext.Load),
+            SkinContext = Read("Skin", SkinContext.Load, MaxPictureRows),
         };
+        tables.Errors.AddRange(errors);
         Log.Info($"[DesignTables]Load {folder} {watch.Elapsed.TotalMilliseconds:0.0} ms");
         return tables;
     }

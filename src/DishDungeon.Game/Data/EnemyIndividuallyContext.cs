@@ -16,12 +16,13 @@ public sealed class EnemyIndividuallyContext : DesignTable<EnemyIndividuallyCont
 
     protected override void OnBuilt()
     {
-        foreach (var row in Params)
+        for (var i = 0; i < Params.Count; i++)
         {
-            row.SaleItemDropSetting = EnemyDef.ItemDropSetting.Parse(row.SaleItemDropJson);
-            row.WeaponItemDropSetting = EnemyDef.ItemDropSetting.Parse(row.WeaponItemDropJson);
-            row.ArmorItemDropSetting = EnemyDef.ItemDropSetting.Parse(row.ArmorItemDropJson);
-            row.CommandSetting = EnemyDef.CommandSetting.Parse(row.CommandJson);
+            var row = Params[i];
+            row.SaleItemDropSetting = ParseColumn(i, "SaleItemDropJson", row.SaleItemDropJson, EnemyDef.ItemDropSetting.Parse);
+            row.WeaponItemDropSetting = ParseColumn(i, "WeaponItemDropJson", row.WeaponItemDropJson, EnemyDef.ItemDropSetting.Parse);
+            row.ArmorItemDropSetting = ParseColumn(i, "ArmorItemDropJson", row.ArmorItemDropJson, EnemyDef.ItemDropSetting.Parse);
+            row.CommandSetting = ParseColumn(i, "CommandJson", row.CommandJson, EnemyDef.CommandSetting.Parse);
             Log.Info($"SaleItemDropSetting=>{row.SaleItemDropSetting.Elements.Count}");
             Log.Info($"WeaponItemDropSetting=>{row.WeaponItemDropSetting.Elements.Count}");
             Log.Info($"ArmorItemDropSetting=>{row.ArmorItemDropSetting.Elements.Count}");

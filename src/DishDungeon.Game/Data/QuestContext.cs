@@ -16,10 +16,10 @@ public sealed class QuestContext : DesignTable<QuestContext, QuestContext.Param>
 
     protected override void OnBuilt()
     {
-        foreach (var row in Params)
+        for (var i = 0; i < Params.Count; i++)
         {
-            // Parsed here only to show a broken column in the log at start; users parse it again when needed.
-            Log.Info($"enemySetting=>{row.GetEnemySetting().Elements.Count}");
+            // Parsed here only to show a broken column at start; users parse it again when needed.
+            Log.Info($"enemySetting=>{ParseColumn(i, "EnemySettingJson", Params[i].EnemySettingJson, QuestDef.EnemySetting.Parse).Elements.Count}");
         }
     }
 

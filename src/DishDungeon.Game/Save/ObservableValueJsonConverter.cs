@@ -26,7 +26,18 @@ internal sealed class ObservableValueJsonConverter<T> : JsonConverter<ReactivePr
             reader.Read();
             if (isValue)
             {
-                var value = JsonSerializer.Deserialize<T>(ref reader, options);
+                T? value;
+                try
+                {
+                    value = JsonSerializer.Deserialize<T>(ref reader, options);
+                }
+                catch (JsonException e)
+                {
+                    // The nested read only knows its own root; left without a path, the outer reader names this
+                    // observable's key and the record serializer adds the ".value" below it.
+                    throw new ValueKeyJsonException(e.Message, e);
+                }
+
                 result = new ReactiveProperty<T>(value!);
             }
             else

@@ -85,5 +85,8 @@ public sealed class SaveCipher : IDisposable
         return true;
     }
 
+    /// <summary>A copy of the AES key, from which the file check's own key is derived.</summary>
+    internal byte[] KeyCopy() => _aes.Key;
+
     public void Dispose() => _aes.Dispose();
 }

@@ -207,32 +207,11 @@ public sealed class SaveData
     }
 
     /// <summary>All dia of every parcel, expired ones included until the next <see cref="UpdateDia"/>.</summary>
-    public int GetSumDia()
-    {
-        var sum = 0;
-        foreach (var dia in DiaParams)
-        {
-            sum += dia.Value;
-        }
+    public int GetSumDia() => Saturate(SumDia(null));
 
-        return sum;
-    }
+    public int GetSumDia(DiaParam.EAcquisitionType acquisitionType) => Saturate(SumDia(acquisitionType));
 
-    public int GetSumDia(DiaParam.EAcquisitionType acquisitionType)
-    {
-        var sum = 0;
-        foreach (var dia in DiaParams)
-        {
-            if (dia.AcquisitionType == acquisitionType)
-            {
-                sum += dia.Value;
-            }
-        }
-
-        return sum;
-    }
-
-    public bool CanUseDia(int value) => GetSumDia() >= value;
+    public bool CanUseDia(int value) => SumDia(null) >= value;
 
     /// <summary>Removes spent parcels and parcels whose expiry has come.</summary>
     public void UpdateDia()
@@ -301,6 +280,23 @@ public sealed class SaveData
 
     /// <summary>Applies the haptics switch.</summary>
     public void SetupVibrationSetting() => Vibration.IsEnableVibration = IsVibration;
+
+    // Summed in 64 bits: two full parcels must not wrap around to a negative purse.
+    private long SumDia(DiaParam.EAcquisitionType? acquisitionType)
+    {
+        var sum = 0L;
+        foreach (var dia in DiaParams)
+        {
+            if (acquisitionType == null || dia.AcquisitionType == acquisitionType)
+            {
+                sum += dia.Value;
+            }
+        }
+
+        return sum;
+    }
+
+    private static int Saturate(long sum) => (int)Math.Clamp(sum, int.MinValue, int.MaxValue);
 
     private static T? At<T>(List<T> list, int? index)
         where T : class => index is { } i && i >= 0 && i < list.Count ? list[i] : null;

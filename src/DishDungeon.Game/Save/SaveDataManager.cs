@@ -13,6 +13,24 @@ namespace DishDungeon.Game.Save;
 /// </summary>
 public sealed class SaveDataManager : UEXSingleton<SaveDataManager>
 {
+    /// <summary>What the player is told about their save at the next screen.</summary>
+    public enum ESaveNotice
+    {
+        None = 0,
+
+        /// <summary>The save was damaged; the previous good one was loaded.</summary>
+        LoadedPrevious = 1,
+
+        /// <summary>The save was damaged and no good copy was left: a new game, the damaged file kept.</summary>
+        Damaged = 2,
+
+        /// <summary>The save could not be read for lack of permission; it was left alone and is not saved over.</summary>
+        PermissionDenied = 3,
+
+        /// <summary>The player's folder cannot be written: progress is not being saved.</summary>
+        CannotWrite = 4,
+    }
+
     public const int EncryptPasswordCount = SaveCipher.EncryptPasswordCount;
     public const string PasswordChars = SaveCipher.PasswordChars;
     public const int PasswordCharsLength = SaveCipher.PasswordCharsLength;
@@ -32,6 +50,11 @@ public sealed class SaveDataManager : UEXSingleton<SaveDataManager>
     private SaveData? _currentSaveData;
     private SaveStore? _store;
     private SaveStoreConfig? _storeConfig;
+    private volatile bool _lastWriteFailed;
+    private readonly Queue<ESaveNotice> _notices = new();
+    private bool _saveRefused;
+    private bool _toldCannotWrite;
+    private bool _toldRefused;
 
     /// <summary>Full path of the save file; set by <see cref="Initialize"/>.</summary>
     public static string SavePath => t_savePath ?? "";
@@ -82,7 +105,10 @@ public sealed class SaveDataManager : UEXSingleton<SaveDataManager>
         }
     }
 
-    /// <summary>Announces the save, then writes the live record; false if there is none or the file cannot be written.</summary>
+    /// <summary>
+    /// Announces the save, then hands the encoded record to the save worker, which writes it in order. False if
+    /// there is no record, saving is off for this run, or the last write to reach the worker's end failed.
+    /// </summary>
     public bool ExecSave()
     {
         var record = _currentSaveData;
@@ -93,11 +119,79 @@ public sealed class SaveDataManager : UEXSingleton<SaveDataManager>
         }
 
         BeforeSave.OnNext(record);
-        return Store.Save(SavePath, record);
+        if (_saveRefused)
+        {
+            // The file there could not be read; writing over it would destroy a save the player may still rescue.
+            if (!_toldRefused)
+            {
+                _toldRefused = true;
+                Log.Warning("[SaveDataManager]saving is off for this run: the save file could not be read");
+            }
+
+            return false;
+        }
+
+        byte[] bytes;
+        try
+        {
+            bytes = Store.Encode(record);
+        }
+        catch (Exception e)
+        {
+            Log.Error("savedata file write failed.");
+            Log.Warning($"[SaveDataManager]{e.GetType().Name}: {e.Message}");
+            return false;
+        }
+
+        // Encoded here so the file holds the record as it is now; the flushes to disk run on the worker.
+        SaveWriter.Enqueue(SavePath, bytes, ok => _lastWriteFailed = !ok);
+        return !_lastWriteFailed;
     }
 
     /// <summary>Reads the file at <paramref name="path"/> into the live record.</summary>
-    public void ExecLoad(string path) => _currentSaveData = Store.Load(path);
+    public void ExecLoad(string path)
+    {
+        WaitForWrites();
+        _currentSaveData = Store.Load(path);
+        var outcome = Store.LastLoadOutcome;
+        _saveRefused = outcome == SaveStore.ELoadOutcome.PermissionDenied;
+        switch (outcome)
+        {
+            case SaveStore.ELoadOutcome.LoadedPrevious:
+                _notices.Enqueue(ESaveNotice.LoadedPrevious);
+                break;
+            case SaveStore.ELoadOutcome.Damaged:
+                _notices.Enqueue(ESaveNotice.Damaged);
+                break;
+            case SaveStore.ELoadOutcome.PermissionDenied:
+                _notices.Enqueue(ESaveNotice.PermissionDenied);
+                break;
+        }
+    }
+
+    /// <summary>Blocks until every save asked for so far is on disk (the exit, tests); does nothing without a manager.</summary>
+    public static void WaitForWrites() => SaveWriter.WaitForWrites(TimeSpan.FromSeconds(10));
+
+    /// <summary>
+    /// The next thing the player must be told about their save, or <see cref="ESaveNotice.None"/>; each is
+    /// handed out once. A folder that cannot be written is told once per run, at its first failed save.
+    /// </summary>
+    public static ESaveNotice TakeNotice()
+    {
+        var manager = Instance;
+        if (manager == null)
+        {
+            return ESaveNotice.None;
+        }
+
+        if (!manager._toldCannotWrite && manager._lastWriteFailed)
+        {
+            manager._toldCannotWrite = true;
+            manager._notices.Enqueue(ESaveNotice.CannotWrite);
+        }
+
+        return manager._notices.TryDequeue(out var notice) ? notice : ESaveNotice.None;
+    }
 
     /// <summary>Has nothing to bring up to date: the record is always the live one.</summary>
     public void UpdateSaveData()
@@ -116,6 +210,8 @@ public sealed class SaveDataManager : UEXSingleton<SaveDataManager>
 
     protected override void OnDestroy()
     {
+        // The exit waits for the last save to reach the disk.
+        WaitForWrites();
         _store?.Dispose();
         _store = null;
     }

@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Text.Json.Serialization.Metadata;
 using System.Text.Unicode;
 using DishDungeon.Game.Platform;
@@ -16,6 +17,9 @@ public sealed class SaveRecordSerializer
 {
     private static readonly MethodInfo CopyValueMethod =
         typeof(SaveRecordSerializer).GetMethod(nameof(CopyValue), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    // The record nests four levels deep; anything far deeper is not a record.
+    private const int MaxDepth = 64;
 
     private readonly JsonSerializerOptions _options;
 
@@ -39,7 +43,35 @@ public sealed class SaveRecordSerializer
     public byte[] SerializeToUtf8Bytes(SaveData record) => JsonSerializer.SerializeToUtf8Bytes(record, _options);
 
     /// <summary>The record of <paramref name="json"/>, or null for the JSON literal null; malformed text throws <see cref="JsonException"/>.</summary>
-    public SaveData? Deserialize(string json) => JsonSerializer.Deserialize<SaveData>(json, _options);
+    public SaveData? Deserialize(string json)
+    {
+        // A null anywhere means "not stored", as a missing key does, so value-typed fields keep their defaults too.
+        JsonNode? node;
+        try
+        {
+            node = JsonNode.Parse(json, documentOptions: new JsonDocumentOptions { MaxDepth = MaxDepth });
+            if (node == null)
+            {
+                return null;
+            }
+
+            RemoveNullMembers(node);
+        }
+        catch (ArgumentException e)
+        {
+            // A key written twice in one object.
+            throw new JsonException(e.Message, e);
+        }
+
+        try
+        {
+            return node.Deserialize<SaveData>(_options);
+        }
+        catch (ValueKeyJsonException e)
+        {
+            throw new JsonException($"{e.InnerException?.Message} Path: {e.Path}.value", e.Path + ".value", null, null, e);
+        }
+    }
 
     private static void Customize(JsonTypeInfo info, IClock clock)
     {
@@ -86,6 +118,49 @@ public sealed class SaveRecordSerializer
                         set(owner, value);
                     }
                 };
+            }
+        }
+    }
+
+    private static void RemoveNullMembers(JsonNode node)
+    {
+        // An explicit stack: nesting depth is already bounded by the parser, but recursion is kept off the stack.
+        var pending = new Stack<JsonNode>();
+        pending.Push(node);
+        while (pending.Count > 0)
+        {
+            switch (pending.Pop())
+            {
+                case JsonObject obj:
+                    List<string>? nulls = null;
+                    foreach (var (key, value) in obj)
+                    {
+                        if (value == null)
+                        {
+                            (nulls ??= new List<string>()).Add(key);
+                        }
+                        else
+                        {
+                            pending.Push(value);
+                        }
+                    }
+
+                    nulls?.ForEach(key => obj.Remove(key));
+                    break;
+                case JsonArray array:
+                    for (var i = array.Count - 1; i >= 0; i--)
+                    {
+                        if (array[i] is { } item)
+                        {
+                            pending.Push(item);
+                        }
+                        else
+                        {
+                            array.RemoveAt(i);
+                        }
+                    }
+
+                    break;
             }
         }
     }

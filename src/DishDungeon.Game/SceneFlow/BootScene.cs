@@ -87,6 +87,13 @@ public sealed class BootScene : Component
             record.CurrentCharacterParam.Name = LocalizeManager.GetString(TextKeys.DefaultCharacterName);
         }
 
+        // Without whole tables the shop would open dark or broken; the player is told what is damaged instead.
+        if (Data.ContextManager.Instance?.Tables.Errors.Count > 0)
+        {
+            WipeManager.Show(() => UEXSceneManager.LoadScene(DesignErrorScene.SceneName));
+            return;
+        }
+
         var stageIndex = record?.CurrentStageIndex ?? 0;
         WipeManager.Show(() => UEXSceneManager.LoadScene(SceneDef.GetHomeSceneName(stageIndex)));
     }

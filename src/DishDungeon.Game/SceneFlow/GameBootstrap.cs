@@ -12,6 +12,15 @@ public static class GameBootstrap
 {
     public const string LocalizationFolder = "Localization";
 
+    /// <summary>Every scene name a start scene may be, in registration order; nothing is built or loaded.</summary>
+    public static IReadOnlyList<string> SceneNames(GameOptions options)
+    {
+        var world = new World();
+        GameScenes.Register(world.Scenes, options);
+        DevScenes.Register(world.Scenes, options);
+        return world.Scenes.RegisteredNames.ToArray();
+    }
+
     public static void Configure(World world, GameOptions options)
     {
         LocalizeManager.LocaleCode = LocaleSelection.Choose(options.Locale, options.Settings.Locale);

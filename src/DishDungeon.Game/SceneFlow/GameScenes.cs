@@ -34,6 +34,7 @@ public static class GameScenes
         scenes.Register(SceneDef.GetSceneName(SceneDef.ESceneName.Battle), scene => BuildArriving(scene, "BattleScene", false));
         scenes.Register(SceneDef.GetSceneName(SceneDef.ESceneName.Gacha), scene => GachaSceneBuilder.Build(scene, options));
         scenes.Register(SceneDef.GetSceneName(SceneDef.ESceneName.NextStage), BuildNextStage);
+        scenes.Register(DesignErrorScene.SceneName, DesignErrorScene.Build);
     }
 
     private static void BuildSplash(Scene scene, GameOptions options)
@@ -109,6 +110,7 @@ public static class GameScenes
             Capture = options.Platform.ScreenCapture,
         });
 
+        SaveNoticeView.Build(scene);
         scene.CreateObject("BootScene").AddComponent<BootScene>();
     }
 

@@ -68,6 +68,27 @@ public sealed class SaveInspectorTests : IDisposable
         Assert.Equal(["bad.json", "garbage.sv"], Directory.GetFiles(_folder).Select(Path.GetFileName).Order());
     }
 
+    [Theory]
+    [InlineData("{\"Coin\":{\"value\":\"x\"}}", "$.Coin.value")]
+    [InlineData("{\"CurrentCharacterParam\":{\"SkinIndex\":[]}}", "$.CurrentCharacterParam.SkinIndex")]
+    public void AWrongTypeIsReportedAtItsPath(string json, string path)
+    {
+        var (code, _, error) = Run(json, "save", "write", "-", File("out.sv"));
+
+        Assert.Equal(1, code);
+        Assert.Contains($"at {path}:", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ANullValueIsWrittenAsTheDefault()
+    {
+        var (code, _, _) = Run("{\"Coin\":{\"value\":null},\"IsEnableSE\":null,\"CurrentStageIndex\":4}", "save", "write", "-", File("out.sv"));
+
+        Assert.Equal(0, code);
+        var record = _store.Load(File("out.sv"));
+        Assert.Equal((100L, true, 4), (record.Coin.Value, record.IsEnableSE, record.CurrentStageIndex));
+    }
+
     public void Dispose()
     {
         _store.Dispose();

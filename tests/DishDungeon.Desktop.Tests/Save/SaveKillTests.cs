@@ -27,8 +27,10 @@ public sealed class SaveKillTests : IDisposable
             child.Kill();
             child.WaitForExit();
 
-            var record = store.Decode(File.ReadAllBytes(path));
-            Assert.True(record != null, $"round {round}: the save file does not load");
+            // A kill between the two renames leaves no file under the save's name; the next start must still
+            // find the old or the new record.
+            var record = store.Load(path);
+            Assert.True(store.LastLoadOutcome == SaveStore.ELoadOutcome.Loaded, $"round {round}: {store.LastLoadOutcome}");
             Assert.Contains(record.Coin.Value, new long[] { 111, 222 });
             Assert.Equal(record.Coin.Value == 111 ? "A" : "B", record.CurrentCharacterParam.Name);
             seen.Add(record.Coin.Value);
@@ -37,6 +39,26 @@ public sealed class SaveKillTests : IDisposable
         // Both records turning up shows the kills really landed at different points of the loop.
         Assert.Equal(2, seen.Count);
         Assert.DoesNotContain(Directory.GetFiles(_folder), f => f.Contains(SaveStore.UnreadableSuffix, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AProcessKilledInTheSecondGenerationsRotationLosesNothing()
+    {
+        var path = Path.Combine(_folder, "svf.sv");
+        using var store = new SaveStore(new GameSettings().EncryptKey, SystemClock.Instance);
+        using var child = StartStress(path, "stress-rotation");
+        Assert.Equal("rotating", ReadLine(child, TimeSpan.FromSeconds(30)));
+        child.Kill();
+        child.WaitForExit();
+
+        // Killed between the renames: no file under the save's own name, the old one as the previous generation.
+        Assert.False(File.Exists(path));
+        Assert.Equal(111, store.Decode(File.ReadAllBytes(path + SaveStore.PreviousSuffix))!.Coin.Value);
+        var record = store.Load(path);
+        Assert.Equal((222L, "B"), (record.Coin.Value, record.CurrentCharacterParam.Name));
+        Assert.Equal(SaveStore.ELoadOutcome.Loaded, store.LastLoadOutcome);
+        store.Save(path, record);
+        Assert.Equal(222, store.Load(path).Coin.Value);
     }
 
     public void Dispose()
@@ -50,7 +72,7 @@ public sealed class SaveKillTests : IDisposable
         }
     }
 
-    private static Process StartStress(string path)
+    private static Process StartStress(string path, string command = "stress")
     {
         var game = typeof(Program).Assembly.Location;
         var start = new ProcessStartInfo("dotnet")
@@ -61,7 +83,7 @@ public sealed class SaveKillTests : IDisposable
         };
         start.ArgumentList.Add(game);
         start.ArgumentList.Add("save");
-        start.ArgumentList.Add("stress");
+        start.ArgumentList.Add(command);
         start.ArgumentList.Add(path);
         start.Environment.Remove("DISHDUNGEON_ENCRYPT_KEY");
         return Process.Start(start)!;

@@ -59,6 +59,9 @@ public sealed class DesktopSmokeTests : IDisposable
     [InlineData("--no-such-option", 2, "unknown option --no-such-option")]
     [InlineData("", 3, "xvfb-run")]
     [InlineData("--scenario Nope", 2, "unknown scenario Nope; the scenarios are BootToShop, StageInterlude, GalleryButton")]
+    [InlineData("--scene NoSuch", 2, "--scene NoSuch is not a scene; valid: Splash, Boot, Home_0")]
+    [InlineData("--lang xx", 2, "--lang xx is not a language of the game; valid: ja, en, ko, zh-TW")]
+    [InlineData("--screenshot /no/such/folder/x.png", 2, "the folder /no/such/folder does not exist")]
     public void BadStartsEndWithOneClearMessageAndNoStackTrace(string args, int expectedCode, string expectedText)
     {
         // No display: the window layer either fails or falls back to drawing nowhere; both must end cleanly.

@@ -68,7 +68,8 @@ public sealed class DesignTablesLoadTests(ITestOutputHelper output)
     public void CellsConvertByColumnNameWithQuotingAndJsonColumns()
     {
         const string csv = "Lv,BaseSpeed,Extra,BaseHP\n3,1.5,x,\"1,000\"\n";
-        Assert.Throws<FormatException>(() => PlayerBaseParamContext.FromCsv(csv));
+        var error = Assert.Throws<DesignTableException>(() => PlayerBaseParamContext.FromCsv(csv)).Error;
+        Assert.Equal((2, "BaseHP"), (error.Row, error.Column));
 
         var enemies = EnemyIndividuallyContext.FromCsv(
             "Id,IsBoss,CommandJson,SaleItemDropJson\n" +
@@ -84,6 +85,10 @@ public sealed class DesignTablesLoadTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void BrokenJsonFailsWhenTheTableIsBuilt() =>
-        Assert.ThrowsAny<System.Text.Json.JsonException>(() => EnemyIndividuallyContext.FromCsv("Id,CommandJson\n0,\"{\"\"Elements\"\":[\"\n"));
+    public void BrokenJsonFailsWhenTheTableIsBuiltNamingItsRowAndColumn()
+    {
+        var error = Assert.Throws<DesignTableException>(() => EnemyIndividuallyContext.FromCsv("Id,CommandJson\n0,\n1,\"{\"\"Elements\"\":[\"\n")).Error;
+
+        Assert.Equal((3, "CommandJson"), (error.Row, error.Column));
+    }
 }

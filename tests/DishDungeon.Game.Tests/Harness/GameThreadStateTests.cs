@@ -6,10 +6,12 @@ namespace DishDungeon.Game.Tests.Harness;
 
 public sealed class GameThreadStateTests
 {
-    // Process-wide on purpose: a start-up hand-over between threads and the one player folder.
+    // Process-wide on purpose: a start-up hand-over between threads, the one player folder, the one disk writer
+    // of the saves (and its test hook), and whether this system can flush a folder.
     private static readonly string[] SharedOnPurpose =
     [
         "BackgroundLoad`1._pending", "UEXFilePathUtility._playerFolder",
+        "SaveFolderSync.t_unsupported", "SaveStore.<RotationHook>k__BackingField", "SaveWriter.t_worker", "SaveWriter.t_writing",
     ];
 
     [Fact]

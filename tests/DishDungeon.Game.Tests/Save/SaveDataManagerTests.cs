@@ -19,6 +19,7 @@ public sealed class SaveDataManagerTests : IDisposable
     {
         SaveDataManager.Initialize();
         SaveDataManager.Save();
+        SaveDataManager.WaitForWrites();
         SaveDataManager.DeleteSaveData();
 
         Assert.Null(SaveDataManager.SaveData);
@@ -34,6 +35,7 @@ public sealed class SaveDataManagerTests : IDisposable
         SaveDataManager.Initialize();
         SaveDataManager.SaveData!.CurrentStageIndex = 3;
         SaveDataManager.Save();
+        SaveDataManager.WaitForWrites();
         manager.ExecLoad(SaveDataManager.SavePath);
 
         Assert.Equal(3, SaveDataManager.SaveData!.CurrentStageIndex);
@@ -54,6 +56,7 @@ public sealed class SaveDataManagerTests : IDisposable
         });
 
         SaveDataManager.Save();
+        SaveDataManager.WaitForWrites();
         SaveDataManager.DeleteSaveData();
         SaveDataManager.Initialize();
 
@@ -69,6 +72,7 @@ public sealed class SaveDataManagerTests : IDisposable
         var old = SaveDataManager.SaveData!;
         old.Coin.Value = 5;
         SaveDataManager.Save();
+        SaveDataManager.WaitForWrites();
 
         SaveDataManager.DeleteSaveData();
 
@@ -97,9 +101,47 @@ public sealed class SaveDataManagerTests : IDisposable
 
         SaveDataManager.Initialize();
         SaveDataManager.Save();
+        SaveDataManager.WaitForWrites();
 
         Assert.Equal(["svf.sv", "svf.sv.unreadable-20250310-120000"], _folder.Names());
         Assert.Equal("garbage", File.ReadAllText(_folder.File("svf.sv.unreadable-20250310-120000")));
+    }
+
+    [Fact]
+    public void SavesReachTheDiskInOrderAndTheExitWaitsForTheLast()
+    {
+        AddManager();
+        SaveDataManager.Initialize();
+        for (var coin = 1; coin <= 200; coin++)
+        {
+            SaveDataManager.SaveData!.Coin.Value = coin;
+            SaveDataManager.Save();
+        }
+
+        // No wait of the test's own: destroying the manager, as the exit does, must wait for the last save.
+        _host.World.Shutdown();
+
+        using var store = new SaveStore(new GameSettings().EncryptKey, _clock);
+        Assert.Equal(200, store.Load(_folder.File("svf.sv")).Coin.Value);
+        Assert.DoesNotContain(_folder.Names(), n => n.EndsWith(SaveStore.TempSuffix, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void BothGenerationsDamagedStartANewGameTheyAreKeptAndThePlayerIsToldOnce()
+    {
+        File.WriteAllText(_folder.File("svf.sv"), "damaged");
+        File.WriteAllText(_folder.File("svf.sv") + SaveStore.PreviousSuffix, "also damaged");
+        AddManager();
+
+        SaveDataManager.Initialize();
+        SaveDataManager.Save();
+        SaveDataManager.WaitForWrites();
+
+        Assert.Equal(100, SaveDataManager.SaveData!.Coin.Value);
+        Assert.Equal(SaveDataManager.ESaveNotice.Damaged, SaveDataManager.TakeNotice());
+        Assert.Equal(SaveDataManager.ESaveNotice.None, SaveDataManager.TakeNotice());
+        Assert.Equal(["svf.sv", "svf.sv.prev.unreadable-20250310-120000", "svf.sv.unreadable-20250310-120000"], _folder.Names());
+        Assert.Equal("damaged", File.ReadAllText(_folder.File("svf.sv.unreadable-20250310-120000")));
     }
 
     [Fact]

@@ -89,6 +89,8 @@ public sealed class SaveRecordSerializerTests
     [InlineData("{\"Coin\":null,\"SkinParams\":null,\"CurrentCharacterParam\":null,\"LastPresentTime\":null}")]
     [InlineData("{\"SkinParams\":[null,{\"SkinType\":0},null]}")]
     [InlineData("{\"Coin\":{\"other\":5},\"Unknown\":[1,{\"a\":2}],\"Nested\":{\"value\":3}}")]
+    [InlineData("{\"Coin\":{\"value\":null},\"IsEnableSE\":null,\"CurrentStageIndex\":null}")]
+    [InlineData("{\"CurrentCharacterParam\":{\"Lv\":null,\"Exp\":null},\"DiaParams\":[{\"AcquisitionType\":null}]}")]
     public void MissingNullOrUnknownKeysKeepTheDefaults(string json)
     {
         var record = Serializer.Deserialize(json)!;
@@ -99,7 +101,15 @@ public sealed class SaveRecordSerializerTests
         Assert.Equal(SaveDate.MinValueText, record.LastPresentTime);
         Assert.Equal(SaveDate.ToText(Now), record.LastOpenPresentTime);
         Assert.Same(_clock, record.Clock);
+        Assert.True(record.IsEnableSE);
     }
+
+    [Theory]
+    [InlineData("{\"Coin\":{\"value\":\"lots\"}}", "$.Coin.value")]
+    [InlineData("{\"CurrentCharacterParam\":{\"Lv\":\"x\"}}", "$.CurrentCharacterParam.Lv")]
+    [InlineData("{\"SaleItemParams\":[{\"HaveCount\":{\"value\":true}}]}", "$.SaleItemParams[0].HaveCount.value")]
+    public void AValueOfTheWrongTypeNamesItsPath(string json, string path) =>
+        Assert.Equal(path, Assert.ThrowsAny<JsonException>(() => Serializer.Deserialize(json)).Path);
 
     [Fact]
     public void ARecordWrittenBeforeAFieldExistedGetsThatFieldsDefault()

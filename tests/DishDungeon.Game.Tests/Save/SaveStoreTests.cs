@@ -24,7 +24,7 @@ public sealed class SaveStoreTests : IDisposable
     {
         { "empty", _ => [] },
         { "shorter than a length", b => b[..3] },
-        { "truncated cipher text", b => b[..(b.Length - 10)] },
+        { "truncated cipher text", b => b[..(b.Length - SaveFileCheck.TrailerBytes - 10)] },
         { "huge length field", b => [.. b[..20], 0xFF, 0xFF, 0xFF, 0x7F, .. b[24..]] },
         { "negative length field", b => [0xF0, 0xFF, 0xFF, 0xFF, .. b[4..]] },
         { "bit flipped in the cipher text", b => Flip(b, b.Length - 30) },
@@ -92,7 +92,7 @@ public sealed class SaveStoreTests : IDisposable
         var kept = Assert.Single(_folder.Names());
         Assert.Equal("svf.sv.unreadable-20250310-120000", kept);
         Assert.Equal(bytes, File.ReadAllBytes(_folder.File(kept)));
-        Assert.Contains(Assert.Single(log.Lines).Text, "[SaveDataManager]unreadable save file kept as svf.sv.unreadable-20250310-120000; a new record starts");
+        Assert.True(log.Contains("[SaveDataManager]unreadable save file kept as svf.sv.unreadable-20250310-120000"), damage);
     }
 
     [Fact]
@@ -140,7 +140,7 @@ public sealed class SaveStoreTests : IDisposable
 
         // 300 bytes of name alone push the length past one 7-bit byte.
         Assert.Equal(Encoding.UTF8.GetByteCount(json), (bytes[0] & 0x7F) | (bytes[1] << 7));
-        Assert.Equal(json, Encoding.UTF8.GetString(bytes, 2, bytes.Length - 2));
+        Assert.Equal(json, Encoding.UTF8.GetString(bytes, 2, bytes.Length - 2 - SaveFileCheck.TrailerBytes));
         Assert.Equal(record.CurrentCharacterParam.Name, plain.Load(_path).CurrentCharacterParam.Name);
     }
 

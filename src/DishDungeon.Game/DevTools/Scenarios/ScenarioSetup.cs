@@ -51,6 +51,8 @@ public sealed class ScenarioSetup
     /// <summary>The record in the save file now, read through the real store (a new one when there is no file).</summary>
     public SaveData ReadRecord()
     {
+        // Saves go to disk on a worker; the file is read as the game will have left it.
+        SaveDataManager.WaitForWrites();
         using var store = new SaveStore(Options.Settings.EncryptKey, Clock);
         return store.Load(SavePath);
     }

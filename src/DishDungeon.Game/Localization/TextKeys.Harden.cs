@@ -1,0 +1,14 @@
+namespace DishDungeon.Game.Localization;
+
+/// <summary>Texts of the save notices and of the screen shown when the game's data files are damaged.</summary>
+public static partial class TextKeys
+{
+    public const string SaveLoadedPrevious = "セーブデータが壊れていたため、前回のセーブから再開します。";
+    public const string SaveDamaged = "セーブデータが壊れていたため、新しく始めます。壊れたファイルは残してあります。";
+    public const string SavePermissionDenied = "セーブデータを開く権限がありません。ファイルはそのままにしてあり、このプレイは保存されません。";
+    public const string SaveCannotWrite = "セーブフォルダに書き込めません。進行状況は保存されていません。";
+    public const string TapToClose = "タップで閉じる";
+    public const string DesignErrorTitle = "ゲームデータを読み込めません";
+    public const string DesignErrorBody = "ゲームのデータファイルが壊れています。ゲームを入れ直してください。";
+    public const string DesignErrorQuit = "Escキーで終了";
+}
