@@ -12,10 +12,10 @@ namespace DishDungeon.Engine.Ui;
 /// A one-line text field. A click focuses it and puts the caret at the clicked character; the characters of
 /// the OS text input (any script, IME results included) go in at the caret, replacing a selection. Backspace
 /// and Delete erase, the arrows, Home and End move the caret (with Shift they select), Ctrl+A selects all and
-/// Ctrl+C/X/V copy, cut and paste through the world's <see cref="IClipboard"/>. Enter or a click elsewhere
+/// Ctrl+C/X/V copy, cut and paste through the world's <see cref="IClipboard"/>; dragging over the text selects. Enter or a click elsewhere
 /// ends the edit. The label shows the text, or the placeholder while it is empty.
 /// </summary>
-public sealed class TextInput : Selectable, IPointerClickHandler
+public sealed class TextInput : Selectable, IPointerClickHandler, IBeginDragHandler, IDragHandler
 {
     /// <summary>Seconds the caret is shown, then hidden, while focused.</summary>
     public const float CaretBlinkSeconds = 0.53f;
@@ -91,6 +91,29 @@ public sealed class TextInput : Selectable, IPointerClickHandler
         Focus();
         var index = IndexAt(eventData.Position);
         _caret = _anchor = index;
+    }
+
+    public override void OnPointerDown(PointerEventData eventData)
+    {
+        base.OnPointerDown(eventData);
+        if (IsInteractable())
+        {
+            Focus();
+            _caret = _anchor = IndexAt(eventData.Position);
+        }
+    }
+
+    /// <summary>A drag from the press point selects up to the pointer (the anchor stays where the press was).</summary>
+    public void OnBeginDrag(PointerEventData eventData) => OnDrag(eventData);
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (IsFocused)
+        {
+            _caret = IndexAt(eventData.Position);
+            _blink = 0;
+            ShowCaret();
+        }
     }
 
     /// <summary>Starts an edit with the caret at the end of the text.</summary>

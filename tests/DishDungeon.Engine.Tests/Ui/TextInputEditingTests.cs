@@ -1,5 +1,6 @@
 using System.Numerics;
 using DishDungeon.Engine.Input;
+using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Headless;
 using R3;
@@ -54,6 +55,32 @@ public sealed class TextInputEditingTests
         clipboard.SetText("😀");
         Press(host, InputKey.Paste | InputKey.Control, InputKey.Control);
         Assert.Equal("abcd", input.Text);
+        host.World.Shutdown();
+    }
+
+    [Fact]
+    public void DraggingAcrossTheTextSelectsFromThePressToThePointer()
+    {
+        var (host, input) = Field(limit: 0);
+        input.Text = "abcdefgh";
+        var label = input.TextLabel!.RectTransform.Rect;
+        var charWidth = FixedTextMeasurer.Width("a", input.TextLabel.FontSize);
+        var y = label.Y + (label.Height / 2);
+
+        host.PointerPosition = host.Viewport.CanvasToWindow(new Vector2(label.X + (2 * charWidth), y));
+        host.PrimaryHeld = true;
+        host.StepFrames(1);
+        for (var i = 1; i <= 5; i++)
+        {
+            host.PointerPosition = host.Viewport.CanvasToWindow(new Vector2(label.X + ((2 + i) * charWidth), y));
+            host.StepFrames(1);
+        }
+
+        host.PrimaryHeld = false;
+        host.StepFrames(1);
+
+        Assert.True(input.IsFocused);
+        Assert.Equal("cdefg", input.SelectedText);
         host.World.Shutdown();
     }
 
