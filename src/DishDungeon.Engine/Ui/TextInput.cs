@@ -20,6 +20,12 @@ public sealed class TextInput : Selectable, IPointerClickHandler, IBeginDragHand
     /// <summary>Seconds the caret is shown, then hidden, while focused.</summary>
     public const float CaretBlinkSeconds = 0.53f;
 
+    /// <summary>An arrow or Delete held this long starts repeating, once per interval.</summary>
+    public const float KeyRepeatDelay = 0.45f;
+    public const float KeyRepeatInterval = 0.05f;
+
+    private const InputKey RepeatingKeys = InputKey.Left | InputKey.Right | InputKey.Delete;
+
     private static readonly FixedTextMeasurer _fallbackMeasurer = new();
 
     private StringBuilder _buffer = new();
@@ -29,6 +35,7 @@ public sealed class TextInput : Selectable, IPointerClickHandler, IBeginDragHand
     private int _caret;
     private int _anchor;
     private float _blink;
+    private float _repeatTimer;
 
     /// <summary>The label that shows the text.</summary>
     public Label? TextLabel { get; set; }
@@ -258,7 +265,7 @@ public sealed class TextInput : Selectable, IPointerClickHandler, IBeginDragHand
     /// <summary>The editing keys of this frame; true when the edit ended.</summary>
     private bool HandleKeys(InputState input)
     {
-        var pressed = input.KeysPressed;
+        var pressed = input.KeysPressed | Repeated(input);
         if (pressed == InputKey.None)
         {
             return false;
@@ -334,6 +341,26 @@ public sealed class TextInput : Selectable, IPointerClickHandler, IBeginDragHand
         }
 
         return false;
+    }
+
+    /// <summary>The held arrow or Delete as a new press when its repeat comes round.</summary>
+    private InputKey Repeated(InputState input)
+    {
+        var held = input.KeysHeld & RepeatingKeys;
+        if (held == InputKey.None || (input.KeysPressed & RepeatingKeys) != 0)
+        {
+            _repeatTimer = KeyRepeatDelay;
+            return InputKey.None;
+        }
+
+        _repeatTimer -= Time.UnscaledDeltaTime;
+        if (_repeatTimer > 0)
+        {
+            return InputKey.None;
+        }
+
+        _repeatTimer += KeyRepeatInterval;
+        return held;
     }
 
     private void HandleTyped(string typed)

@@ -85,6 +85,24 @@ public sealed class TextInputEditingTests
     }
 
     [Fact]
+    public void AHeldArrowRepeatsAfterADelay()
+    {
+        var (host, input) = Field(limit: 0);
+        input.Focus();
+        Type(host, "abcdefghij");
+        host.World.Input.SetKeys(InputKey.Left);
+        host.StepFrames(20);
+        Assert.Equal(9, input.CaretIndex);
+
+        host.StepFrames(18);
+        host.World.Input.SetKeys(InputKey.None);
+        host.StepFrames(1);
+
+        Assert.InRange(input.CaretIndex, 1, 6);
+        host.World.Shutdown();
+    }
+
+    [Fact]
     public void EnterEndsTheEditAndTellsItsText()
     {
         var (host, input) = Field(limit: 0);
