@@ -12,13 +12,19 @@ namespace DishDungeon.Engine.Ui;
 /// A one-line text field. A click focuses it and puts the caret at the clicked character; the characters of
 /// the OS text input (any script, IME results included) go in at the caret, replacing a selection. Backspace
 /// and Delete erase, the arrows, Home and End move the caret (with Shift they select), Ctrl+A selects all and
-/// Ctrl+C/X/V copy, cut and paste through the world's <see cref="IClipboard"/>. Enter or a click elsewhere
+/// Ctrl+C/X/V copy, cut and paste through the world's <see cref="IClipboard"/>; dragging over the text selects. Enter or a click elsewhere
 /// ends the edit. The label shows the text, or the placeholder while it is empty.
 /// </summary>
-public sealed class TextInput : Selectable, IPointerClickHandler
+public sealed class TextInput : Selectable, IPointerClickHandler, IBeginDragHandler, IDragHandler
 {
     /// <summary>Seconds the caret is shown, then hidden, while focused.</summary>
     public const float CaretBlinkSeconds = 0.53f;
+
+    /// <summary>An arrow or Delete held this long starts repeating, once per interval.</summary>
+    public const float KeyRepeatDelay = 0.45f;
+    public const float KeyRepeatInterval = 0.05f;
+
+    private const InputKey RepeatingKeys = InputKey.Left | InputKey.Right | InputKey.Delete;
 
     private static readonly FixedTextMeasurer _fallbackMeasurer = new();
 
@@ -29,6 +35,7 @@ public sealed class TextInput : Selectable, IPointerClickHandler
     private int _caret;
     private int _anchor;
     private float _blink;
+    private float _repeatTimer;
 
     /// <summary>The label that shows the text.</summary>
     public Label? TextLabel { get; set; }
@@ -91,6 +98,29 @@ public sealed class TextInput : Selectable, IPointerClickHandler
         Focus();
         var index = IndexAt(eventData.Position);
         _caret = _anchor = index;
+    }
+
+    public override void OnPointerDown(PointerEventData eventData)
+    {
+        base.OnPointerDown(eventData);
+        if (IsInteractable())
+        {
+            Focus();
+            _caret = _anchor = IndexAt(eventData.Position);
+        }
+    }
+
+    /// <summary>A drag from the press point selects up to the pointer (the anchor stays where the press was).</summary>
+    public void OnBeginDrag(PointerEventData eventData) => OnDrag(eventData);
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (IsFocused)
+        {
+            _caret = IndexAt(eventData.Position);
+            _blink = 0;
+            ShowCaret();
+        }
     }
 
     /// <summary>Starts an edit with the caret at the end of the text.</summary>
@@ -235,7 +265,7 @@ public sealed class TextInput : Selectable, IPointerClickHandler
     /// <summary>The editing keys of this frame; true when the edit ended.</summary>
     private bool HandleKeys(InputState input)
     {
-        var pressed = input.KeysPressed;
+        var pressed = input.KeysPressed | Repeated(input);
         if (pressed == InputKey.None)
         {
             return false;
@@ -311,6 +341,26 @@ public sealed class TextInput : Selectable, IPointerClickHandler
         }
 
         return false;
+    }
+
+    /// <summary>The held arrow or Delete as a new press when its repeat comes round.</summary>
+    private InputKey Repeated(InputState input)
+    {
+        var held = input.KeysHeld & RepeatingKeys;
+        if (held == InputKey.None || (input.KeysPressed & RepeatingKeys) != 0)
+        {
+            _repeatTimer = KeyRepeatDelay;
+            return InputKey.None;
+        }
+
+        _repeatTimer -= Time.UnscaledDeltaTime;
+        if (_repeatTimer > 0)
+        {
+            return InputKey.None;
+        }
+
+        _repeatTimer += KeyRepeatInterval;
+        return held;
     }
 
     private void HandleTyped(string typed)

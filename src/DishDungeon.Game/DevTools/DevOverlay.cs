@@ -30,6 +30,8 @@ public sealed class DevOverlay : Component
     /// <summary>Graph height per millisecond: a full 60 fps frame (16.7 ms) fills the graph.</summary>
     public const float GraphPixelsPerMs = 9f;
 
+    private const float GraphHeight = 16.7f * GraphPixelsPerMs;
+
     private readonly long[] _alloc = new long[60];
     private readonly float[] _deltas = new float[60];
     private readonly StringBuilder _text = new();
@@ -85,7 +87,7 @@ public sealed class DevOverlay : Component
         _panel.AddComponent(new Image { Color = new Color(12, 10, 20, 205), RaycastTarget = false });
         _stats = Line(_panel, "Stats", 25, 12, 100);
         var graph = PopupKit.Node(_panel, "Graph");
-        PopupKit.RectOf(graph).Place(new Vector2(0, 1), new Vector2(10, -130), new Vector2(FrameStats.Capacity * 8, 16.7f * GraphPixelsPerMs));
+        PopupKit.RectOf(graph).Place(new Vector2(0, 1), new Vector2(10, -130), new Vector2(FrameStats.Capacity * 8, GraphHeight));
         graph.AddComponent(new Image { Color = new Color(255, 255, 255, 18), RaycastTarget = false });
         _updateBars = new Image[FrameStats.Capacity];
         _drawBars = new Image[FrameStats.Capacity];
@@ -161,8 +163,9 @@ public sealed class DevOverlay : Component
         for (var i = 0; i < FrameStats.Capacity; i++)
         {
             var age = FrameStats.Capacity - 1 - i;
-            var update = age < stats.Count ? stats.UpdateAt(age) * GraphPixelsPerMs : 0f;
-            var draw = age < stats.Count ? stats.DrawAt(age) * GraphPixelsPerMs : 0f;
+            // A frame longer than the graph is drawn at its top: the figures above tell how long it was.
+            var update = age < stats.Count ? MathF.Min(GraphHeight, stats.UpdateAt(age) * GraphPixelsPerMs) : 0f;
+            var draw = age < stats.Count ? MathF.Min(GraphHeight - update, stats.DrawAt(age) * GraphPixelsPerMs) : 0f;
             var u = _updateBars[i].RectTransform;
             u.SizeDelta = new Vector2(7, update);
             var d = _drawBars[i].RectTransform;

@@ -24,6 +24,7 @@ public static class PopupsDevSteps
         ("Name change", OpenNameChange),
         ("Return bonus", OpenReward),
         ("Recipe list (200 rows)", OpenRecipeList),
+        ("Recipe list, scrolled", OpenRecipeListScrolled),
         ("Row list", OpenRowList),
     ];
 
@@ -113,6 +114,15 @@ public static class PopupsDevSteps
             }
         }
 
+        return popup;
+    }
+
+    private static Popup? OpenRecipeListScrolled()
+    {
+        var popup = OpenRecipeList() as RecipeListPopup;
+
+        // The rows exist once the list has laid itself out, on the popup's first frame.
+        popup?.After(0.05f, () => popup.List?.ScrollTo(117));
         return popup;
     }
 

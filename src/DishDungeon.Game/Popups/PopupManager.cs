@@ -121,7 +121,15 @@ public sealed class PopupManager : UEXSingleton<PopupManager>
     {
         if (_popupList.Count > 0)
         {
-            _popupList[^1].OnBackKey();
+            var newest = _popupList[^1];
+
+            // The back key closes like a button does, so it sounds like one; during an animation it does nothing.
+            if (newest.IsMain)
+            {
+                Sound.UEXSoundManager.PlaySE(Sound.SoundDef.ESEType.Click);
+            }
+
+            newest.OnBackKey();
         }
     }
 

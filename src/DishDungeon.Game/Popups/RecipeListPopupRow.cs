@@ -51,7 +51,7 @@ public sealed class RecipeListPopupRow : Component
         Black?.SetActive(!e.IsEnable);
         if (NameText != null)
         {
-            NameText.Text = e.IsEnable ? e.Name : "？？？";
+            NameText.Text = e.IsEnable ? e.Name : "";
         }
 
         if (LvText != null)

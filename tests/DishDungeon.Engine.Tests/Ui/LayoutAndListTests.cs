@@ -38,6 +38,21 @@ public sealed class LayoutAndListTests
         host.World.Shutdown();
     }
 
+    [Theory]
+    [InlineData("Korean breaks between words", "가게 앞을 지나가는 손님은 테이블에", new[] { "가게 앞을 ", "지나가는 ", "손님은 ", "테이블에" })]
+    [InlineData("Japanese breaks between characters", "お店の前を通るお客さん", new[] { "お店の前を", "通るお客さ", "ん" })]
+    public void LinesBreakWhereEachScriptBreaks(string name, string text, string[] lines)
+    {
+        _ = name;
+        var host = new HeadlessHost();
+        var label = MakeLabel(host, text, 40, 0, new Vector2(210, 1000));
+
+        var laidOut = label.LaidOut.GroupBy(r => r.Line).Select(g => string.Concat(g.Select(r => r.Text))).ToArray();
+
+        Assert.Equal(lines.Select(l => l.TrimEnd()), laidOut.Select(l => l.TrimEnd()));
+        host.World.Shutdown();
+    }
+
     [Fact]
     public void RowAndGridPlaceTheirChildrenAndGrowToThem()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using DishDungeon.Engine.Input;
+using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Headless;
 using R3;
@@ -54,6 +55,50 @@ public sealed class TextInputEditingTests
         clipboard.SetText("😀");
         Press(host, InputKey.Paste | InputKey.Control, InputKey.Control);
         Assert.Equal("abcd", input.Text);
+        host.World.Shutdown();
+    }
+
+    [Fact]
+    public void DraggingAcrossTheTextSelectsFromThePressToThePointer()
+    {
+        var (host, input) = Field(limit: 0);
+        input.Text = "abcdefgh";
+        var label = input.TextLabel!.RectTransform.Rect;
+        var charWidth = FixedTextMeasurer.Width("a", input.TextLabel.FontSize);
+        var y = label.Y + (label.Height / 2);
+
+        host.PointerPosition = host.Viewport.CanvasToWindow(new Vector2(label.X + (2 * charWidth), y));
+        host.PrimaryHeld = true;
+        host.StepFrames(1);
+        for (var i = 1; i <= 5; i++)
+        {
+            host.PointerPosition = host.Viewport.CanvasToWindow(new Vector2(label.X + ((2 + i) * charWidth), y));
+            host.StepFrames(1);
+        }
+
+        host.PrimaryHeld = false;
+        host.StepFrames(1);
+
+        Assert.True(input.IsFocused);
+        Assert.Equal("cdefg", input.SelectedText);
+        host.World.Shutdown();
+    }
+
+    [Fact]
+    public void AHeldArrowRepeatsAfterADelay()
+    {
+        var (host, input) = Field(limit: 0);
+        input.Focus();
+        Type(host, "abcdefghij");
+        host.World.Input.SetKeys(InputKey.Left);
+        host.StepFrames(20);
+        Assert.Equal(9, input.CaretIndex);
+
+        host.StepFrames(18);
+        host.World.Input.SetKeys(InputKey.None);
+        host.StepFrames(1);
+
+        Assert.InRange(input.CaretIndex, 1, 6);
         host.World.Shutdown();
     }
 

@@ -195,6 +195,24 @@ public sealed class PopupLifecycleTests
     }
 
     [Fact]
+    public void TheOlderOfTwoPopupsHearsNoPressWhileTheNewerIsOpen()
+    {
+        using var f = new PopupFixture();
+        var older = PopupManager.CreateCommonPopup("1", "older", CommonPopup.EPopupStyle.AgreeOrDisagree)!;
+        f.UntilMain(older);
+        var newer = PopupManager.CreateCommonPopup("2", "newer")!;
+        f.UntilMain(newer);
+        older.GameObject.FindChild("Window")!.GetComponent<Engine.Ui.RectTransform>()!.AnchoredPosition = new System.Numerics.Vector2(0, 600);
+        f.Step();
+
+        f.Tap(older.GetButton(CommonPopup.EButtonType.Agree)!);
+
+        Assert.True(older.IsMain);
+        Assert.Equal(0, older.Result);
+        Assert.True(newer.IsMain);
+    }
+
+    [Fact]
     public void AMissingManagerOrTemplateGivesNothing()
     {
         using (new PopupFixture())

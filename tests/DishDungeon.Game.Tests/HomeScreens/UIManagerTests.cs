@@ -1,0 +1,40 @@
+using DishDungeon.Game.HomeScreens;
+using DishDungeon.Game.Shop;
+using DishDungeon.Headless;
+
+namespace DishDungeon.Game.Tests.HomeScreens;
+
+public sealed class UIManagerTests
+{
+    private sealed class Probe : UIPresenter
+    {
+        public List<string>? Order { get; init; }
+
+        public override void Initialize(UIManager uiManager)
+        {
+            base.Initialize(uiManager);
+            Order!.Add(GameObject.Name);
+        }
+    }
+
+    [Fact]
+    public void UIManagerInitializesThePresentSlotsInOrderAndSkipsTheEmptyOnes()
+    {
+        var host = new HeadlessHost();
+        var order = new List<string>();
+        var manager = host.World.CreateObject("UIManager").AddComponent<UIManager>();
+        foreach (var slot in new[] { UIManager.ESlot.QuestSelectView, UIManager.ESlot.HomeCharacterView, UIManager.ESlot.BottomView })
+        {
+            manager.SetPresenter(slot, host.World.CreateObject(slot.ToString()).AddComponent(new Probe { Order = order }));
+        }
+
+        var scene = host.World.CreateObject("HomeScene").AddComponent<HomeScene>();
+        manager.Initialize(scene);
+
+        Assert.Equal(["HomeCharacterView", "BottomView", "QuestSelectView"], order);
+        Assert.Same(scene, manager.GetPresenter(UIManager.ESlot.BottomView)!.Scene);
+        Assert.True(manager.GetPresenter(UIManager.ESlot.QuestSelectView)!.Initialized);
+        Assert.Null(manager.GetPresenter(UIManager.ESlot.TopView));
+        host.World.Shutdown();
+    }
+}
