@@ -16,6 +16,14 @@ import glob, importlib
 # the same shape, so screens built side by side never edit one list.
 for _path in sorted(glob.glob(os.path.join(os.path.dirname(__file__), 'texts_*.py'))):
     KEYS = KEYS + list(importlib.import_module(os.path.basename(_path)[:-3]).KEYS)
+
+# Two subsystems may name the same key; the same texts are kept once, different ones are an error.
+_seen = {}
+for _row in KEYS:
+    if _row[0] in _seen and _seen[_row[0]] != _row:
+        sys.exit('make_tables: key %r has two different texts' % _row[0])
+    _seen.setdefault(_row[0], _row)
+KEYS = list(_seen.values())
 import balance
 
 ROOT = os.path.join(os.path.dirname(__file__), '..', '..', 'src', 'DishDungeon.Game', 'Content')

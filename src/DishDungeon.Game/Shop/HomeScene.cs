@@ -21,7 +21,7 @@ public sealed class HomeScene : Component
     public const float SaveIntervalSeconds = 3f;
 
     /// <summary>Never set false, so every shop start after the very first of a record checks the offline reward.</summary>
-    public static bool t_isFirstAwake = true;
+    public static readonly bool t_isFirstAwake = true;
 
     /// <summary>The quest chosen in the quest select, read by the battle scene.</summary>
     [ThreadStatic]

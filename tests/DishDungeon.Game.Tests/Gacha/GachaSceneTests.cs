@@ -30,8 +30,14 @@ public sealed class GachaSceneTests
     {
         using var gacha = new GachaSceneScenario([2], 1, 1);
         (long Tickets, bool OrbShown)? atSave = null;
+        // The shop saves as it is left; the draw's own save is the first one the scene makes.
         using var saves = SaveDataManager.OnBeforeSave.Subscribe(r =>
-            atSave ??= (r.GachaTicket.Value, gacha.Game.World.FindFirst<GachaScene>()?.GachaOrbPhase?.GameObject.ActiveSelf ?? false));
+        {
+            if (gacha.Game.World.FindFirst<GachaScene>() is { } scene)
+            {
+                atSave ??= (r.GachaTicket.Value, scene.GachaOrbPhase?.GameObject.ActiveSelf ?? false);
+            }
+        });
 
         gacha.Open();
 

@@ -7,11 +7,12 @@ namespace DishDungeon.Game.Tests.Harness;
 public sealed class GameThreadStateTests
 {
     // Process-wide on purpose: a start-up hand-over between threads, the one player folder, the one disk writer
-    // of the saves (and its test hook), and whether this system can flush a folder.
+    // of the saves (and its test hook), whether this system can flush a folder, and the host's axis reader.
     private static readonly string[] SharedOnPurpose =
     [
         "BackgroundLoad`1._pending", "UEXFilePathUtility._playerFolder",
         "SaveFolderSync.t_unsupported", "SaveStore.<RotationHook>k__BackingField", "SaveWriter.t_worker", "SaveWriter.t_writing",
+        "UEXInputUtility.<ReadAxis>k__BackingField",
     ];
 
     [Fact]
