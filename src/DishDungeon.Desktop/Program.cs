@@ -82,7 +82,6 @@ public static class Program
                 quit: () => game?.RequestExit(),
                 setScreenSleep: allowed => SdlNative.SetScreenSaverAllowed(allowed));
             gameOptions.Platform.Analytics = analytics;
-            gameOptions.Platform.Links = new SystemLinkOpener();
             game = new DesktopGame(options, gameOptions, fonts, InstallServices);
             game.Run();
             return game.ScreenshotsSucceeded ? ExitOk : ExitFailed;

@@ -8,6 +8,4 @@ public sealed class GamePlatform
     public IAdBackend Ads { get; set; } = new NoAdBackend();
 
     public IAnalyticsBackend Analytics { get; set; } = new MemoryAnalyticsBackend();
-
-    public ILinkOpener Links { get; set; } = new NoLinkOpener();
 }

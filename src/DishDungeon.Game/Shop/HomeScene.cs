@@ -94,7 +94,7 @@ public sealed class HomeScene : Component
 
     public static void PlayBGM() => UEXSoundManager.PlayBGM(SoundDef.EBGMType.InGame_1, true, true, 1f);
 
-    /// <summary>The platform's pause (true) and resume (false).</summary>
+    /// <summary>The platform's pause (true: stamp the time and save) and resume (false: check the offline reward).</summary>
     public void OnApplicationPause(bool paused)
     {
         if (paused)
@@ -167,7 +167,6 @@ public sealed class HomeScene : Component
 
         PlayBGM();
         WipeManager.Hide();
-        ApplicationLifecycle.For(World).OnPause.Subscribe(this, static (paused, scene) => scene.OnApplicationPause(paused)).AddTo(GameObject);
         GameSystem.OnBackKey.Subscribe(this, static (down, scene) =>
         {
             if (down)

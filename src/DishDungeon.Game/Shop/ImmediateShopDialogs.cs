@@ -1,19 +1,13 @@
 using DishDungeon.Engine.Logging;
-using DishDungeon.Game.Platform;
 
 namespace DishDungeon.Game.Shop;
 
 /// <summary>
 /// The shop's dialogs until the popups are wired in: the offline reward is paid at once (single, as if closed),
 /// questions are answered no, the sale item detail opens nothing; each says in the log what it stood in for.
-/// Links go to the platform's opener.
 /// </summary>
 public sealed class ImmediateShopDialogs : IShopDialogs
 {
-    public ImmediateShopDialogs(ILinkOpener? links = null) => Links = links ?? new NoLinkOpener();
-
-    public ILinkOpener Links { get; }
-
     public bool IsAnyPopupOpen => false;
 
     public bool OpenOfflineReward(int seconds, long coins, Action<bool> onClosed)
@@ -33,5 +27,5 @@ public sealed class ImmediateShopDialogs : IShopDialogs
         return false;
     }
 
-    public void OpenLink(string url) => Links.Open(url);
+    public void OpenLink(string url) => Log.Info($"[ImmediateShopDialogs]OpenLink({url}) not opened");
 }

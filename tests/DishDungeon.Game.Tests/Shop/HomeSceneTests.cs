@@ -1,6 +1,5 @@
 using DishDungeon.Engine.Logging;
 using DishDungeon.Game.Localization;
-using DishDungeon.Game.Platform;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Shop;
@@ -28,13 +27,13 @@ public sealed class HomeSceneTests
         });
         game.BootToShop();
         var record = SaveDataManager.SaveData!;
-        var lifecycle = ApplicationLifecycle.For(game.World);
-        lifecycle.Pause(true);
+        var home = game.World.FindFirst<HomeScene>()!;
+        home.OnApplicationPause(true);
         Assert.Equal(SaveDate.ToText(clock.Now), record.LastOpenPresentTime);
 
         clock.Now = clock.Now.AddSeconds(awaySeconds);
         var coin = record.Coin.Value;
-        lifecycle.Pause(false);
+        home.OnApplicationPause(false);
         game.StepFrames(2);
         var expected = paid ? OfflineReward.Compute(TimeSpan.FromSeconds(awaySeconds), record.MaxPerMin.Value, record.SalesPerMinute.Value).Coins : 0;
         Assert.True(coin + expected == record.Coin.Value, name);
