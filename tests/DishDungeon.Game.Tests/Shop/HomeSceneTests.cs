@@ -70,8 +70,8 @@ public sealed class HomeSceneTests
         Assert.True(game.StepUntil(() => game.World.FindFirst<HomeScene>() is { IsMain: true } && record.ToHomeCount == visitsBefore + 1));
         game.StepFrames(2);
         var asked = log.Lines.Skip(from).Select(l => l.Text).Where(t => t.StartsWith("[ImmediateShopDialogs]Ask(", StringComparison.Ordinal)).ToList();
-        Assert.True(follow == asked.Any(t => t.Contains("Ask(" + LocalizeManager.GetString(TextKeys.FollowTitle) + ")", StringComparison.Ordinal)), name);
-        Assert.True(review == asked.Any(t => t.Contains("Ask(" + LocalizeManager.GetString(TextKeys.ReviewTitle) + ")", StringComparison.Ordinal)), name);
+        Assert.True(follow == asked.Any(t => t.Contains("Ask(" + LocalizeManager.GetString(TextKeys.ShopFollowTitle) + ")", StringComparison.Ordinal)), name);
+        Assert.True(review == asked.Any(t => t.Contains("Ask(" + LocalizeManager.GetString(TextKeys.ShopReviewTitle) + ")", StringComparison.Ordinal)), name);
         Assert.True(record.IsShowReview.Value == (reviewShown || review), name);
     }
 
@@ -85,6 +85,6 @@ public sealed class HomeSceneTests
         game.StepFrames(2);
         game.Host.BackHeld = false;
         game.StepFrames(2);
-        Assert.True(log.Contains("[ImmediateShopDialogs]Ask(" + LocalizeManager.GetString(TextKeys.QuitTitle) + ")"));
+        Assert.True(log.Contains("[ImmediateShopDialogs]Ask(" + LocalizeManager.GetString(TextKeys.ShopQuitTitle) + ")"));
     }
 }
