@@ -12,7 +12,6 @@ using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Timing;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using DishDungeon.Game.Platform;
 using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Localization;
 
@@ -232,32 +231,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         base.Draw(gameTime);
     }
 
-    // Focus lost or minimised is the platform's pause, focus back its resume; closing saves like leaving a scene.
-    protected override void OnDeactivated(object sender, EventArgs args)
-    {
-        base.OnDeactivated(sender, args);
-        if (_world != null)
-        {
-            ApplicationLifecycle.For(_world).Pause(true);
-        }
-    }
-
-    protected override void OnActivated(object sender, EventArgs args)
-    {
-        base.OnActivated(sender, args);
-        if (_world != null)
-        {
-            ApplicationLifecycle.For(_world).Pause(false);
-        }
-    }
-
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        if (_world != null)
-        {
-            ApplicationLifecycle.For(_world).Close();
-        }
-
         if (_options.ScreenshotPath is { } path && _options.Frames == null && _renderer != null)
         {
             // The back buffer after a present is undefined, so draw the last frame once more for the picture.

@@ -167,16 +167,43 @@ public sealed class NavGrid
         return true;
     }
 
-    /// <summary>Whether the segment from a to b (x, z) crosses only walkable cells, sampled every quarter cell.</summary>
+    /// <summary>
+    /// Whether the segment from a to b (x, z) crosses only walkable cells: the cells it passes through are walked
+    /// one by one from a's cell (which is not tested, so a figure standing at an edge can still leave) to b's.
+    /// </summary>
     public bool IsClear(Vector3 a, Vector3 b)
     {
-        var delta = new Vector2(b.X - a.X, b.Z - a.Z);
-        var steps = (int)MathF.Ceiling(delta.Length() / (CellSize * 0.25f));
-        for (var s = 1; s <= steps; s++)
+        var x0 = (a.X - Min.X) / CellSize;
+        var y0 = (a.Z - Min.Y) / CellSize;
+        var x1 = (b.X - Min.X) / CellSize;
+        var y1 = (b.Z - Min.Y) / CellSize;
+        var x = (int)MathF.Floor(x0);
+        var y = (int)MathF.Floor(y0);
+        var endX = (int)MathF.Floor(x1);
+        var endY = (int)MathF.Floor(y1);
+        var dx = x1 - x0;
+        var dy = y1 - y0;
+        var stepX = Math.Sign(dx);
+        var stepY = Math.Sign(dy);
+        var deltaX = dx != 0 ? 1f / MathF.Abs(dx) : float.MaxValue;
+        var deltaY = dy != 0 ? 1f / MathF.Abs(dy) : float.MaxValue;
+        var nextX = dx != 0 ? (stepX > 0 ? x + 1 - x0 : x0 - x) * deltaX : float.MaxValue;
+        var nextY = dy != 0 ? (stepY > 0 ? y + 1 - y0 : y0 - y) * deltaY : float.MaxValue;
+        var steps = Math.Abs(endX - x) + Math.Abs(endY - y);
+        for (var i = 0; i < steps; i++)
         {
-            var t = s / (float)steps;
-            var cell = CellOf(new Vector3(a.X + (delta.X * t), 0, a.Z + (delta.Y * t)));
-            if (!IsWalkable(cell) && cell != CellOf(a))
+            if (nextX < nextY)
+            {
+                x += stepX;
+                nextX += deltaX;
+            }
+            else
+            {
+                y += stepY;
+                nextY += deltaY;
+            }
+
+            if (!IsWalkable(new GridCell(x, y)))
             {
                 return false;
             }

@@ -15,7 +15,7 @@ public static class DevScenes
         for (var stage = 0; stage <= Data.GameDef.t_maxStageIndex; stage++)
         {
             var index = stage;
-            scenes.Register(Shop.ShopDemo.ScenePrefix + stage, scene => Shop.ShopDemo.Build(scene, index));
+            scenes.Register(Shop.ShopDemo.ScenePrefix + stage, scene => Shop.ShopDemo.Build(scene, index, options));
         }
         PopupsDevScene.Register(scenes, options);
         GachaShowcase.Register(scenes, options);

@@ -2,11 +2,11 @@ namespace DishDungeon.Game.Localization;
 
 public static partial class TextKeys
 {
-    public const string FollowTitle = "TwitterXフォロー";
-    public const string FollowText = "ゲームをお楽しみ頂きありがとうございます！製作者のTwitterXをフォローしませんか？";
-    public const string ReviewTitle = "レビューのお願い";
-    public const string ReviewText = "ゲームをお楽しみ頂きありがとうございます！もし宜しければアプリの評価にご協力頂けませんか？★★★★★";
-    public const string QuitTitle = "ゲーム終了";
-    public const string QuitText = "ゲームを終了しますか？";
-    public const string Received = "獲得しました！";
+    public const string ShopFollowTitle = "TwitterXフォロー";
+    public const string ShopFollowText = "ゲームをお楽しみ頂きありがとうございます！製作者のTwitterXをフォローしませんか？";
+    public const string ShopReviewTitle = "レビューのお願い";
+    public const string ShopReviewText = "ゲームをお楽しみ頂きありがとうございます！もし宜しければアプリの評価にご協力頂けませんか？★★★★★";
+    public const string ShopQuitTitle = "ゲーム終了";
+    public const string ShopQuitText = "ゲームを終了しますか？";
+    public const string ShopReceived = "獲得しました！";
 }

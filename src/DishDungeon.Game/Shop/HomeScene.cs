@@ -95,7 +95,7 @@ public sealed class HomeScene : Component
 
     public static void PlayBGM() => UEXSoundManager.PlayBGM(SoundDef.EBGMType.InGame_1, true, true, 1f);
 
-    /// <summary>The platform's pause (true) and resume (false).</summary>
+    /// <summary>The platform's pause (true: stamp the time and save) and resume (false: check the offline reward).</summary>
     public void OnApplicationPause(bool paused)
     {
         if (paused)
@@ -125,7 +125,7 @@ public sealed class HomeScene : Component
         {
             _openRewordPopup = false;
             var paid = OfflineReward.Grant(record, coins, doubled);
-            Dialogs.Tell(paid.ToString("N0") + " G\n" + LocalizeManager.GetString(TextKeys.Received));
+            Dialogs.Tell(paid.ToString("N0") + " G\n" + LocalizeManager.GetString(TextKeys.ShopReceived));
             UEXSoundManager.PlaySE(SoundDef.ESEType.CasherEX);
         });
         if (!opened)
@@ -168,7 +168,6 @@ public sealed class HomeScene : Component
 
         PlayBGM();
         WipeManager.Hide();
-        ApplicationLifecycle.For(World).OnPause.Subscribe(this, static (paused, scene) => scene.OnApplicationPause(paused)).AddTo(GameObject);
         GameSystem.OnBackKey.Subscribe(this, static (down, scene) =>
         {
             if (down)
@@ -211,7 +210,7 @@ public sealed class HomeScene : Component
             return;
         }
 
-        Dialogs.Ask(LocalizeManager.GetString(TextKeys.QuitTitle), LocalizeManager.GetString(TextKeys.QuitText), GameSystem.QuitApplication);
+        Dialogs.Ask(LocalizeManager.GetString(TextKeys.ShopQuitTitle), LocalizeManager.GetString(TextKeys.ShopQuitText), GameSystem.QuitApplication);
     }
 
     /// <summary>The first update goes to the main state.</summary>
@@ -234,12 +233,12 @@ public sealed class HomeScene : Component
             {
                 if (ShopVisitRequests.ShowFollow(record))
                 {
-                    scene.Dialogs.Ask(LocalizeManager.GetString(TextKeys.FollowTitle), LocalizeManager.GetString(TextKeys.FollowText), () => OpenLink(scene, NetworkDef.TwitterURL));
+                    scene.Dialogs.Ask(LocalizeManager.GetString(TextKeys.ShopFollowTitle), LocalizeManager.GetString(TextKeys.ShopFollowText), () => OpenLink(scene, NetworkDef.TwitterURL));
                 }
 
                 if (ShopVisitRequests.TakeReview(record))
                 {
-                    scene.Dialogs.Ask(LocalizeManager.GetString(TextKeys.ReviewTitle), LocalizeManager.GetString(TextKeys.ReviewText), () => OpenLink(scene, NetworkDef.AppURL));
+                    scene.Dialogs.Ask(LocalizeManager.GetString(TextKeys.ShopReviewTitle), LocalizeManager.GetString(TextKeys.ShopReviewText), () => OpenLink(scene, NetworkDef.AppURL));
                 }
 
                 _disposer = record.MaxPerMin.Subscribe(static best => Log.Info($"[HomeScene]SendMaxRanking({best})"));

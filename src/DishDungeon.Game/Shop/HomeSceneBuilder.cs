@@ -55,7 +55,8 @@ public static class HomeSceneBuilder
         Background(root, "Floor", library.GetShopFloor(stage), 0, 0);
         Background(root, "Street", library.GetStreet(stage), BackgroundPainter.FloorHeight * PictureScale, 1);
 
-        var home = root.AddComponent(new HomeScene { Grid = floor.BuildGrid(new UEXAStar2D()), Clock = options.Clock });
+        var dialogs = new ImmediateShopDialogs();
+        var home = root.AddComponent(new HomeScene { Grid = floor.BuildGrid(new UEXAStar2D()), Clock = options.Clock, Dialogs = dialogs });
         var machines = Child(root, "MachineManager").AddComponent<MachineManager>();
         Furniture(machines.GameObject, "Casher", library.GetFurniture("counter", stage), StageFloor.At(floor.Casher.Position), machines, new Machine { MachineType = Machine.EMachineType.Casher });
         for (var i = 0; i < floor.StockMachines.Count; i++)
@@ -80,6 +81,7 @@ public static class HomeSceneBuilder
         {
             Picker = new SaleItemPicker(static () => Save.SaveDataManager.SaveData, random.Play),
             Template = manager => MakeSaleItem(manager.GameObject, art),
+            Dialogs = dialogs,
         });
 
         var customers = Child(root, "CustomerManager").AddComponent(new CustomerManager
@@ -87,6 +89,7 @@ public static class HomeSceneBuilder
             Random = random.Play,
             Items = ContextManager.SaleItemContext,
             CustomerModelCount = ArtCatalog.CustomerLookCount,
+            Dialogs = dialogs,
         });
         var rareTag = library.GetRarityTag((int)GameDef.ERarity.SSR);
         customers.Template = manager => MakeCustomer(manager.GameObject, art, rareTag);

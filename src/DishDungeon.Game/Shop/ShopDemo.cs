@@ -7,8 +7,9 @@ using DishDungeon.Game.SceneFlow;
 namespace DishDungeon.Game.Shop;
 
 /// <summary>
-/// A developer start ("--scene ShopDemo_N"): the normal boot, with stock put into the record as soon as it is
-/// loaded and the stored stage set to N, so the shop opens at work. Meant for a throw-away player folder.
+/// A developer start ("--scene ShopDemo_N"): the normal boot over a fresh record in a folder of its own under
+/// the temporary folder (the player's own record is never read or written), with stock put into it as soon as
+/// it exists and the stored stage set to N, so the shop opens at work.
 /// </summary>
 public sealed class ShopDemo : Component
 {
@@ -19,8 +20,24 @@ public sealed class ShopDemo : Component
 
     public int Stage { get; set; }
 
-    public static void Build(Scene scene, int stage)
+    public static string SaveFolder(int stage) => System.IO.Path.Combine(System.IO.Path.GetTempPath(), "dishdungeon-shopdemo-" + stage);
+
+    public static void Build(Scene scene, int stage, GameOptions options)
     {
+        var folder = SaveFolder(stage);
+        try
+        {
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, true);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[ShopDemo]could not clear {folder}: {e.Message}");
+        }
+
+        SaveDataManager.Configure(folder, options.Settings, options.Clock);
         var go = scene.CreateObject("ShopDemo");
         go.AddComponent<AutoKeepAlive>();
         go.AddComponent(new ShopDemo { Stage = stage });

@@ -159,13 +159,14 @@ public sealed class UEXAStar2D : IGridPathSearch
     private AStarNode? Open(int x, int y, int cost, AStarNode? parent)
     {
         var matrix = _matrix;
-        if (matrix == null || matrix.IsOutOfRange(x, y) || matrix.GetValue(x, y) > 0)
+        if (matrix == null || x < 0 || y < 0 || x >= matrix.Width || y >= matrix.Height)
         {
             return null;
         }
 
-        var node = _nodes[matrix.ToIndex(x, y)];
-        if (node.Status != AStarNode.eStatus.None)
+        var index = x + (y * matrix.Width);
+        var node = _nodes[index];
+        if (node.Status != AStarNode.eStatus.None || matrix.Values[index] > 0)
         {
             return null;
         }
@@ -178,7 +179,7 @@ public sealed class UEXAStar2D : IGridPathSearch
         node.Parent = parent;
         node.Score = node.Cost + node.HeuristicCost;
         node.OpenOrder = _openOrder++;
-        _touched[_touchedCount++] = matrix.ToIndex(x, y);
+        _touched[_touchedCount++] = index;
         Push(node);
         return node;
     }

@@ -21,6 +21,9 @@ public sealed class UEXDataMatrix2D
 
     public int ToIndex(int x, int y) => x + (y * Width);
 
+    /// <summary>The cells themselves, row by row, for the search's inner loop.</summary>
+    internal int[] Values => _values;
+
     public bool IsOutOfRange(int x, int y) => x < 0 || y < 0 || x >= Width || y >= Height;
 
     public int GetValue(int x, int y) => IsOutOfRange(x, y) ? 0 : _values[ToIndex(x, y)];

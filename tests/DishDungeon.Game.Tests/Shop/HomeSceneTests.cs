@@ -1,6 +1,7 @@
 using DishDungeon.Engine.Logging;
-using DishDungeon.Game.Platform;
+using DishDungeon.Game.Localization;
 using DishDungeon.Game.Save;
+using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Shop;
 using DishDungeon.Game.Tests.Data;
 using DishDungeon.Game.Tests.Save;
@@ -26,13 +27,13 @@ public sealed class HomeSceneTests
         });
         game.BootToShop();
         var record = SaveDataManager.SaveData!;
-        var lifecycle = ApplicationLifecycle.For(game.World);
-        lifecycle.Pause(true);
+        var home = game.World.FindFirst<HomeScene>()!;
+        home.OnApplicationPause(true);
         Assert.Equal(SaveDate.ToText(clock.Now), record.LastOpenPresentTime);
 
         clock.Now = clock.Now.AddSeconds(awaySeconds);
         var coin = record.Coin.Value;
-        lifecycle.Pause(false);
+        home.OnApplicationPause(false);
         game.StepFrames(2);
         var expected = paid ? OfflineReward.Compute(TimeSpan.FromSeconds(awaySeconds), record.MaxPerMin.Value, record.SalesPerMinute.Value).Coins : 0;
         Assert.True(coin + expected == record.Coin.Value, name);
@@ -49,5 +50,41 @@ public sealed class HomeSceneTests
         var saves = home.Saves;
         game.StepSeconds(9.2f);
         Assert.Equal(saves + 3, home.Saves);
+    }
+
+    [Theory]
+    [InlineData("the 20th start asks for a review", 19, false, false, true)]
+    [InlineData("the 30th start asks for both", 29, false, true, true)]
+    [InlineData("the 30th start after a review asks to follow only", 29, true, true, false)]
+    [InlineData("the 31st start asks nothing", 30, true, false, false)]
+    public void VisitRequestsOnOpeningTheShop(string name, int visitsBefore, bool reviewShown, bool follow, bool review)
+    {
+        using var log = Log.Capture();
+        using var game = new GameScenario(o => o.ContentRoot = ContentRoot.Path);
+        game.BootToShop();
+        var record = SaveDataManager.SaveData!;
+        record.ToHomeCount = visitsBefore;
+        record.IsShowReview.Value = reviewShown;
+        var from = log.Lines.Count;
+        game.World.Scenes.LoadScene(SceneDef.GetHomeSceneName(0));
+        Assert.True(game.StepUntil(() => game.World.FindFirst<HomeScene>() is { IsMain: true } && record.ToHomeCount == visitsBefore + 1));
+        game.StepFrames(2);
+        var asked = log.Lines.Skip(from).Select(l => l.Text).Where(t => t.StartsWith("[ImmediateShopDialogs]Ask(", StringComparison.Ordinal)).ToList();
+        Assert.True(follow == asked.Any(t => t.Contains("Ask(" + LocalizeManager.GetString(TextKeys.ShopFollowTitle) + ")", StringComparison.Ordinal)), name);
+        Assert.True(review == asked.Any(t => t.Contains("Ask(" + LocalizeManager.GetString(TextKeys.ShopReviewTitle) + ")", StringComparison.Ordinal)), name);
+        Assert.True(record.IsShowReview.Value == (reviewShown || review), name);
+    }
+
+    [Fact]
+    public void TheBackKeyAsksWhetherToQuit()
+    {
+        using var log = Log.Capture();
+        using var game = new GameScenario(o => o.ContentRoot = ContentRoot.Path);
+        game.BootToShop();
+        game.Host.BackHeld = true;
+        game.StepFrames(2);
+        game.Host.BackHeld = false;
+        game.StepFrames(2);
+        Assert.True(log.Contains("[ImmediateShopDialogs]Ask(" + LocalizeManager.GetString(TextKeys.ShopQuitTitle) + ")"));
     }
 }

@@ -61,6 +61,12 @@ public sealed class ShopCustomerTests
                 }
 
                 Assert.DoesNotContain(home.CustomerManager!.Customers, x => x.ConfirmedToEnter);
+
+                // No table has a customer, so every drawn interval is a fifth of 0.5 to 3 seconds.
+                if (home.CustomerManager.Customers.Count > 0)
+                {
+                    Assert.InRange(home.CustomerManager.SpawnInterval, 0.1f, 0.6f);
+                }
             }
 
             Assert.True(taps > 20);

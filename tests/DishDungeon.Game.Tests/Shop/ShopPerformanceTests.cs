@@ -81,7 +81,8 @@ public sealed class ShopPerformanceTests(ITestOutputHelper output)
             var quiet90 = sorted[frames * 9 / 10];
             output.WriteLine($"stage 15, {NavigationSystem.Get(game.World).Agents.Count} agents: frame median {times[frames / 2]:0.000} ms, p95 {times[frames * 95 / 100]:0.000} ms; a frame without a shop {baseTime:0.000} ms; the shop's own part {times[frames / 2] - baseTime:0.000} ms");
             output.WriteLine($"allocated per frame: median {sorted[frames / 2]} B, 90th {quiet90} B, mean {bytes.Average():0} B (the 3-second save and log lines included); without a shop {baseBytes} B");
-            output.WriteLine($"A* on stage 15: median {AStarMedianMicroseconds():0.0} µs");
+            var (search, way) = PathMedianMicroseconds();
+            output.WriteLine($"stage 15, street end to a table: the grid search alone median {search:0.0} µs, the whole way (search and straightening) {way:0.0} µs");
             Assert.Equal(baseBytes, sorted[frames / 2]);
         }
         finally
@@ -119,20 +120,29 @@ public sealed class ShopPerformanceTests(ITestOutputHelper output)
         return n;
     }
 
-    private static double AStarMedianMicroseconds()
+    private static (double Search, double Way) PathMedianMicroseconds()
     {
         var floor = StageFloor.Load(ContentRoot.Path, 15)!;
-        var grid = floor.BuildGrid(new UEXAStar2D());
+        var astar = new UEXAStar2D();
+        var grid = floor.BuildGrid(astar);
         var path = new List<Vector3>();
-        var samples = new List<double>();
+        var cells = new List<Engine.Navigation.GridCell>();
+        var search = new List<double>();
+        var way = new List<double>();
         for (var i = 0; i < 400; i++)
         {
+            var from = StageFloor.At(floor.LeftStreetEnds[i % 2]);
+            var to = StageFloor.At(floor.Tables[i % floor.Tables.Count].CustomerTarget);
             var t = Stopwatch.GetTimestamp();
-            grid.FindPath(StageFloor.At(floor.LeftStreetEnds[i % 2]), StageFloor.At(floor.Tables[i % floor.Tables.Count].CustomerTarget), path);
-            samples.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds * 1000);
+            astar.Exec(grid.NearestWalkable(grid.CellOf(from))!.Value, grid.NearestWalkable(grid.CellOf(to))!.Value, true, cells);
+            search.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds * 1000);
+            t = Stopwatch.GetTimestamp();
+            grid.FindPath(from, to, path);
+            way.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds * 1000);
         }
 
-        samples.Sort();
-        return samples[samples.Count / 2];
+        search.Sort();
+        way.Sort();
+        return (search[search.Count / 2], way[way.Count / 2]);
     }
 }

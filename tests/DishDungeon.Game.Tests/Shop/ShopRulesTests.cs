@@ -5,6 +5,7 @@ using DishDungeon.Game.Tests.Save;
 
 namespace DishDungeon.Game.Tests.Shop;
 
+[Collection(ShopRunCollection.Name)]
 public sealed class ShopRulesTests
 {
     [Theory]

@@ -1,6 +1,6 @@
 namespace DishDungeon.Game.Tests.Shop;
 
-/// <summary>The tests that boot whole shops go one at a time after the rest, so they neither crowd each other nor the timed tests.</summary>
+/// <summary>The shop tests that boot whole games or draw thousands of times go one at a time after the rest, so they neither crowd each other nor the tests that keep wall-time budgets.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class ShopRunCollection
 {

@@ -47,9 +47,22 @@ public sealed class ShopRunTests
         });
 
         var frames = (int)(seconds * 60);
+        var invited = new HashSet<CustomerActor>();
         for (var f = 0; f < frames; f++)
         {
             game.StepFrames(1);
+            foreach (var c in home.CustomerManager!.Customers)
+            {
+                if (!c.ConfirmedToEnter)
+                {
+                    invited.Remove(c);
+                }
+                else if (invited.Add(c) && c.SpawnTimer < CustomerManager.InviteAfterSeconds)
+                {
+                    Assert.Fail($"invited after {c.SpawnTimer:0.00} s on the street");
+                }
+            }
+
             var taken = startStock - StockLeft(record);
             var carried = home.PlayerManager!.MainPlayer!.Controller!.CurrentSaleItem != null ? 1 : 0;
             var sold = Sold(record);

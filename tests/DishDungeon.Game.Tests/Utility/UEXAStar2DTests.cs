@@ -3,6 +3,7 @@ using DishDungeon.Game.Utility;
 
 namespace DishDungeon.Game.Tests.Utility;
 
+[Collection(Shop.ShopRunCollection.Name)]
 public sealed class UEXAStar2DTests
 {
     public static TheoryData<string, int, int, string, int, int, int, int, bool, string> Cases => new()
@@ -30,6 +31,20 @@ public sealed class UEXAStar2DTests
 
         var path = search.Exec(new GridCell(sx, sy), new GridCell(gx, gy), diag);
         Assert.True(expected == string.Join(";", path.Select(c => $"{c.X},{c.Y}")), name);
+    }
+
+    [Fact]
+    public void ASearchThatRunsOutOfStepsSaysSoAndFindsNothing()
+    {
+        // The goal is walled off in a corner of a floor larger than the step limit can cover.
+        var search = new UEXAStar2D();
+        search.InitializeMatrix(new GridCell(150, 150));
+        search.SetMatrixValue(new GridCell(148, 149), 1);
+        search.SetMatrixValue(new GridCell(148, 148), 1);
+        search.SetMatrixValue(new GridCell(149, 148), 1);
+        using var log = Engine.Logging.Log.Capture();
+        Assert.Empty(search.Exec(new GridCell(0, 0), new GridCell(149, 149), true));
+        Assert.True(log.Contains("AStar exec count on limit..."));
     }
 
     [Fact]
