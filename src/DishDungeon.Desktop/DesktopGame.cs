@@ -254,7 +254,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         if (ScreenshotWriter.Write(GraphicsDevice, path))
         {
-            Log.Info($"[DesktopGame]screenshot {path}");
+            Log.Info($"[DesktopGame]screenshot {path}: {_frame.Count} draw commands in {_renderer?.DrawCalls} draw calls");
         }
         else
         {

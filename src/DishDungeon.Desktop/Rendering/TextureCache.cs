@@ -4,12 +4,16 @@ using EngineTexture = DishDungeon.Engine.Rendering.Texture;
 namespace DishDungeon.Desktop.Rendering;
 
 /// <summary>
-/// GPU copies of engine textures: uploaded on first use and again when the texture's version changes; copies
-/// not drawn for a while are released so generated pictures do not pile up.
+/// GPU copies of engine textures, uploaded on first use and again when the texture's version changes. Static
+/// textures (the atlas pages) stay on the GPU for the whole run and give their main-memory pixels back once
+/// uploaded; other copies not drawn for a while are released so generated pictures do not pile up.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
     private const long EvictAfterFrames = 600;
+
+    // Uploads go through a scratch of this many rows, so a large page needs no page-sized copy.
+    private const int UploadRows = 128;
 
     private readonly GraphicsDevice _device;
     private readonly Dictionary<EngineTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
@@ -24,16 +28,19 @@ public sealed class TextureCache : IDisposable
         White.SetData([Microsoft.Xna.Framework.Color.White]);
     }
 
-    /// <summary>A 1×1 white texture for plain rectangles.</summary>
+    /// <summary>A 1×1 white texture for plain rectangles that have no atlas page to join.</summary>
     public Texture2D White { get; }
 
     public int Count => _entries.Count;
+
+    /// <summary>Bytes uploaded so far (a texture sent twice counts twice).</summary>
+    public long UploadedBytes { get; private set; }
 
     public Texture2D Get(EngineTexture texture)
     {
         if (_entries.TryGetValue(texture, out var entry))
         {
-            if (entry.Version != texture.Version)
+            if (entry.Version != texture.Version && texture.HasPixels)
             {
                 Upload(entry.Gpu, texture);
                 entry.Version = texture.Version;
@@ -46,6 +53,11 @@ public sealed class TextureCache : IDisposable
         var gpu = new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color);
         Upload(gpu, texture);
         _entries.Add(texture, new Entry(gpu, texture.Version, _frame));
+        if (texture.IsStatic)
+        {
+            texture.ReleasePixels();
+        }
+
         return gpu;
     }
 
@@ -60,7 +72,7 @@ public sealed class TextureCache : IDisposable
 
         foreach (var (texture, entry) in _entries)
         {
-            if (_frame - entry.LastUsed >= EvictAfterFrames)
+            if (!texture.IsStatic && _frame - entry.LastUsed >= EvictAfterFrames)
             {
                 _stale.Add(texture);
             }
@@ -88,23 +100,39 @@ public sealed class TextureCache : IDisposable
 
     private void Upload(Texture2D gpu, EngineTexture texture)
     {
-        // Engine pixels are straight alpha; the sprite batch blends premultiplied.
         var source = texture.Pixels;
-        if (_scratch.Length < source.Length)
+        if (source.Length == 0)
         {
-            _scratch = new byte[source.Length];
+            return;
         }
 
-        for (var i = 0; i < source.Length; i += 4)
+        var rowBytes = texture.Width * 4;
+        var rows = Math.Min(UploadRows, texture.Height);
+        if (_scratch.Length < rows * rowBytes)
         {
-            var a = source[i + 3];
-            _scratch[i] = (byte)((source[i] * a + 127) / 255);
-            _scratch[i + 1] = (byte)((source[i + 1] * a + 127) / 255);
-            _scratch[i + 2] = (byte)((source[i + 2] * a + 127) / 255);
-            _scratch[i + 3] = a;
+            _scratch = new byte[rows * rowBytes];
         }
 
-        gpu.SetData(_scratch, 0, source.Length);
+        for (var y = 0; y < texture.Height; y += rows)
+        {
+            var count = Math.Min(rows, texture.Height - y);
+            var bytes = count * rowBytes;
+            var from = y * rowBytes;
+
+            // Engine pixels are straight alpha; the batch blends premultiplied.
+            for (var i = 0; i < bytes; i += 4)
+            {
+                var a = source[from + i + 3];
+                _scratch[i] = (byte)((source[from + i] * a + 127) / 255);
+                _scratch[i + 1] = (byte)((source[from + i + 1] * a + 127) / 255);
+                _scratch[i + 2] = (byte)((source[from + i + 2] * a + 127) / 255);
+                _scratch[i + 3] = a;
+            }
+
+            gpu.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, y, texture.Width, count), _scratch, 0, bytes);
+        }
+
+        UploadedBytes += source.Length;
     }
 
     private sealed class Entry(Texture2D gpu, int version, long lastUsed)
