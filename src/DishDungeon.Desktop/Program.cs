@@ -55,6 +55,7 @@ public static class Program
             Settings = settings,
             PrepareSounds = true,
         };
+        gameOptions.CacheFolder = Path.Combine(gameOptions.PlayerFolder, "cache");
 
         using var fileLog = new FileLogSink(Path.Combine(gameOptions.PlayerFolder, "game.log"));
         Log.SetSinks(new StandardErrorLogSink(), fileLog);
@@ -74,7 +75,8 @@ public static class Program
             // The tables and fonts load while the window opens; the locale is chosen here as the game will choose it.
             var content = gameOptions.ContentRoot;
             BackgroundLoad<DesignTables>.Start(content, () => DesignTables.Load(content));
-            BackgroundLoad<ArtLibrary>.Start(content, () => ArtLibrary.Build(ArtCatalog.Load(content)));
+            var cache = gameOptions.CacheFolder!;
+            BackgroundLoad<ArtLibrary>.Start(content, () => ArtLibrary.LoadOrBuild(ArtCatalog.Load(content), cache));
             var fonts = DesktopFonts.CreateDefault();
             LocalizeManager.LocaleCode = LocaleSelection.Choose(gameOptions.Locale, gameOptions.Settings.Locale);
             fonts.Preload(CjkFaces.For(LocalizeManager.CurrentLocale));

@@ -106,6 +106,13 @@ public sealed class TextureCache : IDisposable
             return;
         }
 
+        UploadedBytes += source.Length;
+        if (texture.IsPremultiplied)
+        {
+            gpu.SetData(source);
+            return;
+        }
+
         var rowBytes = texture.Width * 4;
         var rows = Math.Min(UploadRows, texture.Height);
         if (_scratch.Length < rows * rowBytes)
@@ -131,8 +138,6 @@ public sealed class TextureCache : IDisposable
 
             gpu.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, y, texture.Width, count), _scratch, 0, bytes);
         }
-
-        UploadedBytes += source.Length;
     }
 
     private sealed class Entry(Texture2D gpu, int version, long lastUsed)

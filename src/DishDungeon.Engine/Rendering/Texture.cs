@@ -52,6 +52,12 @@ public sealed class Texture
     public RectF? PlainRegion { get; init; }
 
     /// <summary>
+    /// True when <see cref="Pixels"/> hold colours already multiplied by their alpha (as a cache stores them, ready
+    /// for the GPU); straight alpha otherwise.
+    /// </summary>
+    public bool IsPremultiplied { get; init; }
+
+    /// <summary>
     /// True for pictures that never change after they are made: a host may drop <see cref="Pixels"/> from main
     /// memory once the GPU holds its copy.
     /// </summary>

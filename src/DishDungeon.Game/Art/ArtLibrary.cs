@@ -53,6 +53,27 @@ public sealed class ArtLibrary
     }
 
     /// <summary>
+    /// The pictures of <paramref name="catalog"/> read from the cache in <paramref name="cacheFolder"/> when it holds
+    /// this build's, else painted and written there for the next start.
+    /// </summary>
+    public static ArtLibrary LoadOrBuild(ArtCatalog catalog, string cacheFolder)
+    {
+        var clock = Stopwatch.StartNew();
+        var path = Path.Combine(cacheFolder, ArtCache.FileName);
+        var key = ArtCache.Key(catalog);
+        if (ArtCache.TryLoad(path, key) is { } cached)
+        {
+            var library = new ArtLibrary(catalog, cached, clock.Elapsed.TotalMilliseconds);
+            Log.Info($"[ArtLibrary]LoadOrBuild() {library.Count} pictures read from {path}, {library.BuildMilliseconds:0.0} ms");
+            return library;
+        }
+
+        var built = Build(catalog);
+        ArtCache.TrySave(path, key, built.Atlases);
+        return built;
+    }
+
+    /// <summary>
     /// The library of <paramref name="world"/>: the one painted in the background at start-up if there is one,
     /// else painted from the tables under the content root on first use.
     /// </summary>
