@@ -37,6 +37,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private int _exitRequested;
     private long _framesStepped;
     private double _sinceScreenshot;
+    private readonly double[] _drawMicroseconds = new double[120];
+    private long _framesDrawn;
     private string? _lastError;
     private double _lastErrorTime = double.NegativeInfinity;
 
@@ -246,20 +248,35 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         var parameters = GraphicsDevice.PresentationParameters;
         var viewport = ViewportInfo.Get(world);
         viewport.SetWindowSize(parameters.BackBufferWidth, parameters.BackBufferHeight);
+        var start = Stopwatch.GetTimestamp();
         RenderSystem.Get(world).Render(_frame);
         _renderer!.Draw(_frame, Letterbox.From(viewport));
+        _drawMicroseconds[_framesDrawn++ % _drawMicroseconds.Length] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
     }
 
     private void TakeScreenshot(string path)
     {
         if (ScreenshotWriter.Write(GraphicsDevice, path))
         {
-            Log.Info($"[DesktopGame]screenshot {path}: {_frame.Count} draw commands in {_renderer?.DrawCalls} draw calls");
+            Log.Info($"[DesktopGame]screenshot {path}: {_frame.Count} draw commands in {_renderer?.DrawCalls} draw calls, {MedianDrawMicroseconds():F0} us to draw (median of the last frames)");
         }
         else
         {
             ScreenshotsSucceeded = false;
         }
+    }
+
+    private double MedianDrawMicroseconds()
+    {
+        var count = (int)Math.Min(_framesDrawn, _drawMicroseconds.Length);
+        if (count == 0)
+        {
+            return 0;
+        }
+
+        var sorted = _drawMicroseconds[..count];
+        Array.Sort(sorted);
+        return sorted[count / 2];
     }
 
     private void ToggleFullScreen()

@@ -11,5 +11,6 @@ public static class DevScenes
         scenes.Register("Gallery", scene => GalleryScene.Build(scene, options));
         scenes.Register("ArtGallery", scene => ArtGalleryScene.Build(scene, options));
         scenes.Register("SoundGallery", scene => SoundGalleryScene.Build(scene, options));
+        scenes.Register("ListBench", scene => ListBenchScene.Build(scene, options));
     }
 }
