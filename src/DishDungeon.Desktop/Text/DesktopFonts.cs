@@ -1,4 +1,5 @@
 using DishDungeon.Engine.Logging;
+using System.IO.MemoryMappedFiles;
 using FontStashSharp;
 
 namespace DishDungeon.Desktop.Text;
@@ -140,7 +141,7 @@ public sealed class DesktopFonts : IDisposable
     /// <summary>The regional face first, then the Latin font; the first one that loads sets the em scale.</summary>
     private Built Build(CjkFace face)
     {
-        var system = new FontSystem(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048 });
+        var system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 });
         byte[]? primary = null;
         var faceBytes = _cjkPath == null ? null : TryLoadFace(_cjkPath, face);
         if (faceBytes != null && TryAdd(system, faceBytes, _cjkPath!))
@@ -177,19 +178,34 @@ public sealed class DesktopFonts : IDisposable
 
     private static byte[]? TryLoadFace(string path, CjkFace face)
     {
-        var data = TryRead(path);
-        if (data == null)
-        {
-            return null;
-        }
-
-        if (!TrueTypeCollection.IsCollection(data))
-        {
-            return data;
-        }
-
+        // The collection is mapped rather than read: only the chosen face's tables are copied out, and the
+        // rest of the 20 MB file never becomes garbage on the heap.
         try
         {
+            using var file = MemoryMappedFile.CreateFromFile(path, FileMode.Open, null, 0, MemoryMappedFileAccess.Read);
+            using var view = file.CreateViewAccessor(0, 0, MemoryMappedFileAccess.Read);
+            var length = new FileInfo(path).Length;
+            return FaceOf(view, length, face, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[DesktopFonts]cannot read {path}: {e.Message}");
+            return null;
+        }
+    }
+
+    private static unsafe byte[]? FaceOf(MemoryMappedViewAccessor view, long length, CjkFace face, string path)
+    {
+        byte* start = null;
+        view.SafeMemoryMappedViewHandle.AcquirePointer(ref start);
+        try
+        {
+            var data = new ReadOnlySpan<byte>(start + view.PointerOffset, (int)Math.Min(length, int.MaxValue));
+            if (!TrueTypeCollection.IsCollection(data))
+            {
+                return data.ToArray();
+            }
+
             var count = TrueTypeCollection.FaceCount(data);
             var index = (int)face < count ? (int)face : 0;
             return TrueTypeCollection.ExtractFace(data, index);
@@ -198,6 +214,10 @@ public sealed class DesktopFonts : IDisposable
         {
             Log.Warning($"[DesktopFonts]cannot read {path}: {e.Message}");
             return null;
+        }
+        finally
+        {
+            view.SafeMemoryMappedViewHandle.ReleasePointer();
         }
     }
 
