@@ -141,7 +141,8 @@ public sealed class DesktopFonts : IDisposable
     /// <summary>The regional face first, then the Latin font; the first one that loads sets the em scale.</summary>
     private Built Build(CjkFace face)
     {
-        var system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 });
+        var settings = new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 };
+        var system = new FontSystem(settings);
         byte[]? primary = null;
         var faceBytes = _cjkPath == null ? null : TryLoadFace(_cjkPath, face);
         if (faceBytes != null && TryAdd(system, faceBytes, _cjkPath!))
@@ -160,7 +161,35 @@ public sealed class DesktopFonts : IDisposable
             return new Built(null, 1f, null);
         }
 
+        WarmRasterizer(settings, primary);
         return new Built(system, FontMetrics.HeightPerEm(primary), ReferenceEquals(primary, faceBytes) ? face : null);
+    }
+
+    /// <summary>
+    /// Rasterizes a few glyphs off screen on this worker, so the glyph code is compiled before the first frame
+    /// draws its title rather than during it.
+    /// </summary>
+    private static void WarmRasterizer(FontSystemSettings settings, byte[] font)
+    {
+        try
+        {
+            using var source = (settings.FontLoader ?? FontSystemDefaults.FontLoader ?? new FontStashSharp.Rasterizers.StbTrueTypeSharp.StbTrueTypeSharpLoader(new FontStashSharp.Rasterizers.StbTrueTypeSharp.StbTrueTypeSharpSettings())).Load(font);
+            var buffer = new byte[96 * 96];
+            foreach (var c in "Dg&ア")
+            {
+                if (source.GetGlyphId(c) is { } glyph)
+                {
+                    source.GetGlyphMetrics(glyph, 64, out _, out var x0, out var y0, out var x1, out var y1);
+                    var width = Math.Clamp(x1 - x0, 1, 96);
+                    var height = Math.Clamp(y1 - y0, 1, 96);
+                    source.RasterizeGlyphBitmap(glyph, 64, buffer, 0, width, height, 96);
+                }
+            }
+        }
+        catch (Exception e) when (e is ArgumentException or IndexOutOfRangeException or InvalidOperationException)
+        {
+            Log.Warning($"[DesktopFonts]glyph warm-up skipped: {e.Message}");
+        }
     }
 
     private static string? FindCjk(IReadOnlyList<string> candidates)
