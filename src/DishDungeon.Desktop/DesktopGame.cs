@@ -10,6 +10,7 @@ using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Text;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using DishDungeon.Game.Art;
 using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Localization;
 
@@ -39,6 +40,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private double _sinceScreenshot;
     private readonly double[] _drawMicroseconds = new double[120];
     private long _framesDrawn;
+    private long _tickStart;
+    private double _longestFrameMs;
+    private long _longestFrame;
+    private bool _artPrefetched;
     private string? _lastError;
     private double _lastErrorTime = double.NegativeInfinity;
 
@@ -126,6 +131,12 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        // A frame runs from its first update (MonoGame may catch up with several) to the end of its draw.
+        if (_tickStart == 0)
+        {
+            _tickStart = Stopwatch.GetTimestamp();
+        }
+
         if (Volatile.Read(ref _exitRequested) != 0)
         {
             Exit();
@@ -145,6 +156,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             }
 
             world.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
+            PrefetchArt(world);
             _fonts.Select(CjkFaces.For(LocalizeManager.CurrentLocale));
             var rate = Math.Clamp(world.Time.TargetFrameRate, 10, 240);
             var target = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / rate);
@@ -172,6 +184,14 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         catch (Exception e)
         {
             ReportFrameError(e, world.Time.UnscaledTime);
+        }
+
+        var frameMs = Stopwatch.GetElapsedTime(_tickStart).TotalMilliseconds;
+        _tickStart = 0;
+        if (BootMilliseconds != null && frameMs > _longestFrameMs)
+        {
+            _longestFrameMs = frameMs;
+            _longestFrame = _framesDrawn;
         }
 
         if (BootMilliseconds == null)
@@ -203,6 +223,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        Log.Info($"[DesktopGame]{_framesDrawn} frames; the longest after the first took {_longestFrameMs:F1} ms (frame {_longestFrame}, update and draw)");
         if (_options.ScreenshotPath is { } path && _options.Frames == null && _renderer != null)
         {
             // The back buffer after a present is undefined, so draw the last frame once more for the picture.
@@ -264,6 +285,28 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         {
             ScreenshotsSucceeded = false;
         }
+    }
+
+    /// <summary>Once the pictures are painted (or read) in the background, their pages go to the GPU a slice per frame, before a scene needs them.</summary>
+    private void PrefetchArt(World world)
+    {
+        if (_artPrefetched || _renderer == null || BootMilliseconds == null)
+        {
+            return;
+        }
+
+        var art = world.GetService<ArtLibrary>() ?? BackgroundLoad<ArtLibrary>.Peek(_gameOptions.ContentRoot);
+        if (art == null)
+        {
+            return;
+        }
+
+        foreach (var page in art.Pages)
+        {
+            _renderer.Textures.Prefetch(page);
+        }
+
+        _artPrefetched = true;
     }
 
     private double MedianDrawMicroseconds()

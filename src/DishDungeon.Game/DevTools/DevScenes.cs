@@ -12,5 +12,6 @@ public static class DevScenes
         scenes.Register("ArtGallery", scene => ArtGalleryScene.Build(scene, options));
         scenes.Register("SoundGallery", scene => SoundGalleryScene.Build(scene, options));
         scenes.Register("ListBench", scene => ListBenchScene.Build(scene, options));
+        scenes.Register("Trip", scene => TripScene.Build(scene, options));
     }
 }
