@@ -44,6 +44,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private double _longestFrameMs;
     private long _longestFrame;
     private bool _artPrefetched;
+    private bool _loadingSwept;
     private string? _lastError;
     private double _lastErrorTime = double.NegativeInfinity;
 
@@ -290,6 +291,15 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     /// <summary>Once the pictures are painted (or read) in the background, their pages go to the GPU a slice per frame, before a scene needs them.</summary>
     private void PrefetchArt(World world)
     {
+        if (_artPrefetched && !_loadingSwept && _renderer?.Textures.IsPrefetching == false)
+        {
+            // Loading is over: the read buffers and the pages' main-memory copies go now, in one short pause
+            // behind the splash, rather than sitting in the heap for the run.
+            _loadingSwept = true;
+            System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        }
+
         if (_artPrefetched || _renderer == null || BootMilliseconds == null)
         {
             return;
