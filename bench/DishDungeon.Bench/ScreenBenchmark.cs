@@ -9,7 +9,8 @@ namespace DishDungeon.Bench;
 /// <summary>
 /// Screens as the player sees them, stepped and drawn into a draw list and planned into batches as the desktop
 /// renderer plans them: the 60-row list (--scene ListBench) and the art gallery's first page. Each batch is one
-/// draw call on the desktop (text counts one glyph page). The verdicts compare medians over many frames.
+/// draw call on the desktop (text counts one glyph page). The verdicts compare medians over many frames. A
+/// minute of shop → battle → shop trips reports the longest frame.
 /// </summary>
 public static class ScreenBenchmark
 {
@@ -23,6 +24,10 @@ public static class ScreenBenchmark
         ("ArtGallery", "gallery", 10, 1000),
     ];
 
+    // No frame of a trip between the shop and battle may take longer than two frames at 60 fps.
+    private const double TripFrameTargetMs = 33;
+    private const int TripFrames = 60 * 60;
+
     public static int Run()
     {
         var result = 0;
@@ -31,7 +36,50 @@ public static class ScreenBenchmark
             result |= Measure(screen.Scene, screen.Name, screen.MaxBatches, screen.MaxMicroseconds);
         }
 
-        return result;
+        return result | MeasureTrip();
+    }
+
+    /// <summary>A minute of shop → battle → shop (--scene Trip): the longest frame after the first second and what it allocated.</summary>
+    private static int MeasureTrip()
+    {
+        var level = Log.MinimumLevel;
+        Log.MinimumLevel = LogLevel.Warning;
+        using var scenario = Scenario.StartGame(new GameOptions { StartScene = "Trip" });
+        var batcher = new RenderBatcher();
+        var list = new RenderList();
+        var render = RenderSystem.Get(scenario.World);
+        var longest = 0.0;
+        var longestBytes = 0L;
+        var longestFrame = 0;
+        var changes = 0;
+        var scene = UEXSceneManager.GetCurrentSceneName();
+        for (var i = 0; i < TripFrames; i++)
+        {
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            scenario.Host.StepFrames(1);
+            render.Render(list);
+            batcher.Plan(list.AsSpan());
+            var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (UEXSceneManager.GetCurrentSceneName() != scene)
+            {
+                scene = UEXSceneManager.GetCurrentSceneName();
+                changes++;
+            }
+
+            if (i >= 60 && ms > longest)
+            {
+                longest = ms;
+                longestFrame = i;
+                longestBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            }
+        }
+
+        Log.MinimumLevel = level;
+        Console.WriteLine($"{"trip.longest",-18} {longest,8:F1} ms       (frame {longestFrame} of {TripFrames}, after the first second; {longestBytes / 1024.0:F0} KiB allocated in it; {changes} scene changes; target <= {TripFrameTargetMs} ms)");
+        var met = longest <= TripFrameTargetMs;
+        Console.WriteLine($"{"trip.targets",-18} {(met ? "met" : "MISSED")}");
+        return met ? 0 : 1;
     }
 
     /// <summary>Batches of commands drawn in list order, a new one at every change of texture (plain and text count as their own) or clip.</summary>

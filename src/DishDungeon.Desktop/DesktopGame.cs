@@ -41,8 +41,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly double[] _drawMicroseconds = new double[120];
     private long _framesDrawn;
     private long _tickStart;
-    private double _longestFrameMs;
-    private long _longestFrame;
+    private readonly (double Ms, long Frame)[] _longestFrames = new (double, long)[4];
     private bool _artPrefetched;
     private bool _loadingSwept;
     private string? _lastError;
@@ -189,10 +188,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
         var frameMs = Stopwatch.GetElapsedTime(_tickStart).TotalMilliseconds;
         _tickStart = 0;
-        if (BootMilliseconds != null && frameMs > _longestFrameMs)
+        if (BootMilliseconds != null && frameMs > _longestFrames[^1].Ms)
         {
-            _longestFrameMs = frameMs;
-            _longestFrame = _framesDrawn;
+            _longestFrames[^1] = (frameMs, _framesDrawn);
+            Array.Sort(_longestFrames, static (a, b) => b.Ms.CompareTo(a.Ms));
         }
 
         if (BootMilliseconds == null)
@@ -224,7 +223,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        Log.Info($"[DesktopGame]{_framesDrawn} frames; the longest after the first took {_longestFrameMs:F1} ms (frame {_longestFrame}, update and draw)");
+        var longest = string.Join(", ", _longestFrames.Where(f => f.Frame > 0).Select(f => $"{f.Ms:F1} ms at frame {f.Frame}"));
+        Log.Info($"[DesktopGame]{_framesDrawn} frames; the longest after the first (update and draw): {longest}");
         if (_options.ScreenshotPath is { } path && _options.Frames == null && _renderer != null)
         {
             // The back buffer after a present is undefined, so draw the last frame once more for the picture.
