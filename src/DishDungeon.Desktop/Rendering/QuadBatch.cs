@@ -13,7 +13,8 @@ public sealed class QuadBatch : IDisposable
     private const int MaxQuads = 4096;
 
     private readonly GraphicsDevice _device;
-    private readonly BasicEffect _effect;
+    // The sprite effect is the smallest built-in one (one technique); it maps window pixels to the viewport itself.
+    private readonly SpriteEffect _effect;
     private readonly VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[MaxQuads * 4];
     private readonly short[] _indices = new short[MaxQuads * 6];
     private Texture2D? _texture;
@@ -22,7 +23,7 @@ public sealed class QuadBatch : IDisposable
     public QuadBatch(GraphicsDevice device)
     {
         _device = device;
-        _effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
+        _effect = new SpriteEffect(device);
         for (var q = 0; q < MaxQuads; q++)
         {
             var v = (short)(q * 4);
@@ -39,14 +40,11 @@ public sealed class QuadBatch : IDisposable
     /// <summary>Draw calls made since <see cref="Begin"/>.</summary>
     public int DrawCalls { get; private set; }
 
-    public void Begin(int width, int height, RasterizerState rasterizer)
+    public void Begin(RasterizerState rasterizer)
     {
         DrawCalls = 0;
         _quads = 0;
         _texture = null;
-        _effect.World = Matrix.Identity;
-        _effect.View = Matrix.Identity;
-        _effect.Projection = Matrix.CreateOrthographicOffCenter(0, width, height, 0, 0, 1);
         _device.BlendState = BlendState.AlphaBlend;
         _device.DepthStencilState = DepthStencilState.None;
         _device.RasterizerState = rasterizer;
@@ -102,9 +100,8 @@ public sealed class QuadBatch : IDisposable
             return;
         }
 
-        _device.Textures[0] = _texture;
-        _effect.Texture = _texture;
         _effect.CurrentTechnique.Passes[0].Apply();
+        _device.Textures[0] = _texture;
         _device.SamplerStates[0] = SamplerState.PointClamp;
         _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _quads * 4, _indices, 0, _quads * 2);
         DrawCalls++;

@@ -56,8 +56,7 @@ public sealed class RenderListRenderer : IDisposable
         }
 
         _device.ScissorRectangle = _canvas;
-        var viewport = _device.Viewport;
-        _batch.Begin(viewport.Width, viewport.Height, Scissored);
+        _batch.Begin(Scissored);
         var commands = list.AsSpan();
         _batcher.Plan(commands);
         var order = _batcher.Order;
