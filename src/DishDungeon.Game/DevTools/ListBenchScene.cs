@@ -10,7 +10,7 @@ using DishDungeon.Game.SceneFlow;
 namespace DishDungeon.Game.DevTools;
 
 /// <summary>
-/// `--scene ListBench`: a 60-row list of framed dish pictures with names, prices and dividers, gliding up and
+/// `--scene ListBench`: a 60-row list of framed dish pictures with names, prices and accent bars, gliding up and
 /// down on its own, as heavy as the shop's lists will be. The frame benchmark and the draw-call counts use it.
 /// </summary>
 public static class ListBenchScene
@@ -51,8 +51,8 @@ public static class ListBenchScene
             var recipe = recipes.Count == 0 ? new ArtEntry(i, 0, "") : recipes[i % recipes.Count];
             var row = Picture(content.GameObject, "Row" + i, null, i % 2 == 0 ? new Color(66, 56, 80) : new Color(58, 50, 72));
             row.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -(i * RowHeight) - 10), new Vector2(980, RowHeight - 12));
-            var divider = Picture(row.GameObject, "Divider", null, new Color(255, 255, 255, 40));
-            divider.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(160, 0), new Vector2(780, 3));
+            var accent = Picture(row.GameObject, "Accent", null, new Color(255, 214, 90, 160));
+            accent.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-16, 0), new Vector2(6, RowHeight - 44));
             var frame = Picture(row.GameObject, "Frame", library.GetRarityFrame(recipe.Rarity), Color.White);
             frame.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(16, 0), new Vector2(120, 120));
             var dish = Picture(frame.GameObject, "Dish", library.GetRecipe(recipe.Id), Color.White);
