@@ -12,6 +12,8 @@ public static class Program
         ("frame", "1,000 tweened sprites with timers: step and render", FrameBenchmark.Run),
         ("save", "save and load of a large record", SaveBenchmark.Run),
         ("popup", "message box allocation and a 200-row recipe list scrolled", PopupBenchmark.Run),
+        ("screens", "the 60-row list and the art gallery (us, bytes and draw calls per frame); the longest frame of shop-battle trips", ScreenBenchmark.Run),
+        ("boot", "first frame and peak memory of the game against a bare MonoGame window (needs a screen)", BootBenchmark.Run),
     ];
 
     public static int Main(string[] args)

@@ -12,6 +12,8 @@ using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Timing;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using DishDungeon.Game.Art;
+using DishDungeon.Game.Platform;
 using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Localization;
 
@@ -40,6 +42,12 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private int _exitRequested;
     private long _framesStepped;
     private double _sinceScreenshot;
+    private readonly double[] _drawMicroseconds = new double[120];
+    private long _framesDrawn;
+    private long _tickStart;
+    private readonly (double Ms, long Frame)[] _longestFrames = new (double, long)[4];
+    private bool _artPrefetched;
+    private bool _loadingSwept;
     private string? _lastError;
     private double _lastErrorTime = double.NegativeInfinity;
 
@@ -136,6 +144,12 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        // A frame runs from its first update (MonoGame may catch up with several) to the end of its draw.
+        if (_tickStart == 0)
+        {
+            _tickStart = Stopwatch.GetTimestamp();
+        }
+
         if (Volatile.Read(ref _exitRequested) != 0)
         {
             Exit();
@@ -169,6 +183,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             var stepStart = Stopwatch.GetTimestamp();
             world.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
             FrameStats.Get(world).RecordUpdate(Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds);
+            PrefetchArt(world);
             _fonts.Select(CjkFaces.For(LocalizeManager.CurrentLocale));
             var rate = Math.Clamp(world.Time.TargetFrameRate, 10, 240);
             var target = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / rate);
@@ -204,6 +219,14 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         FrameStats.Get(world).RecordDraw(Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds);
+        var frameMs = Stopwatch.GetElapsedTime(_tickStart).TotalMilliseconds;
+        _tickStart = 0;
+        if (BootMilliseconds != null && frameMs > _longestFrames[^1].Ms)
+        {
+            _longestFrames[^1] = (frameMs, _framesDrawn);
+            Array.Sort(_longestFrames, static (a, b) => b.Ms.CompareTo(a.Ms));
+        }
+
         if (BootMilliseconds == null)
         {
             BootMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
@@ -231,8 +254,34 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         base.Draw(gameTime);
     }
 
+    // Focus lost or minimised is the platform's pause, focus back its resume; closing saves like leaving a scene.
+    protected override void OnDeactivated(object sender, EventArgs args)
+    {
+        base.OnDeactivated(sender, args);
+        if (_world != null)
+        {
+            ApplicationLifecycle.For(_world).Pause(true);
+        }
+    }
+
+    protected override void OnActivated(object sender, EventArgs args)
+    {
+        base.OnActivated(sender, args);
+        if (_world != null)
+        {
+            ApplicationLifecycle.For(_world).Pause(false);
+        }
+    }
+
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        if (_world != null)
+        {
+            ApplicationLifecycle.For(_world).Close();
+        }
+
+        var longest = string.Join(", ", _longestFrames.Where(f => f.Frame > 0).Select(f => $"{f.Ms:F1} ms at frame {f.Frame}"));
+        Log.Info($"[DesktopGame]{_framesDrawn} frames; the longest after the first (update and draw): {longest}");
         if (_options.ScreenshotPath is { } path && _options.Frames == null && _renderer != null)
         {
             // The back buffer after a present is undefined, so draw the last frame once more for the picture.
@@ -278,20 +327,66 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         var parameters = GraphicsDevice.PresentationParameters;
         var viewport = ViewportInfo.Get(world);
         viewport.SetWindowSize(parameters.BackBufferWidth, parameters.BackBufferHeight);
+        var start = Stopwatch.GetTimestamp();
         RenderSystem.Get(world).Render(_frame);
         _renderer!.Draw(_frame, Letterbox.From(viewport));
+        _drawMicroseconds[_framesDrawn++ % _drawMicroseconds.Length] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
     }
 
     private void TakeScreenshot(string path)
     {
         if (ScreenshotWriter.Write(GraphicsDevice, path))
         {
-            Log.Info($"[DesktopGame]screenshot {path}");
+            Log.Info($"[DesktopGame]screenshot {path}: {_frame.Count} draw commands in {_renderer?.DrawCalls} draw calls, {MedianDrawMicroseconds():F0} us to draw (median of the last frames)");
         }
         else
         {
             ScreenshotsSucceeded = false;
         }
+    }
+
+    /// <summary>Once the pictures are painted (or read) in the background, their pages go to the GPU a slice per frame, before a scene needs them.</summary>
+    private void PrefetchArt(World world)
+    {
+        if (_artPrefetched && !_loadingSwept && _renderer?.Textures.IsPrefetching == false)
+        {
+            // Loading is over: the read buffers and the pages' main-memory copies go now, in one short pause
+            // behind the splash, rather than sitting in the heap for the run.
+            _loadingSwept = true;
+            System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        }
+
+        if (_artPrefetched || _renderer == null || BootMilliseconds == null)
+        {
+            return;
+        }
+
+        var art = world.GetService<ArtLibrary>() ?? BackgroundLoad<ArtLibrary>.Peek(_gameOptions.ContentRoot);
+        if (art == null)
+        {
+            return;
+        }
+
+        foreach (var page in art.Pages)
+        {
+            _renderer.Textures.Prefetch(page);
+        }
+
+        _artPrefetched = true;
+    }
+
+    private double MedianDrawMicroseconds()
+    {
+        var count = (int)Math.Min(_framesDrawn, _drawMicroseconds.Length);
+        if (count == 0)
+        {
+            return 0;
+        }
+
+        var sorted = _drawMicroseconds[..count];
+        Array.Sort(sorted);
+        return sorted[count / 2];
     }
 
     private void ToggleFullScreen()

@@ -64,6 +64,7 @@ public static class Program
             DevMode = options.DevMode,
             DevOverlayShown = options.DevMode && options.ScreenshotPath != null,
         };
+        gameOptions.CacheFolder = Path.Combine(gameOptions.PlayerFolder, "cache");
 
         DesktopScenario? scenario = null;
         if (options.ScenarioName is { } scenarioName)
@@ -100,7 +101,8 @@ public static class Program
             // The tables and fonts load while the window opens; the locale is chosen here as the game will choose it.
             var content = gameOptions.ContentRoot;
             BackgroundLoad<DesignTables>.Start(content, () => DesignTables.Load(content));
-            BackgroundLoad<ArtLibrary>.Start(content, () => ArtLibrary.Build(ArtCatalog.Load(content)));
+            var cache = gameOptions.CacheFolder!;
+            BackgroundLoad<ArtLibrary>.Start(content, () => ArtLibrary.LoadOrBuild(ArtCatalog.Load(content), cache));
             var fonts = DesktopFonts.CreateDefault();
             LocalizeManager.LocaleCode = LocaleSelection.Choose(gameOptions.Locale, gameOptions.Settings.Locale);
             fonts.Preload(CjkFaces.For(LocalizeManager.CurrentLocale));

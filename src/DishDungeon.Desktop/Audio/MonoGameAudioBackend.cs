@@ -17,6 +17,9 @@ public sealed class MonoGameAudioBackend : IAudioBackend
     private static volatile bool s_deviceFailed;
     private bool _disposed;
 
+    // The device copies a clip's bytes when its sound is made, so one buffer serves every clip in turn.
+    private byte[] _scratch = [];
+
     /// <summary>True once the sound device failed; from then on nothing is sent to it.</summary>
     public bool IsSilent => s_deviceFailed;
 
@@ -73,9 +76,14 @@ public sealed class MonoGameAudioBackend : IAudioBackend
             if (!_effects.TryGetValue(clip, out var effect))
             {
                 var samples = clip.Samples;
-                var bytes = new byte[samples.Length * 2];
-                Buffer.BlockCopy(samples, 0, bytes, 0, bytes.Length);
-                effect = new SoundEffect(bytes, clip.SampleRate, clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
+                var count = samples.Length * 2;
+                if (_scratch.Length < count)
+                {
+                    _scratch = new byte[count];
+                }
+
+                Buffer.BlockCopy(samples, 0, _scratch, 0, count);
+                effect = new SoundEffect(_scratch, 0, count, clip.SampleRate, clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono, 0, samples.Length / clip.Channels);
                 _effects[clip] = effect;
             }
 

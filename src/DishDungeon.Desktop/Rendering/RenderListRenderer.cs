@@ -8,24 +8,29 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 namespace DishDungeon.Desktop.Rendering;
 
 /// <summary>
-/// Draws a frame's RenderList with one SpriteBatch: canvas coordinates mapped through the letterbox, point
-/// sampling for the pixel art, text at its on-screen pixel size so it stays sharp at any window size, and a
-/// scissor rectangle per clip (the canvas area when a command has none, which also keeps the bars clean).
+/// Draws a frame's RenderList: canvas coordinates mapped through the letterbox, point sampling for the pixel
+/// art, text at its on-screen pixel size so it stays sharp at any window size. The commands are grouped into
+/// one batch per texture where they do not overlap, and clips are cut on the quads, so a screen of pictures,
+/// plain rectangles and text takes a few draw calls; the scissor only keeps the bars clean.
 /// </summary>
 public sealed class RenderListRenderer : IDisposable
 {
     private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     private readonly GraphicsDevice _device;
-    private readonly SpriteBatch _batch;
+    private readonly QuadBatch _batch;
+    private readonly GlyphSink _glyphs;
     private readonly TextureCache _textures;
     private readonly DesktopFonts _fonts;
+    private readonly RenderBatcher _batcher = new();
+    private Rectangle _canvas;
 
     public RenderListRenderer(GraphicsDevice device, DesktopFonts fonts)
     {
         _device = device;
         _fonts = fonts;
-        _batch = new SpriteBatch(device);
+        _batch = new QuadBatch(device);
+        _glyphs = new GlyphSink(device, _batch);
         _textures = new TextureCache(device);
     }
 
@@ -34,46 +39,48 @@ public sealed class RenderListRenderer : IDisposable
 
     public TextureCache Textures => _textures;
 
+    /// <summary>Draw calls of the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Batches the last frame was planned in (draw calls less the extra ones of glyph pages and clipped turns).</summary>
+    public int Batches => _batcher.Batches.Count;
+
     public void Draw(RenderList list, Letterbox box)
     {
         _device.Clear(BarColor);
-        var canvas = ToScissor(box.Area, box.Area);
-        if (canvas.Width <= 0 || canvas.Height <= 0)
+        _canvas = ToScissor(box.Area, box.Area);
+        DrawCalls = 0;
+        if (_canvas.Width <= 0 || _canvas.Height <= 0)
         {
             return;
         }
 
-        RectF? currentClip = null;
-        var scissor = canvas;
-        Begin(scissor);
+        _device.ScissorRectangle = _canvas;
+        _batch.Begin(Scissored);
         var commands = list.AsSpan();
-        for (var i = 0; i < commands.Length; i++)
+        _batcher.Plan(commands);
+        var order = _batcher.Order;
+        var batches = _batcher.Batches;
+        for (var b = 0; b < batches.Count; b++)
         {
-            ref readonly var command = ref commands[i];
-            if (command.Clip != currentClip)
+            var batch = batches[b];
+            for (var k = batch.Start; k < batch.Start + batch.Count; k++)
             {
-                currentClip = command.Clip;
-                _batch.End();
-                scissor = currentClip is { } clip ? ToScissor(box.ToWindow(clip), box.Area) : canvas;
-                Begin(scissor);
-            }
-
-            if (scissor.Width <= 0 || scissor.Height <= 0)
-            {
-                continue;
-            }
-
-            if (command.Kind == DrawKind.Text)
-            {
-                DrawText(command, box);
-            }
-            else
-            {
-                DrawQuad(command, box);
+                ref readonly var command = ref commands[order[k]];
+                RectF? clip = command.Clip is { } c ? box.ToWindow(c) : null;
+                if (command.Kind == DrawKind.Text)
+                {
+                    DrawText(command, box, clip);
+                }
+                else
+                {
+                    DrawQuad(command, batch.Key, box, clip);
+                }
             }
         }
 
-        _batch.End();
+        _batch.Flush();
+        DrawCalls = _batch.DrawCalls;
         _textures.EndFrame();
     }
 
@@ -97,55 +104,87 @@ public sealed class RenderListRenderer : IDisposable
         return new Rectangle(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
     }
 
-    private void Begin(Rectangle scissor)
+    private void DrawQuad(in DrawCommand command, object batchKey, Letterbox box, RectF? clip)
     {
-        if (scissor.Width > 0 && scissor.Height > 0)
-        {
-            _device.ScissorRectangle = scissor;
-        }
-
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, Scissored);
-    }
-
-    private void DrawQuad(in DrawCommand command, Letterbox box)
-    {
-        if (command.Color.A == 0 || command.Destination.Width <= 0 || command.Destination.Height <= 0)
-        {
-            return;
-        }
-
         Texture2D texture;
-        Rectangle source;
+        RectF source;
         if (command.Texture is { } engineTexture)
         {
             texture = _textures.Get(engineTexture);
-            source = new Rectangle((int)command.Source.X, (int)command.Source.Y, (int)command.Source.Width, (int)command.Source.Height);
-            if (source.Width <= 0 || source.Height <= 0)
-            {
-                return;
-            }
+            source = command.Source;
+        }
+        else if (batchKey is DishDungeon.Engine.Rendering.Texture { PlainRegion: { } plain } page)
+        {
+            texture = _textures.Get(page);
+            source = plain;
         }
         else
         {
             texture = _textures.White;
-            source = new Rectangle(0, 0, 1, 1);
+            source = new RectF(0, 0, 1, 1);
+        }
+
+        var u0 = source.X / texture.Width;
+        var v0 = source.Y / texture.Height;
+        var u1 = source.Right / texture.Width;
+        var v1 = source.Bottom / texture.Height;
+        if (command.FlipX)
+        {
+            (u0, u1) = (u1, u0);
         }
 
         var dest = box.ToWindow(command.Destination);
-        var origin = new Vector2(source.Width / 2f, source.Height / 2f);
-        var centre = new Vector2(dest.X + (dest.Width / 2f), dest.Y + (dest.Height / 2f));
-        var scale = new Vector2(dest.Width / source.Width, dest.Height / source.Height);
-        var effects = command.FlipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None;
-        _batch.Draw(texture, centre, source, Premultiply(command.Color), command.Rotation, origin, scale, effects, 0f);
+        var color = Premultiply(command.Color);
+        if (command.Rotation == 0)
+        {
+            _batch.Add(texture, dest.X, dest.Y, dest.Right, dest.Bottom, u0, v0, u1, v1, color, clip);
+            return;
+        }
+
+        DrawRotated(texture, dest, command.Rotation, u0, v0, u1, v1, color, clip);
     }
 
-    private void DrawText(in DrawCommand command, Letterbox box)
+    private void DrawRotated(Texture2D texture, RectF dest, float rotation, float u0, float v0, float u1, float v1, XnaColor color, RectF? clip)
     {
-        if (string.IsNullOrEmpty(command.Text) || command.Color.A == 0 || command.FontSize <= 0)
+        var cx = dest.X + (dest.Width / 2f);
+        var cy = dest.Y + (dest.Height / 2f);
+        var (sin, cos) = MathF.SinCos(rotation);
+        VertexPositionColorTexture Corner(float dx, float dy, float u, float v) =>
+            new(new Vector3(cx + (dx * cos) - (dy * sin), cy + (dx * sin) + (dy * cos), 0), color, new Vector2(u, v));
+
+        var hw = dest.Width / 2f;
+        var hh = dest.Height / 2f;
+        var tl = Corner(-hw, -hh, u0, v0);
+        var tr = Corner(hw, -hh, u1, v0);
+        var bl = Corner(-hw, hh, u0, v1);
+        var br = Corner(hw, hh, u1, v1);
+        var half = MathF.Sqrt((hw * hw) + (hh * hh));
+        var reach = new RectF(cx - half, cy - half, 2 * half, 2 * half);
+        if (clip is not { } c || Inside(reach, c))
+        {
+            _batch.Add(texture, tl, tr, bl, br);
+            return;
+        }
+
+        // A turned picture cut by a clip is rare (an effect in a scrolling list): the scissor takes it alone.
+        var scissor = ToScissor(c, new RectF(_canvas.X, _canvas.Y, _canvas.Width, _canvas.Height));
+        if (scissor.Width <= 0 || scissor.Height <= 0)
         {
             return;
         }
 
+        _batch.Flush();
+        _device.ScissorRectangle = scissor;
+        _batch.Add(texture, tl, tr, bl, br);
+        _batch.Flush();
+        _device.ScissorRectangle = _canvas;
+    }
+
+    private static bool Inside(RectF inner, RectF outer) =>
+        inner.X >= outer.X && inner.Y >= outer.Y && inner.Right <= outer.Right && inner.Bottom <= outer.Bottom;
+
+    private void DrawText(in DrawCommand command, Letterbox box, RectF? clip)
+    {
         var font = _fonts.Get(command.FontSize * box.Scale);
         if (font == null)
         {
@@ -154,6 +193,7 @@ public sealed class RenderListRenderer : IDisposable
 
         // Whole pixels keep point-sampled glyphs crisp.
         var position = box.ToWindow(new System.Numerics.Vector2(command.Destination.X, command.Destination.Y));
-        font.DrawText(_batch, command.Text, new Vector2(MathF.Round(position.X), MathF.Round(position.Y)), Premultiply(command.Color));
+        _glyphs.Clip = clip;
+        font.DrawText(_glyphs, command.Text, new Vector2(MathF.Round(position.X), MathF.Round(position.Y)), Premultiply(command.Color));
     }
 }

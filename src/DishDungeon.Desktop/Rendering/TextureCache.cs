@@ -4,16 +4,25 @@ using EngineTexture = DishDungeon.Engine.Rendering.Texture;
 namespace DishDungeon.Desktop.Rendering;
 
 /// <summary>
-/// GPU copies of engine textures: uploaded on first use and again when the texture's version changes; copies
-/// not drawn for a while are released so generated pictures do not pile up.
+/// GPU copies of engine textures, uploaded on first use and again when the texture's version changes. Static
+/// textures (the atlas pages) stay on the GPU for the whole run and give their main-memory pixels back once
+/// uploaded; other copies not drawn for a while are released so generated pictures do not pile up. Textures
+/// announced ahead with <see cref="Prefetch"/> go up a slice of rows per frame, so no frame pays a whole page.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
     private const long EvictAfterFrames = 600;
 
+    // Uploads go through a scratch of this many rows, so a large page needs no page-sized copy.
+    private const int ScratchRows = 128;
+
     private readonly GraphicsDevice _device;
     private readonly Dictionary<EngineTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<EngineTexture> _stale = new();
+    private readonly Queue<EngineTexture> _prefetch = new();
+    private EngineTexture? _partial;
+    private Texture2D? _partialGpu;
+    private int _partialRows;
     private byte[] _scratch = [];
     private long _frame;
 
@@ -24,18 +33,42 @@ public sealed class TextureCache : IDisposable
         White.SetData([Microsoft.Xna.Framework.Color.White]);
     }
 
-    /// <summary>A 1×1 white texture for plain rectangles.</summary>
+    /// <summary>A 1×1 white texture for plain rectangles that have no atlas page to join.</summary>
     public Texture2D White { get; }
 
     public int Count => _entries.Count;
 
+    /// <summary>Bytes uploaded so far (a texture sent twice counts twice).</summary>
+    public long UploadedBytes { get; private set; }
+
+    /// <summary>Bytes a frame may spend on prefetched textures.</summary>
+    public int PrefetchBytesPerFrame { get; set; } = 4 << 20;
+
+    /// <summary>Queues a texture to be uploaded over the next frames, before anything draws it.</summary>
+    public void Prefetch(EngineTexture texture)
+    {
+        if (!_entries.ContainsKey(texture) && texture.HasPixels && !_prefetch.Contains(texture) && texture != _partial)
+        {
+            _prefetch.Enqueue(texture);
+        }
+    }
+
+    /// <summary>True while prefetched textures wait to be uploaded.</summary>
+    public bool IsPrefetching => _partial != null || _prefetch.Count > 0;
+
     public Texture2D Get(EngineTexture texture)
     {
+        if (ReferenceEquals(texture, _partial))
+        {
+            // Needed now: the rest of it goes up at once.
+            UploadRows(texture.Height);
+        }
+
         if (_entries.TryGetValue(texture, out var entry))
         {
-            if (entry.Version != texture.Version)
+            if (entry.Version != texture.Version && texture.HasPixels)
             {
-                Upload(entry.Gpu, texture);
+                Upload(entry.Gpu, texture, 0, texture.Height);
                 entry.Version = texture.Version;
             }
 
@@ -44,8 +77,8 @@ public sealed class TextureCache : IDisposable
         }
 
         var gpu = new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color);
-        Upload(gpu, texture);
-        _entries.Add(texture, new Entry(gpu, texture.Version, _frame));
+        Upload(gpu, texture, 0, texture.Height);
+        Add(texture, gpu);
         return gpu;
     }
 
@@ -53,6 +86,7 @@ public sealed class TextureCache : IDisposable
     public void EndFrame()
     {
         _frame++;
+        UploadRows(-1);
         if (_frame % EvictAfterFrames != 0)
         {
             return;
@@ -60,7 +94,7 @@ public sealed class TextureCache : IDisposable
 
         foreach (var (texture, entry) in _entries)
         {
-            if (_frame - entry.LastUsed >= EvictAfterFrames)
+            if (!texture.IsStatic && _frame - entry.LastUsed >= EvictAfterFrames)
             {
                 _stale.Add(texture);
             }
@@ -77,6 +111,7 @@ public sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
+        _partialGpu?.Dispose();
         foreach (var entry in _entries.Values)
         {
             entry.Gpu.Dispose();
@@ -86,25 +121,97 @@ public sealed class TextureCache : IDisposable
         White.Dispose();
     }
 
-    private void Upload(Texture2D gpu, EngineTexture texture)
+    private void Add(EngineTexture texture, Texture2D gpu)
     {
-        // Engine pixels are straight alpha; the sprite batch blends premultiplied.
+        _entries.Add(texture, new Entry(gpu, texture.Version, _frame));
+        if (texture.IsStatic)
+        {
+            texture.ReleasePixels();
+        }
+    }
+
+    /// <summary>Uploads rows of the prefetched textures: <paramref name="rows"/> of the current one, or a frame's budget when negative.</summary>
+    private void UploadRows(int rows)
+    {
+        var budget = rows >= 0 ? long.MaxValue : PrefetchBytesPerFrame;
+        while (budget > 0)
+        {
+            if (_partial == null)
+            {
+                if (!_prefetch.TryDequeue(out var next))
+                {
+                    return;
+                }
+
+                if (_entries.ContainsKey(next) || !next.HasPixels)
+                {
+                    continue;
+                }
+
+                _partial = next;
+                _partialGpu = new Texture2D(_device, next.Width, next.Height, false, SurfaceFormat.Color);
+                _partialRows = 0;
+            }
+
+            var texture = _partial;
+            var count = rows >= 0 ? texture.Height - _partialRows : (int)Math.Clamp(budget / (texture.Width * 4L), 1, texture.Height - _partialRows);
+            Upload(_partialGpu!, texture, _partialRows, count);
+            budget -= count * texture.Width * 4L;
+            _partialRows += count;
+            if (_partialRows >= texture.Height)
+            {
+                Add(texture, _partialGpu!);
+                _partial = null;
+                _partialGpu = null;
+                if (rows >= 0)
+                {
+                    return;
+                }
+            }
+        }
+    }
+
+    /// <summary>Sends rows [<paramref name="top"/>, top + <paramref name="count"/>) of a texture to its GPU copy.</summary>
+    private void Upload(Texture2D gpu, EngineTexture texture, int top, int count)
+    {
         var source = texture.Pixels;
-        if (_scratch.Length < source.Length)
+        if (source.Length == 0 || count <= 0)
         {
-            _scratch = new byte[source.Length];
+            return;
         }
 
-        for (var i = 0; i < source.Length; i += 4)
+        var rowBytes = texture.Width * 4;
+        UploadedBytes += (long)count * rowBytes;
+        if (texture.IsPremultiplied)
         {
-            var a = source[i + 3];
-            _scratch[i] = (byte)((source[i] * a + 127) / 255);
-            _scratch[i + 1] = (byte)((source[i + 1] * a + 127) / 255);
-            _scratch[i + 2] = (byte)((source[i + 2] * a + 127) / 255);
-            _scratch[i + 3] = a;
+            gpu.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, top, texture.Width, count), source, top * rowBytes, count * rowBytes);
+            return;
         }
 
-        gpu.SetData(_scratch, 0, source.Length);
+        var rows = Math.Min(ScratchRows, count);
+        if (_scratch.Length < rows * rowBytes)
+        {
+            _scratch = new byte[rows * rowBytes];
+        }
+
+        for (var y = top; y < top + count; y += rows)
+        {
+            var slice = Math.Min(rows, top + count - y);
+            var bytes = slice * rowBytes;
+            var from = y * rowBytes;
+
+            // Engine pixels are straight alpha; the batch blends premultiplied.
+            for (var i = 0; i < bytes; i += 4)
+            {
+                var a = source[from + i + 3];
+                _scratch[i] = (byte)((source[from + i] * a + 127) / 255);
+                _scratch[i + 1] = (byte)((source[from + i + 1] * a + 127) / 255);
+                _scratch[i + 2] = (byte)((source[from + i + 2] * a + 127) / 255);
+                _scratch[i + 3] = a;
+            }
+
+            gpu.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, y, texture.Width, slice), _scratch, 0, bytes);
+        }
     }
 
     private sealed class Entry(Texture2D gpu, int version, long lastUsed)

@@ -1,4 +1,5 @@
 using DishDungeon.Engine.Logging;
+using System.IO.MemoryMappedFiles;
 using FontStashSharp;
 
 namespace DishDungeon.Desktop.Text;
@@ -140,7 +141,8 @@ public sealed class DesktopFonts : IDisposable
     /// <summary>The regional face first, then the Latin font; the first one that loads sets the em scale.</summary>
     private Built Build(CjkFace face)
     {
-        var system = new FontSystem(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048 });
+        var settings = new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 };
+        var system = new FontSystem(settings);
         byte[]? primary = null;
         var faceBytes = _cjkPath == null ? null : TryLoadFace(_cjkPath, face);
         if (faceBytes != null && TryAdd(system, faceBytes, _cjkPath!))
@@ -159,7 +161,35 @@ public sealed class DesktopFonts : IDisposable
             return new Built(null, 1f, null);
         }
 
+        WarmRasterizer(settings, primary);
         return new Built(system, FontMetrics.HeightPerEm(primary), ReferenceEquals(primary, faceBytes) ? face : null);
+    }
+
+    /// <summary>
+    /// Rasterizes a few glyphs off screen on this worker, so the glyph code is compiled before the first frame
+    /// draws its title rather than during it.
+    /// </summary>
+    private static void WarmRasterizer(FontSystemSettings settings, byte[] font)
+    {
+        try
+        {
+            using var source = (settings.FontLoader ?? FontSystemDefaults.FontLoader ?? new FontStashSharp.Rasterizers.StbTrueTypeSharp.StbTrueTypeSharpLoader(new FontStashSharp.Rasterizers.StbTrueTypeSharp.StbTrueTypeSharpSettings())).Load(font);
+            var buffer = new byte[96 * 96];
+            foreach (var c in "Dg&ア")
+            {
+                if (source.GetGlyphId(c) is { } glyph)
+                {
+                    source.GetGlyphMetrics(glyph, 64, out _, out var x0, out var y0, out var x1, out var y1);
+                    var width = Math.Clamp(x1 - x0, 1, 96);
+                    var height = Math.Clamp(y1 - y0, 1, 96);
+                    source.RasterizeGlyphBitmap(glyph, 64, buffer, 0, width, height, 96);
+                }
+            }
+        }
+        catch (Exception e) when (e is ArgumentException or IndexOutOfRangeException or InvalidOperationException)
+        {
+            Log.Warning($"[DesktopFonts]glyph warm-up skipped: {e.Message}");
+        }
     }
 
     private static string? FindCjk(IReadOnlyList<string> candidates)
@@ -177,19 +207,34 @@ public sealed class DesktopFonts : IDisposable
 
     private static byte[]? TryLoadFace(string path, CjkFace face)
     {
-        var data = TryRead(path);
-        if (data == null)
-        {
-            return null;
-        }
-
-        if (!TrueTypeCollection.IsCollection(data))
-        {
-            return data;
-        }
-
+        // The collection is mapped rather than read: only the chosen face's tables are copied out, and the
+        // rest of the 20 MB file never becomes garbage on the heap.
         try
         {
+            using var file = MemoryMappedFile.CreateFromFile(path, FileMode.Open, null, 0, MemoryMappedFileAccess.Read);
+            using var view = file.CreateViewAccessor(0, 0, MemoryMappedFileAccess.Read);
+            var length = new FileInfo(path).Length;
+            return FaceOf(view, length, face, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[DesktopFonts]cannot read {path}: {e.Message}");
+            return null;
+        }
+    }
+
+    private static unsafe byte[]? FaceOf(MemoryMappedViewAccessor view, long length, CjkFace face, string path)
+    {
+        byte* start = null;
+        view.SafeMemoryMappedViewHandle.AcquirePointer(ref start);
+        try
+        {
+            var data = new ReadOnlySpan<byte>(start + view.PointerOffset, (int)Math.Min(length, int.MaxValue));
+            if (!TrueTypeCollection.IsCollection(data))
+            {
+                return data.ToArray();
+            }
+
             var count = TrueTypeCollection.FaceCount(data);
             var index = (int)face < count ? (int)face : 0;
             return TrueTypeCollection.ExtractFace(data, index);
@@ -198,6 +243,10 @@ public sealed class DesktopFonts : IDisposable
         {
             Log.Warning($"[DesktopFonts]cannot read {path}: {e.Message}");
             return null;
+        }
+        finally
+        {
+            view.SafeMemoryMappedViewHandle.ReleasePointer();
         }
     }
 

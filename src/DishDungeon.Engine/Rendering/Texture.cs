@@ -36,13 +36,43 @@ public sealed class Texture
 
     public int Height { get; }
 
-    /// <summary>RGBA bytes, 4 per pixel.</summary>
-    public byte[] Pixels { get; }
+    /// <summary>RGBA bytes, 4 per pixel; empty once <see cref="ReleasePixels"/> gave them back.</summary>
+    public byte[] Pixels { get; private set; }
+
+    /// <summary>False once the pixels were given back; the size stays.</summary>
+    public bool HasPixels => Pixels.Length != 0;
 
     /// <summary>Bumped by <see cref="MarkChanged"/> after the pixels were edited.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// A region of opaque white pixels, if the texture has one: plain rectangles drawn from it share the batch of
+    /// the texture's pictures.
+    /// </summary>
+    public RectF? PlainRegion { get; init; }
+
+    /// <summary>
+    /// True when <see cref="Pixels"/> hold colours already multiplied by their alpha (as a cache stores them, ready
+    /// for the GPU); straight alpha otherwise.
+    /// </summary>
+    public bool IsPremultiplied { get; init; }
+
+    /// <summary>
+    /// True for pictures that never change after they are made: a host may drop <see cref="Pixels"/> from main
+    /// memory once the GPU holds its copy.
+    /// </summary>
+    public bool IsStatic { get; init; }
+
     public void MarkChanged() => Version++;
+
+    /// <summary>Drops the pixels of a <see cref="IsStatic"/> texture whose copy lives elsewhere now (the GPU's); others keep theirs.</summary>
+    public void ReleasePixels()
+    {
+        if (IsStatic)
+        {
+            Pixels = [];
+        }
+    }
 
     public Color GetPixel(int x, int y)
     {

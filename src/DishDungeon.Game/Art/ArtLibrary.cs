@@ -31,6 +31,9 @@ public sealed class ArtLibrary
 
     public IReadOnlyList<ArtAtlas> Atlases { get; }
 
+    /// <summary>The textures the atlases were merged onto, in order.</summary>
+    public IReadOnlyList<Texture> Pages => Atlases.Select(a => a.Texture).Distinct().ToArray();
+
     /// <summary>How long painting and packing took.</summary>
     public double BuildMilliseconds { get; }
 
@@ -43,9 +46,31 @@ public sealed class ArtLibrary
         var painters = ArtSheets.All;
         var atlases = new ArtAtlas[painters.Count];
         Parallel.For(0, painters.Count, i => atlases[i] = AtlasPacker.Pack(painters[i](catalog)));
-        var library = new ArtLibrary(catalog, atlases, clock.Elapsed.TotalMilliseconds);
-        Log.Info($"[ArtLibrary]Build() {library.Count} pictures in {atlases.Length} atlases, {library.BuildMilliseconds:0.0} ms");
+        var library = new ArtLibrary(catalog, AtlasPages.Merge(atlases), clock.Elapsed.TotalMilliseconds);
+        var pages = string.Join(", ", library.Pages.Select(p => $"{p.Width}x{p.Height}"));
+        Log.Info($"[ArtLibrary]Build() {library.Count} pictures in {atlases.Length} atlases on pages {pages}, {library.BuildMilliseconds:0.0} ms");
         return library;
+    }
+
+    /// <summary>
+    /// The pictures of <paramref name="catalog"/> read from the cache in <paramref name="cacheFolder"/> when it holds
+    /// this build's, else painted and written there for the next start.
+    /// </summary>
+    public static ArtLibrary LoadOrBuild(ArtCatalog catalog, string cacheFolder)
+    {
+        var clock = Stopwatch.StartNew();
+        var path = Path.Combine(cacheFolder, ArtCache.FileName);
+        var key = ArtCache.Key(catalog);
+        if (ArtCache.TryLoad(path, key) is { } cached)
+        {
+            var library = new ArtLibrary(catalog, cached, clock.Elapsed.TotalMilliseconds);
+            Log.Info($"[ArtLibrary]LoadOrBuild() {library.Count} pictures read from {path}, {library.BuildMilliseconds:0.0} ms");
+            return library;
+        }
+
+        var built = Build(catalog);
+        ArtCache.TrySave(path, key, built.Atlases);
+        return built;
     }
 
     /// <summary>

@@ -22,6 +22,17 @@ public static class BackgroundLoad<T>
         }
     }
 
+    /// <summary>The resource started for <paramref name="key"/> if it is made already, without waiting or taking it; else null.</summary>
+    public static T? Peek(string key)
+    {
+        lock (Gate)
+        {
+            return _pending is { } pending && pending.Task.IsCompletedSuccessfully && pending.Key == Path.GetFullPath(key)
+                ? pending.Task.Result
+                : null;
+        }
+    }
+
     /// <summary>The resource started for <paramref name="key"/> (waiting for it if need be), or null.</summary>
     public static T? Take(string key)
     {

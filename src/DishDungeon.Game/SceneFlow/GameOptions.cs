@@ -23,8 +23,11 @@ public sealed class GameOptions
     /// <summary>Where "now" comes from for the record's dates; the system clock unless a test sets one.</summary>
     public IClock Clock { get; set; } = SystemClock.Instance;
 
-    /// <summary>Synthesizes every sound in the background from the start (the desktop does); headless runs make each on first play.</summary>
+    /// <summary>Synthesizes every effect in the background from the start (the desktop does); headless runs make each on first play.</summary>
     public bool PrepareSounds { get; set; }
+
+    /// <summary>Where made pictures and sounds are kept between runs (the desktop's is in the player's folder); null keeps none.</summary>
+    public string? CacheFolder { get; set; }
 
     /// <summary>The outside services (application, advertising, analytics); headless forms unless the host sets them.</summary>
     public GamePlatform Platform { get; set; } = new();

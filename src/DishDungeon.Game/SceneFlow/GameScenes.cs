@@ -76,7 +76,7 @@ public static class GameScenes
         Manager(scene, "GameSystem").AddComponent(new GameSystem { Application = options.Platform.Application });
         Manager(scene, "SaveDataManager").AddComponent<SaveDataManager>();
         var context = Manager(scene, "ContextManager").AddComponent<ContextManager>();
-        context.Tables.SoundContext = SoundContext.Create(options.PrepareSounds);
+        context.Tables.SoundContext = SoundContext.Create(options.PrepareSounds, options.CacheFolder);
         context.Load(options.ContentRoot);
         Manager(scene, "LocalizeManager").AddComponent<LocalizeManager>();
         Manager(scene, "UEXSceneManager").AddComponent<UEXSceneManager>();

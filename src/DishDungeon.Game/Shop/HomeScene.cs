@@ -168,6 +168,7 @@ public sealed class HomeScene : Component
 
         PlayBGM();
         WipeManager.Hide();
+        ApplicationLifecycle.For(World).OnPause.Subscribe(this, static (paused, scene) => scene.OnApplicationPause(paused)).AddTo(GameObject);
         GameSystem.OnBackKey.Subscribe(this, static (down, scene) =>
         {
             if (down)

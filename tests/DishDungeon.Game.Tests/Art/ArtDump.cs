@@ -3,7 +3,7 @@ using DishDungeon.Game.Art;
 namespace DishDungeon.Game.Tests.Art;
 
 /// <summary>
-/// Writes every atlas as a PNG (scaled up 4 ×) into the folder named by ART_DUMP, for looking at the pictures;
+/// Writes every atlas page as a PNG (scaled up 4 ×) into the folder named by ART_DUMP, for looking at the pictures;
 /// does nothing without it. The atlases of the table-less default catalogue, whose hashes are pinned, go beside
 /// them as default_*.png.
 /// </summary>
@@ -25,11 +25,11 @@ public sealed class ArtDump
 
     private static void Write(string folder, string prefix, ArtLibrary library)
     {
-        foreach (var atlas in library.Atlases)
+        for (var i = 0; i < library.Pages.Count; i++)
         {
-            var t = atlas.Texture;
+            var t = library.Pages[i];
             var scale = t.Width * t.Height > 1_000_000 ? 2 : 4;
-            File.WriteAllBytes(Path.Combine(folder, prefix + atlas.Name + ".png"), PngEncoder.Encode(t.Width, t.Height, t.Pixels, scale));
+            File.WriteAllBytes(Path.Combine(folder, prefix + "page" + i + ".png"), PngEncoder.Encode(t.Width, t.Height, t.Pixels, scale));
         }
     }
 }
