@@ -44,7 +44,7 @@ public static class ScreenBenchmark
     {
         var level = Log.MinimumLevel;
         Log.MinimumLevel = LogLevel.Warning;
-        using var scenario = Scenario.StartGame(new GameOptions { StartScene = "Trip" });
+        using var scenario = Scenario.Start(s => s.Options.StartScene = "Trip");
         var batcher = new RenderBatcher();
         var list = new RenderList();
         var render = RenderSystem.Get(scenario.World);
@@ -106,7 +106,7 @@ public static class ScreenBenchmark
     {
         var level = Log.MinimumLevel;
         Log.MinimumLevel = LogLevel.Warning;
-        using var scenario = Scenario.StartGame(new GameOptions { StartScene = scene });
+        using var scenario = Scenario.Start(s => s.Options.StartScene = scene);
         var batcher = new RenderBatcher();
         var list = new RenderList();
         var render = RenderSystem.Get(scenario.World);

@@ -16,9 +16,9 @@ public sealed class DesignTablesLoadTests(ITestOutputHelper output)
         var watch = Stopwatch.StartNew();
         manager.Load(ContentRoot.Path);
         var first = watch.Elapsed.TotalMilliseconds;
-        // The best of three warm loads, so a busy machine running other tests in parallel does not fail it.
+        // The best of ten warm loads, so the other tests running in parallel (and their collections) do not fail it.
         var second = double.MaxValue;
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < 10; i++)
         {
             watch.Restart();
             manager.Load(ContentRoot.Path);
