@@ -100,7 +100,7 @@ KEYS = [
   "디시 앤 던전에서 퀘스트 {0} 「{1}」을(를) {2}턴 만에 클리어했어요!",
   "我在《料理與地城》中以{2}回合通關了任務{0}「{1}」！"),
  ("コマンドを選択してください",None,"Choose a command.","커맨드를 선택해 주세요.","請選擇指令。"),
- ("attackerのskillName！",None,"attacker uses skillName!","attacker의 skillName!","attacker的skillName！"),
+ ("attackerのskillName！","{0}の{1}！","{0} uses {1}!","{0}의 {1}!","{0}的{1}！"),
  ("圧倒的な闇の力が押し寄せる！",None,
   "An overwhelming dark power surges forth!",
   "압도적인 어둠의 힘이 밀려온다!",
