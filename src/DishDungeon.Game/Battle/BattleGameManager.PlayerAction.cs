@@ -77,7 +77,7 @@ public sealed partial class BattleGameManager
         var noted = _noted.ToArray();
 
         var skill = SkillDef.GetSkill((SkillDef.SkillType)attacker.LastCommand);
-        var commandName = skill?.Name ?? LocalizeManager.GetString(TextKeys.Attack);
+        var commandName = skill?.Name ?? LocalizeManager.GetString(TextKeys.BattleAttack);
         if (skill != null)
         {
             attacker.AddMP(-skill.UseMP);
@@ -85,7 +85,7 @@ public sealed partial class BattleGameManager
 
         ui.PlayPlayerAttack();
         ui.PlaySE(SoundDef.ESEType.Jump);
-        ui.ShowInfo(LocalizeManager.GetString(TextKeys.AttackerSkillName, LocalizeManager.ETableType.Default, attacker.Name, commandName));
+        ui.ShowInfo(LocalizeManager.GetString(TextKeys.BattleAttackerSkillName, LocalizeManager.ETableType.Default, attacker.Name, commandName));
         yield return 0.75f;
 
         ui.HideInfo();

@@ -16,7 +16,7 @@ public sealed partial class EnemyActor
         SelectCommand(scene);
         ui.PlayEnemyAnimation(this, "Attack");
         ui.PlaySE(SoundDef.ESEType.Jump);
-        ui.ShowInfo(LocalizeManager.GetString(TextKeys.AttackerSkillName, LocalizeManager.ETableType.Default, Name, GetCommandName()));
+        ui.ShowInfo(LocalizeManager.GetString(TextKeys.BattleAttackerSkillName, LocalizeManager.ETableType.Default, Name, GetCommandName()));
         yield return 0.75f;
 
         ui.HideInfo();
@@ -25,7 +25,7 @@ public sealed partial class EnemyActor
         {
             b *= 3;
             ui.PlaySE(SoundDef.ESEType.DarkPower);
-            ui.ShowInfo(LocalizeManager.GetString(TextKeys.DarkPowerSurges));
+            ui.ShowInfo(LocalizeManager.GetString(TextKeys.BattleDarkPowerSurges));
             ui.PlayPlayerDamage();
             yield return 1f;
             ui.HideInfo();

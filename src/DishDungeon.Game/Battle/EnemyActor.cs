@@ -130,15 +130,15 @@ public sealed partial class EnemyActor : Actor
 
     public static string CommandNameKey(EnemyDef.ECommand command) => command switch
     {
-        EnemyDef.ECommand.BodyAttack => TextKeys.BodyAttack,
-        EnemyDef.ECommand.DoubleAttack => TextKeys.DoubleAttack,
-        EnemyDef.ECommand.Rush => TextKeys.Rush,
-        EnemyDef.ECommand.DrainKiss => TextKeys.DrainKiss,
-        EnemyDef.ECommand.Binta => TextKeys.Binta,
-        EnemyDef.ECommand.Summon => TextKeys.Summon,
-        EnemyDef.ECommand.Daimaho => TextKeys.Daimaho,
-        EnemyDef.ECommand.Charge => TextKeys.Charge,
-        _ => TextKeys.Attack,
+        EnemyDef.ECommand.BodyAttack => TextKeys.BattleBodyAttack,
+        EnemyDef.ECommand.DoubleAttack => TextKeys.BattleDoubleAttack,
+        EnemyDef.ECommand.Rush => TextKeys.BattleRush,
+        EnemyDef.ECommand.DrainKiss => TextKeys.BattleDrainKiss,
+        EnemyDef.ECommand.Binta => TextKeys.BattleBinta,
+        EnemyDef.ECommand.Summon => TextKeys.BattleSummon,
+        EnemyDef.ECommand.Daimaho => TextKeys.BattleDaimaho,
+        EnemyDef.ECommand.Charge => TextKeys.BattleCharge,
+        _ => TextKeys.BattleAttack,
     };
 
     private int FirstOf(EnemyDef.ECommand command)
