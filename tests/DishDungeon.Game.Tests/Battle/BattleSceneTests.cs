@@ -1,0 +1,63 @@
+using DishDungeon.Game.Battle;
+using DishDungeon.Game.Save;
+using DishDungeon.Game.SceneFlow;
+using DishDungeon.Game.Shop;
+using DishDungeon.Game.Tests.Data;
+using DishDungeon.Game.Tests.Save;
+using DishDungeon.Headless;
+
+namespace DishDungeon.Game.Tests.Battle;
+
+/// <summary>The battle scene played headless to its result, with the record it was given.</summary>
+public sealed class BattleSceneTests
+{
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(3, false)]
+    public void AWonQuestRecordsItsTurnsAndStocksTheDropsWhileALossHandsOutNothing(int questId, bool expectWin)
+    {
+        using var folder = new TempFolder();
+        var save = new SaveData(new ManualClock(new DateTime(2026, 1, 1)));
+        save.IsAutoAttack.Value = true;
+        save.IsHiSpeedBattle.Value = true;
+        var host = new HeadlessHost(seed: 11);
+        host.World.SetService(save);
+        HomeScene.t_targetQuestId = questId;
+        try
+        {
+            GameBootstrap.Configure(host.World, new GameOptions { ContentRoot = ContentRoot.Path, PlayerFolder = folder.Path, Locale = "ja", StartScene = "Battle" });
+            BattleScene? scene = null;
+            for (var i = 0; i < 60 * 600 && !(scene?.IsResultShown ?? false); i++)
+            {
+                host.StepFrames(1);
+                scene ??= host.World.FindFirst<BattleScene>();
+            }
+
+            Assert.NotNull(scene);
+            Assert.True(scene.IsResultShown);
+            var game = scene.GameManager!;
+            Assert.Equal(expectWin, game.GameResult.IsWin);
+            if (expectWin)
+            {
+                var record = Assert.Single(save.QuestParams);
+                Assert.Equal((0, game.GameResult.Turn), (record.QuestID, record.ClearTurn));
+                Assert.Equal(game.SaleItemDropIds.Count, save.SaleItemParams.Sum(p => p.HaveCount.Value));
+                Assert.Equal(1 + game.WeaponItemDropIds.Distinct().Count(id => id != 0), save.WeaponParams.Count);
+                Assert.Equal(1f, host.World.Time.TimeScale);
+            }
+            else
+            {
+                Assert.NotEmpty(game.SaleItemDropIds);
+                Assert.Empty(save.QuestParams);
+                Assert.Empty(save.SaleItemParams);
+                Assert.Single(save.WeaponParams);
+                Assert.Single(save.ArmorParams);
+            }
+        }
+        finally
+        {
+            HomeScene.t_targetQuestId = 0;
+            host.World.Shutdown();
+        }
+    }
+}
