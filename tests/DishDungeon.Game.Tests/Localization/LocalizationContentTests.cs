@@ -33,7 +33,7 @@ public sealed partial class LocalizationContentTests
     {
         { "在庫を一括処分してnGを獲得しました", ["{0}"] },
         { "ディッシュ＆ダンジョンで遊んでるよ！2", ["{0}", "{1}", "{2}"] },
-        { "attackerのskillName！", ["attacker", "skillName"] },
+        { "attackerのskillName！", ["{0}", "{1}"] },
         { "おすすめメニューに登録できる個数は{num}個までです", ["{num}"] },
         { "販売アイテムの獲得量が{num}倍になりました！", ["{num}"] },
     };
