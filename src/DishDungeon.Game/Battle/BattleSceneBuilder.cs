@@ -11,7 +11,15 @@ namespace DishDungeon.Game.Battle;
 /// <summary>Builds the "Battle" scene: the screens, the battle's logic wired to them, and the scene controller.</summary>
 public static class BattleSceneBuilder
 {
-    public static void Build(Scene scene, GameOptions options)
+    /// <summary>What a developer scene adds to the battle: nothing, the effect catalogue in turn, or the skill list open.</summary>
+    public enum EShowcase
+    {
+        None = 0,
+        Effects = 1,
+        SkillList = 2,
+    }
+
+    public static void Build(Scene scene, GameOptions options, EShowcase showcase = EShowcase.None)
     {
         var world = scene.World;
         var root = scene.CreateObject("BattleScene");
@@ -19,8 +27,13 @@ public static class BattleSceneBuilder
         var art = ArtLibrary.For(world, options.ContentRoot);
         var random = GameRandom.For(world);
         var ui = BattleUIManager.Build(root, art, random.Looks);
-        var battle = new BattleContext(TablesFor(world, options), RecordFor(world), random.Play, ui, new BattleTimeline());
-        root.AddComponent(new BattleScene { Battle = battle, UiManager = ui });
+        var record = showcase == EShowcase.None ? RecordFor(world) : ShowcaseRecord();
+        var battle = new BattleContext(TablesFor(world, options), record, random.Play, ui, new BattleTimeline());
+        var controller = root.AddComponent(new BattleScene { Battle = battle, UiManager = ui });
+        if (showcase != EShowcase.None)
+        {
+            root.AddComponent(new BattleShowcase { Scene = controller, IsSkillList = showcase == EShowcase.SkillList });
+        }
     }
 
     private static DesignTables TablesFor(Engine.Core.World world, GameOptions options)
@@ -52,18 +65,33 @@ public static class BattleSceneBuilder
         var own = world.GetService<SaveData>();
         if (own == null)
         {
-            own = new SaveData();
+            own = DevRecord(SkillDef.SkillType.Slash, SkillDef.SkillType.Stream, SkillDef.SkillType.Heal);
             own.IsAutoAttack.Value = true;
-            own.CurrentCharacterParam.Name = LocalizeManager.GetString(TextKeys.BattleDefaultName);
-            foreach (var skill in new[] { SkillDef.SkillType.Slash, SkillDef.SkillType.Stream, SkillDef.SkillType.Heal })
-            {
-                var owned = new SkillParam { SkillType = (int)skill };
-                owned.IsAutoUse.Value = true;
-                own.SkillParams.Add(owned);
-            }
             world.SetService(own);
         }
 
         return own;
+    }
+
+    // A character who owns every skill and waits for commands, strong enough that the first stage never ends on its own.
+    private static SaveData ShowcaseRecord()
+    {
+        var record = DevRecord(Enum.GetValues<SkillDef.SkillType>().Where(t => t is >= SkillDef.SkillType.Slash and < SkillDef.SkillType.Max).ToArray());
+        record.CurrentCharacterParam.Lv = 60;
+        return record;
+    }
+
+    private static SaveData DevRecord(params SkillDef.SkillType[] skills)
+    {
+        var record = new SaveData();
+        record.CurrentCharacterParam.Name = LocalizeManager.GetString(TextKeys.BattleDefaultName);
+        foreach (var skill in skills)
+        {
+            var owned = new SkillParam { SkillType = (int)skill };
+            owned.IsAutoUse.Value = true;
+            record.SkillParams.Add(owned);
+        }
+
+        return record;
     }
 }

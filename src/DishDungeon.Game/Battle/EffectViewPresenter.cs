@@ -65,10 +65,10 @@ public sealed partial class EffectViewPresenter : Component
         switch (effect)
         {
             case EEffect.DamageNum:
-                ShowText(p + new Vector2(0, -40), text ?? "", new Color(255, 250, 240), 78);
+                ShowText(p + new Vector2(0, 10), text ?? "", at == null ? Color.White : new Color(255, 246, 200), 92);
                 return time;
             case EEffect.HealNum:
-                ShowText(p + new Vector2(0, -30), text ?? "", new Color(140, 255, 140), 60);
+                ShowText(p + new Vector2(0, 0), text ?? "", new Color(140, 255, 140), 66);
                 return time;
         }
 
@@ -122,7 +122,7 @@ public sealed partial class EffectViewPresenter : Component
             var t = text.Age / text.Life;
             // Pops up quickly, then drifts and fades over the last third.
             var rise = 1 - ((1 - Math.Min(1, t * 3)) * (1 - Math.Min(1, t * 3)));
-            text.Rect.AnchoredPosition = new Vector2(text.Start.X - 200, -(text.Start.Y - (90 * rise)) + 50);
+            text.Rect.AnchoredPosition = new Vector2(text.Start.X - 200, -(text.Start.Y - (110 * rise)) + 50);
             var pop = t < 0.15f ? 1.35f - (t / 0.15f * 0.35f) : 1f;
             text.Root.LocalScale = new Vector3(pop, pop, 1);
             var fade = t > 0.66f ? (1 - t) * 3 : 1;

@@ -123,6 +123,13 @@ public sealed class EnemyView : Component
                 break;
         }
 
+        if (_state is "In" or "Damage" or "Attack" && _time > 0.4f)
+        {
+            // Idle breathing, out of step between enemies, so a waiting line still looks alive.
+            var breath = MathF.Sin((_time * 3.2f) + (Enemy?.PositionIndex ?? 0)) * 0.035f;
+            scale *= 1 + breath;
+        }
+
         Group.Alpha = alpha;
         Body.AnchoredPosition = BodyBase + offset;
         Body.GameObject.LocalScale = new Vector3(scale, scale, 1);

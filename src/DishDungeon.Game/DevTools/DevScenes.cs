@@ -1,4 +1,5 @@
 using DishDungeon.Engine.Scenes;
+using DishDungeon.Game.Battle;
 using DishDungeon.Game.SceneFlow;
 
 namespace DishDungeon.Game.DevTools;
@@ -11,5 +12,7 @@ public static class DevScenes
         scenes.Register("Gallery", scene => GalleryScene.Build(scene, options));
         scenes.Register("ArtGallery", scene => ArtGalleryScene.Build(scene, options));
         scenes.Register("SoundGallery", scene => SoundGalleryScene.Build(scene, options));
+        scenes.Register("BattleEffects", scene => BattleSceneBuilder.Build(scene, options, BattleSceneBuilder.EShowcase.Effects));
+        scenes.Register("BattleSkills", scene => BattleSceneBuilder.Build(scene, options, BattleSceneBuilder.EShowcase.SkillList));
     }
 }
