@@ -85,7 +85,7 @@ public sealed partial class BattleGameManager : BattleManager
 
     public void Update() => StateMachine.Update();
 
-    public bool IsState(EState state) => StateMachine.CurrentState switch
+    public bool IsState(EState state) => _stateMachine?.CurrentState switch
     {
         AwakeState => state == EState.Awake,
         SpawnEnemyState => state == EState.SpawnEnemy,

@@ -175,7 +175,7 @@ public sealed partial class BattleScene
                 label += " : " + MathF.Round(Math.Max(0, _retryTimer)).ToString(CultureInfo.InvariantCulture);
             }
 
-            if (view?.AutoRetryLabel is { } text)
+            if (view?.AutoRetryLabel is { } text && text.Text != label)
             {
                 text.Text = label;
             }

@@ -23,6 +23,7 @@ public sealed partial class BattleUIManager : Component, IBattlePresentation
     private bool _skillOn;
     private long _lastHp = -1;
     private long _lastMp = -1;
+    private (long Value, bool IsBoosted) _shownPreview = (-1, false);
 
     public BattleContext? Battle { get; private set; }
 
@@ -225,11 +226,13 @@ public sealed partial class BattleUIManager : Component, IBattlePresentation
 
         var player = battle.PlayerManager.MainPlayer;
         SkillSelectView?.Refresh(player.Mp.Value);
-        if (_previewText != null)
+        var preview = PlayerViewPresenter.DamagePreview(player);
+        if (_previewText != null && preview != _shownPreview)
         {
-            var (value, boosted) = PlayerViewPresenter.DamagePreview(player);
-            _previewText.Text = value.ToString("N0", CultureInfo.InvariantCulture);
-            _previewText.Color = boosted ? BattleUi.Orange : Color.White;
+            // Only on a change: a new text means a new layout, which a frame should not pay for nothing.
+            _shownPreview = preview;
+            _previewText.Text = preview.Value.ToString("N0", CultureInfo.InvariantCulture);
+            _previewText.Color = preview.IsBoosted ? BattleUi.Orange : Color.White;
         }
 
         ForgetEnemiesNotIn(battle.EnemyManager.EnemyActors);
