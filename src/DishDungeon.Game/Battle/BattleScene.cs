@@ -78,7 +78,7 @@ public sealed partial class BattleScene : Component
     private static void SaveRecord() => SaveDataManager.Save();
 
     /// <summary>Covers the screen, then loads <paramref name="sceneName"/>; without a wipe (a scene opened on its own) at once.</summary>
-    private static void LoadBehindWipe(string sceneName, bool isForce)
+    public static void LoadBehindWipe(string sceneName, bool isForce)
     {
         if (WipeManager.Instance?.Element is { IsDestroyed: false })
         {

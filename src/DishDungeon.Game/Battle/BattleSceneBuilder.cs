@@ -36,7 +36,7 @@ public static class BattleSceneBuilder
         }
     }
 
-    private static DesignTables TablesFor(Engine.Core.World world, GameOptions options)
+    public static DesignTables TablesFor(Engine.Core.World world, GameOptions options)
     {
         if (ContextManager.Instance?.Tables is { } tables)
         {
@@ -54,7 +54,8 @@ public static class BattleSceneBuilder
         return own;
     }
 
-    private static SaveData RecordFor(Engine.Core.World world)
+    /// <summary>The live record, or without the boot scene a developer's record kept by the world (with so many quests cleared).</summary>
+    public static SaveData RecordFor(Engine.Core.World world, int clearedQuests = 0)
     {
         if (SaveDataManager.SaveData is { } record)
         {
@@ -67,6 +68,11 @@ public static class BattleSceneBuilder
         {
             own = DevRecord(SkillDef.SkillType.Slash, SkillDef.SkillType.Stream, SkillDef.SkillType.Heal);
             own.IsAutoAttack.Value = true;
+            for (var quest = 0; quest < clearedQuests; quest++)
+            {
+                own.QuestParams.Add(new QuestParam { QuestID = quest, ClearTurn = 6 + (quest * 3) });
+            }
+
             world.SetService(own);
         }
 

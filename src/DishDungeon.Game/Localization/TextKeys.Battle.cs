@@ -35,4 +35,5 @@ public static partial class TextKeys
     public const string BattleNo = "いいえ";
     public const string BattleClose = "閉じる";
     public const string BattleDefaultName = "セレナ";
+    public const string BattleDepart = "出発";
 }
