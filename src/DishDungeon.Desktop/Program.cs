@@ -33,6 +33,11 @@ public static class Program
             return Tools.SoundCommand.Run(args);
         }
 
+        if (args.Length > 0 && args[0] == "battle")
+        {
+            return Tools.BattleCommand.Run(args);
+        }
+
         if (!DesktopOptions.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine("DishDungeon: " + error);

@@ -26,4 +26,34 @@ public static class BattleSimulator
         save.IsAutoAttack.Value = wasAuto;
         return scene;
     }
+
+    /// <summary>Plays <paramref name="runs"/> quests, each with a fresh record from <paramref name="newRecord"/>, from one seeded generator.</summary>
+    public static BattleSimSummary RunMany(DesignTables tables, Func<SaveData> newRecord, int questId, int runs, int seed)
+    {
+        var random = new Random(seed);
+        var turns = new List<int>(runs);
+        var wins = 0;
+        long sale = 0, weapons = 0, armors = 0;
+        for (var i = 0; i < runs; i++)
+        {
+            var game = Run(tables, newRecord(), questId, random).GameManager;
+            wins += game.GameResult.IsWin ? 1 : 0;
+            turns.Add(game.GameResult.Turn);
+            sale += game.SaleItemDropIds.Count;
+            weapons += game.WeaponItemDropIds.Count;
+            armors += game.ArmorItemDropIds.Count;
+        }
+
+        turns.Sort();
+        var n = Math.Max(1, runs);
+        return new BattleSimSummary
+        {
+            Runs = runs,
+            Wins = wins,
+            Turns = turns,
+            SaleItemsPerRun = (double)sale / n,
+            WeaponsPerRun = (double)weapons / n,
+            ArmorsPerRun = (double)armors / n,
+        };
+    }
 }
