@@ -60,4 +60,53 @@ public sealed class BattleSceneTests
             host.World.Shutdown();
         }
     }
+
+    [Theory]
+    [InlineData("left on from before: 7 s", true, null, 7f)]
+    [InlineData("switched on at the result: 5 s", false, true, 5f)]
+    [InlineData("switched off at the result: never", true, false, -1f)]
+    public void AutoRetryCountsDownFromSevenOrFiveAndStopsWhenSwitchedOff(string name, bool onBefore, bool? switchTo, float retryAfter)
+    {
+        using var folder = new TempFolder();
+        var save = new SaveData(new ManualClock(new DateTime(2026, 1, 1)));
+        save.IsAutoAttack.Value = true;
+        save.IsHiSpeedBattle.Value = true;
+        save.IsAutoRetry.Value = onBefore;
+        var host = new HeadlessHost(seed: 5);
+        host.World.SetService(save);
+        HomeScene.t_targetQuestId = 0;
+        try
+        {
+            GameBootstrap.Configure(host.World, new GameOptions { ContentRoot = ContentRoot.Path, PlayerFolder = folder.Path, Locale = "ja", StartScene = "Battle" });
+            BattleScene? scene = null;
+            for (var i = 0; i < 60 * 600 && !(scene?.IsResultShown ?? false); i++)
+            {
+                host.StepFrames(1);
+                scene ??= host.World.FindFirst<BattleScene>();
+            }
+
+            Assert.True(scene!.IsResultShown, name);
+            host.StepFrames(1);
+            if (switchTo is { } on)
+            {
+                scene.UiManager!.WinView!.AutoRetryToggle!.IsOn = on;
+            }
+
+            var limit = retryAfter < 0 ? 9f : retryAfter;
+            host.StepFrames((int)((limit - 0.3f) * 60));
+            Assert.Same(scene, host.World.FindFirst<BattleScene>());
+            Assert.True(scene.IsResultShown, name);
+            host.StepFrames(60);
+            var retried = !ReferenceEquals(scene, host.World.FindFirst<BattleScene>()) || !scene.IsResultShown;
+            Assert.True(retried == retryAfter > 0, name);
+            if (retryAfter < 0)
+            {
+                Assert.Equal("自動で再プレイ", scene.UiManager!.WinView!.AutoRetryLabel!.Text);
+            }
+        }
+        finally
+        {
+            host.World.Shutdown();
+        }
+    }
 }
