@@ -74,10 +74,9 @@ public sealed partial class BattleGameManager
         }
 
         SortByScreenX(_noted, scene.EnemyManager);
-        var noted = _noted.ToArray();
+        var noted = _noted.Count == 0 ? [] : _noted.ToArray();
 
         var skill = SkillDef.GetSkill((SkillDef.SkillType)attacker.LastCommand);
-        var commandName = skill?.Name ?? LocalizeManager.GetString(TextKeys.BattleAttack);
         if (skill != null)
         {
             attacker.AddMP(-skill.UseMP);
@@ -85,7 +84,11 @@ public sealed partial class BattleGameManager
 
         ui.PlayPlayerAttack();
         ui.PlaySE(SoundDef.ESEType.Jump);
-        ui.ShowInfo(LocalizeManager.GetString(TextKeys.BattleAttackerSkillName, LocalizeManager.ETableType.Default, attacker.Name, commandName));
+        if (ui.ShowsTexts)
+        {
+            var commandName = skill?.Name ?? LocalizeManager.GetString(TextKeys.BattleAttack);
+            ui.ShowInfo(LocalizeManager.GetString(TextKeys.BattleAttackerSkillName, LocalizeManager.ETableType.Default, attacker.Name, commandName));
+        }
         yield return 0.75f;
 
         ui.HideInfo();

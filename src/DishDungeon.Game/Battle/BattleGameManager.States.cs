@@ -72,7 +72,10 @@ public sealed partial class BattleGameManager
             var owner = Owner;
             var ui = owner.Scene.Ui;
             owner.CurrentTurn.Value += 1;
-            ui.ShowInfo(LocalizeManager.GetString(TextKeys.BattleChooseCommand));
+            if (ui.ShowsTexts)
+            {
+                ui.ShowInfo(LocalizeManager.GetString(TextKeys.BattleChooseCommand));
+            }
             ui.SetInteractableButtons(true);
             ui.SetCommandButtons(true, owner.Save.SkillParams.Count > 0);
             ui.PlaySE(SoundDef.ESEType.MyTurn);

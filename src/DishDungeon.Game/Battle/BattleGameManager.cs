@@ -172,7 +172,7 @@ public sealed partial class BattleGameManager : BattleManager
         ui.PlaySE(hitSound);
         var dealt = target is EnemyActor enemy ? enemy.OnDamage(damage, ui) : target.OnDamage(damage);
         ui.PlayEffect(point, EffectViewPresenter.EEffect.Hit);
-        ui.PlayEffect(point, EffectViewPresenter.EEffect.DamageNum, dealt.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        ui.PlayEffect(point, EffectViewPresenter.EEffect.DamageNum, ui.ShowsTexts ? dealt.ToString(System.Globalization.CultureInfo.InvariantCulture) : null);
         if (!wasDead && target.IsDead)
         {
             ui.PlaySE(SoundDef.ESEType.Dead);

@@ -1,3 +1,4 @@
+using DishDungeon.Engine.Logging;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Save;
 
@@ -13,18 +14,29 @@ public static class BattleSimulator
     public static BattleContext Run(DesignTables tables, SaveData save, int questId, Random random)
     {
         var wasAuto = save.IsAutoAttack.Value;
+        var level = Log.MinimumLevel;
         save.IsAutoAttack.Value = true;
-        var scene = new BattleContext(tables, save, random);
-        scene.Initialize(questId);
-        scene.GameManager.Update();
-        scene.GameManager.StartBattle();
-        for (var i = 0; i < MaxUpdates && !scene.GameManager.IsEnded; i++)
-        {
-            scene.Update(0);
-        }
 
-        save.IsAutoAttack.Value = wasAuto;
-        return scene;
+        // A simulated quest logs every drop and every kill; thousands of runs would bury the warnings that matter.
+        Log.MinimumLevel = LogLevel.Warning;
+        try
+        {
+            var scene = new BattleContext(tables, save, random);
+            scene.Initialize(questId);
+            scene.GameManager.Update();
+            scene.GameManager.StartBattle();
+            for (var i = 0; i < MaxUpdates && !scene.GameManager.IsEnded; i++)
+            {
+                scene.Update(0);
+            }
+
+            return scene;
+        }
+        finally
+        {
+            Log.MinimumLevel = level;
+            save.IsAutoAttack.Value = wasAuto;
+        }
     }
 
     /// <summary>Plays <paramref name="runs"/> quests, each with a fresh record from <paramref name="newRecord"/>, from one seeded generator.</summary>

@@ -49,6 +49,8 @@ public sealed partial class BattleUIManager : Component, IBattlePresentation
 
     public bool IsSkillListShown => SkillSelectView?.IsShow ?? false;
 
+    public bool ShowsTexts => true;
+
     public IReadOnlyDictionary<EnemyActor, EnemyView> EnemyViews => _enemyViews;
 
     /// <summary>Connects the screens to a battle whose managers are set up.</summary>

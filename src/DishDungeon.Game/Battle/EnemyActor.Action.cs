@@ -16,7 +16,10 @@ public sealed partial class EnemyActor
         SelectCommand(scene);
         ui.PlayEnemyAnimation(this, "Attack");
         ui.PlaySE(SoundDef.ESEType.Jump);
-        ui.ShowInfo(LocalizeManager.GetString(TextKeys.BattleAttackerSkillName, LocalizeManager.ETableType.Default, Name, GetCommandName()));
+        if (ui.ShowsTexts)
+        {
+            ui.ShowInfo(LocalizeManager.GetString(TextKeys.BattleAttackerSkillName, LocalizeManager.ETableType.Default, Name, GetCommandName()));
+        }
         yield return 0.75f;
 
         ui.HideInfo();
@@ -25,7 +28,10 @@ public sealed partial class EnemyActor
         {
             b *= 3;
             ui.PlaySE(SoundDef.ESEType.DarkPower);
-            ui.ShowInfo(LocalizeManager.GetString(TextKeys.BattleDarkPowerSurges));
+            if (ui.ShowsTexts)
+            {
+                ui.ShowInfo(LocalizeManager.GetString(TextKeys.BattleDarkPowerSurges));
+            }
             ui.PlayPlayerDamage();
             yield return 1f;
             ui.HideInfo();
@@ -70,7 +76,7 @@ public sealed partial class EnemyActor
             case EnemyDef.ECommand.DrainKiss:
                 game.ApplyDamage(player, at, b * 2);
                 AddHP(b * 40);
-                ui.PlayEffect(BattlePoint.At(this), EffectViewPresenter.EEffect.HealNum, "+" + (b * 40));
+                ui.PlayEffect(BattlePoint.At(this), EffectViewPresenter.EEffect.HealNum, ui.ShowsTexts ? "+" + (b * 40) : null);
                 break;
             case EnemyDef.ECommand.Binta:
                 for (var i = 0; i < 10; i++)

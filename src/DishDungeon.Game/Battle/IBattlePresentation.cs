@@ -8,6 +8,9 @@ namespace DishDungeon.Game.Battle;
 /// </summary>
 public interface IBattlePresentation
 {
+    /// <summary>False when nothing is shown (headless), so the logic need not build the texts it would show.</summary>
+    bool ShowsTexts { get; }
+
     void ShowInfo(string text);
 
     void HideInfo();

@@ -9,6 +9,8 @@ public sealed class NullBattlePresentation : IBattlePresentation
 
     public bool IsSkillListShown => false;
 
+    public bool ShowsTexts => false;
+
     public void ShowInfo(string text)
     {
     }

@@ -146,4 +146,16 @@ public sealed class BattleGameManagerTests
         var hitOrder = arena.Ui.EnemyAnimations.Where(a => a.State == "Damage").Select(a => a.Enemy).ToList();
         Assert.Equal([right, left], hitOrder);
     }
+
+    [Fact]
+    public void HiSpeedDoublesTimeOutsideTheCommandPhaseOnly()
+    {
+        var arena = new Arena(new ScriptedRandom { Fallback = 1 });
+        arena.Save.IsHiSpeedBattle.Value = true;
+        arena.AddEnemy(hp: 100000, commands: EnemyDef.ECommand.Charge);
+
+        arena.PlayTurn(g => g.OnClickAttack());
+
+        Assert.Equal([1f, 2f, 1f], arena.Ui.TimeScales);
+    }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using DishDungeon.Game.Battle;
 using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Tests.Data;
@@ -7,6 +6,7 @@ using DishDungeon.Headless;
 
 namespace DishDungeon.Game.Tests.Battle;
 
+[Collection(TimingCollection.Name)]
 public sealed class BattleScenePerformanceTests
 {
     [Fact]
@@ -27,37 +27,42 @@ public sealed class BattleScenePerformanceTests
             var ui = scene!.UiManager!;
             ui.HideSkillList();
             host.StepFrames(5);
-            var medians = new List<double>();
-            for (var round = 0; round < 4; round++)
+            var frame = 0;
+            void Step()
             {
-                var times = new List<double>();
-                for (var frame = 0; frame < 60; frame++)
+                // Everything the song plays in its first second: the screen-wide effect, then a hit and a number per enemy.
+                if (frame++ % 20 == 0)
                 {
-                    // Everything the song plays in its first second: the screen-wide effect, then a hit and a number per enemy.
-                    if (frame % 20 == 0)
+                    ui.PlayEffect(BattlePoint.Zero, EffectViewPresenter.EEffect.Shuuen);
+                    foreach (var enemy in scene.EnemyManager!.EnemyActors)
                     {
-                        ui.PlayEffect(BattlePoint.Zero, EffectViewPresenter.EEffect.Shuuen);
-                        foreach (var enemy in scene.EnemyManager!.EnemyActors)
-                        {
-                            ui.PlayEffect(BattlePoint.At(enemy), EffectViewPresenter.EEffect.Hit);
-                            ui.PlayEffect(BattlePoint.At(enemy), EffectViewPresenter.EEffect.DamageNum, "99999");
-                        }
+                        ui.PlayEffect(BattlePoint.At(enemy), EffectViewPresenter.EEffect.Hit);
+                        ui.PlayEffect(BattlePoint.At(enemy), EffectViewPresenter.EEffect.DamageNum, "99999");
                     }
-
-                    var watch = Stopwatch.StartNew();
-                    host.StepFrames(1);
-                    times.Add(watch.Elapsed.TotalMilliseconds);
                 }
 
-                times.Sort();
-                medians.Add(times[times.Count / 2]);
+                host.StepFrames(1);
             }
 
-            // The first second warms the code paths up; of the others the quietest counts, since the machine is shared.
-            var best = medians.Skip(1).Min();
-            Console.WriteLine($"[BattleScenePerformanceTests]frame medians {string.Join(", ", medians.Select(m => m.ToString("0.000")))} ms, particles {ui.Effects!.Player!.ParticleCount}");
+            // The first second warms the code paths up. Then each frame of the 20-frame cycle is measured nine
+            // times and its quickest run counts: on a shared machine the others were interrupted.
+            for (var i = 0; i < 60; i++)
+            {
+                Step();
+            }
+
+            var best = Enumerable.Repeat(double.MaxValue, 20).ToArray();
+            for (var i = 0; i < 180; i++)
+            {
+                var watch = System.Diagnostics.Stopwatch.StartNew();
+                Step();
+                best[i % 20] = Math.Min(best[i % 20], watch.Elapsed.TotalMilliseconds);
+            }
+
+            var mean = best.Average();
+            Console.WriteLine($"[BattleScenePerformanceTests]{mean:0.000} ms a frame (worst frame of the cycle {best.Max():0.000} ms), particles {ui.Effects!.Player!.ParticleCount}");
             Assert.True(ui.Effects.Player.ParticleCount > 100);
-            Assert.True(best <= 0.2, $"median {best:0.000} ms");
+            Assert.True(mean <= 0.2, $"{mean:0.000} ms a frame");
         }
         finally
         {

@@ -1,5 +1,6 @@
 using DishDungeon.Game.Battle;
 using DishDungeon.Game.Data;
+using DishDungeon.Game.Sound;
 using DishDungeon.Game.Tests.Data;
 
 namespace DishDungeon.Game.Tests.Battle;
@@ -61,6 +62,21 @@ public sealed class EnemyManagerTests
 
         var enemy = Assert.Single(arena.Scene.EnemyManager.EnemyActors);
         Assert.Equal(6, enemy.EnemyType);
+    }
+
+    [Fact]
+    public void ALastBossEntersSlowlyInTheDarkAtNormalSpeed()
+    {
+        var setting = "{\"Elements\":[{\"EnemyId\":24,\"SpawnWeight\":100,\"MaxLv\":50}]}";
+        var arena = QuestArena(3, new Random(2), bossWeight: 100, setting: setting);
+
+        arena.Scene.EnemyManager.SpawnEnemyFromStage(true, () => { });
+
+        var boss = Assert.Single(arena.Scene.EnemyManager.EnemyActors);
+        Assert.Equal([("BossIn", boss)], arena.Ui.EnemyAnimations);
+        Assert.Contains(SoundDef.ESEType.DarkPower, arena.Ui.Sounds);
+        Assert.DoesNotContain(SoundDef.ESEType.SpawnEnemy, arena.Ui.Sounds);
+        Assert.Equal([1f], arena.Ui.TimeScales);
     }
 
     public static TheoryData<string, int, int, int, double[], int> SaleDropCases => new()

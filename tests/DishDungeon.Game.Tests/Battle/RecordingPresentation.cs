@@ -22,6 +22,8 @@ internal sealed class RecordingPresentation : IBattlePresentation
 
     public bool IsSkillListShown { get; private set; }
 
+    public bool ShowsTexts => true;
+
     public float EffectTime { get; set; } = -1;
 
     public void ShowInfo(string text)
