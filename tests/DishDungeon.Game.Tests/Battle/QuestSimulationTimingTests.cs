@@ -43,6 +43,6 @@ public sealed class QuestSimulationTimingTests
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         times.Sort();
         Console.WriteLine($"[QuestSimulationTimingTests]quest 21: median {times[10]:0.000} ms a quest (range {times[0]:0.000}-{times[^1]:0.000}), {bytes / 1024} KiB allocated");
-        Assert.True(times[10] <= 1.0, $"{times[10]:0.000} ms a quest");
+        Assert.True(times[10] <= TimingBudget.Of(1.0), $"{times[10]:0.000} ms a quest (budget scaled {TimingBudget.Scale:0.0}x by the machine's load)");
     }
 }
