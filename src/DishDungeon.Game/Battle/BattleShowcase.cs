@@ -12,6 +12,8 @@ public sealed class BattleShowcase : Component
     public const float FirstAt = 6f;
     public const float Every = 1.5f;
 
+    private const int DropsAt = (int)EffectViewPresenter.EEffect.EnemyDaimaho + 1;
+
     private float _time;
     private int _next;
 
@@ -41,10 +43,30 @@ public sealed class BattleShowcase : Component
         }
 
         _time += Time.DeltaTime;
-        if (_time < FirstAt + (_next * Every) || _next > (int)EffectViewPresenter.EEffect.EnemyDaimaho)
+        if (_time < FirstAt + (_next * Every) || _next > DropsAt)
         {
             return;
         }
+
+        if (_next++ == DropsAt)
+        {
+            // Last, a handful of drops out of the target, to watch them hop.
+            if (battle.EnemyManager.AttackTarget is { } from)
+            {
+                ui.ShowInfo("drops");
+                for (var i = 0; i < 4; i++)
+                {
+                    ui.DropSaleItem(i, from);
+                }
+
+                ui.DropWeaponItem(1, from);
+                ui.DropArmorItem(1, from);
+            }
+
+            return;
+        }
+
+        _next--;
 
         var effect = (EffectViewPresenter.EEffect)_next++;
         var enemy = battle.EnemyManager.AttackTarget;
