@@ -176,6 +176,9 @@ public sealed partial class BattleUIManager
         var hpBack = BattleUi.PutCentered(go, "HpGauge", size / 2, size + 22, 220, 28);
         BattleUi.Frame(hpBack, BattleUi.Sliced(art, "gauge_back"), Color.White, 2);
         var hpFill = BattleUi.Put(hpBack, "Fill", 4, 4, 212, 20).AddComponent(new Image { Type = ImageType.Filled, RaycastTarget = false, Color = new Color(255, 96, 80) });
+        var hpPlate = BattleUi.PutCentered(go, "HpNumber", size / 2, size + 58, 150, 40);
+        BattleUi.Frame(hpPlate, BattleUi.Sliced(art, "panel_dark"), new Color(255, 255, 255, 170), 2);
+        var hpText = BattleUi.Text(BattleUi.Stretch(hpPlate, "Text"), "", 28, Color.White);
 
         var mark = BattleUi.PutCentered(go, "TargetMark", size / 2, -140, 80, 70);
         BattleUi.Text(mark, "▼", 64, BattleUi.Gold);
@@ -187,6 +190,7 @@ public sealed partial class BattleUIManager
             HurtSprite = hurt,
             NameText = name,
             HpGauge = hpFill,
+            HpText = hpText,
             TargetMark = mark,
             Aura = aura,
             Body = body.GetComponent<RectTransform>(),

@@ -12,7 +12,8 @@ public sealed class PlayerView : Component
     private static readonly Color DangerColor = new(255, 70, 60);
 
     private readonly GameObject?[] _indicators = new GameObject?[3];
-    private string _state = "";
+    // Below the screen until the battle begins and "In" slides it up.
+    private string _state = "Hidden";
     private float _time;
     private bool _isDanger;
 
@@ -93,7 +94,12 @@ public sealed class PlayerView : Component
         _time += dt;
         if (Panel != null)
         {
-            var t = _state == "In" ? Math.Min(1, _time / 0.45f) : 1;
+            var t = _state switch
+            {
+                "Hidden" => 0,
+                "In" => Math.Min(1, _time / 0.45f),
+                _ => 1,
+            };
             Panel.AnchoredPosition = PanelBase + new Vector2(0, -420 * (1 - EnemyView.OutBack(t)));
         }
 
@@ -126,11 +132,13 @@ public sealed class PlayerView : Component
 
     private void Play(string state)
     {
-        _state = state;
-        _time = state == "In" ? 0 : _time;
-        if (state != "In")
+        // Moves of the picture never pull the panel back down while it is still sliding in.
+        if (_state == "In" && _time < 0.45f && state != "In")
         {
-            _time = 0;
+            return;
         }
+
+        _state = state;
+        _time = 0;
     }
 }

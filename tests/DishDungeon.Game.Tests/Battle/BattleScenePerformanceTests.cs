@@ -14,6 +14,7 @@ public sealed class BattleScenePerformanceTests
     {
         using var folder = new TempFolder();
         var host = new HeadlessHost(seed: 3);
+        host.World.SetService(SharedBattleArt.Library);
         try
         {
             GameBootstrap.Configure(host.World, new GameOptions { ContentRoot = ContentRoot.Path, PlayerFolder = folder.Path, Locale = "ja", StartScene = "BattleSkills" });

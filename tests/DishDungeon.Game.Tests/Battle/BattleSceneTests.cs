@@ -22,6 +22,7 @@ public sealed class BattleSceneTests
         save.IsHiSpeedBattle.Value = true;
         var host = new HeadlessHost(seed: 11);
         host.World.SetService(save);
+        host.World.SetService(SharedBattleArt.Library);
         HomeScene.t_targetQuestId = questId;
         try
         {
@@ -74,6 +75,7 @@ public sealed class BattleSceneTests
         save.IsAutoRetry.Value = onBefore;
         var host = new HeadlessHost(seed: 5);
         host.World.SetService(save);
+        host.World.SetService(SharedBattleArt.Library);
         HomeScene.t_targetQuestId = 0;
         try
         {
