@@ -9,6 +9,7 @@ using DishDungeon.Headless;
 namespace DishDungeon.Game.Tests.Battle;
 
 /// <summary>The battle scene played headless to its result, with the record it was given.</summary>
+[Collection(HeavyCollection.Name)]
 public sealed class BattleSceneTests
 {
     [Theory]

@@ -3,6 +3,7 @@ using DishDungeon.Game.Tests.Battle;
 namespace DishDungeon.Game.Tests.Data;
 
 /// <summary>The progression the design note promises, played out on the shipped tables.</summary>
+[Collection(HeavyCollection.Name)]
 public sealed class BalanceTests
 {
     /// <summary>Quest, the level it is meant for, and the weapon multiplier and guard assumed at that point.</summary>
