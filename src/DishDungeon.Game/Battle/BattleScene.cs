@@ -46,9 +46,11 @@ public sealed partial class BattleScene : Component
     protected override void Start()
     {
         WipeManager.Hide();
-        QuestId = HomeScene.t_targetQuestId;
         var battle = Battle!;
-        battle.Initialize(QuestId);
+        battle.Initialize(HomeScene.t_targetQuestId);
+
+        // The quest actually fought: an id without a row falls back to the first quest, and so do its records.
+        QuestId = battle.GameManager.CurrentQuestContext.Id;
         UiManager?.Bind(battle);
         battle.GameManager.Update();
 

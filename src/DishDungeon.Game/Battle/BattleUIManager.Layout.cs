@@ -45,7 +45,7 @@ public sealed partial class BattleUIManager
         ui.Effects = root.AddComponent(new EffectViewPresenter { Player = player, Art = art, Random = looks, TextLayer = texts });
         ui._dropLayer = BattleUi.Stretch(root, "Drops");
 
-        ui.ReadyView = BuildBanner(root, art, "ReadyView", 120);
+        ui.ReadyView = BuildBanner(root, art, "ReadyView", 104);
         ui.StageView = BuildBanner(root, art, "StageView", 130);
         ui.BuildSkillSheet(root, art);
         ui.WinView = BuildResult(root, art, "ResultViewWin", isWin: true);
@@ -63,7 +63,7 @@ public sealed partial class BattleUIManager
         var stripe2 = BattleUi.Put(go, "Stripe2", 0, 312, 1080, 8);
         stripe2.AddComponent(new Image { Color = BattleUi.Gold, RaycastTarget = false });
         var text = BattleUi.Text(BattleUi.Put(go, "Text", 0, 30, 1080, 280), "", fontSize, BattleUi.Gold);
-        text.LineSpacing = 0.95f;
+        text.LineSpacing = 0.9f;
         var banner = go.AddComponent(new BannerView { Text = text, Group = go.AddComponent<CanvasGroup>() });
         go.SetActive(false);
         return banner;

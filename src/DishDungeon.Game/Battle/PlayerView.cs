@@ -100,7 +100,7 @@ public sealed class PlayerView : Component
                 "In" => Math.Min(1, _time / 0.45f),
                 _ => 1,
             };
-            Panel.AnchoredPosition = PanelBase + new Vector2(0, -420 * (1 - EnemyView.OutBack(t)));
+            Panel.AnchoredPosition = PanelBase + new Vector2(0, -800 * (1 - EnemyView.OutBack(t)));
         }
 
         if (Portrait != null)
