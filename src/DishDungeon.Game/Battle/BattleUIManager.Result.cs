@@ -1,8 +1,12 @@
+using System.Globalization;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Data;
+using DishDungeon.Game.Localization;
+using DishDungeon.Game.Sound;
+using R3;
 
 namespace DishDungeon.Game.Battle;
 
@@ -45,11 +49,15 @@ public sealed partial class BattleUIManager
             };
 
             // An id without a design row still went into the record; its view stays an empty frame.
-            BattleUi.Frame(go, BattleUi.Sliced(Art, "panel_dark"), new Color(255, 255, 255, 200), 3);
+            BattleUi.Frame(go, BattleUi.Sliced(Art, "panel_dark"), new Color(255, 255, 255, 200), 3).RaycastTarget = true;
             if (rarity is not { } rare)
             {
                 continue;
             }
+
+            var tap = go.AddComponent(new Button { TargetGraphic = go.GetComponent<Image>() });
+            var shown = line;
+            tap.OnClick.Subscribe(_ => ShowItemDetail(shown, tables)).AddTo(go);
 
             BattleUi.Picture(BattleUi.Stretch(go, "Frame"), Art.GetRarityFrame(rare));
             BattleUi.Picture(BattleUi.Put(go, "Picture", 18, 14, ItemCell - 46, ItemCell - 46), sprite);
@@ -68,5 +76,21 @@ public sealed partial class BattleUIManager
         }
 
         win.EmptyText?.GameObject.SetActive(lines.Count == 0);
+    }
+
+    /// <summary>A tapped result item: its name and what it is, in the battle's own message box until the detail popups land.</summary>
+    private void ShowItemDetail(ResultItemParam line, DesignTables tables)
+    {
+        UEXSoundManager.PlaySE(SoundDef.ESEType.Click);
+        var (title, text) = line.ItemType switch
+        {
+            ResultItemParam.EType.SaleItem when tables.SaleItemContext.GetParamFromIndex(line.ItemId) is { } item => (item.Name, item.Flavor),
+            ResultItemParam.EType.WeaponItem when tables.WeaponContext.GetParam(line.ItemId) is { } weapon =>
+                (weapon.Name, LocalizeManager.GetString(TextKeys.BattleAttackPower) + " ×" + weapon.Attack.ToString("0.##", CultureInfo.InvariantCulture)),
+            ResultItemParam.EType.ArmorItem when tables.ArmorContext.GetParam(line.ItemId) is { } armor =>
+                (armor.Name, LocalizeManager.GetString(TextKeys.BattleGuardPower) + " " + armor.Guard.ToString("0.##", CultureInfo.InvariantCulture)),
+            _ => ("", ""),
+        };
+        MessageView?.Open(title, text, isYesNo: false, null);
     }
 }

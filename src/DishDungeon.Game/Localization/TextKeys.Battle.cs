@@ -31,6 +31,7 @@ public static partial class TextKeys
     public const string BattleItems = "獲得アイテム";
     public const string BattleNoItems = "獲得アイテムなし";
     public const string BattleAttackPower = "攻撃力";
+    public const string BattleGuardPower = "防御力";
     public const string BattleYes = "はい";
     public const string BattleNo = "いいえ";
     public const string BattleClose = "閉じる";
