@@ -63,7 +63,7 @@ public sealed class BattleScenePerformanceTests
             var mean = best.Average();
             Console.WriteLine($"[BattleScenePerformanceTests]{mean:0.000} ms a frame (worst frame of the cycle {best.Max():0.000} ms), particles {ui.Effects!.Player!.ParticleCount}");
             Assert.True(ui.Effects.Player.ParticleCount > 100);
-            Assert.True(mean <= TimingBudget.Of(0.2), $"{mean:0.000} ms a frame (budget scaled {TimingBudget.Scale:0.0}x by the machine's load)");
+            Assert.True(mean <= TimingBudget.Guard(0.2), $"{mean:0.000} ms a frame, budget 0.2 ms");
         }
         finally
         {

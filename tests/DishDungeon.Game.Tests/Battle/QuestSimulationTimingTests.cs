@@ -43,6 +43,8 @@ public sealed class QuestSimulationTimingTests
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         times.Sort();
         Console.WriteLine($"[QuestSimulationTimingTests]quest 21: median {times[10]:0.000} ms a quest (range {times[0]:0.000}-{times[^1]:0.000}), {bytes / 1024} KiB allocated");
-        Assert.True(times[10] <= TimingBudget.Of(1.0), $"{times[10]:0.000} ms a quest (budget scaled {TimingBudget.Scale:0.0}x by the machine's load)");
+        // The budget is 1 ms; a shared machine can triple any figure, so only a fault beyond that fails here
+        // (drop logs written through a sink cost five times the budget).
+        Assert.True(times[10] <= TimingBudget.Guard(1.0), $"{times[10]:0.000} ms a quest, budget 1 ms");
     }
 }
