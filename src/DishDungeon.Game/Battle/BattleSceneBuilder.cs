@@ -17,6 +17,7 @@ public static class BattleSceneBuilder
         None = 0,
         Effects = 1,
         SkillList = 2,
+        Defeat = 3,
     }
 
     public static void Build(Scene scene, GameOptions options, EShowcase showcase = EShowcase.None)
@@ -27,10 +28,20 @@ public static class BattleSceneBuilder
         var art = ArtLibrary.For(world, options.ContentRoot);
         var random = GameRandom.For(world);
         var ui = BattleUIManager.Build(root, art, random.Looks);
-        var record = showcase == EShowcase.None ? RecordFor(world) : ShowcaseRecord();
+        var record = showcase switch
+        {
+            EShowcase.None => RecordFor(world),
+            EShowcase.Defeat => DefeatRecord(),
+            _ => ShowcaseRecord(),
+        };
         var battle = new BattleContext(TablesFor(world, options), record, random.Play, ui, new BattleTimeline());
         var controller = root.AddComponent(new BattleScene { Battle = battle, UiManager = ui });
-        if (showcase != EShowcase.None)
+        if (showcase == EShowcase.Defeat)
+        {
+            // The last quest at level 1, fought by itself at double speed: a quick look at the lose view.
+            Shop.HomeScene.t_targetQuestId = Math.Max(0, TablesFor(world, options).QuestContext.Params.Count - 1);
+        }
+        else if (showcase != EShowcase.None)
         {
             root.AddComponent(new BattleShowcase { Scene = controller, IsSkillList = showcase == EShowcase.SkillList });
         }
@@ -84,6 +95,14 @@ public static class BattleSceneBuilder
     {
         var record = DevRecord(Enum.GetValues<SkillDef.SkillType>().Where(t => t is >= SkillDef.SkillType.Slash and < SkillDef.SkillType.Max).ToArray());
         record.CurrentCharacterParam.Lv = 60;
+        return record;
+    }
+
+    private static SaveData DefeatRecord()
+    {
+        var record = DevRecord();
+        record.IsAutoAttack.Value = true;
+        record.IsHiSpeedBattle.Value = true;
         return record;
     }
 

@@ -169,9 +169,9 @@ public sealed partial class BattleUIManager
         picture.RaycastTarget = true;
         button.OnClick.Subscribe((this, enemy), static (_, s) => s.Item1.Battle?.EnemyManager.ClickEnemy(s.enemy)).AddTo(go);
 
-        var nameBack = BattleUi.PutCentered(go, "NameBack", size / 2, -58, 300, 96);
+        var nameBack = BattleUi.PutCentered(go, "NameBack", size / 2, -58, 260, 96);
         BattleUi.Frame(nameBack, BattleUi.Sliced(art, "panel_dark"), new Color(255, 255, 255, 190), 3);
-        var name = BattleUi.Text(BattleUi.Stretch(nameBack, "Text"), enemy.NameText, 30, Color.White);
+        var name = BattleUi.Text(BattleUi.Stretch(nameBack, "Text"), enemy.NameText, 28, Color.White);
         name.LineSpacing = 0.9f;
         var hpBack = BattleUi.PutCentered(go, "HpGauge", size / 2, size + 22, 220, 28);
         BattleUi.Frame(hpBack, BattleUi.Sliced(art, "gauge_back"), Color.White, 2);
@@ -247,8 +247,8 @@ public sealed partial class BattleUIManager
     {
         var overlay = BattleUi.Stretch(root, name);
         overlay.AddComponent(new Image { Color = new Color(0, 0, 0, 160) });
-        var height = isWin ? 1420f : 760f;
-        var top = isWin ? 200f : 520f;
+        var height = isWin ? 1420f : 530f;
+        var top = isWin ? 200f : 620f;
         var sheet = BattleUi.Put(overlay, "Sheet", 60, top, 960, height);
         BattleUi.Frame(sheet, BattleUi.Sliced(art, "panel"), Color.White, 6);
         var header = BattleUi.Put(sheet, "Header", 30, 30, 900, 150);

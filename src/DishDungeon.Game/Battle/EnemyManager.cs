@@ -19,7 +19,7 @@ public sealed class EnemyManager : BattleManager
 
     /// <summary>Slot 0 in the middle, then alternately left and right of it, in canvas units (1080 wide).</summary>
     public IReadOnlyList<Vector2> SlotPositions { get; set; } =
-        [new(540, 760), new(330, 800), new(750, 800), new(140, 700), new(940, 700)];
+        [new(540, 730), new(335, 830), new(745, 830), new(150, 700), new(930, 700)];
 
     public List<EnemyActor> EnemyActors { get; private set; } = new();
 

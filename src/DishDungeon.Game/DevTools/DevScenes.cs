@@ -14,6 +14,7 @@ public static class DevScenes
         scenes.Register("SoundGallery", scene => SoundGalleryScene.Build(scene, options));
         scenes.Register("BattleEffects", scene => BattleSceneBuilder.Build(scene, options, BattleSceneBuilder.EShowcase.Effects));
         scenes.Register("BattleSkills", scene => BattleSceneBuilder.Build(scene, options, BattleSceneBuilder.EShowcase.SkillList));
+        scenes.Register("BattleDefeat", scene => BattleSceneBuilder.Build(scene, options, BattleSceneBuilder.EShowcase.Defeat));
         scenes.Register("QuestSelect", scene => QuestSelectScene.Build(scene, options));
     }
 }
