@@ -35,6 +35,11 @@ public static class Program
             return Tools.SoundCommand.Run(args);
         }
 
+        if (args.Length > 0 && args[0] == "battle")
+        {
+            return Tools.BattleCommand.Run(args);
+        }
+
         if (!DesktopOptions.TryParse(args, out var options, out var error, GameBootstrap.SceneNames(new GameOptions())))
         {
             // A wrong value already names the valid ones in its one line; a wrong option gets the whole usage.

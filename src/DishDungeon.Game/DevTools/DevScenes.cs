@@ -1,5 +1,6 @@
 using DishDungeon.Engine.Scenes;
 using DishDungeon.Game.Gacha;
+using DishDungeon.Game.Battle;
 using DishDungeon.Game.SceneFlow;
 
 namespace DishDungeon.Game.DevTools;
@@ -21,5 +22,9 @@ public static class DevScenes
         GachaShowcase.Register(scenes, options);
         scenes.Register("ListBench", scene => ListBenchScene.Build(scene, options));
         scenes.Register("Trip", scene => TripScene.Build(scene, options));
+        scenes.Register("BattleEffects", scene => BattleSceneBuilder.Build(scene, options, BattleSceneBuilder.EShowcase.Effects));
+        scenes.Register("BattleSkills", scene => BattleSceneBuilder.Build(scene, options, BattleSceneBuilder.EShowcase.SkillList));
+        scenes.Register("BattleDefeat", scene => BattleSceneBuilder.Build(scene, options, BattleSceneBuilder.EShowcase.Defeat));
+        scenes.Register("QuestSelect", scene => QuestSelectScene.Build(scene, options));
     }
 }

@@ -31,4 +31,25 @@ public static partial class TextKeys
     public const string CommandBlackInferno = "黒き業火";
 
     public const string CommandAbyssAura = "深淵の覇気";
+    public const string BattleBonusTitle = "ボーナス獲得";
+    public const string BattleQuitTitle = "ゲーム終了";
+    public const string BattleQuitText = "ゲームを終了しますか？";
+    public const string BattleSkillUse = "MP {0}\n使用する";
+    public const string BattleSkill = "スキル";
+    public const string BattleAutoAttack = "オート攻撃";
+    public const string BattleHiSpeed = "2倍速";
+    public const string BattleQuestClear = "クエストクリア！";
+    public const string BattleDefeated = "全滅してしまった…";
+    public const string BattleRetry = "リトライ";
+    public const string BattleBackToShop = "ショップへ戻る";
+    public const string BattleBonusButton = "獲得量3倍ボーナス";
+    public const string BattleItems = "獲得アイテム";
+    public const string BattleNoItems = "獲得アイテムなし";
+    public const string BattleAttackPower = "攻撃力";
+    public const string BattleGuardPower = "防御力";
+    public const string BattleYes = "はい";
+    public const string BattleNo = "いいえ";
+    public const string BattleClose = "閉じる";
+    public const string BattleDefaultName = "セレナ";
+    public const string BattleDepart = "出発";
 }

@@ -5,6 +5,7 @@ using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Scenes;
 using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Ui;
+using DishDungeon.Game.Battle;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Gacha;
 using DishDungeon.Game.Save;
@@ -31,7 +32,7 @@ public static class GameScenes
             scenes.Register(SceneDef.GetHomeSceneName(stage), scene => HomeSceneBuilder.Build(scene, index, options));
         }
 
-        scenes.Register(SceneDef.GetSceneName(SceneDef.ESceneName.Battle), scene => BuildArriving(scene, "BattleScene", false));
+        scenes.Register(SceneDef.GetSceneName(SceneDef.ESceneName.Battle), scene => BattleSceneBuilder.Build(scene, options));
         scenes.Register(SceneDef.GetSceneName(SceneDef.ESceneName.Gacha), scene => GachaSceneBuilder.Build(scene, options));
         scenes.Register(SceneDef.GetSceneName(SceneDef.ESceneName.NextStage), BuildNextStage);
         scenes.Register(DesignErrorScene.SceneName, DesignErrorScene.Build);

@@ -1,6 +1,9 @@
+using DishDungeon.Game.Tests.Battle;
+
 namespace DishDungeon.Game.Tests.Data;
 
 /// <summary>The progression the design note promises, played out on the shipped tables.</summary>
+[Collection(HeavyCollection.Name)]
 public sealed class BalanceTests
 {
     /// <summary>Quest, the level it is meant for, and the weapon multiplier and guard assumed at that point.</summary>
@@ -18,9 +21,10 @@ public sealed class BalanceTests
         var tables = ShippedTables.Tables;
         var weapon = tables.WeaponContext.GetParam(0)!.Attack;
         var guard = tables.ArmorContext.GetParam(0)!.Guard;
+        var played = new PlayedQuest(tables, weapon, guard);
         for (var seed = 0; seed < 1000; seed++)
         {
-            Assert.True(new QuestSimulator(tables, new Random(seed)).Play(tables.QuestContext.GetParam(0)!, 1, weapon, guard), $"seed {seed}");
+            Assert.True(played.Win(0, 1, new Random(seed)), $"seed {seed}");
         }
     }
 
@@ -29,11 +33,11 @@ public sealed class BalanceTests
     public void EachQuestIsUsuallyWonAtItsLevelAndLostWellBelowIt(int questId, int lv, double weapon, double guard)
     {
         var tables = ShippedTables.Tables;
-        var quest = tables.QuestContext.GetParam(questId)!;
+        var played = new PlayedQuest(tables, weapon, guard);
         double WinRate(int level)
         {
             var random = new Random(questId);
-            return Enumerable.Range(0, 200).Count(_ => new QuestSimulator(tables, random).Play(quest, level, weapon, guard)) / 200.0;
+            return Enumerable.Range(0, 200).Count(_ => played.Win(questId, level, random)) / 200.0;
         }
 
         Assert.True(WinRate(lv) >= 0.8, $"quest {questId} at level {lv}");

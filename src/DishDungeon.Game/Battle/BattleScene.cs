@@ -1,0 +1,98 @@
+using DishDungeon.Engine.Objects;
+using DishDungeon.Engine.States;
+using DishDungeon.Game.Data;
+using DishDungeon.Game.Save;
+using DishDungeon.Game.SceneFlow;
+using DishDungeon.Game.Shop;
+
+namespace DishDungeon.Game.Battle;
+
+/// <summary>
+/// The battle scene's controller: the quest's opening banner, the battle itself, then the result with its
+/// rewards, the bonus, and the way back to the shop or into the same quest again.
+/// </summary>
+public sealed partial class BattleScene : Component
+{
+    private StateMachine<BattleScene, EState>? _stateMachine;
+
+    public enum EState
+    {
+        Awake = 0,
+        Main = 1,
+        Result = 2,
+        ChangeScene = 3,
+        Retry = 4,
+        End = 5,
+    }
+
+    public BattleContext? Battle { get; set; }
+
+    public BattleUIManager? UiManager { get; set; }
+
+    public BattleGameManager? GameManager => Battle?.GameManager;
+
+    public PlayerManager? PlayerManager => Battle?.PlayerManager;
+
+    public EnemyManager? EnemyManager => Battle?.EnemyManager;
+
+    public int QuestId { get; set; }
+
+    public StateMachine<BattleScene, EState> StateMachine =>
+        _stateMachine ?? throw new InvalidOperationException("[BattleScene]used before Start");
+
+    /// <summary>True while the win or lose screen is up.</summary>
+    public bool IsResultShown => _stateMachine?.IsCurrentState<ResultState>() == true;
+
+    protected override void Start()
+    {
+        WipeManager.Hide();
+        var battle = Battle!;
+        battle.Initialize(HomeScene.t_targetQuestId);
+
+        // The quest actually fought: an id without a row falls back to the first quest, and so do its records.
+        QuestId = battle.GameManager.CurrentQuestContext.Id;
+        UiManager?.Bind(battle);
+        battle.GameManager.Update();
+
+        var machine = new StateMachine<BattleScene, EState>(this);
+        machine.AddAnyTransition<AwakeState>(EState.Awake);
+        machine.AddAnyTransition<MainState>(EState.Main);
+        machine.AddAnyTransition<ResultState>(EState.Result);
+        machine.AddAnyTransition<ChangeSceneState>(EState.ChangeScene);
+        machine.AddAnyTransition<RetryState>(EState.Retry);
+        machine.AddAnyTransition<EndState>(EState.End);
+        machine.SetStartState<AwakeState>();
+        _stateMachine = machine;
+    }
+
+    protected override void Update()
+    {
+        _stateMachine?.Update();
+        Battle?.Update(Time.DeltaTime);
+    }
+
+    protected override void OnDestroy()
+    {
+        World.Time.TimeScale = 1;
+        Battle?.Timeline.Clear();
+    }
+
+    private static void SaveRecord() => SaveDataManager.Save();
+
+    /// <summary>Covers the screen, then loads <paramref name="sceneName"/>; without a wipe (a scene opened on its own) at once.</summary>
+    public static void LoadBehindWipe(string sceneName, bool isForce)
+    {
+        if (WipeManager.Instance?.Element is { IsDestroyed: false })
+        {
+            WipeManager.Show(() => UEXSceneManager.LoadScene(sceneName, isForce));
+        }
+        else
+        {
+            UEXSceneManager.LoadScene(sceneName, isForce);
+        }
+    }
+
+    private DesignTables Tables => Battle!.Tables;
+
+    private SaveData Save => Battle!.Save;
+}

@@ -1,0 +1,96 @@
+using System.Globalization;
+using DishDungeon.Engine.Objects;
+using DishDungeon.Engine.Rendering;
+using DishDungeon.Engine.Text;
+using DishDungeon.Engine.Ui;
+using DishDungeon.Game.Data;
+using DishDungeon.Game.Localization;
+using DishDungeon.Game.Sound;
+using R3;
+
+namespace DishDungeon.Game.Battle;
+
+public sealed partial class BattleUIManager
+{
+    private const float ItemCell = 146;
+    private const int ItemsPerRow = 6;
+
+    private readonly List<GameObject> _itemViews = new();
+
+    /// <summary>Rebuilds the item lines of the win view: sale items in their area, weapons and armour in theirs.</summary>
+    public void SetupWinItems(IReadOnlyList<ResultItemParam> lines, DesignTables tables)
+    {
+        foreach (var view in _itemViews)
+        {
+            view.Destroy();
+        }
+
+        _itemViews.Clear();
+        var win = WinView;
+        if (win?.SaleItemArea == null || win.EquipmentArea == null || Art == null)
+        {
+            return;
+        }
+
+        var sale = 0;
+        var equipment = 0;
+        foreach (var line in lines)
+        {
+            var isSale = line.ItemType == ResultItemParam.EType.SaleItem;
+            var index = isSale ? sale++ : equipment++;
+            var area = isSale ? win.SaleItemArea : win.EquipmentArea;
+            var go = BattleUi.Put(area, "Item", (index % ItemsPerRow) * ItemCell, (index / ItemsPerRow) * ItemCell, ItemCell - 10, ItemCell - 10);
+            _itemViews.Add(go);
+            var (sprite, rarity) = line.ItemType switch
+            {
+                ResultItemParam.EType.SaleItem => (Art.GetRecipe(line.ItemId), tables.SaleItemContext.GetParamFromIndex(line.ItemId)?.Rare),
+                ResultItemParam.EType.WeaponItem => (Art.GetWeapon(line.ItemId), tables.WeaponContext.GetParam(line.ItemId)?.Rare),
+                _ => (Art.GetArmor(line.ItemId), tables.ArmorContext.GetParam(line.ItemId)?.Rare),
+            };
+
+            // An id without a design row still went into the record; its view stays an empty frame.
+            BattleUi.Frame(go, BattleUi.Sliced(Art, "panel_dark"), new Color(255, 255, 255, 200), 3).RaycastTarget = true;
+            if (rarity is not { } rare)
+            {
+                continue;
+            }
+
+            var tap = go.AddComponent(new Button { TargetGraphic = go.GetComponent<Image>() });
+            var shown = line;
+            tap.OnClick.Subscribe(_ => ShowItemDetail(shown, tables)).AddTo(go);
+
+            BattleUi.Picture(BattleUi.Stretch(go, "Frame"), Art.GetRarityFrame(rare));
+            BattleUi.Picture(BattleUi.Put(go, "Picture", 18, 14, ItemCell - 46, ItemCell - 46), sprite);
+            if (isSale)
+            {
+                var num = BattleUi.Put(go, "Num", 0, ItemCell - 56, ItemCell - 14, 44);
+                num.AddComponent(new Image { Color = new Color(0, 0, 0, 150), RaycastTarget = false });
+                BattleUi.Text(BattleUi.Put(num, "Text", 0, 0, ItemCell - 24, 44), "x" + line.Num, 34, Color.White, TextAnchor.MiddleRight);
+            }
+            else if (line.IsNew || line.IsLevelUp)
+            {
+                var badge = BattleUi.Put(go, "Badge", 0, 0, ItemCell - 10, 40);
+                badge.AddComponent(new Image { Color = line.IsNew ? new Color(230, 60, 60) : new Color(60, 150, 240), RaycastTarget = false });
+                BattleUi.Text(BattleUi.Stretch(badge, "Text"), line.IsNew ? "NEW" : "Lv UP", 28, Color.White);
+            }
+        }
+
+        win.EmptyText?.GameObject.SetActive(lines.Count == 0);
+    }
+
+    /// <summary>A tapped result item: its name and what it is, in the battle's own message box until the detail popups land.</summary>
+    private void ShowItemDetail(ResultItemParam line, DesignTables tables)
+    {
+        UEXSoundManager.PlaySE(SoundDef.ESEType.Click);
+        var (title, text) = line.ItemType switch
+        {
+            ResultItemParam.EType.SaleItem when tables.SaleItemContext.GetParamFromIndex(line.ItemId) is { } item => (item.Name, item.Flavor),
+            ResultItemParam.EType.WeaponItem when tables.WeaponContext.GetParam(line.ItemId) is { } weapon =>
+                (weapon.Name, LocalizeManager.GetString(TextKeys.BattleAttackPower) + " ×" + weapon.Attack.ToString("0.##", CultureInfo.InvariantCulture)),
+            ResultItemParam.EType.ArmorItem when tables.ArmorContext.GetParam(line.ItemId) is { } armor =>
+                (armor.Name, LocalizeManager.GetString(TextKeys.BattleGuardPower) + " " + armor.Guard.ToString("0.##", CultureInfo.InvariantCulture)),
+            _ => ("", ""),
+        };
+        MessageView?.Open(title, text, isYesNo: false, null);
+    }
+}

@@ -1,0 +1,60 @@
+using DishDungeon.Engine.Objects;
+using DishDungeon.Engine.Ui;
+
+namespace DishDungeon.Game.Battle;
+
+/// <summary>A result panel (won or lost): it slides in, and holds the buttons the scene listens to.</summary>
+public sealed class ResultView : Component
+{
+    private float _time = -1;
+
+    public RectTransform? Sheet { get; set; }
+
+    public float SheetY { get; set; }
+
+    public Label? TurnText { get; set; }
+
+    public Button? RetryButton { get; set; }
+
+    public Button? BackButton { get; set; }
+
+    public Button? BonusButton { get; set; }
+
+    public Toggle? AutoRetryToggle { get; set; }
+
+    public Label? AutoRetryLabel { get; set; }
+
+    /// <summary>Where the item lines go: sale items, then equipment.</summary>
+    public GameObject? SaleItemArea { get; set; }
+
+    public GameObject? EquipmentArea { get; set; }
+
+    public Label? EmptyText { get; set; }
+
+    public void Show()
+    {
+        _time = 0;
+        GameObject.SetActive(true);
+    }
+
+    public void SetTurnText(int turn)
+    {
+        if (TurnText != null)
+        {
+            TurnText.Text = turn + " TURN";
+        }
+    }
+
+    protected override void Update()
+    {
+        if (_time < 0 || Sheet == null)
+        {
+            return;
+        }
+
+        _time += Time.UnscaledDeltaTime;
+        var t = Math.Min(1, _time / 0.4f);
+        Sheet.AnchoredPosition = new System.Numerics.Vector2(Sheet.AnchoredPosition.X, -SheetY + (900 * (1 - EnemyView.OutBack(t))));
+        Sheet.GameObject.LocalScale = new System.Numerics.Vector3(0.85f + (0.15f * EnemyView.OutBack(t)), 0.85f + (0.15f * EnemyView.OutBack(t)), 1);
+    }
+}
