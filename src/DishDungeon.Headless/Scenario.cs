@@ -22,7 +22,8 @@ public sealed class Scenario : IDisposable
     [ThreadStatic]
     private static Scenario? t_live;
 
-    private readonly string? _folder;
+    private string? _folder;
+    private bool _disposed;
 
     /// <summary>A bare world with no game in it, for tests that build their own scene.</summary>
     public Scenario(int seed = 1)
@@ -82,6 +83,28 @@ public sealed class Scenario : IDisposable
             throw;
         }
 
+        return Boot(setup, seed);
+    }
+
+    /// <summary>
+    /// Shuts this game down as a player closing it would (pending saves reach the disk) and boots a new one on the
+    /// same player folder, tables, locale and clock time; the new scenario owns the folder and this one is disposed.
+    /// </summary>
+    public Scenario Restart()
+    {
+        var setup = Setup ?? throw new InvalidOperationException("a bare scenario has no game to restart");
+        var seed = World.Seed;
+        _folder = null;
+        Dispose();
+        SaveDataManager.WaitForWrites();
+
+        var again = new ScenarioSetup(new GameOptions { Locale = setup.Options.Locale, ContentRoot = setup.Options.ContentRoot }, setup.Folder);
+        again.Clock.Now = setup.Clock.Now;
+        return Boot(again, seed);
+    }
+
+    private static Scenario Boot(ScenarioSetup setup, int seed)
+    {
         var scenario = new Scenario(NewHost(seed), setup);
         try
         {
@@ -231,6 +254,13 @@ public sealed class Scenario : IDisposable
 
     public void Dispose()
     {
+        // Once only: a restarted scenario is disposed again by its using, and must not reset the new game's state.
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
         if (ReferenceEquals(t_live, this))
         {
             t_live = null;

@@ -1,7 +1,7 @@
 using DishDungeon.Game.Battle;
+using DishDungeon.Game.DevTools.Scenarios;
 using DishDungeon.Game.Save;
-using DishDungeon.Game.Tests.Data;
-using DishDungeon.Game.Tests.SceneFlow;
+using DishDungeon.Headless;
 
 namespace DishDungeon.Game.Tests.Battle;
 
@@ -11,23 +11,25 @@ public sealed class QuestRoundTripTests
     [Fact]
     public void AQuestStartedFromTheShopIsWonAndTheBackButtonReturnsToTheShopWithTheRecordSaved()
     {
-        using var game = new GameScenario(o => o.ContentRoot = ContentRoot.Path);
-        game.BootToShop();
+        // A new player with no save file yet, so the file found at the end is the one the quest wrote.
+        using var game = Scenario.Start();
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
         var save = SaveDataManager.SaveData!;
         save.IsAutoAttack.Value = true;
         save.IsHiSpeedBattle.Value = true;
-        game.World.MakeCurrent();
 
         QuestSelectScene.StartQuest(0);
         BattleScene? scene = null;
-        Assert.True(game.StepUntil(() => (scene = game.World.FindFirst<BattleScene>()) is { IsResultShown: true }, 300));
+        game.StepUntil(() => (scene = game.World.FindFirst<BattleScene>()) is { IsResultShown: true }, 300, "the result of the quest");
         Assert.True(scene!.GameManager!.GameResult.IsWin);
         var turns = scene.GameManager.GameResult.Turn;
 
-        scene.UiManager!.WinView!.BackButton!.Click();
-        Assert.True(game.StepUntil(() => game.IsLoaded("Home_0"), 5));
+        // The result sheet slides up first; a tap lands once it has arrived under the pointer.
+        game.StepSeconds(0.5f).Tap(scene.UiManager!.WinView!.BackButton!.GameObject);
+        game.StepUntil(() => game.IsLoaded("Home_0"), 5);
         Assert.Null(game.World.FindFirst<BattleScene>());
         Assert.Equal(turns, Assert.Single(SaveDataManager.SaveData!.QuestParams).ClearTurn);
         Assert.True(File.Exists(SaveDataManager.SavePath));
+        Assert.Equal(turns, Assert.Single(game.StoredRecord().QuestParams).ClearTurn);
     }
 }

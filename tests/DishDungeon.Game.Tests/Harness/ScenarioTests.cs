@@ -4,6 +4,7 @@ using DishDungeon.Engine.Scenes;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.DevTools.Scenarios;
 using DishDungeon.Game.Save;
+using DishDungeon.Game.SceneFlow;
 using DishDungeon.Headless;
 using R3;
 
@@ -186,6 +187,51 @@ public sealed class ScenarioTests
         scenario.Run(ScenarioScripts.ArriveInShop(scenario.Driver, 0));
 
         Assert.Equal("Fixture", SaveDataManager.SaveData!.CurrentCharacterParam.Name);
+    }
+
+    [Fact]
+    public void FixtureTablesNeverGoIntoTheShippedContentFolder()
+    {
+        var shipped = new GameOptions().ContentRoot;
+        using var scenario = Scenario.Start(s => s.WriteContent("Data/Probe.csv", "Id\n0\n"));
+
+        Assert.StartsWith(scenario.Setup!.Folder, scenario.Setup.Options.ContentRoot, StringComparison.Ordinal);
+        Assert.True(File.Exists(Path.Combine(scenario.Setup.Options.ContentRoot, "Data", "Probe.csv")));
+        Assert.False(File.Exists(Path.Combine(shipped, "Data", "Probe.csv")));
+    }
+
+    [Fact]
+    public void ARestartBootsOnTheSameFolderAndTheLastScenarioRemovesIt()
+    {
+        string folder;
+        using (var first = Scenario.Start(s =>
+        {
+            s.Options.Locale = "en";
+            s.Clock.Now = new DateTime(2026, 12, 24, 8, 0, 0);
+        }))
+        {
+            first.Run(ScenarioScripts.ArriveInShop(first.Driver, 0));
+            SaveDataManager.SaveData!.Coin.Value = 777;
+            SaveDataManager.Save();
+            folder = first.Setup!.Folder;
+
+            using var again = first.Restart();
+            Assert.Equal(folder, again.Setup!.Folder);
+            Assert.Equal("en", again.Setup.Options.Locale);
+            Assert.Equal(new DateTime(2026, 12, 24, 8, 0, 0), again.Clock.Now);
+            again.Run(ScenarioScripts.ArriveInShop(again.Driver, 0));
+            Assert.Equal(777, SaveDataManager.SaveData!.Coin.Value);
+
+            // Its using disposes the first one again: that must not shut down or reset the game now running.
+            first.Dispose();
+            Assert.Same(again.World, Engine.Core.World.Current);
+            Assert.NotNull(SaveDataManager.SaveData);
+            again.StepFrames(2);
+            Assert.True(Directory.Exists(folder));
+        }
+
+        Assert.False(Directory.Exists(folder));
+        Assert.Null(Engine.Core.World.Current);
     }
 
     [Fact]

@@ -1,35 +1,27 @@
-using System.Numerics;
-using DishDungeon.Engine.Ui;
-using DishDungeon.Game.Platform;
+using DishDungeon.Game.DevTools.Scenarios;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.SceneFlow;
+using DishDungeon.Headless;
 
 namespace DishDungeon.Game.Tests.SceneFlow;
 
-public sealed class BrokenSaveScenarioTests : IDisposable
+public sealed class BrokenSaveScenarioTests
 {
-    private readonly string _folder = GameScenario.NewFolder();
-
-    public void Dispose() => GameScenario.DeleteFolder(_folder);
-
-    private string PlayerFile(string name) => Path.Combine(_folder, "Player", name);
-
     // Records the store accepts but that once left a blank screen forever or broke the equipment screens.
     [Theory]
-    [InlineData("{\"CurrentStageIndex\":999}", "Home_15")]
-    [InlineData("{\"CurrentStageIndex\":16}", "Home_15")]
-    [InlineData("{\"CurrentStageIndex\":-1}", "Home_0")]
-    [InlineData("{\"CurrentStageIndex\":2147483647}", "Home_15")]
-    [InlineData("{\"WeaponParams\":[],\"ArmorParams\":[],\"CurrentCharacterParam\":{\"WeaponIndex\":9,\"ArmorIndex\":-4},\"TotalPlayTime\":{\"value\":\"NaN\"}}", "Home_0")]
-    [InlineData("{\"Coin\":{\"value\":null},\"IsEnableSE\":null,\"CurrentStageIndex\":2}", "Home_2")]
-    public void AnAcceptedButBrokenRecordStillOpensAShop(string json, string shop)
+    [InlineData("{\"CurrentStageIndex\":999}", 15)]
+    [InlineData("{\"CurrentStageIndex\":16}", 15)]
+    [InlineData("{\"CurrentStageIndex\":-1}", 0)]
+    [InlineData("{\"CurrentStageIndex\":2147483647}", 15)]
+    [InlineData("{\"WeaponParams\":[],\"ArmorParams\":[],\"CurrentCharacterParam\":{\"WeaponIndex\":9,\"ArmorIndex\":-4},\"TotalPlayTime\":{\"value\":\"NaN\"}}", 0)]
+    [InlineData("{\"Coin\":{\"value\":null},\"IsEnableSE\":null,\"CurrentStageIndex\":2}", 2)]
+    public void AnAcceptedButBrokenRecordStillOpensAShop(string json, int stage)
     {
-        WriteSave(json);
-        using var game = new GameScenario(folder: _folder);
+        using var game = Start(s => s.WriteRecordJson(json));
 
-        game.BootToShop();
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, stage)).StepSeconds(0.5f);
 
-        Assert.Equal([shop], game.LoadedScenes);
+        Assert.Equal([SceneDef.GetHomeSceneName(stage)], game.LoadedScenes);
         var record = SaveDataManager.SaveData!;
         Assert.NotNull(record.GetCurrentWeaponParam());
         Assert.NotNull(record.GetCurrentArmorParam());
@@ -40,18 +32,20 @@ public sealed class BrokenSaveScenarioTests : IDisposable
     [Fact]
     public void ADamagedSaveIsRestoredFromThePreviousOneAndThePlayerIsTold()
     {
-        WriteSave("{\"Coin\":{\"value\":4321},\"CurrentStageIndex\":5}", SaveStore.PreviousSuffix);
-        File.WriteAllText(PlayerFile("svf.sv"), "damaged");
-        using var game = new GameScenario(folder: _folder);
+        using var game = Start(s =>
+        {
+            s.WriteRecordJson("{\"Coin\":{\"value\":4321},\"CurrentStageIndex\":5}", SaveStore.PreviousSuffix);
+            File.WriteAllText(s.SavePath, "damaged");
+        });
 
-        game.BootToShop();
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 5));
 
         Assert.Equal(["Home_5"], game.LoadedScenes);
         Assert.Equal(4321, SaveDataManager.SaveData!.Coin.Value);
         var notice = Notice(game);
+        game.StepUntil(() => notice.Current != SaveDataManager.ESaveNotice.None, 1, "a notice once the wipe is gone");
         Assert.Equal(SaveDataManager.ESaveNotice.LoadedPrevious, notice.Current);
-        Tap(game, notice.GameObject.FindChild("Frame")!.GetComponent<RectTransform>()!);
-        game.StepSeconds(1);
+        game.Tap(notice.GameObject.FindChild("Frame")!).StepSeconds(1);
         Assert.Equal(SaveDataManager.ESaveNotice.None, notice.Current);
     }
 
@@ -59,10 +53,8 @@ public sealed class BrokenSaveScenarioTests : IDisposable
     public void AnUnwritableFolderIsToldOnceAndTheGameGoesOn()
     {
         // A plain file where the player's folder should be: no folder can be made there, not even by root.
-        Directory.CreateDirectory(_folder);
-        File.WriteAllText(Path.Combine(_folder, "Player"), "");
-        using var game = new GameScenario(folder: _folder);
-        game.BootToShop();
+        using var game = Start(s => File.WriteAllText(s.Options.PlayerFolder, ""));
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
 
         SaveDataManager.Save();
         SaveDataManager.WaitForWrites();
@@ -78,23 +70,14 @@ public sealed class BrokenSaveScenarioTests : IDisposable
         Assert.StartsWith("Home_", game.LoadedScenes.Single(), StringComparison.Ordinal);
     }
 
-    private void WriteSave(string json, string suffix = "")
-    {
-        Directory.CreateDirectory(Path.Combine(_folder, "Player"));
-        using var store = new SaveStore(new GameSettings().EncryptKey, SystemClock.Instance);
-        File.WriteAllBytes(PlayerFile("svf.sv" + suffix), store.EncodeJson(json));
-    }
+    // The saves are what is under test, so the game reads no shipped table and boots fast.
+    private static Scenario Start(Action<ScenarioSetup> configure) =>
+        Scenario.Start(s =>
+        {
+            s.UseFixtureContent();
+            configure(s);
+        });
 
-    private static SaveNoticeView Notice(GameScenario game) =>
+    private static SaveNoticeView Notice(Scenario game) =>
         game.World.Scenes.Persistent.Roots.Select(r => r.GetComponent<SaveNoticeView>()).First(v => v != null)!;
-
-    private static void Tap(GameScenario game, RectTransform target)
-    {
-        var rect = target.Rect;
-        game.Host.PointerPosition = game.Host.Viewport.CanvasToWindow(new Vector2(rect.X + (rect.Width * 0.5f), rect.Y + (rect.Height * 0.5f)));
-        game.Host.PrimaryHeld = true;
-        game.StepFrames(1);
-        game.Host.PrimaryHeld = false;
-        game.StepFrames(1);
-    }
 }

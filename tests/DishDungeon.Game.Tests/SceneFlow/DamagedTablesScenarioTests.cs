@@ -1,6 +1,8 @@
 using DishDungeon.Game.Data;
+using DishDungeon.Game.DevTools.Scenarios;
 using DishDungeon.Game.Platform;
 using DishDungeon.Game.SceneFlow;
+using DishDungeon.Headless;
 
 namespace DishDungeon.Game.Tests.SceneFlow;
 
@@ -25,28 +27,23 @@ public sealed class DamagedTablesScenarioTests
     [MemberData(nameof(Damages))]
     public void ADamagedTableShowsTheErrorScreenNamingWhereItIs(string damage, string file, string csv, string where)
     {
-        using var game = new GameScenario();
-        Directory.CreateDirectory(Path.Combine(game.ContentFolder, DesignTables.DataFolder));
-        File.WriteAllText(Path.Combine(game.ContentFolder, DesignTables.DataFolder, file), csv);
+        using var game = Scenario.Start(s => s.WriteContent(Path.Combine(DesignTables.DataFolder, file), csv));
 
-        Assert.True(game.StepUntil(() => game.IsLoaded(DesignErrorScene.SceneName), 20), damage);
+        game.StepUntil(() => game.IsLoaded(DesignErrorScene.SceneName), 20, damage + ": the error screen");
 
-        var screen = game.World.Scenes.Loaded.SelectMany(s => s.Roots).Select(r => r.GetComponent<DesignErrorScene>()).First(c => c != null)!;
+        var screen = game.Find<DesignErrorScene>()!;
         Assert.Contains(screen.Errors, e => e.ToString().StartsWith(where, StringComparison.Ordinal));
         Assert.DoesNotContain(game.LoadedScenes, n => n.StartsWith("Home_", StringComparison.Ordinal));
-        game.Host.BackHeld = true;
-        game.StepFrames(2);
-        Assert.True(((HeadlessApplicationPlatform)game.Options.Platform.Application).QuitRequested, damage + ": Esc does not quit");
+        game.PressBack();
+        Assert.True(((HeadlessApplicationPlatform)game.Setup!.Options.Platform.Application).QuitRequested, damage + ": Esc does not quit");
     }
 
     [Fact]
     public void WholeTablesStillOpenTheShop()
     {
-        using var game = new GameScenario();
-        Directory.CreateDirectory(Path.Combine(game.ContentFolder, DesignTables.DataFolder));
-        File.WriteAllText(Path.Combine(game.ContentFolder, DesignTables.DataFolder, "SaleItem.csv"), Header + "\n0,a,b,c,d,0,10\n");
+        using var game = Scenario.Start(s => s.WriteContent(Path.Combine(DesignTables.DataFolder, "SaleItem.csv"), Header + "\n0,a,b,c,d,0,10\n"));
 
-        game.BootToShop();
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
 
         Assert.DoesNotContain(DesignErrorScene.SceneName, game.LoadedScenes);
     }

@@ -1,11 +1,10 @@
 using DishDungeon.Engine.Logging;
+using DishDungeon.Game.DevTools.Scenarios;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Shop;
-using DishDungeon.Game.Tests.Data;
-using DishDungeon.Game.Tests.Save;
-using DishDungeon.Game.Tests.SceneFlow;
+using DishDungeon.Headless;
 
 namespace DishDungeon.Game.Tests.Shop;
 
@@ -19,13 +18,9 @@ public sealed class HomeSceneTests
     public void APauseStampsTheTimeAndTheResumePaysForTheTimeAway(string name, int awaySeconds, bool paid)
     {
         using var quiet = Log.Capture();
-        var clock = new ManualClock(new DateTime(2026, 12, 23, 9, 0, 0));
-        using var game = new GameScenario(o =>
-        {
-            o.ContentRoot = ContentRoot.Path;
-            o.Clock = clock;
-        });
-        game.BootToShop();
+        using var game = Scenario.Start(s => s.Clock.Now = new DateTime(2026, 12, 23, 9, 0, 0));
+        var clock = game.Clock;
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
         var record = SaveDataManager.SaveData!;
         var home = game.World.FindFirst<HomeScene>()!;
         home.OnApplicationPause(true);
@@ -44,8 +39,8 @@ public sealed class HomeSceneTests
     public void TheShopSavesEveryThreeSecondsWhileOpen()
     {
         using var quiet = Log.Capture();
-        using var game = new GameScenario(o => o.ContentRoot = ContentRoot.Path);
-        game.BootToShop();
+        using var game = Scenario.Start();
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
         var home = game.World.FindFirst<HomeScene>()!;
         var saves = home.Saves;
         game.StepSeconds(9.2f);
@@ -60,14 +55,14 @@ public sealed class HomeSceneTests
     public void VisitRequestsOnOpeningTheShop(string name, int visitsBefore, bool reviewShown, bool follow, bool review)
     {
         using var log = Log.Capture();
-        using var game = new GameScenario(o => o.ContentRoot = ContentRoot.Path);
-        game.BootToShop();
+        using var game = Scenario.Start();
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
         var record = SaveDataManager.SaveData!;
         record.ToHomeCount = visitsBefore;
         record.IsShowReview.Value = reviewShown;
         var from = log.Lines.Count;
         game.World.Scenes.LoadScene(SceneDef.GetHomeSceneName(0));
-        Assert.True(game.StepUntil(() => game.World.FindFirst<HomeScene>() is { IsMain: true } && record.ToHomeCount == visitsBefore + 1));
+        game.StepUntil(() => game.World.FindFirst<HomeScene>() is { IsMain: true } && record.ToHomeCount == visitsBefore + 1);
         game.StepFrames(2);
         var asked = log.Lines.Skip(from).Select(l => l.Text).Where(t => t.StartsWith("[ImmediateShopDialogs]Ask(", StringComparison.Ordinal)).ToList();
         Assert.True(follow == asked.Any(t => t.Contains("Ask(" + LocalizeManager.GetString(TextKeys.ShopFollowTitle) + ")", StringComparison.Ordinal)), name);
@@ -79,12 +74,9 @@ public sealed class HomeSceneTests
     public void TheBackKeyAsksWhetherToQuit()
     {
         using var log = Log.Capture();
-        using var game = new GameScenario(o => o.ContentRoot = ContentRoot.Path);
-        game.BootToShop();
-        game.Host.BackHeld = true;
-        game.StepFrames(2);
-        game.Host.BackHeld = false;
-        game.StepFrames(2);
+        using var game = Scenario.Start();
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
+        game.PressBack().StepFrames(2);
         Assert.True(log.Contains("[ImmediateShopDialogs]Ask(" + LocalizeManager.GetString(TextKeys.ShopQuitTitle) + ")"));
     }
 }

@@ -1,10 +1,10 @@
 using System.Numerics;
 using DishDungeon.Engine.Logging;
 using DishDungeon.Engine.Rendering;
+using DishDungeon.Game.DevTools.Scenarios;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Shop;
-using DishDungeon.Game.Tests.Data;
-using DishDungeon.Game.Tests.SceneFlow;
+using DishDungeon.Headless;
 using R3;
 
 namespace DishDungeon.Game.Tests.Shop;
@@ -13,11 +13,10 @@ namespace DishDungeon.Game.Tests.Shop;
 [Collection(ShopRunCollection.Name)]
 public sealed class ShopCustomerTests
 {
-    private static (GameScenario Game, HomeScene Home, SaveData Record) Shop(int stock, int itemId = 4)
+    private static (Scenario Game, HomeScene Home, SaveData Record) Shop(int stock, int itemId = 4)
     {
-        var game = new GameScenario(o => o.ContentRoot = ContentRoot.Path);
-        game.World.Random = new Random(99);
-        game.BootToShop();
+        var game = Scenario.Start(seed: 99);
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
         var record = SaveDataManager.SaveData!;
         if (stock > 0)
         {
@@ -27,14 +26,11 @@ public sealed class ShopCustomerTests
         return (game, game.World.FindFirst<HomeScene>()!, record);
     }
 
-    private static void Tap(GameScenario game, CustomerActor customer)
+    // A tap on the figure's chest, then a few frames for the customer to turn in.
+    private static void Tap(Scenario game, CustomerActor customer)
     {
         var camera = game.World.FindFirst<WorldCamera>()!;
-        game.Host.PointerPosition = camera.WorldToCanvas(customer.GameObject.Position + new Vector3(0, 1.1f, 0));
-        game.Host.PrimaryHeld = true;
-        game.StepFrames(1);
-        game.Host.PrimaryHeld = false;
-        game.StepFrames(4);
+        game.TapAt(camera.WorldToCanvas(customer.GameObject.Position + new Vector3(0, 1.1f, 0))).StepFrames(3);
     }
 
     private static CustomerActor? Passerby(HomeScene home) =>
@@ -81,8 +77,8 @@ public sealed class ShopCustomerTests
         using (game)
         {
             home.CustomerManager!.EntryProbability = 0;
-            Assert.True(game.StepUntil(() => home.MachineManager!.TableMachines.Any(t => t.HaveItem != null), 20));
-            Assert.True(game.StepUntil(() => Passerby(home) != null, 10));
+            game.StepUntil(() => home.MachineManager!.TableMachines.Any(t => t.HaveItem != null), 20);
+            game.StepUntil(() => Passerby(home) != null, 10);
             var customer = Passerby(home)!;
             Tap(game, customer);
             Assert.True(customer.ConfirmedToEnter);
@@ -103,7 +99,7 @@ public sealed class ShopCustomerTests
             var amount = Game.Data.ContextManager.SaleItemContext!.GetParamFromIndex(4)!.Amount;
             var paid = new List<long>();
             home.GameManager!.OnSale.Subscribe(s => paid.Add(s.SalesValue));
-            Assert.True(game.StepUntil(() => paid.Count > 0, 60));
+            game.StepUntil(() => paid.Count > 0, 60);
             var rare = paid[0] == amount * 15;
             Assert.True(paid[0] == amount * 3 || rare, $"paid {paid[0]} for a price of {amount}");
             Assert.Equal(2, param.Lv.Value);
@@ -118,7 +114,7 @@ public sealed class ShopCustomerTests
         var (game, home, record) = Shop(stock: 1);
         using (game)
         {
-            Assert.True(game.StepUntil(() => home.MachineManager!.TableMachines.Any(t => t.CustomerActor != null), 60));
+            game.StepUntil(() => home.MachineManager!.TableMachines.Any(t => t.CustomerActor != null), 60);
             var table = home.MachineManager!.TableMachines.First(t => t.CustomerActor != null);
             var customer = table.CustomerActor!;
 
@@ -127,7 +123,7 @@ public sealed class ShopCustomerTests
             table.HaveItem = null;
             portion.SetEnd();
             var coin = record.Coin.Value;
-            Assert.True(game.StepUntil(() => customer.TargetTable == null, 30));
+            game.StepUntil(() => customer.TargetTable == null, 30);
             Assert.Equal(coin, record.Coin.Value);
             Assert.Equal(1, home.CustomerManager!.UnpaidCount);
             Assert.Equal(0, record.GetSaleItemParam(4)!.SaleCount.Value);

@@ -2,12 +2,13 @@ using System.Diagnostics;
 using System.Numerics;
 using DishDungeon.Engine.Logging;
 using DishDungeon.Engine.Navigation;
+using DishDungeon.Game.DevTools.Scenarios;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Shop;
 using DishDungeon.Game.Tests.Data;
-using DishDungeon.Game.Tests.SceneFlow;
 using DishDungeon.Game.Utility;
+using DishDungeon.Headless;
 using Xunit.Abstractions;
 
 namespace DishDungeon.Game.Tests.Shop;
@@ -25,9 +26,8 @@ public sealed class ShopPerformanceTests(ITestOutputHelper output)
         Log.MinimumLevel = LogLevel.Warning;
         try
         {
-            using var game = new GameScenario(o => o.ContentRoot = ContentRoot.Path);
-            game.World.Random = new Random(15);
-            game.BootToShop();
+            using var game = Scenario.Start(seed: 15);
+            game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
 
             // The engine and the headless host cost something of their own in any scene: measured in a scene
             // without a shop, it is taken off the shop's figures.
@@ -38,7 +38,7 @@ public sealed class ShopPerformanceTests(ITestOutputHelper output)
             SaveDataManager.SaveData!.AddSaleItemParam(0, 1_000_000);
             SaveDataManager.SaveData!.AddSaleItemParam(7, 1_000_000).IsRecommend.Value = true;
             UEXSceneManager.LoadScene(SceneDef.GetHomeSceneName(15));
-            Assert.True(game.StepUntil(() => game.World.FindFirst<HomeScene>() is { IsMain: true } s && s.GameObject.Scene.Name == SceneDef.GetHomeSceneName(15)));
+            game.StepUntil(() => game.World.FindFirst<HomeScene>() is { IsMain: true } s && s.GameObject.Scene.Name == SceneDef.GetHomeSceneName(15));
             var home = game.World.FindFirst<HomeScene>()!;
             var customers = home.CustomerManager!;
 
@@ -91,7 +91,7 @@ public sealed class ShopPerformanceTests(ITestOutputHelper output)
         }
     }
 
-    private static (double Time, long Bytes) Baseline(GameScenario game, int frames)
+    private static (double Time, long Bytes) Baseline(Scenario game, int frames)
     {
         var times = new double[frames];
         var bytes = new long[frames];

@@ -1,10 +1,10 @@
 using DishDungeon.Engine.Logging;
 using DishDungeon.Engine.Navigation;
+using DishDungeon.Game.DevTools.Scenarios;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Shop;
-using DishDungeon.Game.Tests.Data;
-using DishDungeon.Game.Tests.SceneFlow;
+using DishDungeon.Headless;
 using R3;
 
 namespace DishDungeon.Game.Tests.Shop;
@@ -21,16 +21,15 @@ public sealed class ShopRunTests
     public void AShopSellsWhatItFetchesAndNoFigureStaysStuck(int stage, float seconds)
     {
         using var quiet = Log.Capture();
-        using var game = new GameScenario(o => o.ContentRoot = ContentRoot.Path);
-        game.World.Random = new Random(20261223);
-        game.BootToShop();
+        using var game = Scenario.Start(seed: 20261223);
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
         var record = SaveDataManager.SaveData!;
         record.AddSaleItemParam(0, Stock);
         record.AddSaleItemParam(5, Stock).IsRecommend.Value = true;
         if (stage != 0)
         {
             UEXSceneManager.LoadScene(SceneDef.GetHomeSceneName(stage));
-            Assert.True(game.StepUntil(() => game.World.FindFirst<HomeScene>() is { IsMain: true } s && s.GameObject.Scene.Name == SceneDef.GetHomeSceneName(stage)));
+            game.StepUntil(() => game.World.FindFirst<HomeScene>() is { IsMain: true } s && s.GameObject.Scene.Name == SceneDef.GetHomeSceneName(stage));
         }
 
         var home = game.World.FindFirst<HomeScene>()!;
@@ -85,41 +84,32 @@ public sealed class ShopRunTests
     public void TablesComeBackAfterARestartAndOnlyFreeOnesAreRefilled()
     {
         using var quiet = Log.Capture();
-        var folder = GameScenario.NewFolder();
-        try
+        int[] saved;
+        using var game = Scenario.Start();
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
         {
-            int[] saved;
-            using (var game = new GameScenario(o => o.ContentRoot = ContentRoot.Path, folder))
-            {
-                game.BootToShop();
-                var record = SaveDataManager.SaveData!;
-                record.AddSaleItemParam(2, 2);
-                var home = game.World.FindFirst<HomeScene>()!;
-                Assert.True(game.StepUntil(() => StockLeft(record) == 0 && home.PlayerManager!.MainPlayer!.Controller!.CurrentSaleItem == null, 30));
-                home.CustomerManager!.IsEnableEnterCustomer = false;
-                game.StepSeconds(4);
-                saved = record.TableParams.Select(t => t.TableId).ToArray();
-                Assert.NotEmpty(saved);
-                game.World.Shutdown();
-            }
-
-            using (var again = new GameScenario(o => o.ContentRoot = ContentRoot.Path, folder))
-            {
-                again.BootToShop();
-                var home = again.World.FindFirst<HomeScene>()!;
-                var tables = home.MachineManager!.TableMachines;
-                var restored = Enumerable.Range(0, tables.Count).Where(i => tables[i].HaveItem != null).ToArray();
-                Assert.Equal(saved, restored);
-                Assert.All(restored, i => Assert.Equal(2, tables[i].HaveItem!.CurrentSaleItemId));
-                var record = SaveDataManager.SaveData!;
-                record.AddSaleItemParam(2, 1);
-                Assert.True(again.StepUntil(() => OnTables(home) == saved.Length + 1, 20));
-                Assert.All(restored, i => Assert.NotNull(tables[i].HaveItem));
-            }
+            var record = SaveDataManager.SaveData!;
+            record.AddSaleItemParam(2, 2);
+            var home = game.World.FindFirst<HomeScene>()!;
+            game.StepUntil(() => StockLeft(record) == 0 && home.PlayerManager!.MainPlayer!.Controller!.CurrentSaleItem == null, 30);
+            home.CustomerManager!.IsEnableEnterCustomer = false;
+            game.StepSeconds(4);
+            saved = record.TableParams.Select(t => t.TableId).ToArray();
+            Assert.NotEmpty(saved);
         }
-        finally
+
+        using var again = game.Restart();
+        again.Run(ScenarioScripts.ArriveInShop(again.Driver, 0));
         {
-            GameScenario.DeleteFolder(folder);
+            var home = again.World.FindFirst<HomeScene>()!;
+            var tables = home.MachineManager!.TableMachines;
+            var restored = Enumerable.Range(0, tables.Count).Where(i => tables[i].HaveItem != null).ToArray();
+            Assert.Equal(saved, restored);
+            Assert.All(restored, i => Assert.Equal(2, tables[i].HaveItem!.CurrentSaleItemId));
+            var record = SaveDataManager.SaveData!;
+            record.AddSaleItemParam(2, 1);
+            again.StepUntil(() => OnTables(home) == saved.Length + 1, 20);
+            Assert.All(restored, i => Assert.NotNull(tables[i].HaveItem));
         }
     }
 

@@ -48,6 +48,43 @@ public sealed class ScenarioSetup
         return store.Save(SavePath, record);
     }
 
+    /// <summary>
+    /// Points the game at an empty content folder of this run (with its text folder, so no table is shipped)
+    /// and returns it; <see cref="WriteContent"/> puts fixture tables in it.
+    /// </summary>
+    public string UseFixtureContent()
+    {
+        var content = Path.Combine(Folder, "Content");
+        Directory.CreateDirectory(Path.Combine(content, GameBootstrap.LocalizationFolder));
+        Options.ContentRoot = content;
+        return content;
+    }
+
+    /// <summary>Writes a fixture file (such as "Data/SaleItem.csv") into the run's own content folder, made on first use.</summary>
+    public void WriteContent(string relativePath, string text)
+    {
+        if (!Options.ContentRoot.StartsWith(Folder, StringComparison.Ordinal))
+        {
+            // Never write into the shipped tables the other tests read.
+            UseFixtureContent();
+        }
+
+        var path = Path.Combine(Options.ContentRoot, relativePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
+    }
+
+    /// <summary>
+    /// Stores a record given as raw JSON, encoded as the real store encodes it, for records no <see cref="SaveData"/>
+    /// can express (bad values, missing parts); <paramref name="suffix"/> names a sibling such as the previous save.
+    /// </summary>
+    public void WriteRecordJson(string json, string suffix = "")
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(SavePath)!);
+        using var store = new SaveStore(Options.Settings.EncryptKey, Clock);
+        File.WriteAllBytes(SavePath + suffix, store.EncodeJson(json));
+    }
+
     /// <summary>The record in the save file now, read through the real store (a new one when there is no file).</summary>
     public SaveData ReadRecord()
     {
