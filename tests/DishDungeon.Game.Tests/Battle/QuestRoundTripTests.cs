@@ -1,5 +1,6 @@
 using DishDungeon.Game.Battle;
 using DishDungeon.Game.Save;
+using DishDungeon.Game.Shop;
 using DishDungeon.Game.Tests.Data;
 using DishDungeon.Game.Tests.SceneFlow;
 
@@ -18,7 +19,7 @@ public sealed class QuestRoundTripTests
         save.IsHiSpeedBattle.Value = true;
         game.World.MakeCurrent();
 
-        QuestSelectScene.StartQuest(0);
+        game.World.FindFirst<HomeScene>()!.StartQuest(0);
         BattleScene? scene = null;
         Assert.True(game.StepUntil(() => (scene = game.World.FindFirst<BattleScene>()) is { IsResultShown: true }, 300));
         Assert.True(scene!.GameManager!.GameResult.IsWin);
