@@ -1,6 +1,7 @@
 using System.Numerics;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Ui;
+using DishDungeon.Game.Art;
 using DishDungeon.Game.Battle;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Platform;
@@ -9,6 +10,7 @@ using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Services;
 using DishDungeon.Game.Shop;
 using DishDungeon.Game.DevTools.Scenarios;
+using DishDungeon.Game.HomeScreens;
 using DishDungeon.Headless;
 
 namespace DishDungeon.Game.Tests.Battle;
@@ -24,10 +26,10 @@ public sealed class QuestStartAndShareTests
     public void AQuestStartedFromTheShopIsWonAndComesBackWithItsStockRecordAndTheNextQuest()
     {
         using var game = StartInShop(new MemoryShareService(), null);
-        var home = game.Find<HomeScene>()!;
-        Assert.DoesNotContain(QuestSelectRules.UnlockedQuests(ContextManager.QuestContext!, SaveDataManager.SaveData!), q => q.Id == Quest + 1);
+        var select = OpenQuestSelect(game);
+        Assert.Equal([Quest, Quest - 1], select.Elements.Select(e => e.Context!.Id));
 
-        home.StartQuest(Quest);
+        game.Tap(select.Elements[0].BuyButton!.GameObject);
         Assert.Equal(Quest, HomeScene.t_targetQuestId);
         game.StepUntil(() => game.IsLoaded("Battle"), 3);
         var scene = WinQuest(game);
@@ -144,6 +146,22 @@ public sealed class QuestStartAndShareTests
         game.Run(ScenarioScripts.ArriveInShop(game.Driver, Stage));
         game.StepSeconds(0.5f);
         return game;
+    }
+
+    /// <summary>The quest select in the shop's quest-select slot, as the shop's menu opens it.</summary>
+    private static QuestSelectViewPresenter OpenQuestSelect(Scenario game)
+    {
+        var home = game.Find<HomeScene>()!;
+        var root = home.GameObject.Scene.CreateObject("Screens");
+        root.AddComponent<Canvas>().SortOrder = 20;
+        var art = ArtLibrary.For(game.World, game.Setup!.Options.ContentRoot);
+        var select = QuestSelectViewPresenter.Build(root, art, ContextManager.Instance!.Tables, SaveDataManager.SaveData!);
+        var screens = root.AddComponent<UIManager>();
+        screens.SetPresenter(UIManager.ESlot.QuestSelectView, select);
+        screens.Initialize(home);
+        select.View!.Show();
+        game.StepSeconds(0.5f);
+        return select;
     }
 
     private static BattleScene WinQuest(Scenario game)
