@@ -82,12 +82,17 @@ public sealed partial class BattleScene
     /// <summary>The win or loss screen: rewards, the bonus, retry (by hand or counted down) and the way back.</summary>
     public sealed class ResultState : State<BattleScene, EState>
     {
+        /// <summary>How long the win screen waits for its screenshot before it takes taps again.</summary>
+        public const float ShareTimeoutSeconds = 10f;
+
         private readonly List<IDisposable> _listening = new();
         private List<ResultItemParam> _lines = new();
         private bool _isGetReword;
         private bool _isBonusOpen;
         private bool _isWin;
         private float _retryTimer = 7;
+        private int _shareTicket;
+        private float _shareWait = -1;
 
         private ResultView? View => _isWin ? Owner.UiManager?.WinView : Owner.UiManager?.LoseView;
 
@@ -113,6 +118,11 @@ public sealed partial class BattleScene
                 if (View?.BonusButton is { } bonus)
                 {
                     _listening.Add(bonus.OnClick.Subscribe(this, static (_, s) => s.RequestBonus()));
+                }
+
+                if (View?.ShareButton is { } share)
+                {
+                    _listening.Add(share.OnClick.Subscribe(this, static (_, s) => s.Share()));
                 }
 
                 SaveRecord();
@@ -147,6 +157,18 @@ public sealed partial class BattleScene
         protected override void Update()
         {
             var owner = Owner;
+            if (_shareWait >= 0)
+            {
+                // The screen stays put while the picture is taken; a capture that never lands frees it again.
+                _shareWait += owner.Time.UnscaledDeltaTime;
+                if (_shareWait >= ShareTimeoutSeconds)
+                {
+                    EndShare();
+                }
+
+                return;
+            }
+
             if (GameSystem.OnBackKeyDown && !_isBonusOpen)
             {
                 owner.StateMachine.Dispatch(EState.ChangeScene);
@@ -189,10 +211,45 @@ public sealed partial class BattleScene
             }
 
             _listening.Clear();
+            EndShare();
             if (_isBonusOpen)
             {
                 Owner.UiManager?.MessageView?.Close(false);
             }
+        }
+
+        private void Share()
+        {
+            if (_shareWait >= 0 || View is not { } view)
+            {
+                return;
+            }
+
+            UEXSoundManager.PlaySE(SoundDef.ESEType.Click);
+            var owner = Owner;
+            var questId = owner.QuestId;
+            var turn = owner.GameManager!.GameResult.Turn;
+            var ticket = ++_shareTicket;
+            _shareWait = 0;
+            view.SetInputBlocked(true);
+            PostManager.ExecScreenShot(() =>
+            {
+                // A capture that comes back after the time-out or after the screen was left shares nothing.
+                if (ticket != _shareTicket || _shareWait < 0)
+                {
+                    return;
+                }
+
+                EndShare();
+                PostManager.PostTwieetScreenShotQuest(questId, turn);
+            });
+        }
+
+        private void EndShare()
+        {
+            _shareWait = -1;
+            _shareTicket++;
+            Owner.UiManager?.WinView?.SetInputBlocked(false);
         }
 
         private void RequestBonus()

@@ -268,7 +268,9 @@ public sealed partial class BattleUIManager
             view.EquipmentArea = BattleUi.Put(items, "Equipment", 12, 330, 876, 220);
             view.EmptyText = BattleUi.Text(BattleUi.Stretch(items, "Empty"), LocalizeManager.GetString(TextKeys.BattleNoItems), 40, new Color(120, 84, 60));
             y += 580;
-            var (bonus, _) = BattleUi.MakeButton(art, sheet, "BonusButton", 90, y, 780, 120, LocalizeManager.GetString(TextKeys.BattleBonusButton), "button_green", 44);
+            var (share, _) = BattleUi.MakeButton(art, sheet, "ShareButton", 60, y, 300, 120, LocalizeManager.GetString(TextKeys.BattleShare), "button", 44);
+            var (bonus, _) = BattleUi.MakeButton(art, sheet, "BonusButton", 380, y, 520, 120, LocalizeManager.GetString(TextKeys.BattleBonusButton), "button_green", 40);
+            view.ShareButton = share;
             view.BonusButton = bonus;
             y += 140;
         }
@@ -283,6 +285,15 @@ public sealed partial class BattleUIManager
         view.BackButton = back;
         y += 160;
         (view.AutoRetryToggle, view.AutoRetryLabel) = BattleUi.MakeToggle(art, sheet, "AutoRetryToggle", 180, y, 600, 100, LocalizeManager.GetString(TextKeys.AutoReplay), false);
+        if (isWin)
+        {
+            // Clear, so the screenshot shows the view and not the blocker.
+            var blocker = BattleUi.Stretch(overlay, "InputBlocker");
+            blocker.AddComponent(new Image { Color = new Color(0, 0, 0, 0) });
+            blocker.SetActive(false);
+            view.InputBlocker = blocker;
+        }
+
         overlay.SetActive(false);
         return view;
     }

@@ -5,6 +5,7 @@ using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Art;
 using DishDungeon.Game.Data;
+using DishDungeon.Game.HomeScreens;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Sound;
@@ -14,9 +15,9 @@ namespace DishDungeon.Game.Battle;
 
 /// <summary>
 /// The quest select of the shop: builds the rows of the unlocked quests once, newest first, and hands a
-/// pressed quest to <see cref="StartQuest"/> (the shop's own start, which goes to the battle).
+/// pressed quest to <see cref="StartQuest"/>, which the home screens point at the shop's own start.
 /// </summary>
-public sealed class QuestSelectViewPresenter : Component
+public sealed class QuestSelectViewPresenter : UIPresenter
 {
     private const float RowHeight = 330;
 
@@ -28,6 +29,16 @@ public sealed class QuestSelectViewPresenter : Component
 
     /// <summary>Called with the quest id of a pressed start button.</summary>
     public Action<int>? StartQuest { get; set; }
+
+    /// <summary>Goes to the battle through the home scene, which starts a quest only while the shop is open.</summary>
+    public override void Initialize(UIManager uiManager)
+    {
+        base.Initialize(uiManager);
+        if (Scene is { } home)
+        {
+            StartQuest = home.StartQuest;
+        }
+    }
 
     /// <summary>Builds the panel under <paramref name="root"/> (a canvas) and its rows from the tables and the record.</summary>
     public static QuestSelectViewPresenter Build(GameObject root, ArtLibrary art, DesignTables tables, SaveData save)

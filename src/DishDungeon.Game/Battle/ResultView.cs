@@ -20,6 +20,13 @@ public sealed class ResultView : Component
 
     public Button? BonusButton { get; set; }
 
+    public Button? ShareButton { get; set; }
+
+    /// <summary>A clear sheet over the whole view that takes every tap while a screenshot is taken.</summary>
+    public GameObject? InputBlocker { get; set; }
+
+    public bool IsInputBlocked => InputBlocker?.ActiveSelf ?? false;
+
     public Toggle? AutoRetryToggle { get; set; }
 
     public Label? AutoRetryLabel { get; set; }
@@ -36,6 +43,8 @@ public sealed class ResultView : Component
         _time = 0;
         GameObject.SetActive(true);
     }
+
+    public void SetInputBlocked(bool blocked) => InputBlocker?.SetActive(blocked);
 
     public void SetTurnText(int turn)
     {

@@ -31,7 +31,18 @@ public sealed class PostManager : UEXSingleton<PostManager>
     public string ScreenShotImagePath => _screenShotImagePath;
 
     /// <summary>Captures the next frame into the screenshot file, then calls <paramref name="onComplete"/>.</summary>
-    public static void ExecScreenShot(Action onComplete) => Instance?.StartScreenShot(onComplete);
+    public static void ExecScreenShot(Action onComplete)
+    {
+        // Without the manager nothing is captured, but a caller that blocked its screen must still hear back.
+        if (Instance is { } manager)
+        {
+            manager.StartScreenShot(onComplete);
+        }
+        else
+        {
+            onComplete();
+        }
+    }
 
     public static void PostTwieetScreenShotHome() =>
         Instance?.Post(LocalizeManager.GetString(TextKeys.ShareHome));

@@ -2,6 +2,7 @@ using DishDungeon.Game.Battle;
 using DishDungeon.Game.DevTools.Scenarios;
 using DishDungeon.Game.Save;
 using DishDungeon.Headless;
+using DishDungeon.Game.Shop;
 
 namespace DishDungeon.Game.Tests.Battle;
 
@@ -18,7 +19,7 @@ public sealed class QuestRoundTripTests
         save.IsAutoAttack.Value = true;
         save.IsHiSpeedBattle.Value = true;
 
-        QuestSelectScene.StartQuest(0);
+        game.World.FindFirst<HomeScene>()!.StartQuest(0);
         BattleScene? scene = null;
         game.StepUntil(() => (scene = game.World.FindFirst<BattleScene>()) is { IsResultShown: true }, 300, "the result of the quest");
         Assert.True(scene!.GameManager!.GameResult.IsWin);

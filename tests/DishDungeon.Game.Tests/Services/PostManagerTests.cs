@@ -53,6 +53,19 @@ public sealed class PostManagerTests : IDisposable
         Assert.NotEqual("an old picture", File.ReadAllText(path));
     }
 
+    [Fact]
+    public void WithoutTheManagerTheScreenshotCallerStillHearsBackAtOnce()
+    {
+        _host.World.FindFirst<PostManager>()!.GameObject.Destroy();
+        _host.StepFrames(1);
+        var done = 0;
+
+        PostManager.ExecScreenShot(() => done++);
+
+        Assert.Equal(1, done);
+        Assert.Empty(_capture.Requests);
+    }
+
     [Theory]
     [InlineData(0, "Quest 1 Meadow in 7 turns")]
     [InlineData(5, null)]
