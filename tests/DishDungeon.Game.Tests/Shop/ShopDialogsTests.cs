@@ -1,0 +1,105 @@
+using System.Globalization;
+using DishDungeon.Game.Data;
+using DishDungeon.Game.DevTools.Scenarios;
+using DishDungeon.Game.Platform;
+using DishDungeon.Game.Popups;
+using DishDungeon.Game.Save;
+using DishDungeon.Headless;
+
+namespace DishDungeon.Game.Tests.Shop;
+
+[Collection(ShopRunCollection.Name)]
+public sealed class ShopDialogsTests
+{
+    /// <summary>Three hours away at a small sales rate pay 7500 coins, doubled by the bonus button.</summary>
+    [Theory]
+    [InlineData("receive", "受け取る", 7500L)]
+    [InlineData("receive twice as much", "2倍で受け取る", 15000L)]
+    public void TheOfflineRewardPopupPaysOnTheButtonTapped(string name, string button, long paid)
+    {
+        using var game = Shop(r =>
+        {
+            r.ToHomeCount = 3;
+            r.LastOpenPresentTime = SaveDate.ToText(ScenarioClock.DefaultStart.AddHours(-6));
+        });
+        game.StepUntil(() => Newest<OpenRewordPopup>() is { IsMain: true });
+        var coin = SaveDataManager.SaveData!.Coin.Value;
+        Assert.Contains("7,500 G", game.ScreenTexts());
+
+        game.Tap(button);
+        game.StepUntil(() => Newest<CommonPopup>() is { IsMain: true });
+
+        Assert.True(coin + paid == SaveDataManager.SaveData!.Coin.Value, name);
+        Assert.True(game.ScreenTexts().SequenceEqual([paid.ToString("N0", CultureInfo.InvariantCulture) + " G", "獲得しました！", "閉じる"]), name);
+        game.Tap("閉じる");
+        game.StepUntil(() => !PopupManager.IsExistPopup());
+        Assert.True(coin + paid == SaveDataManager.SaveData!.Coin.Value, name);
+    }
+
+    [Theory]
+    [InlineData("yes quits", "はい", true)]
+    [InlineData("no stays", "いいえ", false)]
+    public void TheBackKeyAsksWhetherToQuitAndYesQuits(string name, string answer, bool quits)
+    {
+        using var game = Shop(null);
+        game.PressBack();
+        game.StepUntil(() => Newest<CommonPopup>() is { IsMain: true });
+        Assert.Contains("ゲームを終了しますか？", game.ScreenTexts());
+
+        game.Tap(answer);
+        game.StepUntil(() => !PopupManager.IsExistPopup());
+
+        Assert.True(quits == Application(game).QuitRequested, name);
+    }
+
+    [Fact]
+    public void TheBackKeyClosesAnOpenBoxInsteadOfOpeningAnother()
+    {
+        using var game = Shop(null);
+        game.PressBack();
+        game.StepUntil(() => Newest<CommonPopup>() is { IsMain: true });
+
+        game.PressBack();
+        game.StepUntil(() => !PopupManager.IsExistPopup());
+        game.StepFrames(10);
+
+        Assert.Empty(PopupManager.Popups);
+        Assert.False(Application(game).QuitRequested);
+    }
+
+    [Theory]
+    [InlineData("the follow request opens the follow link", 29, true)]
+    [InlineData("the review request opens the game's page", 19, false)]
+    public void AnAgreedRequestOpensItsLink(string name, int visitsBefore, bool follow)
+    {
+        using var game = Shop(r =>
+        {
+            r.ToHomeCount = visitsBefore;
+            r.IsShowReview.Value = follow;
+        });
+        game.StepUntil(() => Newest<CommonPopup>() is { IsMain: true });
+
+        game.Tap("はい");
+        game.StepUntil(() => !PopupManager.IsExistPopup());
+
+        Assert.True(Application(game).OpenedUrls.SequenceEqual([follow ? NetworkDef.TwitterURL : NetworkDef.AppURL]), name);
+    }
+
+    private static Scenario Shop(Action<SaveData>? record)
+    {
+        var game = Scenario.Start(s => s.Record = r =>
+        {
+            r.TutorialIndex.Value = 4;
+            r.ToHomeCount = 1;
+            r.LastOpenPresentTime = SaveDate.ToText(ScenarioClock.DefaultStart);
+            record?.Invoke(r);
+        });
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
+        return game;
+    }
+
+    private static HeadlessApplicationPlatform Application(Scenario game) => (HeadlessApplicationPlatform)game.Setup!.Options.Platform.Application;
+
+    private static T? Newest<T>()
+        where T : Popup => PopupManager.Popups.Count > 0 ? PopupManager.Popups[^1] as T : null;
+}
