@@ -1,6 +1,7 @@
 using System.Numerics;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Platform;
+using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.SceneFlow;
 
@@ -50,9 +51,13 @@ public sealed class BrokenSaveScenarioTests : IDisposable
         Assert.Equal(4321, SaveDataManager.SaveData!.Coin.Value);
         var notice = Notice(game);
         Assert.Equal(SaveDataManager.ESaveNotice.LoadedPrevious, notice.Current);
-        Tap(game, notice.GameObject.FindChild("Frame")!.GetComponent<RectTransform>()!);
+        var box = Assert.IsType<CommonPopup>(Assert.Single(PopupManager.Popups));
+        Assert.Equal(SaveNoticeBox.TextOf(SaveDataManager.ESaveNotice.LoadedPrevious), box.BodyText!.Text);
+        Assert.True(game.StepUntil(() => box.IsMain, 2));
+        Tap(game, box.GetButton(CommonPopup.EButtonType.Disagree)!.GameObject.GetComponent<RectTransform>()!);
         game.StepSeconds(1);
         Assert.Equal(SaveDataManager.ESaveNotice.None, notice.Current);
+        Assert.False(PopupManager.IsExistPopup());
     }
 
     [Fact]
@@ -69,12 +74,15 @@ public sealed class BrokenSaveScenarioTests : IDisposable
         game.StepFrames(2);
         var notice = Notice(game);
         Assert.Equal(SaveDataManager.ESaveNotice.CannotWrite, notice.Current);
-        game.StepSeconds(SaveNoticeView.ShowSeconds + 1);
+        game.StepSeconds(1);
+        PopupManager.Popups.OfType<CommonPopup>().Single().OnBackKey();
+        game.StepSeconds(1);
         SaveDataManager.Save();
         SaveDataManager.WaitForWrites();
         game.StepSeconds(1);
 
         Assert.Equal(SaveDataManager.ESaveNotice.None, notice.Current);
+        Assert.False(PopupManager.IsExistPopup());
         Assert.StartsWith("Home_", game.LoadedScenes.Single(), StringComparison.Ordinal);
     }
 
@@ -85,8 +93,8 @@ public sealed class BrokenSaveScenarioTests : IDisposable
         File.WriteAllBytes(PlayerFile("svf.sv" + suffix), store.EncodeJson(json));
     }
 
-    private static SaveNoticeView Notice(GameScenario game) =>
-        game.World.Scenes.Persistent.Roots.Select(r => r.GetComponent<SaveNoticeView>()).First(v => v != null)!;
+    private static SaveNoticeBox Notice(GameScenario game) =>
+        game.World.Scenes.Persistent.Roots.Select(r => r.GetComponent<SaveNoticeBox>()).First(v => v != null)!;
 
     private static void Tap(GameScenario game, RectTransform target)
     {
