@@ -1,5 +1,7 @@
 using DishDungeon.Engine.Objects;
+using DishDungeon.Game.Data;
 using DishDungeon.Game.Popups;
+using DishDungeon.Game.Save;
 using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Services;
 using R3;
@@ -54,6 +56,16 @@ public sealed class PopupShopDialogs : IShopDialogs
                 Take(false);
             }
         }).AddTo(popup.GameObject);
+
+        // The back key closes the popup without a button: the time away is already stamped, so it pays the single reward.
+        popup.OnClose.Subscribe(_ =>
+        {
+            if (!taken)
+            {
+                taken = true;
+                onClosed(false);
+            }
+        }).AddTo(popup.GameObject);
         return true;
 
         void Take(bool doubled)
@@ -75,7 +87,17 @@ public sealed class PopupShopDialogs : IShopDialogs
 
     public void Tell(string text) => PopupManager.CreateCommonPopup("", text);
 
-    public bool OpenSaleItemDetail(int saleItemId) => PopupUtility.CreateSaleItemDetailPopup(saleItemId) != null;
+    /// <summary>Only a recipe the record owns and the tables know: anything else would leave an unfilled popup open.</summary>
+    public bool OpenSaleItemDetail(int saleItemId)
+    {
+        if (SaveDataManager.SaveData?.SaleItemParams.Find(p => p.SaleItemId == saleItemId) == null
+            || ContextManager.SaleItemContext?.GetParamFromIndex(saleItemId) == null)
+        {
+            return false;
+        }
+
+        return PopupUtility.CreateSaleItemDetailPopup(saleItemId) != null;
+    }
 
     public void OpenLink(string url) => GameSystem.Instance?.Application.OpenUrl(url);
 

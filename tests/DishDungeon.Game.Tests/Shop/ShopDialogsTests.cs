@@ -4,6 +4,7 @@ using DishDungeon.Game.DevTools.Scenarios;
 using DishDungeon.Game.Platform;
 using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
+using DishDungeon.Game.Shop;
 using DishDungeon.Headless;
 
 namespace DishDungeon.Game.Tests.Shop;
@@ -15,7 +16,8 @@ public sealed class ShopDialogsTests
     [Theory]
     [InlineData("receive", "受け取る", 7500L)]
     [InlineData("receive twice as much", "2倍で受け取る", 15000L)]
-    public void TheOfflineRewardPopupPaysOnTheButtonTapped(string name, string button, long paid)
+    [InlineData("the back key pays the single reward, since the time away is already stamped", null, 7500L)]
+    public void TheOfflineRewardPopupPaysOnTheButtonTapped(string name, string? button, long paid)
     {
         using var game = Shop(r =>
         {
@@ -26,7 +28,15 @@ public sealed class ShopDialogsTests
         var coin = SaveDataManager.SaveData!.Coin.Value;
         Assert.Contains("7,500 G", game.ScreenTexts());
 
-        game.Tap(button);
+        if (button == null)
+        {
+            game.PressBack();
+        }
+        else
+        {
+            game.Tap(button);
+        }
+
         game.StepUntil(() => Newest<CommonPopup>() is { IsMain: true });
 
         Assert.True(coin + paid == SaveDataManager.SaveData!.Coin.Value, name);
@@ -34,6 +44,10 @@ public sealed class ShopDialogsTests
         game.Tap("閉じる");
         game.StepUntil(() => !PopupManager.IsExistPopup());
         Assert.True(coin + paid == SaveDataManager.SaveData!.Coin.Value, name);
+
+        // Paid once: a return now is not due another reward, and no reward popup is left behind.
+        game.StepSeconds(1);
+        Assert.Empty(PopupManager.Popups);
     }
 
     [Theory]
@@ -83,6 +97,22 @@ public sealed class ShopDialogsTests
         game.StepUntil(() => !PopupManager.IsExistPopup());
 
         Assert.True(Application(game).OpenedUrls.SequenceEqual([follow ? NetworkDef.TwitterURL : NetworkDef.AppURL]), name);
+    }
+
+    [Theory]
+    [InlineData("an owned recipe opens its detail", 3, true)]
+    [InlineData("a recipe not owned opens nothing", 4, false)]
+    [InlineData("an id the tables do not know opens nothing", 9999, false)]
+    public void TheRecipeDetailOpensOnlyForAnOwnedRecipe(string name, int itemId, bool opens)
+    {
+        using var game = Shop(r => r.AddSaleItemParam(3, 2));
+        var dialogs = game.World.FindFirst<HomeScene>()!.SaleItemManager!.Dialogs;
+
+        Assert.True(opens == dialogs.OpenSaleItemDetail(itemId), name);
+        game.StepFrames(30);
+
+        Assert.True(opens == PopupManager.Popups.OfType<SaleItemDetailPopup>().Any(p => p.IsMain), name);
+        Assert.True(opens == PopupManager.IsExistPopup(), name);
     }
 
     private static Scenario Shop(Action<SaveData>? record)
