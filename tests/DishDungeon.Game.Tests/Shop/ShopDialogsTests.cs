@@ -115,6 +115,28 @@ public sealed class ShopDialogsTests
         Assert.True(opens == PopupManager.IsExistPopup(), name);
     }
 
+    [Fact]
+    public void TheBestSalesRateGoesToTheLeaderboardOnOpeningAndOnEveryNewBest()
+    {
+        var games = new MemoryGamesService();
+        using var game = Scenario.Start(s =>
+        {
+            s.Options.Platform.Games = games;
+            s.Record = r =>
+            {
+                r.TutorialIndex.Value = 4;
+                r.MaxPerMin.Value = 420;
+            };
+        });
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
+
+        SaveDataManager.SaveData!.UpdatePerMin(900);
+        SaveDataManager.SaveData!.UpdatePerMin(600);
+        game.StepFrames(1);
+
+        Assert.Equal([420L, 900L], games.Reports);
+    }
+
     private static Scenario Shop(Action<SaveData>? record)
     {
         var game = Scenario.Start(s => s.Record = r =>
