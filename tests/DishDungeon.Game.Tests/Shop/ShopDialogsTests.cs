@@ -1,4 +1,5 @@
 using System.Globalization;
+using DishDungeon.Engine.Rendering;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.DevTools.Scenarios;
 using DishDungeon.Game.Platform;
@@ -113,6 +114,26 @@ public sealed class ShopDialogsTests
 
         Assert.True(opens == PopupManager.Popups.OfType<SaleItemDetailPopup>().Any(p => p.IsMain), name);
         Assert.True(opens == PopupManager.IsExistPopup(), name);
+    }
+
+    [Fact]
+    public void TappingAPortionOnATableOpensItsRecipeAndTheFloorIgnoresTapsUnderIt()
+    {
+        using var game = Shop(r => r.AddSaleItemParam(3, 1));
+        var home = game.World.FindFirst<HomeScene>()!;
+        home.CustomerManager!.IsEnableEnterCustomer = false;
+        game.StepUntil(() => home.MachineManager!.TableMachines.Any(t => t.HaveItem != null), 30);
+        var portion = home.MachineManager!.TableMachines.First(t => t.HaveItem != null).HaveItem!;
+        game.StepSeconds(1);
+        var at = game.World.FindFirst<WorldCamera>()!.WorldToCanvas(portion.GameObject.Position);
+
+        game.TapAt(at);
+        game.StepUntil(() => Newest<SaleItemDetailPopup>() is { IsMain: true }, 2);
+        game.StepSeconds(1.2f);
+        game.TapAt(at);
+        game.StepFrames(30);
+
+        Assert.Single(PopupManager.Popups);
     }
 
     [Fact]
