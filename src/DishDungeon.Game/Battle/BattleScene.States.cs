@@ -1,6 +1,7 @@
 using System.Globalization;
 using DishDungeon.Engine.States;
 using DishDungeon.Game.Localization;
+using DishDungeon.Game.Popups;
 using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Services;
 using DishDungeon.Game.Sound;
@@ -54,15 +55,15 @@ public sealed partial class BattleScene
             {
                 ui.HideSkillList();
             }
-            else if (ui.MessageView is { IsOpen: false } message)
+            else if (!PopupManager.IsExistPopup())
             {
-                message.Open(
+                PopupManager.CreateCommonPopup(
                     LocalizeManager.GetString(TextKeys.BattleQuitTitle),
                     LocalizeManager.GetString(TextKeys.BattleQuitText),
-                    isYesNo: true,
-                    agreed =>
+                    CommonPopup.EPopupStyle.AgreeOrDisagree,
+                    static box =>
                     {
-                        if (agreed)
+                        if (box.GetCommonPopupResult() == CommonPopup.EButtonType.Agree)
                         {
                             GameSystem.QuitApplication();
                         }
@@ -75,7 +76,6 @@ public sealed partial class BattleScene
             Owner.World.Time.TimeScale = 1;
             _onEndGame?.Dispose();
             _onEndGame = null;
-            Owner.UiManager?.MessageView?.Close(false);
         }
     }
 
@@ -88,7 +88,7 @@ public sealed partial class BattleScene
         private readonly List<IDisposable> _listening = new();
         private List<ResultItemParam> _lines = new();
         private bool _isGetReword;
-        private bool _isBonusOpen;
+        private CommonPopup? _closeTargetPopup;
         private bool _isWin;
         private float _retryTimer = 7;
         private int _shareTicket;
@@ -169,7 +169,8 @@ public sealed partial class BattleScene
                 return;
             }
 
-            if (GameSystem.OnBackKeyDown && !_isBonusOpen)
+            // With a box or a detail open the back key is theirs.
+            if (GameSystem.OnBackKeyDown && !PopupManager.IsExistPopup())
             {
                 owner.StateMachine.Dispatch(EState.ChangeScene);
                 return;
@@ -212,10 +213,20 @@ public sealed partial class BattleScene
 
             _listening.Clear();
             EndShare();
-            if (_isBonusOpen)
+            // Popups outlive scenes, so the bonus box goes with the result screen; mid-animation it cannot close.
+            if (_closeTargetPopup is { IsDestroyed: false } box)
             {
-                Owner.UiManager?.MessageView?.Close(false);
+                if (box.IsMain)
+                {
+                    box.Close();
+                }
+                else
+                {
+                    box.GameObject.Destroy();
+                }
             }
+
+            _closeTargetPopup = null;
         }
 
         private void Share()
@@ -282,12 +293,9 @@ public sealed partial class BattleScene
             SaveRecord();
             _isGetReword = true;
             UEXSoundManager.PlaySE(SoundDef.ESEType.CasherEX);
-            _isBonusOpen = true;
-            owner.UiManager?.MessageView?.Open(
+            _closeTargetPopup = PopupManager.CreateCommonPopup(
                 LocalizeManager.GetString(TextKeys.BattleBonusTitle),
-                LocalizeManager.GetString(TextKeys.DropsMultiplied).Replace("{num}", "3", StringComparison.Ordinal),
-                isYesNo: false,
-                _ => _isBonusOpen = false);
+                LocalizeManager.GetString(TextKeys.DropsMultiplied).Replace("{num}", "3", StringComparison.Ordinal));
         }
     }
 

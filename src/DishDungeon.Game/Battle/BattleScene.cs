@@ -40,6 +40,9 @@ public sealed partial class BattleScene : Component
     public StateMachine<BattleScene, EState> StateMachine =>
         _stateMachine ?? throw new InvalidOperationException("[BattleScene]used before Start");
 
+    /// <summary>True while the battle itself runs (after the opening, before the result).</summary>
+    public bool IsFighting => _stateMachine?.IsCurrentState<MainState>() == true;
+
     /// <summary>True while the win or lose screen is up.</summary>
     public bool IsResultShown => _stateMachine?.IsCurrentState<ResultState>() == true;
 

@@ -50,7 +50,6 @@ public sealed partial class BattleUIManager
         ui.BuildSkillSheet(root, art);
         ui.WinView = BuildResult(root, art, "ResultViewWin", isWin: true);
         ui.LoseView = BuildResult(root, art, "ResultViewLose", isWin: false);
-        ui.MessageView = BuildMessage(root, art);
         return ui;
     }
 
@@ -294,25 +293,6 @@ public sealed partial class BattleUIManager
             view.InputBlocker = blocker;
         }
 
-        overlay.SetActive(false);
-        return view;
-    }
-
-    private static MessageView BuildMessage(GameObject root, ArtLibrary art)
-    {
-        var overlay = BattleUi.Stretch(root, "MessageView");
-        overlay.AddComponent(new Image { Color = new Color(0, 0, 0, 170) });
-        var sheet = BattleUi.Put(overlay, "Sheet", 90, 640, 900, 560);
-        BattleUi.Frame(sheet, BattleUi.Sliced(art, "panel"), Color.White, 6);
-        var header = BattleUi.Put(sheet, "Header", 30, 30, 840, 110);
-        BattleUi.Frame(header, BattleUi.Sliced(art, "panel_header"), Color.White, 5);
-        var title = BattleUi.Text(BattleUi.Stretch(header, "Title"), "", 52, BattleUi.Ink);
-        var text = BattleUi.Text(BattleUi.Put(sheet, "Text", 50, 160, 800, 200), "", 40, BattleUi.Ink);
-        var (yes, _) = BattleUi.MakeButton(art, sheet, "Yes", 60, 400, 370, 120, LocalizeManager.GetString(TextKeys.BattleYes), "button_red", 46);
-        var (no, _) = BattleUi.MakeButton(art, sheet, "No", 470, 400, 370, 120, LocalizeManager.GetString(TextKeys.BattleNo), "button", 46);
-        var (close, _) = BattleUi.MakeButton(art, sheet, "Close", 250, 400, 400, 120, LocalizeManager.GetString(TextKeys.BattleClose), "button", 46);
-        var view = overlay.AddComponent(new MessageView { Title = title, Text = text, YesButton = yes, NoButton = no, CloseButton = close });
-        view.Initialize();
         overlay.SetActive(false);
         return view;
     }

@@ -1,10 +1,9 @@
-using System.Globalization;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Data;
-using DishDungeon.Game.Localization;
+using DishDungeon.Game.Popups;
 using DishDungeon.Game.Sound;
 using R3;
 
@@ -57,7 +56,7 @@ public sealed partial class BattleUIManager
 
             var tap = go.AddComponent(new Button { TargetGraphic = go.GetComponent<Image>() });
             var shown = line;
-            tap.OnClick.Subscribe(_ => ShowItemDetail(shown, tables)).AddTo(go);
+            tap.OnClick.Subscribe(_ => ShowItemDetail(shown)).AddTo(go);
 
             BattleUi.Picture(BattleUi.Stretch(go, "Frame"), Art.GetRarityFrame(rare));
             BattleUi.Picture(BattleUi.Put(go, "Picture", 18, 14, ItemCell - 46, ItemCell - 46), sprite);
@@ -78,19 +77,21 @@ public sealed partial class BattleUIManager
         win.EmptyText?.GameObject.SetActive(lines.Count == 0);
     }
 
-    /// <summary>A tapped result item: its name and what it is, in the battle's own message box until the detail popups land.</summary>
-    private void ShowItemDetail(ResultItemParam line, DesignTables tables)
+    /// <summary>A tapped result item opens its detail, filled from the record the win has just written.</summary>
+    private static void ShowItemDetail(ResultItemParam line)
     {
         UEXSoundManager.PlaySE(SoundDef.ESEType.Click);
-        var (title, text) = line.ItemType switch
+        switch (line.ItemType)
         {
-            ResultItemParam.EType.SaleItem when tables.SaleItemContext.GetParamFromIndex(line.ItemId) is { } item => (item.Name, item.Flavor),
-            ResultItemParam.EType.WeaponItem when tables.WeaponContext.GetParam(line.ItemId) is { } weapon =>
-                (weapon.Name, LocalizeManager.GetString(TextKeys.BattleAttackPower) + " ×" + weapon.Attack.ToString("0.##", CultureInfo.InvariantCulture)),
-            ResultItemParam.EType.ArmorItem when tables.ArmorContext.GetParam(line.ItemId) is { } armor =>
-                (armor.Name, LocalizeManager.GetString(TextKeys.BattleGuardPower) + " " + armor.Guard.ToString("0.##", CultureInfo.InvariantCulture)),
-            _ => ("", ""),
-        };
-        MessageView?.Open(title, text, isYesNo: false, null);
+            case ResultItemParam.EType.SaleItem:
+                PopupUtility.CreateSaleItemDetailPopup(line.ItemId);
+                break;
+            case ResultItemParam.EType.WeaponItem:
+                PopupUtility.CreateWeaponItemDetailPopup(line.ItemId);
+                break;
+            default:
+                PopupUtility.CreateArmorItemDetailPopup(line.ItemId);
+                break;
+        }
     }
 }

@@ -45,8 +45,6 @@ public sealed partial class BattleUIManager : Component, IBattlePresentation
 
     public ResultView? LoseView { get; private set; }
 
-    public MessageView? MessageView { get; private set; }
-
     public bool IsSkillListShown => SkillSelectView?.IsShow ?? false;
 
     public bool ShowsTexts => true;

@@ -3,6 +3,7 @@ using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.States;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Localization;
+using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Sound;
@@ -56,9 +57,6 @@ public sealed partial class GachaScene : Component
 
     public GachaResultPhase? GachaResultPhase { get => _gachaResultPhase; set => _gachaResultPhase = value; }
 
-    /// <summary>Where the scene's own message boxes are drawn.</summary>
-    public GachaNotice? Notice { get; set; }
-
     /// <summary>Finds a recipe's picture by its id.</summary>
     public Func<int, Engine.Rendering.Sprite?>? RecipePictures { get; set; }
 
@@ -96,8 +94,8 @@ public sealed partial class GachaScene : Component
             }
 
             WipeManager.HideImmediate();
-            Notice?.OpenMessage(TextKeys.GachaCannotDraw, setting.IsFree ? TextKeys.GachaShortOfTickets : TextKeys.GachaShortOfDia, ReturnHome);
-            if (Notice == null)
+            var body = LocalizeManager.GetString(setting.IsFree ? TextKeys.GachaShortOfTickets : TextKeys.GachaShortOfDia);
+            if (PopupManager.CreateCommonPopup(LocalizeManager.GetString(TextKeys.GachaCannotDraw), body, CommonPopup.EPopupStyle.CloseOnly, static _ => ReturnHome()) == null)
             {
                 ReturnHome();
             }
@@ -161,9 +159,9 @@ public sealed partial class GachaScene : Component
     /// <summary>What the back key does in the current state.</summary>
     internal void OnBackKey()
     {
-        if (_state == null)
+        // Without a machine nothing was drawn: the only box is the one that sends the player home.
+        if (_state == null || _state.IsCurrentState<EndState>())
         {
-            Notice?.Back();
             return;
         }
 
@@ -171,17 +169,15 @@ public sealed partial class GachaScene : Component
         {
             _state.Dispatch(EState.End);
         }
-        else if (_state.IsCurrentState<EndState>())
+        else if (!PopupManager.IsExistPopup())
         {
-            // Already on the way home behind the wipe.
-        }
-        else if (Notice is { IsOpen: true })
-        {
-            Notice.Back();
-        }
-        else
-        {
-            Notice?.OpenQuestion(TextKeys.GachaQuitTitle, TextKeys.GachaQuitBody, GameSystem.QuitApplication);
+            PopupManager.CreateCommonPopup(LocalizeManager.GetString(TextKeys.GachaQuitTitle), LocalizeManager.GetString(TextKeys.GachaQuitBody), CommonPopup.EPopupStyle.AgreeOrDisagree, static box =>
+            {
+                if (box.GetCommonPopupResult() == CommonPopup.EButtonType.Agree)
+                {
+                    GameSystem.QuitApplication();
+                }
+            });
         }
     }
 }

@@ -45,13 +45,11 @@ public static class GachaSceneBuilder
         var show = GachaShowItemBuilder.Build(root, art, glow, rays);
         var result = GachaResultBuilder.Build(root, art);
         flash.GameObject.SetAsLastSibling();
-        var notice = GachaNoticeBuilder.Build(root, art);
 
         orb.GameObject.SetActive(false);
         books.GameObject.SetActive(false);
         show.GameObject.SetActive(false);
         result.GameObject.SetActive(false);
-        notice.GameObject.SetActive(false);
         result.Pictures = art.GetRecipe;
 
         root.AddComponent(new GachaScene
@@ -60,7 +58,6 @@ public static class GachaSceneBuilder
             GachaBookPhase = books,
             GachaShowItemPhase = show,
             GachaResultPhase = result,
-            Notice = notice,
             RecipePictures = art.GetRecipe,
             RarityTags = r => art.GetRarityTag((int)r),
         });

@@ -112,7 +112,7 @@ public static class GameScenes
             Capture = options.Platform.ScreenCapture,
         });
 
-        SaveNoticeView.Build(scene);
+        SaveNoticeBox.Build(scene);
         scene.CreateObject("BootScene").AddComponent<BootScene>();
     }
 

@@ -43,7 +43,7 @@ public sealed class CustomerManager : HomeManager
 
     public Func<SaveData?> Record { get; set; } = static () => SaveDataManager.SaveData;
 
-    public IShopDialogs Dialogs { get; set; } = new ImmediateShopDialogs();
+    public IShopDialogs Dialogs { get; set; } = new PopupShopDialogs();
 
     /// <summary>Called with the customer and the price of every payment (the coin number and the sales window).</summary>
     public Action<CustomerActor, long>? OnPaid { get; set; }

@@ -7,6 +7,7 @@ using DishDungeon.Game.Localization;
 using DishDungeon.Game.Platform;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.SceneFlow;
+using DishDungeon.Game.Services;
 using DishDungeon.Game.Sound;
 using R3;
 
@@ -50,7 +51,7 @@ public sealed class HomeScene : Component
 
     public EffectManager? EffectManager { get; set; }
 
-    public IShopDialogs Dialogs { get; set; } = new ImmediateShopDialogs();
+    public IShopDialogs Dialogs { get; set; } = new PopupShopDialogs();
 
     /// <summary>The stage's walkable grid, handed to the navigation while the scene lives.</summary>
     public NavGrid? Grid { get; set; }
@@ -242,7 +243,7 @@ public sealed class HomeScene : Component
                     scene.Dialogs.Ask(LocalizeManager.GetString(TextKeys.ShopReviewTitle), LocalizeManager.GetString(TextKeys.ShopReviewText), () => OpenLink(scene, NetworkDef.AppURL));
                 }
 
-                _disposer = record.MaxPerMin.Subscribe(static best => Log.Info($"[HomeScene]SendMaxRanking({best})"));
+                _disposer = record.MaxPerMin.Subscribe(static best => GameServiceManager.Instance?.SendMaxRanking(best));
             }
         }
 

@@ -55,7 +55,7 @@ public static class HomeSceneBuilder
         Background(root, "Floor", library.GetShopFloor(stage), 0, 0);
         Background(root, "Street", library.GetStreet(stage), BackgroundPainter.FloorHeight * PictureScale, 1);
 
-        var dialogs = new ImmediateShopDialogs();
+        var dialogs = new PopupShopDialogs();
         var home = root.AddComponent(new HomeScene { Grid = floor.BuildGrid(new UEXAStar2D()), Clock = options.Clock, Dialogs = dialogs });
         var machines = Child(root, "MachineManager").AddComponent<MachineManager>();
         Furniture(machines.GameObject, "Casher", library.GetFurniture("counter", stage), StageFloor.At(floor.Casher.Position), machines, new Machine { MachineType = Machine.EMachineType.Casher });

@@ -19,7 +19,7 @@ public sealed class SaleItemManager : HomeManager
 
     public SaleItemPicker? Picker { get; set; }
 
-    public IShopDialogs Dialogs { get; set; } = new ImmediateShopDialogs();
+    public IShopDialogs Dialogs { get; set; } = new PopupShopDialogs();
 
     public IReadOnlyList<SaleItem> Items => _items;
 

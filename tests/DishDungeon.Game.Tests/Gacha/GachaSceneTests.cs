@@ -1,5 +1,7 @@
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Gacha;
+using DishDungeon.Game.Platform;
+using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Sound;
 using R3;
@@ -140,16 +142,24 @@ public sealed class GachaSceneTests
         Assert.True(gacha.StepUntilIn<GachaShowItemState>());
 
         gacha.PressBack();
-        Assert.True(gacha.Scene.Notice!.IsOpen);
+        gacha.Game.StepUntil(() => Box() is { IsMain: true }, 2);
+        Assert.Equal(["ゲーム終了", "ゲームを終了しますか？", "はい", "いいえ"], BoxTexts(gacha));
         Assert.True(gacha.IsIn<GachaShowItemState>());
         gacha.PressBack();
-        Assert.False(gacha.Scene.Notice.IsOpen);
+        gacha.Game.StepUntil(() => !PopupManager.IsExistPopup(), 2);
+        Assert.False(Application(gacha).QuitRequested);
+
+        gacha.PressBack();
+        gacha.Game.StepUntil(() => Box() is { IsMain: true }, 2);
+        gacha.Game.Tap("はい");
+        gacha.Game.StepUntil(() => !PopupManager.IsExistPopup(), 2);
+        Assert.True(Application(gacha).QuitRequested);
 
         gacha.Scene.GachaShowItemPhase!.SkipButton!.Click();
         Assert.True(gacha.StepUntilIn<GachaResultState>(1));
         gacha.PressBack();
         gacha.PressBack();
-        Assert.False(gacha.Scene.Notice.IsOpen);
+        Assert.False(PopupManager.IsExistPopup());
         gacha.Game.StepUntil(() => gacha.Game.IsLoaded("Home_0"), 3);
     }
 
@@ -160,11 +170,20 @@ public sealed class GachaSceneTests
         gacha.Open();
 
         Assert.Null(gacha.Scene.StateMachine);
-        Assert.True(gacha.Scene.Notice!.IsOpen);
+        gacha.Game.StepUntil(() => Box() is { IsMain: true }, 2);
+        Assert.Equal("レシピ発掘できません", Box()!.TitleText!.Text);
         Assert.Empty(gacha.Record.SaleItemParams);
         Assert.Equal(9, gacha.Record.GachaTicket.Value);
 
-        gacha.Scene.Notice.AgreeButton!.Click();
+        // The back key closes the box like its button: either way the player goes home.
+        gacha.PressBack();
         gacha.Game.StepUntil(() => gacha.Game.IsLoaded("Home_0"), 3);
     }
+
+    private static CommonPopup? Box() => PopupManager.Popups.Count > 0 ? PopupManager.Popups[^1] as CommonPopup : null;
+
+    private static HeadlessApplicationPlatform Application(GachaSceneScenario gacha) => (HeadlessApplicationPlatform)gacha.Game.Setup!.Options.Platform.Application;
+
+    private static List<string> BoxTexts(GachaSceneScenario gacha) =>
+        gacha.Game.ScreenTexts().Where(t => t is "ゲーム終了" or "ゲームを終了しますか？" or "はい" or "いいえ").ToList();
 }

@@ -1,4 +1,5 @@
 using DishDungeon.Game.DevTools.Scenarios;
+using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.SceneFlow;
 using DishDungeon.Headless;
@@ -45,8 +46,12 @@ public sealed class BrokenSaveScenarioTests
         var notice = Notice(game);
         game.StepUntil(() => notice.Current != SaveDataManager.ESaveNotice.None, 1, "a notice once the wipe is gone");
         Assert.Equal(SaveDataManager.ESaveNotice.LoadedPrevious, notice.Current);
-        game.Tap(notice.GameObject.FindChild("Frame")!).StepSeconds(1);
+        var box = Assert.IsType<CommonPopup>(Assert.Single(PopupManager.Popups));
+        Assert.Equal(SaveNoticeBox.TextOf(SaveDataManager.ESaveNotice.LoadedPrevious), box.BodyText!.Text);
+        game.StepUntil(() => box.IsMain, 2, "the notice box open");
+        game.Tap(box.GetButton(CommonPopup.EButtonType.Disagree)!.GameObject).StepSeconds(1);
         Assert.Equal(SaveDataManager.ESaveNotice.None, notice.Current);
+        Assert.False(PopupManager.IsExistPopup());
     }
 
     [Fact]
@@ -61,12 +66,15 @@ public sealed class BrokenSaveScenarioTests
         game.StepFrames(2);
         var notice = Notice(game);
         Assert.Equal(SaveDataManager.ESaveNotice.CannotWrite, notice.Current);
-        game.StepSeconds(SaveNoticeView.ShowSeconds + 1);
+        game.StepSeconds(1);
+        PopupManager.Popups.OfType<CommonPopup>().Single().OnBackKey();
+        game.StepSeconds(1);
         SaveDataManager.Save();
         SaveDataManager.WaitForWrites();
         game.StepSeconds(1);
 
         Assert.Equal(SaveDataManager.ESaveNotice.None, notice.Current);
+        Assert.False(PopupManager.IsExistPopup());
         Assert.StartsWith("Home_", game.LoadedScenes.Single(), StringComparison.Ordinal);
     }
 
@@ -78,6 +86,6 @@ public sealed class BrokenSaveScenarioTests
             configure(s);
         });
 
-    private static SaveNoticeView Notice(Scenario game) =>
-        game.World.Scenes.Persistent.Roots.Select(r => r.GetComponent<SaveNoticeView>()).First(v => v != null)!;
+    private static SaveNoticeBox Notice(Scenario game) =>
+        game.World.Scenes.Persistent.Roots.Select(r => r.GetComponent<SaveNoticeBox>()).First(v => v != null)!;
 }

@@ -1,6 +1,7 @@
 using DishDungeon.Engine.Logging;
 using DishDungeon.Game.DevTools.Scenarios;
 using DishDungeon.Game.Localization;
+using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Shop;
@@ -30,6 +31,13 @@ public sealed class HomeSceneTests
         var coin = record.Coin.Value;
         home.OnApplicationPause(false);
         game.StepFrames(2);
+        if (paid)
+        {
+            game.StepUntil(() => PopupManager.Popups.OfType<OpenRewordPopup>().Any(p => p.IsMain), 10, "the offline reward popup: " + name);
+            PopupManager.Popups.OfType<OpenRewordPopup>().Single().CloseButton!.OnClick(true);
+        }
+
+        Assert.True(paid == PopupManager.IsExistPopup(), name);
         var expected = paid ? OfflineReward.Compute(TimeSpan.FromSeconds(awaySeconds), record.MaxPerMin.Value, record.SalesPerMinute.Value).Coins : 0;
         Assert.True(coin + expected == record.Coin.Value, name);
         Assert.True(!paid || record.LastOpenPresentTime == SaveDate.ToText(clock.Now), name);
@@ -54,29 +62,31 @@ public sealed class HomeSceneTests
     [InlineData("the 31st start asks nothing", 30, true, false, false)]
     public void VisitRequestsOnOpeningTheShop(string name, int visitsBefore, bool reviewShown, bool follow, bool review)
     {
-        using var log = Log.Capture();
+        using var quiet = Log.Capture();
         using var game = Scenario.Start();
         game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
         var record = SaveDataManager.SaveData!;
         record.ToHomeCount = visitsBefore;
         record.IsShowReview.Value = reviewShown;
-        var from = log.Lines.Count;
         game.World.Scenes.LoadScene(SceneDef.GetHomeSceneName(0));
         game.StepUntil(() => game.World.FindFirst<HomeScene>() is { IsMain: true } && record.ToHomeCount == visitsBefore + 1);
         game.StepFrames(2);
-        var asked = log.Lines.Skip(from).Select(l => l.Text).Where(t => t.StartsWith("[ImmediateShopDialogs]Ask(", StringComparison.Ordinal)).ToList();
-        Assert.True(follow == asked.Any(t => t.Contains("Ask(" + LocalizeManager.GetString(TextKeys.ShopFollowTitle) + ")", StringComparison.Ordinal)), name);
-        Assert.True(review == asked.Any(t => t.Contains("Ask(" + LocalizeManager.GetString(TextKeys.ShopReviewTitle) + ")", StringComparison.Ordinal)), name);
+        var asked = AskedTitles();
+        Assert.True(follow == asked.Contains(LocalizeManager.GetString(TextKeys.ShopFollowTitle)), name);
+        Assert.True(review == asked.Contains(LocalizeManager.GetString(TextKeys.ShopReviewTitle)), name);
         Assert.True(record.IsShowReview.Value == (reviewShown || review), name);
     }
 
     [Fact]
     public void TheBackKeyAsksWhetherToQuit()
     {
-        using var log = Log.Capture();
+        using var quiet = Log.Capture();
         using var game = Scenario.Start();
         game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
         game.PressBack().StepFrames(2);
-        Assert.True(log.Contains("[ImmediateShopDialogs]Ask(" + LocalizeManager.GetString(TextKeys.ShopQuitTitle) + ")"));
+        Assert.Equal([LocalizeManager.GetString(TextKeys.ShopQuitTitle)], AskedTitles());
     }
+
+    private static List<string> AskedTitles() =>
+        PopupManager.Popups.OfType<CommonPopup>().Where(p => p.Style == CommonPopup.EPopupStyle.AgreeOrDisagree).Select(p => p.TitleText?.Text ?? "").ToList();
 }

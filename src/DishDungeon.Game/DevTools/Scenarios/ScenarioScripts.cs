@@ -21,6 +21,7 @@ public static class ScenarioScripts
             s => s.Options.StartScene = "Gallery", GalleryButton),
         new("ArtGalleryPages", "the picture gallery turned two pages on with its arrow",
             s => s.Options.StartScene = "ArtGallery", ArtGalleryPages),
+        .. DialogScenarioScripts.All,
     ];
 
     /// <summary>"A, B, C": the names for messages and --help.</summary>

@@ -1,0 +1,78 @@
+using DishDungeon.Engine.Logging;
+using DishDungeon.Engine.Objects;
+using DishDungeon.Engine.Scenes;
+using DishDungeon.Game.Localization;
+using DishDungeon.Game.Popups;
+using DishDungeon.Game.Save;
+
+namespace DishDungeon.Game.SceneFlow;
+
+/// <summary>
+/// Tells the player what happened to their save (restored, started anew, no permission, not being written) in a
+/// close-only message box, one notice at a time. It lives with the boot's managers and waits for the next screen.
+/// </summary>
+public sealed class SaveNoticeBox : Component
+{
+    private CommonPopup? _box;
+
+    /// <summary>The notice whose box is up, or <see cref="SaveDataManager.ESaveNotice.None"/>.</summary>
+    public SaveDataManager.ESaveNotice Current { get; private set; }
+
+    public static string TextOf(SaveDataManager.ESaveNotice notice) => notice switch
+    {
+        SaveDataManager.ESaveNotice.LoadedPrevious => LocalizeManager.GetString(TextKeys.SaveLoadedPrevious),
+        SaveDataManager.ESaveNotice.Damaged => LocalizeManager.GetString(TextKeys.SaveDamaged),
+        SaveDataManager.ESaveNotice.PermissionDenied => LocalizeManager.GetString(TextKeys.SavePermissionDenied),
+        SaveDataManager.ESaveNotice.CannotWrite => LocalizeManager.GetString(TextKeys.SaveCannotWrite),
+        _ => "",
+    };
+
+    public static void Build(Scene scene)
+    {
+        var root = scene.CreateObject("SaveNotice");
+        root.AddComponent<AutoKeepAlive>();
+        root.AddComponent<SaveNoticeBox>();
+    }
+
+    protected override void Update()
+    {
+        if (Current != SaveDataManager.ESaveNotice.None || !ScreenReady())
+        {
+            return;
+        }
+
+        var next = SaveDataManager.TakeNotice();
+        if (next == SaveDataManager.ESaveNotice.None)
+        {
+            return;
+        }
+
+        _box = PopupManager.CreateCommonPopup("", TextOf(next), CommonPopup.EPopupStyle.CloseOnly, box =>
+        {
+            if (ReferenceEquals(box, _box))
+            {
+                _box = null;
+                Current = SaveDataManager.ESaveNotice.None;
+            }
+        });
+
+        // Without the popups the notice is only logged, so the next one is not held up behind it.
+        Current = _box == null ? SaveDataManager.ESaveNotice.None : next;
+        if (_box == null)
+        {
+            Log.Warning($"[SaveNoticeBox]Update() no message box for {next}");
+        }
+    }
+
+    /// <summary>The notice waits for the next screen: not over the splash, and not while the scene-change cover is up.</summary>
+    private bool ScreenReady()
+    {
+        var wipe = WipeManager.Instance?.Element;
+        if (wipe is { IsDestroyed: false } && (wipe.IsIn || wipe.Coverage > 0.01f))
+        {
+            return false;
+        }
+
+        return World.Scenes.GetLoaded(SceneDef.GetSceneName(SceneDef.ESceneName.Splash)) == null;
+    }
+}

@@ -1,0 +1,85 @@
+using DishDungeon.Engine.Core;
+using DishDungeon.Game.Battle;
+using DishDungeon.Game.DevTools.Scenarios;
+using DishDungeon.Game.Platform;
+using DishDungeon.Game.Popups;
+using DishDungeon.Game.Shop;
+using DishDungeon.Headless;
+
+namespace DishDungeon.Game.Tests.Battle;
+
+/// <summary>The battle's message boxes and detail popups, played from the shop through a real quest.</summary>
+[Collection(HeavyCollection.Name)]
+public sealed class BattleDialogsTests
+{
+    [Theory]
+    [InlineData("yes quits", "はい", true)]
+    [InlineData("no fights on", "いいえ", false)]
+    public void TheBackKeyInBattleAsksWhetherToQuit(string name, string answer, bool quits)
+    {
+        using var game = Quest();
+        game.StepUntil(() => Battle() is { IsFighting: true }, 20);
+
+        game.PressBack();
+        game.StepUntil(() => Newest<CommonPopup>() is { IsMain: true }, 2);
+        Assert.Equal("ゲーム終了", Newest<CommonPopup>()!.TitleText!.Text);
+        game.Tap(answer);
+        game.StepUntil(() => !PopupManager.IsExistPopup(), 2);
+
+        Assert.True(quits == Application(game).QuitRequested, name);
+    }
+
+    [Fact]
+    public void TheBonusBoxTakesTheBackKeyBeforeTheResultScreenDoes()
+    {
+        using var game = Quest();
+        game.StepUntil(() => Battle() is { IsResultShown: true }, 600);
+        game.StepSeconds(1);
+        Assert.True(Battle()!.GameManager!.GameResult.IsWin);
+
+        game.Tap("獲得量3倍ボーナス");
+        game.StepUntil(() => Newest<CommonPopup>() is { IsMain: true }, 2);
+        Assert.Equal("ボーナス獲得", Newest<CommonPopup>()!.TitleText!.Text);
+        game.PressBack();
+        game.StepUntil(() => !PopupManager.IsExistPopup(), 2);
+        Assert.True(Battle() is { IsResultShown: true });
+
+        game.PressBack();
+        game.StepUntil(() => game.IsLoaded("Home_0"), 3);
+    }
+
+    [Fact]
+    public void ATappedResultItemOpensItsDetail()
+    {
+        using var game = Quest();
+        game.StepUntil(() => Battle() is { IsResultShown: true }, 600);
+        game.StepSeconds(1);
+        var item = Battle()!.UiManager!.WinView!.SaleItemArea!.Children.First(c => c.Name == "Item");
+
+        game.Tap(item);
+        game.StepUntil(() => Newest<SaleItemDetailPopup>() is { IsMain: true }, 2);
+
+        Assert.Contains("累計販売個数：0", game.ScreenTexts());
+    }
+
+    private static Scenario Quest()
+    {
+        var game = Scenario.Start(s => s.Record = r =>
+        {
+            r.TutorialIndex.Value = 4;
+            r.IsAutoAttack.Value = true;
+            r.IsHiSpeedBattle.Value = true;
+            r.IsAutoRetry.Value = false;
+        });
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
+        game.World.FindFirst<HomeScene>()!.StartQuest(0);
+        return game;
+    }
+
+    private static BattleScene? Battle() => World.Current?.FindFirst<BattleScene>();
+
+    private static HeadlessApplicationPlatform Application(Scenario game) => (HeadlessApplicationPlatform)game.Setup!.Options.Platform.Application;
+
+    private static T? Newest<T>()
+        where T : Popup => PopupManager.Popups.Count > 0 ? PopupManager.Popups[^1] as T : null;
+}
