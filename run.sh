@@ -10,9 +10,9 @@ dd_require_dotnet
 dd_install_packages
 dd_restore
 
-dd_say "Building the game (Release)"
-dotnet build src/DishDungeon.Desktop/DishDungeon.Desktop.csproj -c Release --no-restore --nologo -v q -clp:ErrorsOnly
-game=(dotnet src/DishDungeon.Desktop/bin/Release/net10.0/DishDungeon.dll)
+dd_say "Building the game (Release, precompiled) into $DD_GAME_DIR"
+dd_publish_game
+game=(dotnet "$DD_GAME_DIR/DishDungeon.dll")
 
 if dd_has_display; then
     dd_say "Starting the game"

@@ -57,3 +57,11 @@ dd_restore() {
 dd_has_display() {
     [ -n "${DISPLAY:-}" ] || [ -n "${WAYLAND_DISPLAY:-}" ] || [ "$(uname -s)" != "Linux" ]
 }
+
+# The shipped build: Release, published with ReadyToRun so the first frame runs precompiled code instead of
+# waiting for the JIT. Needs the ReadyToRun compiler package, which the publish restores from NuGet.
+DD_GAME_DIR=artifacts/game
+dd_publish_game() {
+    dotnet publish src/DishDungeon.Desktop/DishDungeon.Desktop.csproj -c Release --use-current-runtime --self-contained false \
+        -p:PublishReadyToRun=true -o "$DD_GAME_DIR" --nologo -v q -clp:ErrorsOnly
+}

@@ -7,7 +7,7 @@ namespace DishDungeon.Bench;
 /// <summary>
 /// The game's start against a bare MonoGame window (bench/BareWindow) with the same settings, run in pairs on
 /// a screen (under xvfb-run where there is none): the median time from process start to the first drawn frame,
-/// the median peak memory, and their ratios. Both programs must be built in Release first.
+/// the median peak memory, and their ratios. The game must be built as ./run.sh builds it, the bare window in Release.
 /// </summary>
 public static partial class BootBenchmark
 {
@@ -25,13 +25,14 @@ public static partial class BootBenchmark
         }
 
         var root = RepositoryRoot();
-        var game = Path.Combine(root, "src/DishDungeon.Desktop/bin/Release/net10.0/DishDungeon.dll");
+        // The game as ./run.sh ships it (precompiled); the bare window as plain Release, as a MonoGame project starts.
+        var game = Path.Combine(root, "artifacts/game/DishDungeon.dll");
         var bare = Path.Combine(root, "bench/BareWindow/bin/Release/net10.0/BareWindow.dll");
         foreach (var dll in new[] { game, bare })
         {
             if (!File.Exists(dll))
             {
-                Console.WriteLine($"boot               MISSED: {dll} is not built (dotnet build -c Release)");
+                Console.WriteLine($"boot               MISSED: {dll} is not built (the game: ./run.sh --help builds it; the bare window: dotnet build -c Release)");
                 return 1;
             }
         }

@@ -70,6 +70,7 @@ public static class Program
             DevOverlayShown = options.DevMode && options.ScreenshotPath != null,
         };
         gameOptions.CacheFolder = Path.Combine(gameOptions.PlayerFolder, "cache");
+        StartJitProfile(gameOptions.CacheFolder);
 
         DesktopScenario? scenario = null;
         if (options.ScenarioName is { } scenarioName)
@@ -92,6 +93,24 @@ public static class Program
         Log.Info($"[Program]player folder {gameOptions.PlayerFolder}");
         var code = Run(options, gameOptions, fileLog, scenario);
         return code == ExitOk && scenario?.Failed == true ? ExitFailed : code;
+    }
+
+    /// <summary>
+    /// What the last start still had to compile (generic code the precompiled build cannot hold) is compiled
+    /// again on spare cores from the start of this one; the record is rewritten as this start goes.
+    /// </summary>
+    private static void StartJitProfile(string cacheFolder)
+    {
+        try
+        {
+            Directory.CreateDirectory(cacheFolder);
+            System.Runtime.ProfileOptimization.SetProfileRoot(cacheFolder);
+            System.Runtime.ProfileOptimization.StartProfile("startup.jitprofile");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[Program]no start-up profile in {cacheFolder}: {e.Message}");
+        }
     }
 
     /// <summary>Engine services of the desktop beyond text: the sound output.</summary>

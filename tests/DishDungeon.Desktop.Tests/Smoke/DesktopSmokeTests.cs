@@ -35,6 +35,7 @@ public sealed class DesktopSmokeTests : IDisposable
 
         Assert.True(colours.Count > 32, $"only {colours.Count} colours in the screenshot");
         Assert.True(File.Exists(Path.Combine(_folder, "game.log")), "no game.log in the player's folder");
+        Assert.True(File.Exists(Path.Combine(_folder, "cache", "startup.jitprofile")), "no start-up JIT profile in the cache folder");
     }
 
     [XvfbFact]
