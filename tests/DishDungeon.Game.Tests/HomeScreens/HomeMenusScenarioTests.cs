@@ -1,0 +1,95 @@
+using DishDungeon.Game.Data;
+using DishDungeon.Game.DevTools.Scenarios;
+using DishDungeon.Game.HomeScreens;
+using DishDungeon.Game.Popups;
+using DishDungeon.Game.Save;
+using DishDungeon.Headless;
+
+namespace DishDungeon.Game.Tests.HomeScreens;
+
+public sealed class HomeMenusScenarioTests
+{
+    [Fact]
+    public void APurseWithEnoughCoinBuysALevelThroughTheMenuAndTheSaveFileKeepsIt()
+    {
+        using var game = Scenario.Start(s => s.Record = r =>
+        {
+            r.TutorialIndex.Value = 4;
+            r.Coin.Value = 1000;
+            r.CurrentCharacterParam.Lv = 1;
+        });
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
+        var price = ContextManager.PlayerBaseParamContext!.GetParam(1)!.LvUpMoney;
+        var panel = game.World.FindFirst<PlayerPowerUpView>()!;
+
+        game.Tap("パワーアップ");
+        game.StepUntil(() => panel.Slide!.Progress >= 1f, 2);
+        game.Tap("レベルアップする！\n" + price.ToString("N0") + " G");
+        game.StepFrames(2);
+
+        var record = SaveDataManager.SaveData!;
+        Assert.Equal(2, record.CurrentCharacterParam.Lv);
+        Assert.Equal(1000 - price, record.Coin.Value);
+        Assert.Contains((1000 - price).ToString("N0") + " G", game.ScreenTexts());
+
+        game.StepSeconds(4);
+        var stored = game.StoredRecord();
+        Assert.Equal(2, stored.CurrentCharacterParam.Lv);
+        Assert.Equal(1000 - price, stored.Coin.Value);
+    }
+
+    [Fact]
+    public void TheBackKeyClosesThePowerUpPanelInsteadOfAskingToQuit()
+    {
+        using var game = Scenario.Start(s => s.Record = r => r.TutorialIndex.Value = 4);
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
+        var panel = game.World.FindFirst<PlayerPowerUpView>()!;
+        game.Tap("パワーアップ");
+        game.StepUntil(() => panel.Slide!.Progress >= 1f, 2);
+
+        game.PressBack();
+        game.StepUntil(() => panel.Slide!.Progress <= 0f, 2);
+
+        Assert.False(panel.IsShow);
+        Assert.Empty(PopupManager.Popups);
+    }
+
+    [Theory]
+    [InlineData(0, "LV.1", true)]
+    [InlineData(14, "LV.15", true)]
+    [InlineData(15, "LV.MAX", false)]
+    public void TheShopLevelReadsFromTheStageAndTheLastStageCannotBeExpanded(int stage, string text, bool buildPressable)
+    {
+        using var game = Scenario.Start(s => s.Record = r =>
+        {
+            r.TutorialIndex.Value = 4;
+            r.CurrentStageIndex = stage;
+        });
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, stage));
+        var view = game.World.FindFirst<BottomView>()!;
+
+        Assert.Equal(text, view.ShopLvText!.Text);
+        if (!buildPressable)
+        {
+            Assert.False(view.BuildButton!.Interactable);
+        }
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void TheQuestHintShowsExactlyWhenNoRecipeHasStock(int stock, bool shown)
+    {
+        using var game = Scenario.Start(s => s.Record = r =>
+        {
+            r.TutorialIndex.Value = 4;
+            r.AddSaleItemParam(0, 0);
+            r.AddSaleItemParam(3, stock);
+        });
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
+        SaveDataManager.SaveData!.GetSaleItemParam(3)!.HaveCount.Value = stock;
+        game.StepFrames(1);
+
+        Assert.Equal(shown, game.World.FindFirst<BottomView>()!.QuestBalloon!.ActiveSelf);
+    }
+}
