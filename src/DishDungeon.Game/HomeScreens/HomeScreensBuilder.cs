@@ -38,6 +38,10 @@ public static class HomeScreensBuilder
         var powerUp = PowerUpPanel(kit, root);
         ui.SetPresenter(UIManager.ESlot.PlayerPowerUpView, root.AddComponent(new PlayerPowerUpViewPresenter { View = powerUp }));
 
+        // Built after the power-up panel so it slides in over it.
+        var skills = SkillPanelBuilder.Build(kit, root);
+        ui.SetPresenter(UIManager.ESlot.SkillView, root.AddComponent(new SkillViewPresenter { View = skills }));
+
         home.CloseTopScreen = ui.CloseTopScreen;
         if (GameServiceManager.Instance is { } games)
         {
@@ -210,7 +214,7 @@ public static class HomeScreensBuilder
     }
 
     /// <summary>A full-screen dim behind a panel; a tap on it slides the panel out.</summary>
-    private static UIBasicButton Backdrop(GameObject panel)
+    internal static UIBasicButton Backdrop(GameObject panel)
     {
         var shade = PopupKit.Plain(panel, "BackGroundButton", Shade, raycast: true);
         shade.RectTransform.StretchToParent();
@@ -218,6 +222,19 @@ public static class HomeScreensBuilder
         var button = shade.GameObject.AddComponent(new UIBasicButton());
         button.PlatformButton = platform;
         return button;
+    }
+
+    /// <summary>A window's title bar with its close button, <paramref name="top"/> below the window's top edge.</summary>
+    internal static UIBasicButton Header(PopupKit kit, GameObject window, string key, float top)
+    {
+        var header = kit.Panel(window, "Header", "panel_header", PopupLayout.Accent);
+        header.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -top), new Vector2(920, 118));
+        var title = PopupKit.Text(header.GameObject, "Title", LocalizeManager.GetString(key), PopupLayout.TitleSize, PopupLayout.TitleMinSize, PopupLayout.HeaderInk, TextAnchor.MiddleCenter, wrap: false);
+        title.RectTransform.StretchToParent();
+        title.RectTransform.SizeDelta = new Vector2(-2 * PopupLayout.CloseButtonSize, 0);
+        var close = kit.CloseButton(header.GameObject, 9);
+        close.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0.5f), new Vector2(-8, 0), new Vector2(PopupLayout.CloseButtonSize, PopupLayout.CloseButtonSize));
+        return close;
     }
 
     private static Label StatRow(PopupKit kit, GameObject window, string name, string caption, int row)

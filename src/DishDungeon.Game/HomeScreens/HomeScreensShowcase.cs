@@ -23,6 +23,7 @@ public sealed class HomeScreensShowcase : Component
         Options,
         Ranking,
         DiaToCoin,
+        Skills,
     }
 
     public EScreen Screen { get; set; }
@@ -78,6 +79,7 @@ public sealed class HomeScreensShowcase : Component
             record.AddSaleItemParam(3, 25);
             record.SafeAddWeapon(2);
             record.SafeAddArmor(1);
+            record.SkillParams.Add(new SkillParam { SkillType = 0 });
         }
 
         var ui = World.FindFirst<UIManager>();
@@ -96,6 +98,9 @@ public sealed class HomeScreensShowcase : Component
                 break;
             case EScreen.Ranking:
                 LeaderboardScreen.Show([new(2_480, new DateTime(2026, 12, 20)), new(1_960, new DateTime(2026, 12, 18)), new(35_200, new DateTime(2026, 12, 22))]);
+                break;
+            case EScreen.Skills:
+                ui.GetPresenter<SkillViewPresenter>(UIManager.ESlot.SkillView)?.Show();
                 break;
             case EScreen.DiaToCoin:
                 ui.GetPresenter<TopViewPresenter>(UIManager.ESlot.TopView)?.AskDiaToCoin();

@@ -24,6 +24,8 @@ public static partial class TextKeys
 
     public const string Skills = "スキル";
 
+    public const string AutoUse = "オート";
+
     public const string RankingEmpty = "まだ記録がありません";
 
     /// <summary>Formatted with the place ({0}).</summary>

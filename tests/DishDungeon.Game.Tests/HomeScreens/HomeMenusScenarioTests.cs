@@ -10,7 +10,7 @@ namespace DishDungeon.Game.Tests.HomeScreens;
 public sealed class HomeMenusScenarioTests
 {
     [Fact]
-    public void APurseWithEnoughCoinBuysALevelThroughTheMenuAndTheSaveFileKeepsIt()
+    public void APurseWithEnoughCoinBuysALevelAndASkillThroughTheMenusAndTheSaveFileKeepsThem()
     {
         using var game = Scenario.Start(s => s.Record = r =>
         {
@@ -32,10 +32,20 @@ public sealed class HomeMenusScenarioTests
         Assert.Equal(1000 - price, record.Coin.Value);
         Assert.Contains((1000 - price).ToString("N0") + " G", game.ScreenTexts());
 
+        var skillPanel = game.World.FindFirst<SkillView>()!;
+        game.Tap("スキル");
+        game.StepUntil(() => skillPanel.Slide!.Progress >= 1f, 2);
+        game.Tap("習得する\n300 G");
+        game.StepFrames(2);
+        var left = 1000 - price - 300;
+        Assert.Equal([(int)SkillDef.SkillType.Slash], record.SkillParams.Select(p => p.SkillType));
+        Assert.Equal(left, record.Coin.Value);
+
         game.StepSeconds(4);
         var stored = game.StoredRecord();
         Assert.Equal(2, stored.CurrentCharacterParam.Lv);
-        Assert.Equal(1000 - price, stored.Coin.Value);
+        Assert.Equal(left, stored.Coin.Value);
+        Assert.Equal([(int)SkillDef.SkillType.Slash], stored.SkillParams.Select(p => p.SkillType));
     }
 
     [Fact]
