@@ -41,6 +41,10 @@ public static class HomeScreensBuilder
         // Built after the power-up panel so it slides in over it.
         var skills = SkillPanelBuilder.Build(kit, root);
         ui.SetPresenter(UIManager.ESlot.SkillView, root.AddComponent(new SkillViewPresenter { View = skills }));
+        var armors = EquipPanelBuilder.Build(kit, root, "ArmorSelectView", TextKeys.Armor);
+        ui.SetPresenter(UIManager.ESlot.ArmorSelectView, root.AddComponent(new ArmorSelectViewPresenter { View = armors }));
+        var weapons = EquipPanelBuilder.Build(kit, root, "WeaponSelectView", TextKeys.Weapon);
+        ui.SetPresenter(UIManager.ESlot.WeaponSelectView, root.AddComponent(new WeaponSelectViewPresenter { View = weapons }));
 
         home.CloseTopScreen = ui.CloseTopScreen;
         if (GameServiceManager.Instance is { } games)

@@ -24,6 +24,7 @@ public sealed class HomeScreensShowcase : Component
         Ranking,
         DiaToCoin,
         Skills,
+        Weapons,
     }
 
     public EScreen Screen { get; set; }
@@ -79,6 +80,8 @@ public sealed class HomeScreensShowcase : Component
             record.AddSaleItemParam(3, 25);
             record.SafeAddWeapon(2);
             record.SafeAddArmor(1);
+            record.SafeAddWeapon(5);
+            record.SafeAddWeapon(9);
             record.SkillParams.Add(new SkillParam { SkillType = 0 });
         }
 
@@ -101,6 +104,9 @@ public sealed class HomeScreensShowcase : Component
                 break;
             case EScreen.Skills:
                 ui.GetPresenter<SkillViewPresenter>(UIManager.ESlot.SkillView)?.Show();
+                break;
+            case EScreen.Weapons:
+                ui.GetPresenter<WeaponSelectViewPresenter>(UIManager.ESlot.WeaponSelectView)?.Show();
                 break;
             case EScreen.DiaToCoin:
                 ui.GetPresenter<TopViewPresenter>(UIManager.ESlot.TopView)?.AskDiaToCoin();

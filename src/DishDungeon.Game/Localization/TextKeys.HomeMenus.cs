@@ -26,6 +26,8 @@ public static partial class TextKeys
 
     public const string AutoUse = "オート";
 
+    public const string Equip = "装備する";
+
     public const string RankingEmpty = "まだ記録がありません";
 
     /// <summary>Formatted with the place ({0}).</summary>

@@ -102,4 +102,30 @@ public sealed class HomeMenusScenarioTests
 
         Assert.Equal(shown, game.World.FindFirst<BottomView>()!.QuestBalloon!.ActiveSelf);
     }
+
+    [Fact]
+    public void PressingAWeaponInItsListEquipsItAndClosesTheList()
+    {
+        using var game = Scenario.Start(s => s.Record = r =>
+        {
+            r.TutorialIndex.Value = 4;
+            r.SafeAddWeapon(0);
+            r.SafeAddWeapon(9);
+            r.SafeAddWeapon(2);
+            r.CurrentCharacterParam.WeaponIndex = 0;
+        });
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
+        var list = game.World.FindFirst<WeaponSelectViewPresenter>()!;
+        var record = SaveDataManager.SaveData!;
+        var strongest = list.Elements[0];
+
+        Assert.Equal(list.Elements.Select(e => e.Value).OrderByDescending(v => v), list.Elements.Select(e => e.Value));
+        list.Show();
+        game.StepUntil(() => list.View!.Slide!.Progress >= 1f, 2);
+        game.Tap(strongest.Button!.GameObject);
+        game.StepUntil(() => !list.IsShow, 1);
+
+        Assert.Equal(strongest.Index, record.CurrentCharacterParam.WeaponIndex);
+        Assert.Equal(strongest.Type, record.GetCurrentWeaponParam()!.WeapomType);
+    }
 }
