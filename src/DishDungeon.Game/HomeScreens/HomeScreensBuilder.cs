@@ -38,6 +38,9 @@ public static class HomeScreensBuilder
         var powerUp = PowerUpPanel(kit, root);
         ui.SetPresenter(UIManager.ESlot.PlayerPowerUpView, root.AddComponent(new PlayerPowerUpViewPresenter { View = powerUp }));
 
+        var nextStage = NextStagePanel(kit, root);
+        ui.SetPresenter(UIManager.ESlot.NextStageView, root.AddComponent(new NextStageViewPresenter { View = nextStage }));
+
         // Built after the power-up panel so it slides in over it.
         var skills = SkillPanelBuilder.Build(kit, root);
         ui.SetPresenter(UIManager.ESlot.SkillView, root.AddComponent(new SkillViewPresenter { View = skills }));
@@ -137,7 +140,8 @@ public static class HomeScreensBuilder
         if (button.Text is { } caption)
         {
             caption.FontSize = 38;
-            caption.MinFontSize = 26;
+            caption.MinFontSize = 24;
+            caption.WordWrap = false;
         }
         return button;
     }
@@ -213,6 +217,33 @@ public static class HomeScreensBuilder
         var effectParent = PopupKit.Node(w, "EffectParent");
         PopupKit.RectOf(effectParent).Place(new Vector2(0.5f, 1f), new Vector2(0, -220), new Vector2(600, 120));
         card.LvUpEffect = () => LvUpEffect(effectParent);
+        view.Slide.Snap();
+        return view;
+    }
+
+    private static NextStageView NextStagePanel(PopupKit kit, GameObject root)
+    {
+        var holder = PopupKit.Node(root, "NextStageView");
+        PopupKit.RectOf(holder).StretchToParent();
+        var panel = PopupKit.Node(holder, "Panel");
+        var rect = PopupKit.RectOf(panel).StretchToParent();
+        var view = holder.AddComponent<NextStageView>();
+        view.Slide = holder.AddComponent(new SlideView { Panel = rect });
+        view.BackGroundButton = Backdrop(panel);
+
+        var window = kit.Panel(panel, "Window", "panel", PopupLayout.Fallback);
+        window.RectTransform.Place(PopupLayout.Centre, new Vector2(0, 80), new Vector2(960, 720));
+        var w = window.GameObject;
+        view.CloseButton = Header(kit, w, TextKeys.ExpandShop, 24);
+        var question = PopupKit.Text(w, "Lead", LocalizeManager.GetString(TextKeys.UpgradeShopLead), PopupLayout.BodySize, PopupLayout.BodyMinSize, PopupLayout.Ink, TextAnchor.MiddleCenter);
+        question.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -160), new Vector2(860, 130));
+        view.ProcessText = PopupKit.Text(w, "ProcessText", "", 50, 30, PopupLayout.Ink, TextAnchor.MiddleCenter, wrap: false);
+        view.ProcessText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(860, 70));
+        view.Gauge = kit.Gauge(w, "Gauge", "gauge_progress");
+        PopupKit.RectOf(view.Gauge.GameObject).Place(new Vector2(0.5f, 1f), new Vector2(0, -380), new Vector2(820, 60));
+        view.Button = kit.Button(w, "Button", "", PopupKit.EButtonLook.Green, new Vector2(720, 170), 15);
+        view.Button.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0, 48), new Vector2(720, 170));
+        view.ButtonText = view.Button.Text;
         view.Slide.Snap();
         return view;
     }

@@ -25,6 +25,7 @@ public sealed class HomeScreensShowcase : Component
         DiaToCoin,
         Skills,
         Weapons,
+        NextStage,
     }
 
     public EScreen Screen { get; set; }
@@ -107,6 +108,9 @@ public sealed class HomeScreensShowcase : Component
                 break;
             case EScreen.Weapons:
                 ui.GetPresenter<WeaponSelectViewPresenter>(UIManager.ESlot.WeaponSelectView)?.Show();
+                break;
+            case EScreen.NextStage:
+                ui.GetPresenter<NextStageViewPresenter>(UIManager.ESlot.NextStageView)?.Show();
                 break;
             case EScreen.DiaToCoin:
                 ui.GetPresenter<TopViewPresenter>(UIManager.ESlot.TopView)?.AskDiaToCoin();

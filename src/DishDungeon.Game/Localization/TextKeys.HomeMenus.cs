@@ -28,6 +28,8 @@ public static partial class TextKeys
 
     public const string Equip = "装備する";
 
+    public const string UpgradeShopLead = "コインを貯めて、もっと大きなお店に移りましょう！";
+
     public const string RankingEmpty = "まだ記録がありません";
 
     /// <summary>Formatted with the place ({0}).</summary>

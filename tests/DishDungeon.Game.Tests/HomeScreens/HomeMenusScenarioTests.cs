@@ -128,4 +128,48 @@ public sealed class HomeMenusScenarioTests
         Assert.Equal(strongest.Index, record.CurrentCharacterParam.WeaponIndex);
         Assert.Equal(strongest.Type, record.GetCurrentWeaponParam()!.WeapomType);
     }
+
+    [Fact]
+    public void TheNextShopOpensOnTheFrameThePurseReachesItsPriceAndTheMoveKeepsTheRest()
+    {
+        using var game = Scenario.Start(s => s.Record = r =>
+        {
+            r.TutorialIndex.Value = 4;
+            r.Coin.Value = 0;
+        });
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
+        var panel = game.World.FindFirst<NextStageViewPresenter>()!;
+        var record = SaveDataManager.SaveData!;
+        var price = game.World.FindFirst<DishDungeon.Game.Shop.GameManager>()!.GameSetting.ToNextStageCoin;
+        game.Tap("増築");
+        game.StepUntil(() => panel.View!.Slide!.Progress >= 1f, 2);
+
+        record.Coin.Value = price - 1;
+        game.StepFrames(1);
+        Assert.False(panel.View!.Button!.Interactable);
+        record.Coin.Value = price + 250;
+        game.StepFrames(1);
+        Assert.True(panel.View.Button.Interactable);
+
+        game.Tap(panel.View.Button.GameObject);
+        game.StepUntil(() => PopupManager.Popups.Count == 1 && PopupManager.Popups[0].IsMain, 2);
+        game.Tap("はい");
+        game.StepUntil(() => game.IsLoaded("Home_1"), 10);
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 1));
+
+        var stored = game.StoredRecord();
+        Assert.Equal(1, stored.CurrentStageIndex);
+        Assert.Equal(0, stored.TutorialIndex.Value);
+        Assert.Equal(250, stored.Coin.Value);
+    }
+
+    [Theory]
+    [InlineData("the price exactly", 15_000L, 15_000L, false, true)]
+    [InlineData("one short", 14_999L, 15_000L, false, false)]
+    [InlineData("the last stage never sells", 99_999_999L, 15_000L, true, false)]
+    [InlineData("a stage without a price is not given away", 0L, 0L, false, false)]
+    public void TheNextShopIsForSaleExactlyWhenThePurseReachesItsPrice(string because, long coin, long price, bool maxStage, bool expected)
+    {
+        Assert.True(expected == NextStageViewPresenter.IsEnableNextStage(coin, price, maxStage), because);
+    }
 }
