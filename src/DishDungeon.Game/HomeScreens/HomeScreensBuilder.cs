@@ -35,6 +35,8 @@ public static class HomeScreensBuilder
         ui.SetPresenter(UIManager.ESlot.TopView, root.AddComponent(new TopViewPresenter { View = top }));
         var bottom = BottomMenu(kit, root);
         ui.SetPresenter(UIManager.ESlot.BottomView, root.AddComponent(new BottomViewPresenter { View = bottom }));
+        var bonus = BonusButton(kit, root);
+        ui.SetPresenter(UIManager.ESlot.IntervalRewordButtonView, root.AddComponent(new IntervalRewordButtonViewPresenter { View = bonus }));
         var powerUp = PowerUpPanel(kit, root);
         ui.SetPresenter(UIManager.ESlot.PlayerPowerUpView, root.AddComponent(new PlayerPowerUpViewPresenter { View = powerUp }));
 
@@ -218,6 +220,25 @@ public static class HomeScreensBuilder
         PopupKit.RectOf(effectParent).Place(new Vector2(0.5f, 1f), new Vector2(0, -220), new Vector2(600, 120));
         card.LvUpEffect = () => LvUpEffect(effectParent);
         view.Slide.Snap();
+        return view;
+    }
+
+    /// <summary>The bonus offer at the right edge under the top bar, hidden until an offer is made.</summary>
+    private static IntervalRewordButtonView BonusButton(PopupKit kit, GameObject root)
+    {
+        var holder = PopupKit.Node(root, "IntervalRewordButtonView");
+        PopupKit.RectOf(holder).Place(new Vector2(1f, 1f), new Vector2(-24, -290), new Vector2(300, 160));
+        var button = kit.Button(holder, "Button", "", PopupKit.EButtonLook.Yellow, new Vector2(300, 160), 0);
+        var coin = PopupKit.Picture(button.GameObject, "Coin", kit.Ui("coin"));
+        coin.RectTransform.Place(new Vector2(0f, 1f), new Vector2(-22, 26), new Vector2(76, 76));
+        if (button.Text is { } caption)
+        {
+            caption.FontSize = 40;
+            caption.MinFontSize = 24;
+        }
+
+        var view = holder.AddComponent(new IntervalRewordButtonView { Button = button, ValueText = button.Text, Body = button.GameObject });
+        button.GameObject.SetActive(false);
         return view;
     }
 

@@ -26,6 +26,7 @@ public sealed class HomeScreensShowcase : Component
         Skills,
         Weapons,
         NextStage,
+        Bonus,
     }
 
     public EScreen Screen { get; set; }
@@ -111,6 +112,9 @@ public sealed class HomeScreensShowcase : Component
                 break;
             case EScreen.NextStage:
                 ui.GetPresenter<NextStageViewPresenter>(UIManager.ESlot.NextStageView)?.Show();
+                break;
+            case EScreen.Bonus:
+                ui.GetPresenter<IntervalRewordButtonViewPresenter>(UIManager.ESlot.IntervalRewordButtonView)?.View?.Show(IntervalRewordButtonView.EType.Coin, 1_000, 30);
                 break;
             case EScreen.DiaToCoin:
                 ui.GetPresenter<TopViewPresenter>(UIManager.ESlot.TopView)?.AskDiaToCoin();
