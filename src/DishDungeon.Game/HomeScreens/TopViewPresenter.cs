@@ -41,13 +41,20 @@ public sealed class TopViewPresenter : UIPresenter
     {
         var coin = Scene?.GameManager?.GetDiaToAddCoin() ?? 0;
         var body = LocalizeManager.GetString(TextKeys.DiaToCoinQuestion, LocalizeManager.ETableType.Default, DiaToCoinPrice, coin.ToString("N0", CultureInfo.InvariantCulture));
-        PopupManager.CreateCommonPopup(LocalizeManager.GetString(TextKeys.DiaToCoinTitle), body, CommonPopup.EPopupStyle.AgreeOrDisagree, popup =>
+        var box = PopupManager.CreateCommonPopup(LocalizeManager.GetString(TextKeys.DiaToCoinTitle), body, CommonPopup.EPopupStyle.AgreeOrDisagree, popup =>
         {
             if (popup.GetCommonPopupResult() == CommonPopup.EButtonType.Agree)
             {
                 BuyCoin(coin);
             }
         });
+
+        // The body names the dia by its icon: sprite 1 of the purse icons (0 is the coin).
+        if (box?.BodyText is { } text)
+        {
+            var kit = PopupKit.For(World, null);
+            text.Sprites = new InlineSpriteSet([kit.Ui("coin"), kit.Ui("dia")]);
+        }
     }
 
     public bool BuyCoin(long coin)
