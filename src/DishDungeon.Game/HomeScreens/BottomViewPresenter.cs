@@ -38,11 +38,13 @@ public sealed class BottomViewPresenter : UIPresenter
         Wire(View.PowerUpButton, OpenDoor(UIManager.ESlot.PlayerPowerUpView));
         Wire(View.BuildButton, maxStage ? null : OpenDoor(UIManager.ESlot.NextStageView));
         Wire(View.QustButton, OpenDoor(UIManager.ESlot.QuestSelectView));
-        Wire(View.RecipeButton, OpenDoor(UIManager.ESlot.RecipeView));
+        Wire(View.RecipeButton, ShowRecipeList);
         Wire(View.OptionButton, OpenOption);
         Wire(View.ShareButton, Share);
         Wire(View.RankingButton, static () => GameServiceManager.Instance?.ShowLeaderboard());
     }
+
+    public void ShowRecipeList() => RecipeList.Show(Record());
 
     /// <summary>The dia purse by expiry, bought dia first, each list soonest first.</summary>
     public static void OpenDiamondPopup(SaveData? record)

@@ -27,6 +27,7 @@ public sealed class HomeScreensShowcase : Component
         Weapons,
         NextStage,
         Bonus,
+        Recipes,
     }
 
     public EScreen Screen { get; set; }
@@ -115,6 +116,9 @@ public sealed class HomeScreensShowcase : Component
                 break;
             case EScreen.Bonus:
                 ui.GetPresenter<IntervalRewordButtonViewPresenter>(UIManager.ESlot.IntervalRewordButtonView)?.View?.Show(IntervalRewordButtonView.EType.Coin, 1_000, 30);
+                break;
+            case EScreen.Recipes:
+                RecipeList.Show(record);
                 break;
             case EScreen.DiaToCoin:
                 ui.GetPresenter<TopViewPresenter>(UIManager.ESlot.TopView)?.AskDiaToCoin();

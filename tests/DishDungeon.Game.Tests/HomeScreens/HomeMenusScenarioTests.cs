@@ -172,4 +172,25 @@ public sealed class HomeMenusScenarioTests
     {
         Assert.True(expected == NextStageViewPresenter.IsEnableNextStage(coin, price, maxStage), because);
     }
+
+    [Fact]
+    public void TheRecipeListPutsTheRecipesNotFoundDarkAtTheEnd()
+    {
+        using var game = Scenario.Start(s => s.Record = r =>
+        {
+            r.TutorialIndex.Value = 4;
+            r.AddSaleItemParam(3, 5);
+            r.AddSaleItemParam(0, 0);
+        });
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
+
+        game.Tap("レシピ一覧");
+        game.StepUntil(() => game.World.FindFirst<RecipeListPopup>() is { IsMain: true }, 2);
+        var elements = game.World.FindFirst<RecipeListPopup>()!.Elements;
+
+        Assert.Equal(ContextManager.SaleItemContext!.Params.Count, elements.Count);
+        Assert.Equal([true, true], elements.Take(2).Select(e => e.IsEnable));
+        Assert.All(elements.Skip(2), e => Assert.False(e.IsEnable));
+        Assert.Equal(5, elements.Single(e => e.ItemId == 3).HaveNum);
+    }
 }
