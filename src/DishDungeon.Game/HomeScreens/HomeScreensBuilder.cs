@@ -33,6 +33,8 @@ public static class HomeScreensBuilder
 
         var top = TopBar(kit, root);
         ui.SetPresenter(UIManager.ESlot.TopView, root.AddComponent(new TopViewPresenter { View = top }));
+        var stock = StockStrip(kit, root);
+        ui.SetPresenter(UIManager.ESlot.StockView, root.AddComponent(new StockViewPresenter { View = stock }));
         var bottom = BottomMenu(kit, root);
         ui.SetPresenter(UIManager.ESlot.BottomView, root.AddComponent(new BottomViewPresenter { View = bottom }));
         var bonus = BonusButton(kit, root);
@@ -220,6 +222,36 @@ public static class HomeScreensBuilder
         PopupKit.RectOf(effectParent).Place(new Vector2(0.5f, 1f), new Vector2(0, -220), new Vector2(600, 120));
         card.LvUpEffect = () => LvUpEffect(effectParent);
         view.Slide.Snap();
+        return view;
+    }
+
+    /// <summary>The stock strip just above the bottom menu: five slots and the disposal button at its end.</summary>
+    private static StockView StockStrip(PopupKit kit, GameObject root)
+    {
+        var bar = kit.Panel(root, "StockView", "panel_dark", new Color(70, 56, 72));
+        bar.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 392), new Vector2(1050, 132));
+        var view = bar.GameObject.AddComponent<StockView>();
+        for (var i = 0; i < 5; i++)
+        {
+            var slot = PopupKit.Node(bar.GameObject, "Slot_" + i);
+            PopupKit.RectOf(slot).Place(new Vector2(0f, 0.5f), new Vector2(16 + (i * 146), 0), new Vector2(136, 116));
+            var picture = PopupKit.Picture(slot, "Item", null);
+            picture.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -2), new Vector2(84, 84));
+            var item = picture.GameObject.AddComponent(new Popups.Widgets.SaleItemView { Image = picture, Sprites = kit.Recipes });
+            var num = PopupKit.Text(slot, "Num", "0", 34, 22, PopupLayout.LightInk, TextAnchor.MiddleRight, wrap: false);
+            num.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-4, -4), new Vector2(130, 44));
+            view.Elements.Add(slot.AddComponent(new StockViewElement { ItemView = item, NumText = num }));
+            slot.SetActive(false);
+        }
+
+        view.DisposalButton = kit.Button(bar.GameObject, "DisposalButton", LocalizeManager.GetString(TextKeys.ClearOutStock), PopupKit.EButtonLook.Red, new Vector2(290, 108), 0);
+        view.DisposalButton.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0.5f), new Vector2(-12, 0), new Vector2(290, 108));
+        if (view.DisposalButton.Text is { } caption)
+        {
+            caption.FontSize = 34;
+            caption.MinFontSize = 22;
+        }
+
         return view;
     }
 
