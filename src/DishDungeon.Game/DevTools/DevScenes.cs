@@ -20,6 +20,7 @@ public static class DevScenes
         }
         PopupsDevScene.Register(scenes, options);
         GachaShowcase.Register(scenes, options);
+        HomeScreens.HomeScreensShowcase.Register(scenes, options);
         scenes.Register("ListBench", scene => ListBenchScene.Build(scene, options));
         scenes.Register("Trip", scene => TripScene.Build(scene, options));
         scenes.Register("BattleEffects", scene => BattleSceneBuilder.Build(scene, options, BattleSceneBuilder.EShowcase.Effects));

@@ -47,6 +47,21 @@ public sealed class UIManager : Component
     /// <summary>Puts a presenter in its slot (the screen's builder does, before the scene initializes).</summary>
     public void SetPresenter(ESlot slot, UIPresenter? presenter) => _presenters[(int)slot] = presenter;
 
+    /// <summary>Slides out the uppermost home screen that is in (the last slot first); true if one was.</summary>
+    public bool CloseTopScreen()
+    {
+        for (var i = _presenters.Length - 1; i >= 0; i--)
+        {
+            if (_presenters[i] is IHomePanel { IsShow: true } panel)
+            {
+                panel.Hide();
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     public void Initialize(HomeScene scene)
     {
         Scene = scene;

@@ -51,6 +51,9 @@ public sealed class HomeScene : Component
 
     public EffectManager? EffectManager { get; set; }
 
+    /// <summary>The layer of screens over the shop; started after the shop's own managers.</summary>
+    public HomeScreens.UIManager? UIManager { get; set; }
+
     public IShopDialogs Dialogs { get; set; } = new PopupShopDialogs();
 
     /// <summary>The stage's walkable grid, handed to the navigation while the scene lives.</summary>
@@ -159,6 +162,7 @@ public sealed class HomeScene : Component
         SaleItemManager?.Initialize(this);
         MachineManager?.Initialize(this);
         EffectManager?.Initialize(this);
+        UIManager?.Initialize(this);
 
         _machine = new StateMachine<HomeScene, EState>(this);
         _machine.AddAnyTransition<AwakeState>(EState.Awake);

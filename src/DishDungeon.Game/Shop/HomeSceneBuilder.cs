@@ -129,6 +129,7 @@ public static class HomeSceneBuilder
         home.SaleItemManager = items;
         home.MachineManager = machines;
         home.EffectManager = effects;
+        HomeScreens.HomeScreensBuilder.Build(root, home, Popups.PopupKit.For(world, options.ContentRoot));
         Log.Info($"[HomeSceneBuilder]Build({stage}) {floor.Tables.Count} tables, {floor.StockMachines.Count} stock machines");
         return home;
     }

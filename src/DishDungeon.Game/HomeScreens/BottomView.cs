@@ -1,0 +1,29 @@
+using DishDungeon.Engine.Objects;
+using DishDungeon.Engine.Ui;
+using DishDungeon.Game.Popups.Widgets;
+
+namespace DishDungeon.Game.HomeScreens;
+
+/// <summary>The bottom menu's controls: the doors to the other screens, the shop level and the two hints.</summary>
+public sealed class BottomView : Component
+{
+    public UIBasicButton? PowerUpButton { get; set; }
+
+    public UIBasicButton? RecipeButton { get; set; }
+
+    public UIBasicButton? QustButton { get; set; }
+
+    public UIBasicButton? OptionButton { get; set; }
+
+    public UIBasicButton? BuildButton { get; set; }
+
+    public UIBasicButton? ShareButton { get; set; }
+
+    public UIBasicButton? RankingButton { get; set; }
+
+    public Label? ShopLvText { get; set; }
+
+    public GameObject? StatusBalloon { get; set; }
+
+    public GameObject? QuestBalloon { get; set; }
+}

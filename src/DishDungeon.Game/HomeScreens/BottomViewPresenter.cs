@@ -1,0 +1,228 @@
+using System.Globalization;
+using DishDungeon.Engine.Objects;
+using DishDungeon.Engine.Logging;
+using DishDungeon.Game.Data;
+using DishDungeon.Game.Localization;
+using DishDungeon.Game.Popups;
+using DishDungeon.Game.Popups.Widgets;
+using DishDungeon.Game.Save;
+using DishDungeon.Game.Services;
+using DishDungeon.Game.Shop;
+using R3;
+
+namespace DishDungeon.Game.HomeScreens;
+
+/// <summary>The bottom menu: opens the other screens and popups, shows the shop level and the two hints.</summary>
+public sealed class BottomViewPresenter : UIPresenter
+{
+    public const string DateFormat = "yyyy/MM/dd HH:mm:ss";
+
+    public BottomView? View { get; set; }
+
+    public Func<SaveData?> Record { get; set; } = static () => SaveDataManager.SaveData;
+
+    public override void Initialize(UIManager uiManager)
+    {
+        base.Initialize(uiManager);
+        if (View == null)
+        {
+            return;
+        }
+
+        var maxStage = HomeScene.IsMaxStage(Record());
+        if (View.ShopLvText != null)
+        {
+            View.ShopLvText.Text = maxStage ? "LV.MAX" : "LV." + ((Record()?.CurrentStageIndex ?? 0) + 1).ToString(CultureInfo.InvariantCulture);
+        }
+
+        Wire(View.PowerUpButton, OpenDoor(UIManager.ESlot.PlayerPowerUpView));
+        Wire(View.BuildButton, maxStage ? null : OpenDoor(UIManager.ESlot.NextStageView));
+        Wire(View.QustButton, OpenDoor(UIManager.ESlot.QuestSelectView));
+        Wire(View.RecipeButton, ShowRecipeList);
+        Wire(View.OptionButton, OpenOption);
+        Wire(View.ShareButton, Share);
+        Wire(View.RankingButton, static () => GameServiceManager.Instance?.ShowLeaderboard());
+    }
+
+    public void ShowRecipeList() => RecipeList.Show(Record());
+
+    /// <summary>The dia purse by expiry, bought dia first, each list soonest first.</summary>
+    public static void OpenDiamondPopup(SaveData? record)
+    {
+        var popup = PopupManager.CreatePopup<RowScrollPopup>(PopupManager.EPopupType.GachaParcent);
+        if (popup == null)
+        {
+            return;
+        }
+
+        popup.SetTitle(LocalizeManager.GetString(TextKeys.DiaExpiryTitle));
+        if (record == null)
+        {
+            return;
+        }
+
+        AddDiaRows(popup, record, DiaParam.EAcquisitionType.Charge, TextKeys.DiaBought);
+        AddDiaRows(popup, record, DiaParam.EAcquisitionType.Free, TextKeys.DiaFree);
+    }
+
+    protected override void Update()
+    {
+        var record = Record();
+        if (View == null || record == null)
+        {
+            return;
+        }
+
+        var anyStock = false;
+        foreach (var item in record.SaleItemParams)
+        {
+            anyStock |= item.HaveCount.Value > 0;
+        }
+
+        View.QuestBalloon?.SetActive(!anyStock);
+        var powerUp = UIManager?.GetPresenter<PlayerPowerUpViewPresenter>(UIManager.ESlot.PlayerPowerUpView);
+        View.StatusBalloon?.SetActive(powerUp?.IsEnableBuyLvUp() == true);
+    }
+
+    private static void AddDiaRows(RowScrollPopup popup, SaveData record, DiaParam.EAcquisitionType type, string heading)
+    {
+        popup.AddSingle(LocalizeManager.GetString(heading));
+        var entries = record.DiaParams.Where(d => d.AcquisitionType == type)
+            .Select(d => (d.Value, Date: SaveDate.ParseOr(d.EffectiveDate, DateTime.MinValue)))
+            .OrderBy(d => d.Date);
+        foreach (var (value, date) in entries)
+        {
+            popup.AddDoubleTight(
+                LocalizeManager.GetString(TextKeys.DiaAmount, LocalizeManager.ETableType.Default, value),
+                LocalizeManager.GetString(TextKeys.DiaExpiresAt) + date.ToString(DateFormat, CultureInfo.InvariantCulture));
+        }
+
+        popup.AddSpace();
+    }
+
+    /// <summary>A screen that has no presenter yet leaves its button visibly unavailable.</summary>
+    private static void Wire(UIBasicButton? button, Action? press)
+    {
+        if (button == null)
+        {
+            return;
+        }
+
+        if (press == null)
+        {
+            button.Interactable = false;
+            return;
+        }
+
+        button.OnClickObserver.Subscribe(press, static (_, act) => act()).AddTo(button.GameObject);
+    }
+
+    private Action? OpenDoor(UIManager.ESlot slot)
+    {
+        if (UIManager?.GetPresenter(slot) is IHomePanel panel)
+        {
+            return panel.Show;
+        }
+
+        Log.Info($"[BottomViewPresenter]no screen in slot {slot}");
+        return null;
+    }
+
+    private void Share()
+    {
+        PostManager.ExecScreenShot(static () => PostManager.PostTwieetScreenShotHome());
+    }
+
+    private void OpenOption()
+    {
+        var popup = PopupManager.CreatePopup<OptionPopup>(PopupManager.EPopupType.Option);
+        var record = Record();
+        if (popup == null || record == null)
+        {
+            return;
+        }
+
+        popup.CharaToggle?.SetIsOnWithoutNotify(record.IsEnableCharacter.Value);
+        popup.BgmToggle?.SetIsOnWithoutNotify(record.IsEnableBGM);
+        popup.SeToggle?.SetIsOnWithoutNotify(record.IsEnableSE);
+        popup.VibToggle?.SetIsOnWithoutNotify(record.IsVibration);
+        popup.CharaToggle?.OnValueChanged.Subscribe(record, static (on, r) => r.IsEnableCharacter.Value = on).AddTo(popup.GameObject);
+        popup.BgmToggle?.OnValueChanged.Subscribe(record, static (on, r) =>
+        {
+            var was = r.IsEnableBGM;
+            r.IsEnableBGM = on;
+            r.SetupSoundSetting();
+            if (on && !was)
+            {
+                HomeScene.PlayBGM();
+            }
+        }).AddTo(popup.GameObject);
+        popup.SeToggle?.OnValueChanged.Subscribe(record, static (on, r) =>
+        {
+            r.IsEnableSE = on;
+            r.SetupSoundSetting();
+        }).AddTo(popup.GameObject);
+        popup.VibToggle?.OnValueChanged.Subscribe(record, static (on, r) =>
+        {
+            r.IsVibration = on;
+            r.SetupVibrationSetting();
+        }).AddTo(popup.GameObject);
+        Press(popup.AppPageButton, () => OpenLink(NetworkDef.AppURL));
+        Press(popup.PrivacyButton, () => OpenLink(NetworkDef.PrivacyPolicyURL));
+        Press(popup.DiaLimitButton, () => OpenDiamondPopup(Record()));
+        Press(popup.HowToPlayButton, static () => PopupManager.CreatePopup<HowToPlayPopup>(PopupManager.EPopupType.HowToPlay));
+        if (popup.GameServiceButton is { } service)
+        {
+            LabelService(service, GameServiceManager.Instance?.IsSignedIn == true);
+            service.OnClickObserver.Subscribe(service, static (_, button) => SwitchSignIn(button)).AddTo(popup.GameObject);
+        }
+    }
+
+    private static void Press(UIBasicButton? button, Action press)
+    {
+        button?.OnClickObserver.Subscribe(press, static (_, act) => act()).AddTo(button.GameObject);
+    }
+
+    private static void LabelService(UIBasicButton button, bool signedIn) =>
+        button.SetText(LocalizeManager.GetString(signedIn ? TextKeys.SignOut : TextKeys.SignIn));
+
+    private static void SwitchSignIn(UIBasicButton button)
+    {
+        var service = GameServiceManager.Instance;
+        if (service == null)
+        {
+            return;
+        }
+
+        if (service.IsSignedIn)
+        {
+            service.SignOut();
+            LabelService(button, false);
+            return;
+        }
+
+        button.Interactable = false;
+        service.Authenticate(success =>
+        {
+            if (button.IsDestroyed)
+            {
+                return;
+            }
+
+            button.Interactable = true;
+            LabelService(button, success);
+        });
+    }
+
+    private void OpenLink(string url)
+    {
+        if (ShopVisitRequests.IsOpenableLink(url))
+        {
+            Scene?.Dialogs.OpenLink(url);
+        }
+        else
+        {
+            Log.Warning("[BottomViewPresenter]refused a non-web address");
+        }
+    }
+}

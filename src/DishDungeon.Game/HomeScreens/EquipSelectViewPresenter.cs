@@ -1,0 +1,132 @@
+using System.Globalization;
+using DishDungeon.Engine.Objects;
+using DishDungeon.Game.Data;
+using DishDungeon.Game.Save;
+using R3;
+
+namespace DishDungeon.Game.HomeScreens;
+
+/// <summary>
+/// The shared logic of the weapon and armour select panels: one element per owned item, strongest first, and a
+/// press equips it and slides the panel out. The list is built once per shop visit.
+/// </summary>
+public abstract class EquipSelectViewPresenter : UIPresenter, IHomePanel
+{
+    private readonly List<EquipSelectViewElement> _elements = new();
+
+    public EquipSelectView? View { get; set; }
+
+    public Func<SaveData?> Record { get; set; } = static () => SaveDataManager.SaveData;
+
+    /// <summary>The elements in the order shown.</summary>
+    public IReadOnlyList<EquipSelectViewElement> Elements => _elements;
+
+    public bool IsShow => View?.IsShow ?? false;
+
+    /// <summary>"ATK +" or "DEF +".</summary>
+    protected abstract string ValuePrefix { get; }
+
+    public override void Initialize(UIManager uiManager)
+    {
+        base.Initialize(uiManager);
+        var record = Record();
+        if (View == null || record == null)
+        {
+            return;
+        }
+
+        var made = new List<EquipSelectViewElement>();
+        for (var i = 0; i < OwnedCount(record); i++)
+        {
+            var element = View.CreateElement();
+            if (element == null)
+            {
+                continue;
+            }
+
+            element.Index = i;
+            element.Type = OwnedType(record, i);
+            element.Button?.OnClickObserver.Subscribe((this, element), static (_, s) => s.Item1.OnClickButton(s.element)).AddTo(element.GameObject);
+            UpdateElement(element);
+            made.Add(element);
+        }
+
+        _elements.AddRange(EquipmentOrder.Sort(made, static e => e.Value));
+        for (var i = 0; i < _elements.Count; i++)
+        {
+            View.Place?.Invoke(_elements[i], i);
+        }
+
+        View.BackGroundButton?.OnClickObserver.Subscribe(this, static (_, self) => self.Hide()).AddTo(GameObject);
+        View.CloseButton?.OnClickObserver.Subscribe(this, static (_, self) => self.Hide()).AddTo(GameObject);
+    }
+
+    public void Show() => View?.Show();
+
+    public void Hide() => View?.Hide();
+
+    public void UpdateElement(EquipSelectViewElement element)
+    {
+        element.GameObject.SetActive(true);
+        var record = Record();
+        var item = record == null ? null : Find(record, element.Type);
+        var design = Design(element.Type);
+        if (item == null || design == null)
+        {
+            return;
+        }
+
+        var (lv, exp) = item.Value;
+        var value = Value(element.Type, lv);
+        Set(element.TitleText, design.Value.Name);
+        Set(element.LvText, "Lv." + lv.ToString(CultureInfo.InvariantCulture));
+        Set(element.ValueText, ValuePrefix + value.ToString(CultureInfo.InvariantCulture));
+        ShowPicture(element, element.Type);
+        element.EquipItemFrameView?.SetRarity((GameDef.ERarity)design.Value.Rare);
+        element.EquipItemFrameView?.SetLevel(lv);
+        if (lv < ItemDef.MaxLv)
+        {
+            element.ExpGauge?.SetParam(exp, ItemDef.MaxExp);
+        }
+        else
+        {
+            element.ExpGauge?.SetParam(1, 1);
+        }
+
+        element.Value = EquipmentOrder.SortValue(value);
+    }
+
+    public void OnClickButton(EquipSelectViewElement element)
+    {
+        if (Record()?.CurrentCharacterParam is { } character)
+        {
+            Equip(character, element.Index);
+        }
+
+        Hide();
+        UIManager?.GetPresenter<PlayerPowerUpViewPresenter>(UIManager.ESlot.PlayerPowerUpView)?.UpdateView();
+    }
+
+    protected abstract int OwnedCount(SaveData record);
+
+    protected abstract int OwnedType(SaveData record, int index);
+
+    /// <summary>The level and experience of the owned item of this id.</summary>
+    protected abstract (int Lv, long Exp)? Find(SaveData record, int type);
+
+    protected abstract (string Name, int Rare)? Design(int type);
+
+    protected abstract double Value(int type, int lv);
+
+    protected abstract void ShowPicture(EquipSelectViewElement element, int type);
+
+    protected abstract void Equip(CharacterParam character, int index);
+
+    private static void Set(Engine.Ui.Label? label, string text)
+    {
+        if (label != null)
+        {
+            label.Text = text;
+        }
+    }
+}

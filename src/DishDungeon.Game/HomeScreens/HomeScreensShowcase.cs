@@ -1,0 +1,130 @@
+using DishDungeon.Engine.Logging;
+using DishDungeon.Engine.Objects;
+using DishDungeon.Engine.Scenes;
+using DishDungeon.Game.Save;
+using DishDungeon.Game.SceneFlow;
+
+namespace DishDungeon.Game.HomeScreens;
+
+/// <summary>
+/// A developer start ("--scene HomeScreens_NAME"): the normal boot over a fresh record in a temporary folder,
+/// given coin, stock and a few dia, then the named home screen opened once the shop runs.
+/// </summary>
+public sealed class HomeScreensShowcase : Component
+{
+    public const string ScenePrefix = "HomeScreens_";
+
+    private bool _recordReady;
+
+    public enum EScreen
+    {
+        Top = 0,
+        PowerUp,
+        Options,
+        Ranking,
+        DiaToCoin,
+        Skills,
+        Weapons,
+        NextStage,
+        Bonus,
+        Recipes,
+    }
+
+    public EScreen Screen { get; set; }
+
+    public static void Register(SceneManager scenes, GameOptions options)
+    {
+        foreach (var screen in Enum.GetValues<EScreen>())
+        {
+            scenes.Register(ScenePrefix + screen, scene => Build(scene, screen, options));
+        }
+    }
+
+    private static void Build(Scene scene, EScreen screen, GameOptions options)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "dishdungeon-homescreens-" + screen);
+        try
+        {
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, true);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[HomeScreensShowcase]could not clear {folder}: {e.Message}");
+        }
+
+        SaveDataManager.Configure(folder, options.Settings, options.Clock);
+        var go = scene.CreateObject("HomeScreensShowcase");
+        go.AddComponent<AutoKeepAlive>();
+        go.AddComponent(new HomeScreensShowcase { Screen = screen });
+    }
+
+    protected override void Start() => World.Scenes.LoadScene(SceneDef.GetSceneName(SceneDef.ESceneName.Splash));
+
+    protected override void Update()
+    {
+        var record = SaveDataManager.SaveData;
+        if (record == null)
+        {
+            return;
+        }
+
+        if (!_recordReady)
+        {
+            _recordReady = true;
+            record.TutorialIndex.Value = 4;
+            record.Coin.Value = 12_345;
+            record.GachaTicket.Value = 7;
+            record.MaxPerMin.Value = 2_480;
+            record.AddDia(DiaParam.EAcquisitionType.Free, 300);
+            record.AddSaleItemParam(0, 40);
+            record.AddSaleItemParam(3, 25);
+            record.SafeAddWeapon(2);
+            record.SafeAddArmor(1);
+            record.SafeAddWeapon(5);
+            record.SafeAddWeapon(9);
+            record.SkillParams.Add(new SkillParam { SkillType = 0 });
+        }
+
+        var ui = World.FindFirst<UIManager>();
+        if (ui?.Scene is not { IsMain: true })
+        {
+            return;
+        }
+
+        switch (Screen)
+        {
+            case EScreen.PowerUp:
+                ui.GetPresenter<PlayerPowerUpViewPresenter>(UIManager.ESlot.PlayerPowerUpView)?.Show();
+                break;
+            case EScreen.Options:
+                ui.GetPresenter<BottomViewPresenter>(UIManager.ESlot.BottomView)?.View?.OptionButton?.OnClick(true);
+                break;
+            case EScreen.Ranking:
+                LeaderboardScreen.Show([new(2_480, new DateTime(2026, 12, 20)), new(1_960, new DateTime(2026, 12, 18)), new(35_200, new DateTime(2026, 12, 22))]);
+                break;
+            case EScreen.Skills:
+                ui.GetPresenter<SkillViewPresenter>(UIManager.ESlot.SkillView)?.Show();
+                break;
+            case EScreen.Weapons:
+                ui.GetPresenter<WeaponSelectViewPresenter>(UIManager.ESlot.WeaponSelectView)?.Show();
+                break;
+            case EScreen.NextStage:
+                ui.GetPresenter<NextStageViewPresenter>(UIManager.ESlot.NextStageView)?.Show();
+                break;
+            case EScreen.Bonus:
+                ui.GetPresenter<IntervalRewordButtonViewPresenter>(UIManager.ESlot.IntervalRewordButtonView)?.View?.Show(IntervalRewordButtonView.EType.Coin, 1_000, 30);
+                break;
+            case EScreen.Recipes:
+                RecipeList.Show(record);
+                break;
+            case EScreen.DiaToCoin:
+                ui.GetPresenter<TopViewPresenter>(UIManager.ESlot.TopView)?.AskDiaToCoin();
+                break;
+        }
+
+        GameObject.Destroy();
+    }
+}

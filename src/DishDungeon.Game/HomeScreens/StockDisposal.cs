@@ -1,0 +1,37 @@
+using DishDungeon.Game.Save;
+
+namespace DishDungeon.Game.HomeScreens;
+
+/// <summary>Selling off all stock at once for a tenth of its value.</summary>
+public static class StockDisposal
+{
+    public static long TotalStock(SaveData record)
+    {
+        var sum = 0L;
+        foreach (var item in record.SaleItemParams)
+        {
+            sum += Math.Max(0, item.HaveCount.Value);
+        }
+
+        return sum;
+    }
+
+    /// <summary>
+    /// Clears every stock and returns the coin: a tenth of the summed value, so that many small stocks still
+    /// earn what one large stock of the same value would.
+    /// </summary>
+    public static long DisposeAll(SaveData record, Func<int, long> priceOf)
+    {
+        var total = 0L;
+        foreach (var item in record.SaleItemParams)
+        {
+            if (item.HaveCount.Value > 0)
+            {
+                total += priceOf(item.SaleItemId) * item.HaveCount.Value;
+                item.HaveCount.Value = 0;
+            }
+        }
+
+        return total / 10;
+    }
+}

@@ -1,0 +1,38 @@
+using DishDungeon.Game.DevTools.Scenarios;
+using DishDungeon.Game.HomeScreens;
+using DishDungeon.Game.Popups;
+using DishDungeon.Game.Save;
+using DishDungeon.Headless;
+
+namespace DishDungeon.Game.Tests.HomeScreens;
+
+public sealed class DiaToCoinTests
+{
+    [Theory]
+    [InlineData("enough dia buys the coin", 300, 5_000L, 200)]
+    [InlineData("exactly the price is enough", 100, 5_000L, 0)]
+    [InlineData("short of dia the purse is left alone", 99, 0L, 99)]
+    public void TheDiaBoxOffersFiveThousandAtLowSalesAndChargesOnlyOnAgree(string because, int dia, long coinGained, int diaLeft)
+    {
+        using var game = Scenario.Start(s => s.Record = r =>
+        {
+            r.TutorialIndex.Value = 4;
+            r.Coin.Value = 0;
+            r.AddDia(DiaParam.EAcquisitionType.Free, dia);
+        });
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
+        var record = SaveDataManager.SaveData!;
+        record.SalesPerMinute.Value = 1_000;
+
+        game.Tap(game.World.FindFirst<TopView>()!.AddCoinButton!.GameObject);
+        game.StepUntil(() => PopupManager.Popups.Count == 1 && PopupManager.Popups[0].IsMain, 2);
+        Assert.Contains(game.ScreenTexts(), t => t.Contains("5,000 G"));
+        game.Tap("はい");
+        game.StepFrames(30);
+
+        Assert.True(coinGained == record.Coin.Value, because);
+        Assert.True(diaLeft == record.GetSumDia(), because);
+        var refused = PopupManager.Popups.OfType<CommonPopup>().Any(p => p.TitleText?.Text == "ダイヤ不足");
+        Assert.True(refused == (coinGained == 0), because);
+    }
+}

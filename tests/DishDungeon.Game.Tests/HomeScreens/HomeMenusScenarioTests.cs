@@ -1,0 +1,196 @@
+using DishDungeon.Game.Data;
+using DishDungeon.Game.DevTools.Scenarios;
+using DishDungeon.Game.HomeScreens;
+using DishDungeon.Game.Popups;
+using DishDungeon.Game.Save;
+using DishDungeon.Headless;
+
+namespace DishDungeon.Game.Tests.HomeScreens;
+
+public sealed class HomeMenusScenarioTests
+{
+    [Fact]
+    public void APurseWithEnoughCoinBuysALevelAndASkillThroughTheMenusAndTheSaveFileKeepsThem()
+    {
+        using var game = Scenario.Start(s => s.Record = r =>
+        {
+            r.TutorialIndex.Value = 4;
+            r.Coin.Value = 1000;
+            r.CurrentCharacterParam.Lv = 1;
+        });
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
+        var price = ContextManager.PlayerBaseParamContext!.GetParam(1)!.LvUpMoney;
+        var panel = game.World.FindFirst<PlayerPowerUpView>()!;
+
+        game.Tap("パワーアップ");
+        game.StepUntil(() => panel.Slide!.Progress >= 1f, 2);
+        game.Tap("レベルアップする！\n" + price.ToString("N0") + " G");
+        game.StepFrames(2);
+
+        var record = SaveDataManager.SaveData!;
+        Assert.Equal(2, record.CurrentCharacterParam.Lv);
+        Assert.Equal(1000 - price, record.Coin.Value);
+        Assert.Contains((1000 - price).ToString("N0") + " G", game.ScreenTexts());
+
+        var skillPanel = game.World.FindFirst<SkillView>()!;
+        game.Tap("スキル");
+        game.StepUntil(() => skillPanel.Slide!.Progress >= 1f, 2);
+        game.Tap("習得する\n300 G");
+        game.StepFrames(2);
+        var left = 1000 - price - 300;
+        Assert.Equal([(int)SkillDef.SkillType.Slash], record.SkillParams.Select(p => p.SkillType));
+        Assert.Equal(left, record.Coin.Value);
+
+        game.StepSeconds(4);
+        var stored = game.StoredRecord();
+        Assert.Equal(2, stored.CurrentCharacterParam.Lv);
+        Assert.Equal(left, stored.Coin.Value);
+        Assert.Equal([(int)SkillDef.SkillType.Slash], stored.SkillParams.Select(p => p.SkillType));
+    }
+
+    [Fact]
+    public void TheBackKeyClosesThePowerUpPanelInsteadOfAskingToQuit()
+    {
+        using var game = Scenario.Start(s => s.Record = r => r.TutorialIndex.Value = 4);
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
+        var panel = game.World.FindFirst<PlayerPowerUpView>()!;
+        game.Tap("パワーアップ");
+        game.StepUntil(() => panel.Slide!.Progress >= 1f, 2);
+
+        game.PressBack();
+        game.StepUntil(() => panel.Slide!.Progress <= 0f, 2);
+
+        Assert.False(panel.IsShow);
+        Assert.Empty(PopupManager.Popups);
+    }
+
+    [Theory]
+    [InlineData(0, "LV.1", true)]
+    [InlineData(14, "LV.15", true)]
+    [InlineData(15, "LV.MAX", false)]
+    public void TheShopLevelReadsFromTheStageAndTheLastStageCannotBeExpanded(int stage, string text, bool buildPressable)
+    {
+        using var game = Scenario.Start(s => s.Record = r =>
+        {
+            r.TutorialIndex.Value = 4;
+            r.CurrentStageIndex = stage;
+        });
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, stage));
+        var view = game.World.FindFirst<BottomView>()!;
+
+        Assert.Equal(text, view.ShopLvText!.Text);
+        if (!buildPressable)
+        {
+            Assert.False(view.BuildButton!.Interactable);
+        }
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void TheQuestHintShowsExactlyWhenNoRecipeHasStock(int stock, bool shown)
+    {
+        using var game = Scenario.Start(s => s.Record = r =>
+        {
+            r.TutorialIndex.Value = 4;
+            r.AddSaleItemParam(0, 0);
+            r.AddSaleItemParam(3, stock);
+        });
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
+        SaveDataManager.SaveData!.GetSaleItemParam(3)!.HaveCount.Value = stock;
+        game.StepFrames(1);
+
+        Assert.Equal(shown, game.World.FindFirst<BottomView>()!.QuestBalloon!.ActiveSelf);
+    }
+
+    [Fact]
+    public void PressingAWeaponInItsListEquipsItAndClosesTheList()
+    {
+        using var game = Scenario.Start(s => s.Record = r =>
+        {
+            r.TutorialIndex.Value = 4;
+            r.SafeAddWeapon(0);
+            r.SafeAddWeapon(9);
+            r.SafeAddWeapon(2);
+            r.CurrentCharacterParam.WeaponIndex = 0;
+        });
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
+        var list = game.World.FindFirst<WeaponSelectViewPresenter>()!;
+        var record = SaveDataManager.SaveData!;
+        var strongest = list.Elements[0];
+
+        Assert.Equal(list.Elements.Select(e => e.Value).OrderByDescending(v => v), list.Elements.Select(e => e.Value));
+        list.Show();
+        game.StepUntil(() => list.View!.Slide!.Progress >= 1f, 2);
+        game.Tap(strongest.Button!.GameObject);
+        game.StepUntil(() => !list.IsShow, 1);
+
+        Assert.Equal(strongest.Index, record.CurrentCharacterParam.WeaponIndex);
+        Assert.Equal(strongest.Type, record.GetCurrentWeaponParam()!.WeapomType);
+    }
+
+    [Fact]
+    public void TheNextShopOpensOnTheFrameThePurseReachesItsPriceAndTheMoveKeepsTheRest()
+    {
+        using var game = Scenario.Start(s => s.Record = r =>
+        {
+            r.TutorialIndex.Value = 4;
+            r.Coin.Value = 0;
+        });
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
+        var panel = game.World.FindFirst<NextStageViewPresenter>()!;
+        var record = SaveDataManager.SaveData!;
+        var price = game.World.FindFirst<DishDungeon.Game.Shop.GameManager>()!.GameSetting.ToNextStageCoin;
+        game.Tap("増築");
+        game.StepUntil(() => panel.View!.Slide!.Progress >= 1f, 2);
+
+        record.Coin.Value = price - 1;
+        game.StepFrames(1);
+        Assert.False(panel.View!.Button!.Interactable);
+        record.Coin.Value = price + 250;
+        game.StepFrames(1);
+        Assert.True(panel.View.Button.Interactable);
+
+        game.Tap(panel.View.Button.GameObject);
+        game.StepUntil(() => PopupManager.Popups.Count == 1 && PopupManager.Popups[0].IsMain, 2);
+        game.Tap("はい");
+        game.StepUntil(() => game.IsLoaded("Home_1"), 10);
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 1));
+
+        var stored = game.StoredRecord();
+        Assert.Equal(1, stored.CurrentStageIndex);
+        Assert.Equal(0, stored.TutorialIndex.Value);
+        Assert.Equal(250, stored.Coin.Value);
+    }
+
+    [Theory]
+    [InlineData("the price exactly", 15_000L, 15_000L, false, true)]
+    [InlineData("one short", 14_999L, 15_000L, false, false)]
+    [InlineData("the last stage never sells", 99_999_999L, 15_000L, true, false)]
+    [InlineData("a stage without a price is not given away", 0L, 0L, false, false)]
+    public void TheNextShopIsForSaleExactlyWhenThePurseReachesItsPrice(string because, long coin, long price, bool maxStage, bool expected)
+    {
+        Assert.True(expected == NextStageViewPresenter.IsEnableNextStage(coin, price, maxStage), because);
+    }
+
+    [Fact]
+    public void TheRecipeListPutsTheRecipesNotFoundDarkAtTheEnd()
+    {
+        using var game = Scenario.Start(s => s.Record = r =>
+        {
+            r.TutorialIndex.Value = 4;
+            r.AddSaleItemParam(3, 5);
+            r.AddSaleItemParam(0, 0);
+        });
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
+
+        game.Tap("レシピ一覧");
+        game.StepUntil(() => game.World.FindFirst<RecipeListPopup>() is { IsMain: true }, 2);
+        var elements = game.World.FindFirst<RecipeListPopup>()!.Elements;
+
+        Assert.Equal(ContextManager.SaleItemContext!.Params.Count, elements.Count);
+        Assert.Equal([true, true], elements.Take(2).Select(e => e.IsEnable));
+        Assert.All(elements.Skip(2), e => Assert.False(e.IsEnable));
+        Assert.Equal(5, elements.Single(e => e.ItemId == 3).HaveNum);
+    }
+}
