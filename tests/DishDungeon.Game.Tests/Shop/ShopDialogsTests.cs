@@ -41,7 +41,8 @@ public sealed class ShopDialogsTests
         game.StepUntil(() => Newest<CommonPopup>() is { IsMain: true });
 
         Assert.True(coin + paid == SaveDataManager.SaveData!.Coin.Value, name);
-        Assert.True(game.ScreenTexts().SequenceEqual([paid.ToString("N0", CultureInfo.InvariantCulture) + " G", "獲得しました！", "閉じる"]), name);
+        // The message box is drawn over the shop's own screens, so its texts come last.
+        Assert.True(game.ScreenTexts().TakeLast(3).SequenceEqual([paid.ToString("N0", CultureInfo.InvariantCulture) + " G", "獲得しました！", "閉じる"]), name);
         game.Tap("閉じる");
         game.StepUntil(() => !PopupManager.IsExistPopup());
         Assert.True(coin + paid == SaveDataManager.SaveData!.Coin.Value, name);
