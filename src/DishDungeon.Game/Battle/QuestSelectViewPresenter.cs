@@ -17,7 +17,7 @@ namespace DishDungeon.Game.Battle;
 /// The quest select of the shop: builds the rows of the unlocked quests once, newest first, and hands a
 /// pressed quest to <see cref="StartQuest"/>, which the home screens point at the shop's own start.
 /// </summary>
-public sealed class QuestSelectViewPresenter : UIPresenter
+public sealed class QuestSelectViewPresenter : UIPresenter, IHomePanel
 {
     private const float RowHeight = 330;
 
@@ -26,6 +26,8 @@ public sealed class QuestSelectViewPresenter : UIPresenter
     public QuestSelectView? View { get; private set; }
 
     public IReadOnlyList<QuestSelectViewElement> Elements => _elements;
+
+    public bool IsShow => View?.IsShow == true;
 
     /// <summary>Called with the quest id of a pressed start button.</summary>
     public Action<int>? StartQuest { get; set; }
@@ -39,6 +41,10 @@ public sealed class QuestSelectViewPresenter : UIPresenter
             StartQuest = home.StartQuest;
         }
     }
+
+    public void Show() => View?.Show();
+
+    public void Hide() => View?.Hide();
 
     /// <summary>Builds the panel under <paramref name="root"/> (a canvas) and its rows from the tables and the record.</summary>
     public static QuestSelectViewPresenter Build(GameObject root, ArtLibrary art, DesignTables tables, SaveData save)

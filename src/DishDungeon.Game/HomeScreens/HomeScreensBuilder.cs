@@ -3,9 +3,12 @@ using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Ui;
+using DishDungeon.Game.Battle;
+using DishDungeon.Game.Data;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Popups;
 using DishDungeon.Game.Popups.Widgets;
+using DishDungeon.Game.Save;
 using DishDungeon.Game.Services;
 using DishDungeon.Game.Shop;
 using R3;
@@ -52,6 +55,10 @@ public static class HomeScreensBuilder
         ui.SetPresenter(UIManager.ESlot.ArmorSelectView, root.AddComponent(new ArmorSelectViewPresenter { View = armors }));
         var weapons = EquipPanelBuilder.Build(kit, root, "WeaponSelectView", TextKeys.Weapon);
         ui.SetPresenter(UIManager.ESlot.WeaponSelectView, root.AddComponent(new WeaponSelectViewPresenter { View = weapons }));
+        if (kit.Art is { } art && ContextManager.Instance?.Tables is { } tables && SaveDataManager.SaveData is { } record)
+        {
+            ui.SetPresenter(UIManager.ESlot.QuestSelectView, QuestSelectViewPresenter.Build(root, art, tables, record));
+        }
 
         home.CloseTopScreen = ui.CloseTopScreen;
         if (GameServiceManager.Instance is { } games)

@@ -1,8 +1,10 @@
+using DishDungeon.Game.Battle;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.DevTools.Scenarios;
 using DishDungeon.Game.HomeScreens;
 using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
+using DishDungeon.Game.Shop;
 using DishDungeon.Headless;
 
 namespace DishDungeon.Game.Tests.HomeScreens;
@@ -62,6 +64,21 @@ public sealed class HomeMenusScenarioTests
 
         Assert.False(panel.IsShow);
         Assert.Empty(PopupManager.Popups);
+    }
+
+    [Fact]
+    public void TheQuestButtonOpensTheQuestSelectAndItsStartGoesToTheBattle()
+    {
+        using var game = Scenario.Start(s => s.Record = r => r.TutorialIndex.Value = 4);
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
+        var panel = Assert.IsType<QuestSelectViewPresenter>(game.World.FindFirst<HomeScene>()!.UIManager!.GetPresenter(UIManager.ESlot.QuestSelectView));
+
+        game.Tap(game.World.FindFirst<BottomView>()!.QustButton!.GameObject);
+        game.StepUntil(() => panel.IsShow, 2, "the quest select open");
+        game.StepSeconds(0.6f).Tap(panel.Elements[0].BuyButton!.GameObject);
+        game.StepUntil(() => game.IsLoaded("Battle"), 5, "the battle of the first quest");
+
+        Assert.Equal(0, HomeScene.t_targetQuestId);
     }
 
     [Theory]
