@@ -135,18 +135,7 @@ public sealed partial class CustomerActor : Component
         _machine.AddAnyTransition<EndState>(EState.End);
         _machine.SetStartState<IdleState>();
         _machine.Update();
-        if (Agent != null)
-        {
-            Agent.UpdateRotation = false;
-        }
-
-        MoveSpeed.Subscribe(this, static (speed, actor) =>
-        {
-            if (actor.Agent != null)
-            {
-                actor.Agent.Speed = speed;
-            }
-        }).AddTo(GameObject);
+        WalkingAgent.Bind(Agent, MoveSpeed, GameObject);
     }
 
     public void OnSpawn()

@@ -57,18 +57,7 @@ public sealed class PlayerActor : Component
         _machine.AddAnyTransition<MoveState>(EState.Move);
         _machine.SetStartState<IdleState>();
         _machine.Update();
-        if (Agent != null)
-        {
-            Agent.UpdateRotation = false;
-        }
-
-        MoveSpeed.Subscribe(this, static (speed, actor) =>
-        {
-            if (actor.Agent != null)
-            {
-                actor.Agent.Speed = speed;
-            }
-        }).AddTo(GameObject);
+        WalkingAgent.Bind(Agent, MoveSpeed, GameObject);
     }
 
     public void SetIdle() => _machine?.Dispatch(EState.Idle);
