@@ -108,6 +108,13 @@ public sealed class RecipeViewPresenter : UIPresenter, IHomePanel
         }
 
         popup.SetTitle(LocalizeManager.GetString(GachaRateList.Title));
+
+        // The title says how the rates are rounded, which runs long in Korean and Chinese: let it shrink, not cut.
+        if (popup.TitleText is { } title)
+        {
+            title.MinFontSize = PopupLayout.SmallMinSize;
+        }
+
         foreach (var row in GachaRateList.Build(ContextManager.SaleItemContext?.Params))
         {
             switch (row.Kind)
