@@ -98,8 +98,15 @@ public static class HomeCharacterBuilder
     {
         var panel = kit.Panel(parent, "Baloon", "panel", PopupLayout.Fallback);
         panel.RaycastTarget = false;
-        panel.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-Width + 40, 40), BaloonSize);
+        panel.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-Width + 40, 20), BaloonSize);
         panel.RectTransform.Pivot = new Vector2(1f, 0.5f);
+        var tail = PopupKit.Picture(panel.GameObject, "Tail", kit.Art?.Get(ArtKeys.HomeBaloonTail));
+        tail.PreserveAspect = false;
+
+        // Over the panel's right rim (three art pixels), at the panel's own pixel size.
+        tail.RectTransform.Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(HomePainter.TailWidth, HomePainter.TailHeight) * PopupLayout.PanelPixel);
+        tail.RectTransform.Pivot = new Vector2(0f, 1f);
+        tail.RectTransform.AnchoredPosition = new Vector2(-3 * PopupLayout.PanelPixel, -10);
         var text = PopupKit.Text(panel.GameObject, "Text", "", 40, 26, PopupLayout.Ink, TextAnchor.MiddleCenter);
         text.RectTransform.StretchToParent();
         text.RectTransform.SizeDelta = new Vector2(-48, -36);

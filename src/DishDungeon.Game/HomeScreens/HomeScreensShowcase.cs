@@ -16,6 +16,9 @@ public sealed class HomeScreensShowcase : Component
 
     private bool _recordReady;
 
+    /// <summary>The line the character showcase speaks (one of the longest, to see it fit).</summary>
+    public static int CharacterLine { get; set; } = 6;
+
     public enum EScreen
     {
         Top = 0,
@@ -28,6 +31,8 @@ public sealed class HomeScreensShowcase : Component
         NextStage,
         Bonus,
         Recipes,
+        Character,
+        CharacterSleep,
     }
 
     public EScreen Screen { get; set; }
@@ -79,8 +84,13 @@ public sealed class HomeScreensShowcase : Component
             record.GachaTicket.Value = 7;
             record.MaxPerMin.Value = 2_480;
             record.AddDia(DiaParam.EAcquisitionType.Free, 300);
-            record.AddSaleItemParam(0, 40);
-            record.AddSaleItemParam(3, 25);
+            if (Screen != EScreen.CharacterSleep)
+            {
+                // Without stock the shop's character stands idle, so the big one falls asleep.
+                record.AddSaleItemParam(0, 40);
+                record.AddSaleItemParam(3, 25);
+            }
+
             record.SafeAddWeapon(2);
             record.SafeAddArmor(1);
             record.SafeAddWeapon(5);
@@ -119,6 +129,9 @@ public sealed class HomeScreensShowcase : Component
                 break;
             case EScreen.Recipes:
                 RecipeList.Show(record);
+                break;
+            case EScreen.Character:
+                ui.GetPresenter<HomeCharacterViewPresenter>(UIManager.ESlot.HomeCharacterView)?.SetTalkSelf(CharacterLine);
                 break;
             case EScreen.DiaToCoin:
                 ui.GetPresenter<TopViewPresenter>(UIManager.ESlot.TopView)?.AskDiaToCoin();

@@ -26,7 +26,10 @@ public sealed class HomeCharacterViewPresenterTests
         Assert.Equal(Face.Warai, f.View.CurrentFace);
         Assert.True(f.View.Animator!.IsCurrentState(HomeCharacterView.JumpState));
 
-        f.Seconds(0.5f);
+        f.Seconds(0.27f);
+        Assert.True(f.View.Animator.Values.Offset.Y > 40, "she is in the air halfway through the jump");
+
+        f.Seconds(0.23f);
         f.Sales.AddSales(10);
         f.Seconds(0.55f);
 
