@@ -68,10 +68,33 @@ public static class HomeCharacterBuilder
         var view = go.AddComponent(new HomeCharacterView
         {
             FaceHolder = holder,
+            SleepMark = SleepMark(figure),
             Animator = figure.AddComponent(new Animator { Controller = FigureController() }),
         });
         view.SetFace(HomeCharacterView.EFace.Normal);
         return view;
+    }
+
+    /// <summary>Two letters that rise and fade above her head, one after the other.</summary>
+    private static GameObject SleepMark(GameObject figure)
+    {
+        var mark = PopupKit.Node(figure, "SleepMark");
+        PopupKit.RectOf(mark).Place(new Vector2(0f, 1f), new Vector2(6, 6), new Vector2(90, 90));
+        for (var i = 0; i < 2; i++)
+        {
+            var letter = PopupKit.Text(mark, "Z" + i, i == 0 ? "z" : "Z", 34 + (i * 14), 20, new Color(150, 196, 255), TextAnchor.MiddleCenter, wrap: false);
+            letter.RectTransform.Place(new Vector2(0f, 0f), new Vector2(8 + (i * 34), 4 + (i * 26)), new Vector2(50, 60));
+            var clip = new AnimationClip("Drift", 2.4f, loop: true);
+            var start = i * 0.5f;
+            clip.Move(M(0, 0), M(start, 0), M(start + 0.5f, 30, Ease.OutSine), M(1, 30))
+                .Fade(A(0, 0), A(start, 0), A(start + 0.1f, 1, Ease.OutSine), A(start + 0.34f, 1), A(start + 0.48f, 0, Ease.InSine), A(1, 0));
+            var controller = new AnimatorController();
+            controller.AddState("Drift", clip);
+            letter.GameObject.AddComponent(new Animator { Controller = controller });
+        }
+
+        mark.SetActive(false);
+        return mark;
     }
 
     private static void AddTouchAreas(HomeCharacterView view)

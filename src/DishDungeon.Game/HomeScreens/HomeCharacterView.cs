@@ -34,12 +34,16 @@ public sealed class HomeCharacterView : Component
     /// <summary>The touch area over her head.</summary>
     public UIBasicButton? PiButton { get; set; }
 
+    /// <summary>The drifting "z"s shown with the sleeping face.</summary>
+    public GameObject? SleepMark { get; set; }
+
     public EFace CurrentFace { get; private set; } = EFace.Normal;
 
     public void SetFace(EFace face)
     {
         CurrentFace = face;
         FaceHolder?.SetActivateOnlyOne(face);
+        SleepMark?.SetActive(face == EFace.Sleep);
     }
 
     /// <summary>Plays the jump from its start, also when one is under way.</summary>

@@ -17,7 +17,7 @@ public sealed class HomeScreensShowcase : Component
     private bool _recordReady;
 
     /// <summary>The line the character showcase speaks (one of the longest, to see it fit).</summary>
-    public static int CharacterLine { get; set; } = 6;
+    public const int CharacterLine = 6;
 
     public enum EScreen
     {
