@@ -79,11 +79,11 @@ public static class HomeCharacterBuilder
     private static GameObject SleepMark(GameObject figure)
     {
         var mark = PopupKit.Node(figure, "SleepMark");
-        PopupKit.RectOf(mark).Place(new Vector2(0f, 1f), new Vector2(6, 6), new Vector2(90, 90));
+        PopupKit.RectOf(mark).Place(new Vector2(0f, 1f), new Vector2(0, 10), new Vector2(110, 110));
         for (var i = 0; i < 2; i++)
         {
-            var letter = PopupKit.Text(mark, "Z" + i, i == 0 ? "z" : "Z", 34 + (i * 14), 20, new Color(150, 196, 255), TextAnchor.MiddleCenter, wrap: false);
-            letter.RectTransform.Place(new Vector2(0f, 0f), new Vector2(8 + (i * 34), 4 + (i * 26)), new Vector2(50, 60));
+            var letter = PopupKit.Text(mark, "Z" + i, i == 0 ? "z" : "Z", 44 + (i * 16), 20, new Color(196, 222, 255), TextAnchor.MiddleCenter, wrap: false);
+            letter.RectTransform.Place(new Vector2(0f, 0f), new Vector2(4 + (i * 38), 4 + (i * 30)), new Vector2(60, 70));
             var clip = new AnimationClip("Drift", 2.4f, loop: true);
             var start = i * 0.5f;
             clip.Move(M(0, 0), M(start, 0), M(start + 0.5f, 30, Ease.OutSine), M(1, 30))
@@ -143,11 +143,17 @@ public static class HomeCharacterBuilder
     private static AnimatorController FigureController()
     {
         var controller = new AnimatorController();
+
+        // The default state, so she hops into view whenever she is shown again.
+        controller.AddState("Appear", new AnimationClip("Appear", 0.35f)
+            .Move(M(0, -40), M(1, 0, Ease.OutSine))
+            .Fade(A(0, 0), A(0.6f, 1, Ease.OutSine)));
         controller.AddState("Idle", new AnimationClip("Idle", 2.4f, loop: true)
             .Scale(S(0, 1, 1), S(0.5f, 1, 1.012f, Ease.InOutSine), S(1, 1, 1, Ease.InOutSine)));
         controller.AddState(HomeCharacterView.JumpState, new AnimationClip(HomeCharacterView.JumpState, 0.6f)
             .Move(M(0, 0), M(0.12f, 0), M(0.45f, 56, Ease.OutSine), M(0.8f, 0, Ease.InSine), M(1, 0))
             .Scale(S(0, 1, 1), S(0.12f, 1.06f, 0.92f, Ease.OutSine), S(0.3f, 0.96f, 1.05f, Ease.OutSine), S(0.8f, 1, 1, Ease.InSine), S(0.88f, 1.05f, 0.94f, Ease.OutSine), S(1, 1, 1, Ease.InOutSine)));
+        controller.AddTransitionAfterEnd("Appear", "Idle");
         controller.AddTransitionAfterEnd(HomeCharacterView.JumpState, "Idle");
         return controller;
     }
