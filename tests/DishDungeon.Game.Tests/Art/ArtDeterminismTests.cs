@@ -17,7 +17,7 @@ public sealed class ArtDeterminismTests : IClassFixture<ArtFixture>
     [InlineData("enemies", "a6b1195b7640cd8b")]
     [InlineData("figures", "95dcbad334e96238")]
     [InlineData("home", "d395c6856ff49099")]
-    [InlineData("ui", "f484ba97afe130f2")]
+    [InlineData("ui", "9d9ed6f5e1066400")]
     [InlineData("backgrounds", "c2de11e001715a4d")]
     public void AtlasHashIsPinned(string atlas, string hash)
     {
