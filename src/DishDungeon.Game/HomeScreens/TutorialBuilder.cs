@@ -26,7 +26,7 @@ public static class TutorialBuilder
 
     public const float CharacterScale = 1.5f;
 
-    private static readonly Color Dim = new(16, 10, 22, 150);
+    private static readonly Color Dim = new(16, 10, 22, 170);
     private static readonly Color RingColor = new(255, 214, 64);
 
     public static TutorialManager Build(GameObject parent, HomeScene home, UIManager ui, PopupKit kit, int stage)
