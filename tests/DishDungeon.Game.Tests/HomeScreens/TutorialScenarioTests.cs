@@ -1,3 +1,4 @@
+using DishDungeon.Engine.Logging;
 using DishDungeon.Game.Battle;
 using DishDungeon.Game.DevTools.Scenarios;
 using DishDungeon.Game.HomeScreens;
@@ -43,6 +44,7 @@ public sealed class TutorialScenarioTests
     [InlineData(true)]
     public void ANewRecordRunsTheFirstPhaseAndLeavesForTheFirstBattleWithIndexOneSaved(bool byBackKey)
     {
+        using var log = Log.Capture();
         using var game = ArriveWith();
         var tutorial = Tutorial(game);
         var phase = Assert.IsType<TutorialPhaseLevel0_0>(tutorial.CurrentPhase);
@@ -102,6 +104,7 @@ public sealed class TutorialScenarioTests
         game.StepUntil(() => game.IsLoaded("Battle"), 5, "the first battle");
         Assert.Equal(0, HomeScene.t_targetQuestId);
         Assert.Equal(1, game.StoredRecord().TutorialIndex.Value);
+        Assert.True(log.Contains("[TutorialManager]Complete Tutorial => 0"));
     }
 
     [Fact]
@@ -174,7 +177,9 @@ public sealed class TutorialScenarioTests
     [InlineData(9)]
     public void PastTheLastPhaseTheTutorialHasEndedAndTheBackKeyAsksToQuit(int index)
     {
+        using var log = Log.Capture();
         using var game = ArriveWith(r => r.TutorialIndex.Value = index);
+        Assert.True(log.Contains("[TutorialManager]End Tutorial"));
         var tutorial = Tutorial(game);
         Assert.True(tutorial.IsEnd());
         Assert.Null(tutorial.CurrentPhase);
