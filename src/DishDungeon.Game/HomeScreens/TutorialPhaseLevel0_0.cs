@@ -104,6 +104,7 @@ public sealed class TutorialPhaseLevel0_0 : TutorialPhase
 
                 break;
             case EState.ShowQuest:
+                CloseHomePanels();
                 ShowFrame(false);
                 ShowCharacter(false);
                 HideAllPages();
@@ -148,6 +149,16 @@ public sealed class TutorialPhaseLevel0_0 : TutorialPhase
         ShowPage((int)page);
         SetFace(face);
         _state.NextState();
+    }
+
+    /// <summary>Slides out every panel opened before the pages came up, so the quest button is not covered.</summary>
+    private void CloseHomePanels()
+    {
+        var closed = 0;
+        while (closed < UIManager.SlotCount && Scene?.CloseTopScreen?.Invoke() == true)
+        {
+            closed++;
+        }
     }
 
     // The tap areas stand in for the real buttons, so they sound like them.

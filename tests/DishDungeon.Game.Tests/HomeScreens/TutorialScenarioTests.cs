@@ -108,6 +108,24 @@ public sealed class TutorialScenarioTests
     }
 
     [Fact]
+    public void APanelOpenedBeforeTheFirstPageIsClosedSoThePointedButtonTakesTheTap()
+    {
+        using var game = ArriveWith();
+        var phase = Assert.IsType<TutorialPhaseLevel0_0>(Tutorial(game).CurrentPhase);
+        game.Tap(LocalizeManager.GetString(TextKeys.HowToQuestTitle));
+        var select = game.World.FindFirst<QuestSelectViewPresenter>()!;
+        game.StepUntil(() => select.IsShow, 1, "the quest select open");
+        game.StepUntil(() => phase.CurrentPage == 0, 4, "the first page");
+        for (var page = 1; page <= 3; page++)
+        {
+            TurnPage(game, phase, byBackKey: false);
+        }
+
+        game.StepSeconds(0.4f).Tap(LocalizeManager.GetString(TextKeys.HowToQuestTitle));
+        game.StepUntil(() => phase.CurrentPage == (int)TutorialPhaseLevel0_0.EPhase.ToGacha, 2, "the pointer at the first quest's start");
+    }
+
+    [Fact]
     public void TheSecondPhaseKeepsCustomersOutAndOffersNoBonusUntilTheHowToPlayDialogHasClosed()
     {
         using var game = ArriveWith(r =>
