@@ -126,7 +126,7 @@ public static class Program
             var content = gameOptions.ContentRoot;
             BackgroundLoad<DesignTables>.Start(content, () => DesignTables.Load(content));
             var cache = gameOptions.CacheFolder!;
-            BackgroundLoad<ArtLibrary>.Start(content, () => ArtLibrary.LoadOrBuild(ArtCatalog.Load(content), cache));
+            BackgroundLoad<ArtLibrary>.Start(content, () => ArtLibrary.LoadOrBuild(ArtCatalog.Load(content), cache, pixelsOnDisk: true));
             var fonts = DesktopFonts.CreateDefault();
             LocalizeManager.LocaleCode = LocaleSelection.Choose(gameOptions.Locale, gameOptions.Settings.Locale);
             fonts.Preload(CjkFaces.For(LocalizeManager.CurrentLocale));
