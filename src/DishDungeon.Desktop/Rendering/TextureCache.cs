@@ -57,6 +57,9 @@ public sealed class TextureCache : IDisposable
     /// <summary>True while prefetched textures wait to be uploaded.</summary>
     public bool IsPrefetching => _partial != null || _prefetch.Count > 0;
 
+    /// <summary>True when the texture's GPU copy is complete, so drawing from it uploads nothing.</summary>
+    public bool IsOnGpu(EngineTexture texture) => _entries.TryGetValue(texture, out var entry) && entry.Version == texture.Version;
+
     public Texture2D Get(EngineTexture texture)
     {
         if (ReferenceEquals(texture, _partial))
