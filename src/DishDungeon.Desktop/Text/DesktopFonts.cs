@@ -143,16 +143,24 @@ public sealed class DesktopFonts : IDisposable
     /// <summary>The regional face first, then the Latin font; the first one that loads sets the em scale.</summary>
     private Built Build(CjkFace face)
     {
-        var loader = new RecordingFontLoader(FontSystemDefaults.FontLoader ?? new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings()));
+        var loader = new FontSourceLoader(FontSystemDefaults.FontLoader ?? new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings()));
         var settings = new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024, FontLoader = loader };
         var system = new FontSystem(settings);
         IFontSource? primary = null;
         var heightPerEm = 1f;
         CjkFace? builtFace = null;
-        // The rasterizer takes its own copy of the face, so the 16 MB read here are garbage once it is added.
-        var faceBytes = _cjkPath == null ? null : TryLoadFace(_cjkPath, face);
-        if (faceBytes != null && TryAdd(system, faceBytes, _cjkPath!))
+        if (_cjkPath != null && MappedFontFace.TryOpen(_cjkPath, (int)face) is { } mapped)
         {
+            // The face is drawn from the mapped file: no 16 MB copy of it in memory.
+            loader.Next = mapped;
+            system.AddFont([]);
+            primary = mapped;
+            heightPerEm = mapped.HeightPerEm;
+            builtFace = face;
+        }
+        else if (_cjkPath != null && TryLoadFace(_cjkPath, face) is { } faceBytes && TryAdd(system, faceBytes, _cjkPath))
+        {
+            // Copied out of the collection instead; the rasterizer takes its own copy, so these bytes are garbage once added.
             primary = loader.Last;
             heightPerEm = FontMetrics.HeightPerEm(faceBytes);
             builtFace = face;
