@@ -83,7 +83,7 @@ public sealed class DesktopFonts : IDisposable
     {
         if (_preload == null && _selected == null)
         {
-            _preload = Task.Run(() => Build(face));
+            _preload = Game.SceneFlow.BackgroundThread.Run("load fonts", () => Build(face));
         }
     }
 
