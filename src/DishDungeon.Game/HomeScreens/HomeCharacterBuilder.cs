@@ -137,10 +137,10 @@ public static class HomeCharacterBuilder
 
     private static void AddTouchAreas(HomeCharacterView view)
     {
-        // The head takes the upper third of the picture, the body the rest.
-        var headHeight = 66 * PixelScale;
-        view.PiButton = TouchArea(view.GameObject, "PiButton", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(Width, headHeight));
-        view.BodyButton = TouchArea(view.GameObject, "BodyButton", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(Width, Height - headHeight));
+        // Her head (art x 18 to 88 with the ponytail, y 4 to 66) and her body below it, no wider than she is,
+        // so a passer-by beside her can still be tapped.
+        view.PiButton = TouchArea(view.GameObject, "PiButton", new Vector2(0f, 1f), new Vector2(18, -4) * PixelScale, new Vector2(70, 62) * PixelScale);
+        view.BodyButton = TouchArea(view.GameObject, "BodyButton", new Vector2(0f, 0f), new Vector2(14, 0) * PixelScale, new Vector2(68, HomePainter.Height - 66) * PixelScale);
     }
 
     private static UIBasicButton TouchArea(GameObject parent, string name, Vector2 anchor, Vector2 at, Vector2 size)
