@@ -8,6 +8,7 @@ using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Art;
 using DishDungeon.Game.Popups;
 using DishDungeon.Game.Popups.Widgets;
+using DishDungeon.Game.Shop;
 using DishDungeon.Game.Sound;
 using DishDungeon.Game.Utility;
 
@@ -25,21 +26,58 @@ public static class HomeCharacterBuilder
     public const float Width = HomePainter.Width * PixelScale;
     public const float Height = HomePainter.Height * PixelScale;
 
-    /// <summary>Bottom right, in the margin beside the shop floor and just above the stock strip.</summary>
-    public static readonly Vector2 HomePosition = new(-6, 532);
+    /// <summary>The top of the stock strip, from the canvas bottom: she is cut off there, standing behind it.</summary>
+    public const float StripTop = 524f;
+
+    /// <summary>Her right edge from the canvas's, and her feet's height over the strip at full height.</summary>
+    public const float RightOffset = -6f;
+    public const float FullHeightLift = 8f;
+
+    /// <summary>How much of her always shows above the strip: her head down past the eyes.</summary>
+    public const float FaceVisible = (HomePainter.FaceY + 16) * PixelScale;
 
     public static readonly Vector2 BaloonSize = new(520, 210);
 
     /// <summary>Builds her on the home screens' canvas and puts the presenter in the first slot.</summary>
     public static HomeCharacterViewPresenter Build(PopupKit kit, GameObject root, UIManager ui)
     {
-        var view = BuildView(root, kit.Art);
-        view.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0f), HomePosition, new Vector2(Width, Height));
+        // Everything of hers is clipped at the strip's top, so lowered she peeks over it.
+        var stage = PopupKit.Node(root, "HomeCharacter");
+        var stageRect = PopupKit.RectOf(stage);
+        stageRect.AnchorMin = Vector2.Zero;
+        stageRect.AnchorMax = Vector2.One;
+        stageRect.Pivot = new Vector2(0.5f, 1f);
+        stageRect.AnchoredPosition = Vector2.Zero;
+        stageRect.SizeDelta = new Vector2(0, -StripTop);
+        stage.AddComponent<RectMask>();
+
+        var view = BuildView(stage, kit.Art);
+        view.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0f), new Vector2(RightOffset, FullHeightLift), new Vector2(Width, Height));
         AddTouchAreas(view);
         var baloon = BuildBaloon(kit, view.GameObject);
         var presenter = root.AddComponent(new HomeCharacterViewPresenter { View = view, Baloon = baloon });
         ui.SetPresenter(UIManager.ESlot.HomeCharacterView, presenter);
         return presenter;
+    }
+
+    /// <summary>Lowers her, when the floor is wide, so that no table or spot beside one is hidden behind her.</summary>
+    public static void StandBesideFloor(HomeCharacterView view, IReadOnlyList<TableMachine> tables, WorldCamera camera)
+    {
+        var rect = view.GameObject.GetComponent<RectTransform>();
+        if (rect == null)
+        {
+            return;
+        }
+
+        var canvasBottom = ViewportInfo.DesignHeight;
+        var column = HomeCharacterPlacement.Column(ViewportInfo.DesignWidth, RightOffset, Width);
+        var fullTop = canvasBottom - StripTop - FullHeightLift - Height;
+        var lowestTop = canvasBottom - StripTop - FaceVisible;
+        var top = HomeCharacterPlacement.Top(HomeCharacterPlacement.FloorObstacles(tables, camera), column.X, column.Y, fullTop, lowestTop);
+
+        // Whole design units of two keep her art pixels on whole screen pixels at the starting window size.
+        var lift = canvasBottom - StripTop - Height - top;
+        rect.AnchoredPosition = new Vector2(RightOffset, MathF.Floor(lift / 2f) * 2f);
     }
 
     /// <summary>Her picture under <paramref name="parent"/>, face Normal; place it with its RectTransform.</summary>
@@ -99,10 +137,10 @@ public static class HomeCharacterBuilder
 
     private static void AddTouchAreas(HomeCharacterView view)
     {
-        // The head takes the upper third of the picture, the body the rest.
-        var headHeight = 66 * PixelScale;
-        view.PiButton = TouchArea(view.GameObject, "PiButton", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(Width, headHeight));
-        view.BodyButton = TouchArea(view.GameObject, "BodyButton", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(Width, Height - headHeight));
+        // Her head (art x 18 to 88 with the ponytail, y 4 to 66) and her body below it, no wider than she is,
+        // so a passer-by beside her can still be tapped.
+        view.PiButton = TouchArea(view.GameObject, "PiButton", new Vector2(0f, 1f), new Vector2(18, -4) * PixelScale, new Vector2(70, 62) * PixelScale);
+        view.BodyButton = TouchArea(view.GameObject, "BodyButton", new Vector2(0f, 0f), new Vector2(14, 0) * PixelScale, new Vector2(68, HomePainter.Height - 66) * PixelScale);
     }
 
     private static UIBasicButton TouchArea(GameObject parent, string name, Vector2 anchor, Vector2 at, Vector2 size)

@@ -1,4 +1,5 @@
 using DishDungeon.Engine.Objects;
+using DishDungeon.Engine.Rendering;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.SceneFlow;
@@ -66,6 +67,13 @@ public sealed class HomeCharacterViewPresenter : UIPresenter
         _state.RegisterState(CharacterState.Talk, null, UpdateTalk, null);
         SplitLines();
         _player = Scene?.PlayerManager?.MainPlayer;
+
+        // The shop's camera sits on the scene's own object.
+        if (View != null && Scene is { MachineManager: { } machines } scene && scene.GameObject.GetComponent<WorldCamera>() is { } camera)
+        {
+            HomeCharacterBuilder.StandBesideFloor(View, machines.TableMachines, camera);
+        }
+
         SetIdle();
 
         Scene?.GameManager?.OnSale.Subscribe(this, static (_, self) => self.OnSale()).AddTo(GameObject);

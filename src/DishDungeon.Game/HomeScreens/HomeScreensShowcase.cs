@@ -35,6 +35,7 @@ public sealed class HomeScreensShowcase : Component
         RateList,
         Character,
         CharacterSleep,
+        CharacterWideShop,
     }
 
     public EScreen Screen { get; set; }
@@ -86,6 +87,11 @@ public sealed class HomeScreensShowcase : Component
             record.GachaTicket.Value = 7;
             record.MaxPerMin.Value = 2_480;
             record.AddDia(DiaParam.EAcquisitionType.Free, 300);
+            if (Screen == EScreen.CharacterWideShop)
+            {
+                record.CurrentStageIndex = Data.GameDef.t_maxStageIndex;
+            }
+
             if (Screen != EScreen.CharacterSleep)
             {
                 // Without stock the shop's character stands idle, so the big one falls asleep.
@@ -140,6 +146,7 @@ public sealed class HomeScreensShowcase : Component
                 ui.GetPresenter<RecipeViewPresenter>(UIManager.ESlot.RecipeView)?.ShowPercentageProvided();
                 break;
             case EScreen.Character:
+            case EScreen.CharacterWideShop:
                 ui.GetPresenter<HomeCharacterViewPresenter>(UIManager.ESlot.HomeCharacterView)?.SetTalkSelf(CharacterLine);
                 break;
             case EScreen.DiaToCoin:
