@@ -12,7 +12,8 @@ public sealed class BackgroundThreadTests
         Assert.NotEqual(caller, thread);
         if (OperatingSystem.IsLinux())
         {
-            Assert.True(nice > NiceOfThisThread(), $"nice {nice}");
+            // The level is absolute: a test's pool thread started from other background work may already share it.
+            Assert.True(nice >= 10, $"nice {nice}");
         }
 
         var fault = await Assert.ThrowsAsync<InvalidDataException>(() => BackgroundThread.Run<int>("failing work", () => throw new InvalidDataException("broken table")));

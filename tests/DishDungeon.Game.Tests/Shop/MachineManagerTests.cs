@@ -4,11 +4,26 @@ using DishDungeon.Headless;
 
 namespace DishDungeon.Game.Tests.Shop;
 
-public sealed class MachineManagerTests
+public sealed class MachineManagerTests : IDisposable
 {
-    private static (MachineManager Machines, SaleItemManager Items) Floor(int tables)
+    private readonly List<HeadlessHost> _hosts = new();
+
+    // The managers subscribe to the thread's save announcements; shutting their worlds down ends that, so a later
+    // test on this thread does not get these tables written into its record.
+    public void Dispose()
+    {
+        foreach (var host in _hosts)
+        {
+            host.World.Shutdown();
+        }
+
+        GameThreadState.Reset();
+    }
+
+    private (MachineManager Machines, SaleItemManager Items) Floor(int tables)
     {
         var host = new HeadlessHost(audio: false);
+        _hosts.Add(host);
         var world = host.World;
         var machines = world.CreateObject("MachineManager").AddComponent<MachineManager>();
         for (var i = 0; i < tables; i++)
