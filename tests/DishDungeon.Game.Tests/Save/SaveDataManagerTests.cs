@@ -12,12 +12,7 @@ public sealed class SaveDataManagerTests : IDisposable
     private readonly ManualClock _clock = new(new DateTime(2025, 3, 10, 12, 0, 0));
     private readonly HeadlessHost _host = new();
 
-    public SaveDataManagerTests()
-    {
-        // Starts from a fresh thread's state: a subscriber left behind by an earlier test would write into our record.
-        GameThreadState.Reset();
-        SaveDataManager.Configure(_folder.Path, new GameSettings(), _clock);
-    }
+    public SaveDataManagerTests() => SaveDataManager.Configure(_folder.Path, new GameSettings(), _clock);
 
     [Fact]
     public void WithoutAManagerEveryEntryPointDoesNothing()
