@@ -155,16 +155,18 @@ public sealed class PopupKit
             PressedColor = new Color(206, 200, 196),
             DisabledColor = Color.White,
         });
-        var label = Text(go, "Caption", caption, PopupLayout.ButtonTextSize, PopupLayout.ButtonTextMinSize, look == EButtonLook.Yellow ? PopupLayout.ButtonInk : PopupLayout.LightInk, TextAnchor.MiddleCenter);
-        label.RectTransform.StretchToParent();
-        label.RectTransform.SizeDelta = new Vector2(-48, -20);
+        // The cover lies under the caption and is a mid grey, so a button not available yet still reads.
         var cover = Panel(go, "Black", "button_disabled", PopupLayout.DisabledCover);
         cover.RectTransform.StretchToParent();
         cover.RaycastTarget = false;
         if (cover.Sprite != null)
         {
-            cover.Color = new Color(255, 255, 255, 230);
+            cover.Color = new Color(150, 146, 154, 240);
         }
+
+        var label = Text(go, "Caption", caption, PopupLayout.ButtonTextSize, PopupLayout.ButtonTextMinSize, look == EButtonLook.Yellow ? PopupLayout.ButtonInk : PopupLayout.LightInk, TextAnchor.MiddleCenter);
+        label.RectTransform.StretchToParent();
+        label.RectTransform.SizeDelta = new Vector2(-48, -20);
 
         cover.GameObject.SetActive(false);
         var button = go.AddComponent(new UIBasicButton

@@ -91,7 +91,7 @@ public sealed class RecipeListPopup : Popup
         var lv = PopupKit.Text(button.GameObject, "LvText", "", PopupLayout.SmallSize, PopupLayout.SmallMinSize, PopupLayout.SoftInk, TextAnchor.MiddleLeft, wrap: false);
         lv.RectTransform.StretchToParent();
         lv.RectTransform.AnchorMax = new Vector2(1, 0.45f);
-        lv.RectTransform.AnchoredPosition = new Vector2(90, 0);
+        lv.RectTransform.AnchoredPosition = new Vector2(90, 14);
         lv.RectTransform.SizeDelta = new Vector2(-220, 0);
         var black = PopupKit.Plain(row, "Black", new Color(30, 20, 30, 150));
         black.RectTransform.StretchToParent();
