@@ -66,8 +66,8 @@ def layout(stage):
         "PlayerIdlePosition": [counter_x, round(back - 1.7, 2)],
         "StockMachines": stock_list,
         "Tables": tables,
-        "LeftStreetEnds": [[-10.0, 4.2], [-10.0, 5.6]],
-        "RightStreetEnds": [[10.0, 4.2], [10.0, 5.6]],
+        "LeftStreetEnds": [[-14.0, 4.2], [-14.0, 5.6]],
+        "RightStreetEnds": [[14.0, 4.2], [14.0, 5.6]],
         "EntryLine": 8.0,
         "ToNextStageCoin": round_sig(income_per_minute(stage) * (5 + 2 * stage)),
     }

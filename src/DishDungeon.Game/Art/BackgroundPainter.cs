@@ -12,6 +12,9 @@ public static class BackgroundPainter
     public const int Width = 180;
     public const int FloorHeight = 240;
     public const int StreetHeight = 80;
+
+    /// <summary>The street runs past the window's edges so passers-by come and go out of sight.</summary>
+    public const int StreetWidth = 270;
     public const int BattleHeight = 320;
     public const int Tiers = 4;
 
@@ -126,14 +129,14 @@ public static class BackgroundPainter
 
     public static PixelCanvas Street(int stage)
     {
-        var c = new PixelCanvas(Width, StreetHeight);
+        var c = new PixelCanvas(StreetWidth, StreetHeight);
         var tier = Tier(stage);
         var paving = new[] { ArtPalette.Sand, ArtPalette.Stone, ArtPalette.Silver, ArtPalette.Cream }[tier];
         c.Fill(paving.Base);
         var brick = 12 - (tier * 2);
         for (var y = 0; y < 56; y++)
         {
-            for (var x = 0; x < Width; x++)
+            for (var x = 0; x < StreetWidth; x++)
             {
                 if (y % brick == 0 || (x + ((y / brick) % 2 * (brick / 2))) % (brick * 2) == 0)
                 {
@@ -142,10 +145,10 @@ public static class BackgroundPainter
             }
         }
 
-        c.Rect(0, 0, Width, 3, paving.Light);
-        c.Rect(0, 56, Width, 24, ArtPalette.Leaf.Base);
-        c.Rect(0, 56, Width, 3, ArtPalette.Green.Base);
-        for (var x = 6; x < Width; x += 30 - (tier * 4))
+        c.Rect(0, 0, StreetWidth, 3, paving.Light);
+        c.Rect(0, 56, StreetWidth, 24, ArtPalette.Leaf.Base);
+        c.Rect(0, 56, StreetWidth, 3, ArtPalette.Green.Base);
+        for (var x = 6; x < StreetWidth; x += 30 - (tier * 4))
         {
             c.Ball(x, 60, 14, 12, ArtPalette.Green);
             if (tier >= 2)
@@ -154,7 +157,7 @@ public static class BackgroundPainter
             }
         }
 
-        for (var x = 20; x < Width && tier >= 1; x += 60)
+        for (var x = 20; x < StreetWidth && tier >= 1; x += 60)
         {
             c.Rect(x, 38, 2, 18, ArtPalette.Slate.Base);
             c.Ball(x - 3, 32, 8, 8, ArtPalette.Yellow);

@@ -42,11 +42,14 @@ public static class HomeScreensBuilder
         ui.SetPresenter(UIManager.ESlot.BottomView, root.AddComponent(new BottomViewPresenter { View = bottom }));
         var bonus = BonusButton(kit, root);
         ui.SetPresenter(UIManager.ESlot.IntervalRewordButtonView, root.AddComponent(new IntervalRewordButtonViewPresenter { View = bonus }));
+        var recipeOpener = RecipePanelBuilder.Opener(kit, root);
         var powerUp = PowerUpPanel(kit, root);
         ui.SetPresenter(UIManager.ESlot.PlayerPowerUpView, root.AddComponent(new PlayerPowerUpViewPresenter { View = powerUp }));
 
         var nextStage = NextStagePanel(kit, root);
         ui.SetPresenter(UIManager.ESlot.NextStageView, root.AddComponent(new NextStageViewPresenter { View = nextStage }));
+        var recipe = RecipePanelBuilder.Build(kit, root, recipeOpener);
+        ui.SetPresenter(UIManager.ESlot.RecipeView, root.AddComponent(new RecipeViewPresenter { View = recipe }));
 
         // Built after the power-up panel so it slides in over it.
         var skills = SkillPanelBuilder.Build(kit, root);

@@ -28,6 +28,8 @@ public sealed class HomeScreensShowcase : Component
         NextStage,
         Bonus,
         Recipes,
+        RecipeDig,
+        RateList,
     }
 
     public EScreen Screen { get; set; }
@@ -119,6 +121,13 @@ public sealed class HomeScreensShowcase : Component
                 break;
             case EScreen.Recipes:
                 RecipeList.Show(record);
+                break;
+            case EScreen.RecipeDig:
+                ui.GetPresenter<RecipeViewPresenter>(UIManager.ESlot.RecipeView)?.Show();
+                break;
+            case EScreen.RateList:
+                ui.GetPresenter<RecipeViewPresenter>(UIManager.ESlot.RecipeView)?.Show();
+                ui.GetPresenter<RecipeViewPresenter>(UIManager.ESlot.RecipeView)?.ShowPercentageProvided();
                 break;
             case EScreen.DiaToCoin:
                 ui.GetPresenter<TopViewPresenter>(UIManager.ESlot.TopView)?.AskDiaToCoin();

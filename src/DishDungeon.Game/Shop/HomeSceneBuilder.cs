@@ -20,8 +20,14 @@ namespace DishDungeon.Game.Shop;
 /// </summary>
 public static class HomeSceneBuilder
 {
-    public const float PixelsPerUnit = 60f;
-    public const float PictureScale = 6f;
+    public const float PixelsPerUnit = 40f;
+    public const float PictureScale = 4f;
+
+    /// <summary>
+    /// Where world height 0 meets the canvas: low enough that the walking lanes of the street show above the
+    /// stock strip and the floor's top just below the top bar.
+    /// </summary>
+    public const float OriginY = 1548f;
 
     /// <summary>Backgrounds sit this far back so everything on the floor draws over them.</summary>
     private const float BackgroundDepth = 200f;
@@ -46,14 +52,14 @@ public static class HomeSceneBuilder
         var root = scene.CreateObject("HomeScene");
         var camera = root.AddComponent(new WorldCamera
         {
-            Origin = new Vector2(540, 1920),
+            Origin = new Vector2(540, OriginY),
             PixelsPerUnit = PixelsPerUnit,
             DepthLift = PixelsPerUnit,
             PictureScale = PictureScale,
         });
 
-        Background(root, "Floor", library.GetShopFloor(stage), 0, 0);
-        Background(root, "Street", library.GetStreet(stage), BackgroundPainter.FloorHeight * PictureScale, 1);
+        Background(root, "Floor", library.GetShopFloor(stage), OriginY - (floor.FrontLine * PixelsPerUnit) - (BackgroundPainter.FloorHeight * PictureScale), 0);
+        Background(root, "Street", library.GetStreet(stage), OriginY - (floor.FrontLine * PixelsPerUnit), 1);
 
         var dialogs = new PopupShopDialogs();
         var home = root.AddComponent(new HomeScene { Grid = floor.BuildGrid(new UEXAStar2D()), Clock = options.Clock, Dialogs = dialogs });
@@ -152,7 +158,7 @@ public static class HomeSceneBuilder
         }
 
         var go = Child(parent, name);
-        go.Position = new Vector3(0, (1920 - top - (BackgroundDepth * PixelsPerUnit)) / PixelsPerUnit, BackgroundDepth);
+        go.Position = new Vector3(0, (OriginY - top - (BackgroundDepth * PixelsPerUnit)) / PixelsPerUnit, BackgroundDepth);
         go.AddComponent(new SpriteRenderer { Sprite = Repivot(sprite, new Vector2(0.5f, 0f)), SortingOrder = order });
     }
 

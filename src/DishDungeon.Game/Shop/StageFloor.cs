@@ -13,7 +13,7 @@ public sealed class StageFloor
 {
     public const string Folder = "Stages";
     public const float CellSize = 0.5f;
-    public const float GridHalfWidth = 10.5f;
+    public const float GridHalfWidth = 14.5f;
 
     public int Stage { get; set; }
 

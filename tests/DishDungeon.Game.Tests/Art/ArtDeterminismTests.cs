@@ -18,7 +18,7 @@ public sealed class ArtDeterminismTests : IClassFixture<ArtFixture>
     [InlineData("figures", "95dcbad334e96238")]
     [InlineData("home", "d395c6856ff49099")]
     [InlineData("ui", "f484ba97afe130f2")]
-    [InlineData("backgrounds", "c2de11e001715a4d")]
+    [InlineData("backgrounds", "1db1eda664ee1601")]
     public void AtlasHashIsPinned(string atlas, string hash)
     {
         var painter = ArtSheets.All.Select(p => p(ArtCatalog.Default)).Single(s => s.Name == atlas);
