@@ -94,7 +94,7 @@ public sealed partial class NewcomerJourney
         }
 
         yield return _s.Tap(Text(TextKeys.BattleBackToShop));
-        foreach (var step in ScenarioScripts.ArriveInShop(_s, Record.CurrentStageIndex))
+        foreach (var step in BackInShop())
         {
             yield return step;
         }

@@ -18,6 +18,8 @@ public sealed partial class NewcomerJourney
     /// <summary>Longest the whole way to the next shop may take before the journey gives up.</summary>
     private const int MaxRounds = 40;
 
+    private bool _requestShot;
+
     private HomeScene? Home => _s.World.FindFirst<HomeScene>();
 
     private static long LevelPrice() =>
@@ -51,11 +53,31 @@ public sealed partial class NewcomerJourney
         yield return Skip("the tutorial's second phase runs, but the journey has no taps for it yet");
     }
 
-    /// <summary>The recipe screen's ticket bonus and one draw with the tickets.</summary>
-    private IEnumerable<ScenarioStep> TakeTicketBonusAndDraw()
+    /// <summary>The shop after a quest or a draw, with any request it opens on arrival (follow, review) declined.</summary>
+    private IEnumerable<ScenarioStep> BackInShop()
     {
-        yield return Skip("the home screen has no ticket bonus yet");
+        foreach (var step in ScenarioScripts.ArriveInShop(_s, Record.CurrentStageIndex))
+        {
+            yield return step;
+        }
+
+        yield return _s.Seconds(0.5f);
+        for (var i = 0; i < 2 && IsAsking(); i++)
+        {
+            if (!_requestShot)
+            {
+                _requestShot = true;
+                yield return _s.Seconds(0.5f);
+                yield return Shot("shop_request");
+            }
+
+            yield return _s.Tap(Text(TextKeys.PopupNo));
+            yield return _s.Seconds(0.5f);
+        }
     }
+
+    private bool IsAsking() =>
+        PopupManager.Popups.Count > 0 && PopupManager.Popups[^1] is CommonPopup { IsMain: true } && _s.FindButton(Text(TextKeys.PopupNo)) is { } no && _s.WhyNotTappable(no.GameObject) == null;
 
     private ScenarioStep Skip(string why) => _s.Do("skip: " + why, () => Log.Info("[NewcomerJourney]skipped: " + why));
 
