@@ -140,6 +140,11 @@ public static class Program
             gameOptions.Platform.Notifications = notifications;
             gameOptions.Platform.Share = new DesktopShareService(SdlNative.SetClipboardText);
             gameOptions.Platform.ScreenCapture = capture;
+            if (scenario != null)
+            {
+                scenario.ShotsFolder = options.ShotsFolder;
+                scenario.CaptureScreen = capture.CaptureNextFrame;
+            }
             game = new DesktopGame(options, gameOptions, fonts, InstallServices, scenario)
             {
                 ScreenCapture = capture,
