@@ -144,6 +144,7 @@ public static class Program
             {
                 scenario.ShotsFolder = options.ShotsFolder;
                 scenario.CaptureScreen = capture.CaptureNextFrame;
+                scenario.IsCapturePending = () => capture.IsPending;
             }
             game = new DesktopGame(options, gameOptions, fonts, InstallServices, scenario)
             {

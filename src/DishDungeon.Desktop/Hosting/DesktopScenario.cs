@@ -31,6 +31,9 @@ public sealed class DesktopScenario : IDisposable
     /// <summary>Asks the window to write its next drawn frame to a path.</summary>
     public Action<string>? CaptureScreen { get; set; }
 
+    /// <summary>True while the picture asked for is not yet written.</summary>
+    public Func<bool>? IsCapturePending { get; set; }
+
     /// <summary>True once the script has played every step.</summary>
     public bool Succeeded { get; private set; }
 
@@ -66,7 +69,7 @@ public sealed class DesktopScenario : IDisposable
             Directory.CreateDirectory(ShotsFolder);
         }
 
-        var driver = new ScenarioDriver(world, _input) { ShotsFolder = ShotsFolder, CaptureScreen = CaptureScreen };
+        var driver = new ScenarioDriver(world, _input) { ShotsFolder = ShotsFolder, CaptureScreen = CaptureScreen, IsCapturePending = IsCapturePending };
         _player = new ScenarioPlayer(_script.Steps(driver));
     }
 

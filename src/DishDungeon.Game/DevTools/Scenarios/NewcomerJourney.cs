@@ -54,7 +54,6 @@ public sealed partial class NewcomerJourney
     private IEnumerable<ScenarioStep> Journey()
     {
         yield return _s.Until("the splash", () => _s.IsLoaded("Splash"), 5);
-        yield return _s.Seconds(0.5f);
         yield return Shot("splash");
         foreach (var step in ScenarioScripts.ArriveInShop(_s, 0))
         {

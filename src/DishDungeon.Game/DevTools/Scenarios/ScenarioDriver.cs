@@ -26,6 +26,9 @@ public sealed class ScenarioDriver(World world, ScriptedInput input)
     /// <summary>Asks the host to write the next drawn frame to a path; null where nothing is drawn.</summary>
     public Action<string>? CaptureScreen { get; set; }
 
+    /// <summary>True while a picture asked for is not yet written; a slow window may step several frames per draw.</summary>
+    public Func<bool>? IsCapturePending { get; set; }
+
     public bool IsLoaded(string sceneName) => World.Scenes.GetLoaded(sceneName) != null;
 
     /// <summary>
@@ -161,6 +164,10 @@ public sealed class ScenarioDriver(World world, ScriptedInput input)
 
         CaptureScreen(Path.Combine(ShotsFolder, fileName));
         yield return 1;
+        for (var frame = 0; frame < 600 && IsCapturePending?.Invoke() == true; frame++)
+        {
+            yield return 1;
+        }
     }
 
     private IEnumerable<int> PressBack()
