@@ -18,7 +18,14 @@ public sealed partial class NewcomerJourney
     /// <summary>Longest the whole way to the next shop may take before the journey gives up.</summary>
     private const int MaxRounds = 40;
 
+    /// <summary>Back presses the tutorial may take before the journey calls it stuck.</summary>
+    private const int TutorialPresses = 20;
+
+    /// <summary>How long a page is read before the journey moves on.</summary>
+    private const float TutorialPageSeconds = 2.5f;
+
     private bool _requestShot;
+    private bool _howToPlayShot;
 
     private HomeScene? Home => _s.World.FindFirst<HomeScene>();
 
@@ -38,7 +45,17 @@ public sealed partial class NewcomerJourney
             yield break;
         }
 
-        yield return Skip("the tutorial's first phase runs, but the journey has no taps for it yet");
+        // Every page, the pointer to the quest button and the pointer to the first quest take the back key.
+        for (var press = 0; press < TutorialPresses && !_s.IsLoaded("Battle") && !IsLeavingShop(); press++)
+        {
+            yield return _s.Seconds(TutorialPageSeconds);
+            if (press == 1)
+            {
+                yield return Shot("tutorial_first_visit");
+            }
+
+            yield return _s.Back();
+        }
     }
 
     /// <summary>The pages and the how-to-play popup after the first quest.</summary>
@@ -50,7 +67,20 @@ public sealed partial class NewcomerJourney
             yield break;
         }
 
-        yield return Skip("the tutorial's second phase runs, but the journey has no taps for it yet");
+        for (var press = 0; press < TutorialPresses && IsTutorialRunning(); press++)
+        {
+            yield return _s.Seconds(TutorialPageSeconds);
+            if (press == 1 || (PopupManager.Popups.Count > 0 && !_howToPlayShot))
+            {
+                _howToPlayShot |= PopupManager.Popups.Count > 0;
+                yield return Shot(_howToPlayShot ? "how_to_play" : "tutorial_return");
+            }
+
+            // The pages take the back key, and so does the how-to-play popup on top of them.
+            yield return _s.Back();
+        }
+
+        yield return _s.Until("the tutorial to end", () => !IsTutorialRunning(), 5);
     }
 
     /// <summary>The shop after a quest or a draw, with any request it opens on arrival (follow, review) declined.</summary>
