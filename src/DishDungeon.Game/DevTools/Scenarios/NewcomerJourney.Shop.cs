@@ -24,6 +24,9 @@ public sealed partial class NewcomerJourney
     /// <summary>How long a page is read before the journey moves on.</summary>
     private const float TutorialPageSeconds = 2.5f;
 
+    /// <summary>Levels a lost quest waits for before it is tried again.</summary>
+    private const int RetryLevels = 2;
+
     private bool _requestShot;
     private bool _howToPlayShot;
 
@@ -183,13 +186,13 @@ public sealed partial class NewcomerJourney
             if (Quests.Exists(q => q.Quest == quest && !q.Won))
             {
                 // The newest quest beat this character once: a level first if the purse allows, and the newest
-                // is tried again only at a level above the one it was lost at.
+                // is tried again only two levels above the one it was lost at.
                 foreach (var step in BuyLevel())
                 {
                     yield return step;
                 }
 
-                if (Quests.Exists(q => q.Quest == quest && !q.Won && q.Lv >= Record.CurrentCharacterParam.Lv))
+                if (Quests.Exists(q => q.Quest == quest && !q.Won && q.Lv + RetryLevels > Record.CurrentCharacterParam.Lv))
                 {
                     quest = Math.Max(0, quest - 1);
                 }
