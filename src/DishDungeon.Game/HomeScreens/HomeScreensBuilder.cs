@@ -168,7 +168,7 @@ public static class HomeScreensBuilder
     }
 
     /// <summary>A red "!" badge at a button's top right corner; it bobs to catch the eye.</summary>
-    private static GameObject Balloon(PopupKit kit, GameObject button)
+    internal static GameObject Balloon(PopupKit kit, GameObject button)
     {
         var badge = kit.Panel(button, "Balloon", "button_red", PopupLayout.Warning);
         badge.RaycastTarget = false;

@@ -66,7 +66,12 @@ public static class RecipePanelBuilder
         }
 
         view.Slide.Snap();
-        opener?.OnClickObserver.Subscribe(view, static (_, v) => v.Show()).AddTo(opener.GameObject);
+        if (opener != null)
+        {
+            view.DoorBalloon = HomeScreensBuilder.Balloon(kit, opener.GameObject);
+            opener.OnClickObserver.Subscribe(view, static (_, v) => v.Show()).AddTo(opener.GameObject);
+        }
+
         return view;
     }
 
@@ -77,7 +82,7 @@ public static class RecipePanelBuilder
         PopupKit.RectOf(holder).Place(new Vector2(0f, 1f), new Vector2(24, -290), new Vector2(300, 160));
         var button = kit.Button(holder, "RecipeDigButton", LocalizeManager.GetString(TextKeys.GachaTitle), PopupKit.EButtonLook.Green, new Vector2(300, 160), 0);
         var ticket = PopupKit.Picture(button.GameObject, "Ticket", kit.Ui("ticket"));
-        ticket.RectTransform.Place(new Vector2(1f, 1f), new Vector2(18, 26), new Vector2(88, 88));
+        ticket.RectTransform.Place(new Vector2(0f, 1f), new Vector2(-4, 26), new Vector2(88, 88));
         if (button.Text is { } caption)
         {
             caption.FontSize = 42;

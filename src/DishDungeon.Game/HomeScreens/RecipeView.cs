@@ -31,6 +31,9 @@ public sealed class RecipeView : Component
 
     public Label? DiaNumText { get; set; }
 
+    /// <summary>The badge on the door to this screen, shown while the purse pays for a draw.</summary>
+    public GameObject? DoorBalloon { get; set; }
+
     /// <summary>The flag the slide follows.</summary>
     public bool IsIn => Slide?.IsIn ?? false;
 

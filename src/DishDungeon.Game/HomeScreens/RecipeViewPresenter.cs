@@ -28,6 +28,9 @@ public sealed class RecipeViewPresenter : UIPresenter, IHomePanel
     private int _shownDia = -1;
     private float _bump;
 
+    // Once a draw is handed over the wipe is on its way; a second tap must not start the scene twice.
+    private bool _handedOver;
+
     public RecipeView? View { get; set; }
 
     public Func<SaveData?> Record { get; set; } = static () => SaveDataManager.SaveData;
@@ -72,7 +75,7 @@ public sealed class RecipeViewPresenter : UIPresenter, IHomePanel
     public void Offer(RecipeDrawOffer offer)
     {
         var record = Record();
-        if (record == null)
+        if (record == null || _handedOver)
         {
             return;
         }
@@ -108,6 +111,13 @@ public sealed class RecipeViewPresenter : UIPresenter, IHomePanel
         }
 
         popup.SetTitle(LocalizeManager.GetString(GachaRateList.Title));
+
+        // The title says how the rates are rounded, which runs long in Korean and Chinese: let it shrink, not cut.
+        if (popup.TitleText is { } title)
+        {
+            title.MinFontSize = PopupLayout.SmallMinSize;
+        }
+
         foreach (var row in GachaRateList.Build(ContextManager.SaleItemContext?.Params))
         {
             switch (row.Kind)
@@ -152,7 +162,17 @@ public sealed class RecipeViewPresenter : UIPresenter, IHomePanel
     protected override void Update()
     {
         var view = View;
-        if (view == null || !view.IsShow)
+        if (view == null)
+        {
+            return;
+        }
+
+        if (view.DoorBalloon is { } balloon && Record() is { } purse)
+        {
+            balloon.SetActive(!view.IsShow && (RecipeDrawOffer.Normal1.IsAffordable(purse) || RecipeDrawOffer.Premium1.IsAffordable(purse)));
+        }
+
+        if (!view.IsShow)
         {
             return;
         }
@@ -177,6 +197,12 @@ public sealed class RecipeViewPresenter : UIPresenter, IHomePanel
 
     private void StartDraw(RecipeDrawOffer offer)
     {
+        if (_handedOver)
+        {
+            return;
+        }
+
+        _handedOver = true;
         var setting = GachaScene.t_gachaSetting;
         setting.Count = offer.Count;
         setting.IsFree = offer.IsFree;

@@ -154,6 +154,19 @@ public sealed class RecipeViewScenarioTests
         Assert.Equal(RowScrollPopup.EElementType.Space, popup.Rows[^1].Type);
     }
 
+    [Theory]
+    [InlineData(0L, 0, false)]
+    [InlineData(1L, 0, true)]
+    [InlineData(0L, 119, false)]
+    [InlineData(0L, 120, true)]
+    public void TheDoorCarriesABadgeExactlyWhileTheCheapestDrawIsPaidFor(long tickets, int dia, bool shown)
+    {
+        using var game = ShopWith(tickets, dia);
+        game.StepFrames(1);
+
+        Assert.Equal(shown, game.World.FindFirst<RecipeView>()!.DoorBalloon!.ActiveSelf);
+    }
+
     private static Scenario ShopWith(long tickets, int dia)
     {
         var game = Scenario.Start(s => s.Record = r =>

@@ -1,0 +1,168 @@
+using DishDungeon.Game.DevTools.Scenarios;
+using DishDungeon.Game.HomeScreens;
+using DishDungeon.Game.Platform;
+using DishDungeon.Game.Popups;
+using DishDungeon.Game.Save;
+using DishDungeon.Headless;
+
+namespace DishDungeon.Game.Tests.HomeScreens;
+
+public sealed class OptionsScenarioTests
+{
+    [Fact]
+    public void TheDiaExpiryListShowsBoughtDiaThenFreeDiaEachSoonestFirst()
+    {
+        using var game = Shop(r =>
+        {
+            Parcel(r, DiaParam.EAcquisitionType.Free, 50, new DateTime(2026, 9, 1, 0, 0, 0));
+            Parcel(r, DiaParam.EAcquisitionType.Charge, 300, new DateTime(2026, 10, 2, 21, 5, 9));
+            Parcel(r, DiaParam.EAcquisitionType.Free, 20, new DateTime(2026, 6, 30, 23, 59, 59));
+            Parcel(r, DiaParam.EAcquisitionType.Charge, 100, new DateTime(2026, 5, 15, 8, 0, 0));
+        });
+        OpenOptions(game);
+
+        game.Tap("ダイヤの有効期限");
+        game.StepUntil(() => game.World.FindFirst<RowScrollPopup>() is { IsMain: true }, 2, "the dia expiry list");
+        var popup = game.World.FindFirst<RowScrollPopup>()!;
+
+        Assert.Equal("ダイヤ期限確認", popup.TitleText!.Text);
+        Assert.Equal(
+            [
+                "有償ダイヤ|",
+                "ダイヤ 100|期限:2026/05/15 08:00:00",
+                "ダイヤ 300|期限:2026/10/02 21:05:09",
+                "|",
+                "無償ダイヤ|",
+                "ダイヤ 20|期限:2026/06/30 23:59:59",
+                "ダイヤ 50|期限:2026/09/01 00:00:00",
+                "|",
+            ],
+            popup.Rows.Select(r => (r.LeftText?.Text ?? "") + "|" + (r.RightText?.Text ?? "")));
+        Assert.Equal(
+            [RowScrollPopup.EElementType.Single, RowScrollPopup.EElementType.DoubleTight, RowScrollPopup.EElementType.DoubleTight, RowScrollPopup.EElementType.Space],
+            popup.Rows.Take(4).Select(r => r.Type));
+    }
+
+    [Fact]
+    public void AnEmptyNameFromThePowerUpPanelIsRefusedAndANewOneIsShownAndKept()
+    {
+        using var game = Shop(r => r.CurrentCharacterParam.Name = "Serena");
+        var panel = game.World.FindFirst<PlayerPowerUpView>()!;
+        game.Tap("パワーアップ");
+        game.StepUntil(() => panel.Slide!.Progress >= 1f, 2, "the power-up panel in");
+        game.Tap("名前の変更");
+        game.StepUntil(() => game.World.FindFirst<NameChangePopup>() is { IsMain: true }, 2, "the name input");
+        var popup = game.World.FindFirst<NameChangePopup>()!;
+
+        game.TypeText(new string('\b', "Serena".Length));
+        game.Tap("決定").StepFrames(2);
+
+        Assert.True(popup.IsMain);
+        Assert.True(popup.IsRefusing);
+        Assert.Equal("Serena", SaveDataManager.SaveData!.CurrentCharacterParam.Name);
+
+        game.TypeText("Mika");
+        game.Tap("決定");
+        game.StepUntil(() => popup.IsDestroyed, 2, "the name input closed");
+
+        Assert.Equal("Mika", SaveDataManager.SaveData!.CurrentCharacterParam.Name);
+        Assert.Equal("Mika", panel.CharacterView!.NameText!.Text);
+        game.StepSeconds(4);
+        Assert.Equal("Mika", game.StoredRecord().CurrentCharacterParam.Name);
+    }
+
+    [Fact]
+    public void TheGamesServiceButtonSignsOutAndInAndIsLabelledByTheAnswer()
+    {
+        var service = new AnswerLaterGamesService();
+        using var game = Shop(null, service);
+        Assert.True(service.IsSignedIn);
+        var options = OpenOptions(game);
+        var button = options.GameServiceButton!;
+        Assert.Equal("ログアウト", button.Text!.Text);
+
+        game.Tap(button.GameObject).StepFrames(1);
+        Assert.False(service.IsSignedIn);
+        Assert.Equal("ログイン", button.Text.Text);
+
+        game.Tap(button.GameObject).StepFrames(1);
+        Assert.False(button.Interactable);
+        service.Answer(false);
+        Assert.True(button.Interactable);
+        Assert.Equal("ログイン", button.Text.Text);
+
+        game.StepFrames(1).Tap(button.GameObject).StepFrames(1);
+        Assert.False(button.Interactable);
+        service.Answer(true);
+        Assert.True(button.Interactable);
+        Assert.Equal("ログアウト", button.Text.Text);
+    }
+
+    private static Scenario Shop(Action<SaveData>? record, IGamesService? games = null)
+    {
+        var game = Scenario.Start(s =>
+        {
+            s.Record = r =>
+            {
+                r.TutorialIndex.Value = 4;
+                record?.Invoke(r);
+            };
+            if (games != null)
+            {
+                s.Options.Platform.Games = games;
+            }
+        });
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
+        return game;
+    }
+
+    private static OptionPopup OpenOptions(Scenario game)
+    {
+        game.Tap("オプション");
+        game.StepUntil(() => game.World.FindFirst<OptionPopup>() is { IsMain: true }, 2, "the options");
+        return game.World.FindFirst<OptionPopup>()!;
+    }
+
+    private static void Parcel(SaveData record, DiaParam.EAcquisitionType type, int value, DateTime expiry) =>
+        record.DiaParams.Add(new DiaParam { AcquisitionType = type, Value = value, GetDate = SaveDate.ToText(expiry.AddMonths(-6)), EffectiveDate = SaveDate.ToText(expiry) });
+
+    /// <summary>Signs in silently at start-up, then holds each later sign-in until the test answers it.</summary>
+    private sealed class AnswerLaterGamesService : IGamesService
+    {
+        private Action<bool>? _pending;
+        private bool _startedUp;
+
+        public bool IsSignedIn { get; private set; }
+
+        public void Activate()
+        {
+        }
+
+        public void Authenticate(Action<bool> onComplete)
+        {
+            if (!_startedUp)
+            {
+                _startedUp = true;
+                IsSignedIn = true;
+                onComplete(true);
+                return;
+            }
+
+            _pending = onComplete;
+        }
+
+        public void Answer(bool success)
+        {
+            var pending = _pending!;
+            _pending = null;
+            IsSignedIn = success;
+            pending(success);
+        }
+
+        public void SignOut() => IsSignedIn = false;
+
+        public void ReportScore(string leaderboardId, long score, Action<bool> onComplete) => onComplete(IsSignedIn);
+
+        public IReadOnlyList<LeaderboardScore> GetScores(string leaderboardId) => [];
+    }
+}
