@@ -8,12 +8,17 @@ namespace DishDungeon.Game.Tests.Journey;
 
 public sealed class NewcomerJourneyTests(ITestOutputHelper output)
 {
-    [Fact]
-    public void ANewPlayerReachesTheSecondShopWithinTwentyMinutesOfPlayAndTheBooksBalanceAtEveryFrame()
+    // Selling, quests and a level: the way to the second shop should take a while but never a whole evening.
+    // The periodic coin bonus pays five minutes of sales at once, so a player who always takes it gets there much
+    // sooner; even then it should not be over in a couple of minutes.
+    [Theory]
+    [InlineData("quests, sales and a level", false, 5.0, 20.0)]
+    [InlineData("also every coin bonus offered", true, 2.0, 20.0)]
+    public void ANewPlayerReachesTheSecondShopInTimeAndTheBooksBalanceAtEveryFrame(string because, bool takesCoinBonus, double fewestMinutes, double mostMinutes)
     {
         using var log = Log.Capture();
         using var game = Scenario.Start();
-        var journey = new NewcomerJourney(game.Driver);
+        var journey = new NewcomerJourney(game.Driver) { TakesCoinBonus = takesCoinBonus };
 
         try
         {
@@ -26,13 +31,15 @@ public sealed class NewcomerJourneyTests(ITestOutputHelper output)
             throw;
         }
 
-        output.WriteLine(log.Lines.LastOrDefault(l => l.Text.StartsWith("[NewcomerJourney]arrived", StringComparison.Ordinal)).Text);
-        Assert.True(game.IsLoaded("Home_1"));
-        Assert.InRange(journey.Minutes, 5, 20);
-        var stored = game.StoredRecord();
-        Assert.Equal(1, stored.CurrentStageIndex);
-        Assert.True(stored.CurrentCharacterParam.Lv >= 2);
+        output.WriteLine(because + ": " + log.Lines.LastOrDefault(l => l.Text.StartsWith("[NewcomerJourney]arrived", StringComparison.Ordinal)).Text);
+        Assert.True(game.IsLoaded("Home_1"), because);
+        Assert.InRange(journey.Minutes, fewestMinutes, mostMinutes);
+        Assert.Equal(takesCoinBonus, journey.Ledger.Bonuses > 0);
         var ledger = journey.Ledger;
         Assert.Equal(ledger.Opening + ledger.Sales - ledger.Paid + ledger.Bonuses, SaveDataManager.SaveData!.Coin.Value);
+        var stored = game.StoredRecord();
+        Assert.Equal(1, stored.CurrentStageIndex);
+        Assert.True(stored.CurrentCharacterParam.Lv >= 2, because);
+        Assert.Contains(stored.QuestParams, q => q.QuestID == 0);
     }
 }

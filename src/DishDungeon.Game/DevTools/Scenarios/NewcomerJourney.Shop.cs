@@ -122,17 +122,44 @@ public sealed partial class NewcomerJourney
             yield return Shot("selling");
         }
 
-        yield return new ScenarioStep(what, () => SellFrames(enough));
+        var end = _s.World.Time.UnscaledTime + SellingRoundSeconds;
+        while (true)
+        {
+            yield return new ScenarioStep(what, () => SellFrames(enough, end));
+            if (!IsCoinBonusOffered())
+            {
+                yield break;
+            }
+
+            foreach (var step in TakeCoinBonus())
+            {
+                yield return step;
+            }
+        }
     }
 
     // A round of selling ends when it has earned enough, the stock is gone or the round is over, never as a failure.
-    private IEnumerable<int> SellFrames(Func<bool> enough)
+    private IEnumerable<int> SellFrames(Func<bool> enough, double end)
     {
-        var end = _s.World.Time.UnscaledTime + SellingRoundSeconds;
-        while (!enough() && !IsSoldOut() && _s.World.Time.UnscaledTime < end)
+        while (!enough() && !IsSoldOut() && _s.World.Time.UnscaledTime < end && !IsCoinBonusOffered())
         {
             yield return 1;
         }
+    }
+
+    private bool IsCoinBonusOffered() =>
+        TakesCoinBonus && _s.World.FindFirst<IntervalRewordButtonView>() is { IsIn: true, Button: { } button } && _s.WhyNotTappable(button.GameObject) == null;
+
+    private IEnumerable<ScenarioStep> TakeCoinBonus()
+    {
+        var view = _s.World.FindFirst<IntervalRewordButtonView>()!;
+        var value = view.CurrentValue;
+        yield return _s.Do("announce the coin bonus", () => Ledger.Expect(value, "the coin bonus"));
+        yield return _s.Tap(view.Button!.GameObject);
+        yield return _s.Until("the bonus message", () => ResultButton(TextKeys.PopupClose) != null, 3);
+        yield return _s.Seconds(0.8f);
+        yield return _s.Tap(Text(TextKeys.PopupClose));
+        yield return _s.Until("the bonus booked", () => Ledger.Settled && PopupManager.Popups.Count == 0, 3);
     }
 
     // Sold out means nothing left in the machines, on the tables or being carried: the shop has earned all it can.
@@ -228,8 +255,6 @@ public sealed partial class NewcomerJourney
         yield return _s.Do("announce the shop's price", () => Ledger.Expect(-price, "the second shop"));
         yield return _s.Tap(Text(TextKeys.PopupYes));
         yield return _s.Until("the interlude", () => _s.IsLoaded(SceneDef.GetSceneName(SceneDef.ESceneName.NextStage)), 10);
-        yield return _s.Seconds(1.5f);
-        yield return Shot("interlude");
         foreach (var step in ScenarioScripts.ArriveInShop(_s, 1))
         {
             yield return step;

@@ -29,6 +29,9 @@ public sealed partial class NewcomerJourney
 
     public NewcomerJourneyLedger Ledger { get; }
 
+    /// <summary>Whether the journey taps the shop's periodic coin bonus whenever it is offered.</summary>
+    public bool TakesCoinBonus { get; init; }
+
     /// <summary>Unscaled game minutes from the first frame to the arrival in the second shop; 0 before it.</summary>
     public double Minutes { get; private set; }
 
