@@ -56,8 +56,7 @@ public sealed partial class NewcomerJourney
 
     private IEnumerable<ScenarioStep> Journey()
     {
-        yield return _s.Until("the splash", () => _s.IsLoaded("Splash"), 5);
-        yield return Shot("splash");
+        yield return _s.Until("the splash and the boot", () => _s.IsLoaded("Splash") && _s.IsLoaded("Boot"), 5);
         foreach (var step in ScenarioScripts.ArriveInShop(_s, 0))
         {
             yield return step;
