@@ -27,6 +27,8 @@ public static class ArtKeys
 
     public static string HomeBody => "home/body";
 
+    public static string HomeBaloonTail => "home/tail";
+
     public static string Face(int face) => "home/face/" + N(face);
 
     public static string Home(int face) => "home/" + N(face);

@@ -15,6 +15,8 @@ public static class HomePainter
     public const int FaceWidth = 44;
     public const int FaceHeight = 26;
     public const int FaceCount = 5;
+    public const int TailWidth = 12;
+    public const int TailHeight = 12;
 
     public static PixelCanvas Body()
     {
@@ -130,6 +132,29 @@ public static class HomePainter
                 c.Rect(2, 16, 5, 2, blush);
                 c.Rect(37, 16, 5, 2, blush);
                 break;
+        }
+
+        return c;
+    }
+
+    /// <summary>
+    /// The speech balloon's tail, pointing right and down to her face. It is laid over the right rim of the
+    /// balloon's panel at the same pixel size, so its three left columns carry the panel's fill through the rim.
+    /// </summary>
+    public static PixelCanvas BaloonTail()
+    {
+        var c = new PixelCanvas(TailWidth, TailHeight);
+        const int bottomStart = 7;
+        for (var x = 0; x < TailWidth; x++)
+        {
+            // A wedge from the panel's side to a point at the bottom right: outline, rim, then fill inside.
+            var top = x * (TailHeight - 1) / (TailWidth - 1);
+            var bottom = bottomStart + (x * (TailHeight - 1 - bottomStart) / (TailWidth - 1));
+            for (var y = top; y <= bottom; y++)
+            {
+                var edge = Math.Min(y - top, bottom - y);
+                c.Set(x, y, edge == 0 ? ArtPalette.Outline : edge == 1 ? ArtPalette.Wood.Base : ArtPalette.Cream.Base);
+            }
         }
 
         return c;

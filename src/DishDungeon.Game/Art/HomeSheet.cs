@@ -10,6 +10,7 @@ public static class HomeSheet
         var sheet = new ArtSheet("home");
         var body = HomePainter.Body();
         sheet.Add(ArtKeys.HomeBody, body);
+        sheet.Add(ArtKeys.HomeBaloonTail, HomePainter.BaloonTail());
         for (var f = 0; f < HomePainter.FaceCount; f++)
         {
             var face = HomePainter.Face(f);

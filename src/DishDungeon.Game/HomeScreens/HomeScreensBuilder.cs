@@ -43,6 +43,7 @@ public static class HomeScreensBuilder
         var bonus = BonusButton(kit, root);
         ui.SetPresenter(UIManager.ESlot.IntervalRewordButtonView, root.AddComponent(new IntervalRewordButtonViewPresenter { View = bonus }));
         var recipeOpener = RecipePanelBuilder.Opener(kit, root);
+        HomeCharacterBuilder.Build(kit, root, ui);
         var powerUp = PowerUpPanel(kit, root);
         ui.SetPresenter(UIManager.ESlot.PlayerPowerUpView, root.AddComponent(new PlayerPowerUpViewPresenter { View = powerUp }));
 

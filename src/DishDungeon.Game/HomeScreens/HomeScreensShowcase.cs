@@ -16,6 +16,9 @@ public sealed class HomeScreensShowcase : Component
 
     private bool _recordReady;
 
+    /// <summary>The line the character showcase speaks (one of the longest, to see it fit).</summary>
+    public const int CharacterLine = 6;
+
     public enum EScreen
     {
         Top = 0,
@@ -30,6 +33,8 @@ public sealed class HomeScreensShowcase : Component
         Recipes,
         RecipeDig,
         RateList,
+        Character,
+        CharacterSleep,
     }
 
     public EScreen Screen { get; set; }
@@ -81,8 +86,13 @@ public sealed class HomeScreensShowcase : Component
             record.GachaTicket.Value = 7;
             record.MaxPerMin.Value = 2_480;
             record.AddDia(DiaParam.EAcquisitionType.Free, 300);
-            record.AddSaleItemParam(0, 40);
-            record.AddSaleItemParam(3, 25);
+            if (Screen != EScreen.CharacterSleep)
+            {
+                // Without stock the shop's character stands idle, so the big one falls asleep.
+                record.AddSaleItemParam(0, 40);
+                record.AddSaleItemParam(3, 25);
+            }
+
             record.SafeAddWeapon(2);
             record.SafeAddArmor(1);
             record.SafeAddWeapon(5);
@@ -128,6 +138,9 @@ public sealed class HomeScreensShowcase : Component
             case EScreen.RateList:
                 ui.GetPresenter<RecipeViewPresenter>(UIManager.ESlot.RecipeView)?.Show();
                 ui.GetPresenter<RecipeViewPresenter>(UIManager.ESlot.RecipeView)?.ShowPercentageProvided();
+                break;
+            case EScreen.Character:
+                ui.GetPresenter<HomeCharacterViewPresenter>(UIManager.ESlot.HomeCharacterView)?.SetTalkSelf(CharacterLine);
                 break;
             case EScreen.DiaToCoin:
                 ui.GetPresenter<TopViewPresenter>(UIManager.ESlot.TopView)?.AskDiaToCoin();
