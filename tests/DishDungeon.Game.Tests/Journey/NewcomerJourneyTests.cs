@@ -12,12 +12,16 @@ public sealed class NewcomerJourneyTests(ITestOutputHelper output)
     // The periodic coin bonus pays five minutes of sales at once, so a player who always takes it gets there much
     // sooner; even then it should not be over in a couple of minutes.
     [Theory]
-    [InlineData("quests, sales and a level", false, 5.0, 20.0)]
-    [InlineData("also every coin bonus offered", true, 2.0, 20.0)]
-    public void ANewPlayerReachesTheSecondShopInTimeAndTheBooksBalanceAtEveryFrame(string because, bool takesCoinBonus, double fewestMinutes, double mostMinutes)
+    // The short way runs in every language, since every button is found by its text in the language shown.
+    [InlineData("quests, sales and a level", "ja", false, 5.0, 20.0)]
+    [InlineData("also every coin bonus offered", "ja", true, 2.0, 20.0)]
+    [InlineData("the coin bonus in English", "en", true, 2.0, 20.0)]
+    [InlineData("the coin bonus in Korean", "ko", true, 2.0, 20.0)]
+    [InlineData("the coin bonus in traditional Chinese", "zh-TW", true, 2.0, 20.0)]
+    public void ANewPlayerReachesTheSecondShopInTimeAndTheBooksBalanceAtEveryFrame(string because, string locale, bool takesCoinBonus, double fewestMinutes, double mostMinutes)
     {
         using var log = Log.Capture();
-        using var game = Scenario.Start();
+        using var game = Scenario.Start(s => s.Options.Locale = locale);
         var journey = new NewcomerJourney(game.Driver) { TakesCoinBonus = takesCoinBonus };
 
         try
