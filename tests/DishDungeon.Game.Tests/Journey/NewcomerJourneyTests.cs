@@ -1,11 +1,13 @@
 using DishDungeon.Engine.Logging;
 using DishDungeon.Game.DevTools.Scenarios;
 using DishDungeon.Game.Save;
+using DishDungeon.Game.Tests.Battle;
 using DishDungeon.Headless;
 using Xunit.Abstractions;
 
 namespace DishDungeon.Game.Tests.Journey;
 
+[Collection(HeavyCollection.Name)]
 public sealed class NewcomerJourneyTests(ITestOutputHelper output)
 {
     // Selling, quests and a level: the way to the second shop should take a while but never a whole evening.
