@@ -16,6 +16,7 @@ public static class UiPainter
         "panel", "panel_dark", "panel_header", "button", "button_pressed", "button_disabled",
         "button_green", "button_red", "gauge_back", "gauge_hp", "gauge_mp", "gauge_exp", "gauge_progress",
         "coin", "dia", "ticket", "arrow_left", "arrow_right", "close", "boss", "lock", "star", "check",
+        "pointer",
     ];
 
     public static PixelCanvas Paint(string name) => name switch
@@ -43,6 +44,7 @@ public static class UiPainter
         "lock" => Lock(),
         "star" => Star(),
         "check" => Check(),
+        "pointer" => Pointer(),
         _ => throw new ArgumentOutOfRangeException(nameof(name), name, "no such menu picture"),
     };
 
@@ -141,6 +143,20 @@ public static class UiPainter
             c.FlipX();
         }
 
+        return c;
+    }
+
+    /// <summary>A fat arrow pointing down, for the tutorial to point at a button.</summary>
+    private static PixelCanvas Pointer()
+    {
+        var c = new PixelCanvas(16, 18);
+        var r = ArtPalette.Yellow;
+        c.Rect(5, 1, 6, 8, r.Base);
+        c.Rect(5, 1, 2, 8, r.Light);
+        c.Triangle(1, 8, 14, 8, 7, 16, r.Base);
+        c.Triangle(8, 8, 14, 8, 7, 16, r.Shade);
+        c.Rect(3, 9, 3, 1, r.Light);
+        c.AddOutline();
         return c;
     }
 

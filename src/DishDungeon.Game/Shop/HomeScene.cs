@@ -54,6 +54,9 @@ public sealed class HomeScene : Component
     /// <summary>The layer of screens over the shop; started after the shop's own managers.</summary>
     public HomeScreens.UIManager? UIManager { get; set; }
 
+    /// <summary>Started last, once the screens it points at are ready.</summary>
+    public HomeScreens.TutorialManager? TutorialManager { get; set; }
+
     public IShopDialogs Dialogs { get; set; } = new PopupShopDialogs();
 
     /// <summary>The stage's walkable grid, handed to the navigation while the scene lives.</summary>
@@ -163,6 +166,7 @@ public sealed class HomeScene : Component
         MachineManager?.Initialize(this);
         EffectManager?.Initialize(this);
         UIManager?.Initialize(this);
+        TutorialManager?.Initialize(this);
 
         _machine = new StateMachine<HomeScene, EState>(this);
         _machine.AddAnyTransition<AwakeState>(EState.Awake);

@@ -135,7 +135,9 @@ public static class HomeSceneBuilder
         home.SaleItemManager = items;
         home.MachineManager = machines;
         home.EffectManager = effects;
-        HomeScreens.HomeScreensBuilder.Build(root, home, Popups.PopupKit.For(world, options.ContentRoot));
+        var kit = Popups.PopupKit.For(world, options.ContentRoot);
+        var ui = HomeScreens.HomeScreensBuilder.Build(root, home, kit);
+        HomeScreens.TutorialBuilder.Build(root, home, ui, kit, stage);
         Log.Info($"[HomeSceneBuilder]Build({stage}) {floor.Tables.Count} tables, {floor.StockMachines.Count} stock machines");
         return home;
     }

@@ -17,7 +17,7 @@ public sealed class ArtDeterminismTests : IClassFixture<ArtFixture>
     [InlineData("enemies", "a6b1195b7640cd8b")]
     [InlineData("figures", "95dcbad334e96238")]
     [InlineData("home", "2abc405aa2b2520a")]
-    [InlineData("ui", "f484ba97afe130f2")]
+    [InlineData("ui", "9d9ed6f5e1066400")]
     [InlineData("backgrounds", "1db1eda664ee1601")]
     public void AtlasHashIsPinned(string atlas, string hash)
     {

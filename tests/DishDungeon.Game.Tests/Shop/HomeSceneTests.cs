@@ -81,7 +81,7 @@ public sealed class HomeSceneTests
     public void TheBackKeyAsksWhetherToQuit()
     {
         using var quiet = Log.Capture();
-        using var game = Scenario.Start();
+        using var game = Scenario.Start(s => s.Record = r => r.TutorialIndex.Value = 2);
         game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
         game.PressBack().StepFrames(2);
         Assert.Equal([LocalizeManager.GetString(TextKeys.ShopQuitTitle)], AskedTitles());

@@ -15,7 +15,7 @@ public sealed class ShopCustomerTests
 {
     private static (Scenario Game, HomeScene Home, SaveData Record) Shop(int stock, int itemId = 4)
     {
-        var game = Scenario.Start(seed: 99);
+        var game = Scenario.Start(s => s.Record = r => r.TutorialIndex.Value = 2, seed: 99);
         game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
         var record = SaveDataManager.SaveData!;
         if (stock > 0)

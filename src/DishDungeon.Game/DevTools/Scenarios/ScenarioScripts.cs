@@ -22,6 +22,7 @@ public static class ScenarioScripts
         new("ArtGalleryPages", "the picture gallery turned two pages on with its arrow",
             s => s.Options.StartScene = "ArtGallery", ArtGalleryPages),
         .. DialogScenarioScripts.All,
+        .. TutorialScenarioScripts.All,
         NewcomerJourney.Script,
     ];
 
