@@ -18,17 +18,13 @@ public sealed partial class NewcomerJourney
     /// <summary>Longest the whole way to the next shop may take before the journey gives up.</summary>
     private const int MaxRounds = 40;
 
-    /// <summary>Back presses the tutorial may take before the journey calls it stuck.</summary>
-    private const int TutorialPresses = 20;
-
-    /// <summary>How long a page is read before the journey moves on.</summary>
-    private const float TutorialPageSeconds = 2.5f;
+    /// <summary>How long a tutorial page is read before the journey moves on.</summary>
+    private const float TutorialPageSeconds = 1.5f;
 
     /// <summary>Levels a lost quest waits for before it is tried again.</summary>
     private const int RetryLevels = 2;
 
     private bool _requestShot;
-    private bool _howToPlayShot;
 
     private HomeScene? Home => _s.World.FindFirst<HomeScene>();
 
@@ -39,7 +35,7 @@ public sealed partial class NewcomerJourney
 
     private bool IsTutorialRunning() => Home?.IsTutorialActive?.Invoke() == true;
 
-    /// <summary>The first visit's pages and pointers up to the first quest.</summary>
+    /// <summary>The first visit's pages, the pointer at the quest button and the pointer at the first quest's start.</summary>
     private IEnumerable<ScenarioStep> PassTutorialPhase0()
     {
         if (!IsTutorialRunning())
@@ -48,20 +44,23 @@ public sealed partial class NewcomerJourney
             yield break;
         }
 
-        // Every page, the pointer to the quest button and the pointer to the first quest take the back key.
-        for (var press = 0; press < TutorialPresses && !_s.IsLoaded("Battle") && !IsLeavingShop(); press++)
+        yield return _s.Until("the tutorial's first page", () => TutorialPage() == 0, 10);
+        yield return _s.Seconds(TutorialPageSeconds);
+        yield return Shot("tutorial_first_page");
+        foreach (var step in TurnTutorialPages(3))
         {
-            yield return _s.Seconds(TutorialPageSeconds);
-            if (press == 1)
-            {
-                yield return Shot("tutorial_first_visit");
-            }
-
-            yield return _s.Back();
+            yield return step;
         }
+
+        yield return Shot("tutorial_quest_pointer");
+        yield return _s.Tap(Text(TextKeys.HowToQuestTitle));
+        yield return _s.Until("the pointer at the first quest", () => TutorialPage() == (int)TutorialPhaseLevel0_0.EPhase.ToGacha, 3);
+        yield return _s.Seconds(0.8f);
+        yield return _s.Tap(Text(TextKeys.BattleDepart));
+        yield return _s.Until("the way to the first quest", () => _s.IsLoaded("Battle") || IsLeavingShop(), 3);
     }
 
-    /// <summary>The pages and the how-to-play popup after the first quest.</summary>
+    /// <summary>The pages on the return from the first quest and the how-to-play dialog, after which customers come in.</summary>
     private IEnumerable<ScenarioStep> PassTutorialPhase1()
     {
         if (!IsTutorialRunning())
@@ -70,21 +69,35 @@ public sealed partial class NewcomerJourney
             yield break;
         }
 
-        for (var press = 0; press < TutorialPresses && IsTutorialRunning(); press++)
+        yield return _s.Until("the tutorial's welcome back", () => TutorialPage() == 0, 12);
+        yield return _s.Seconds(TutorialPageSeconds);
+        yield return Shot("tutorial_welcome_back");
+        foreach (var step in TurnTutorialPages(3))
         {
-            yield return _s.Seconds(TutorialPageSeconds);
-            if (press == 1 || (PopupManager.Popups.Count > 0 && !_howToPlayShot))
-            {
-                _howToPlayShot |= PopupManager.Popups.Count > 0;
-                yield return Shot(_howToPlayShot ? "how_to_play" : "tutorial_return");
-            }
-
-            // The pages take the back key, and so does the how-to-play popup on top of them.
-            yield return _s.Back();
+            yield return step;
         }
 
-        yield return _s.Until("the tutorial to end", () => !IsTutorialRunning(), 5);
+        yield return _s.Until("the how-to-play dialog", () => HowToPlay() is { IsMain: true }, 3);
+        yield return _s.Seconds(TutorialPageSeconds);
+        yield return Shot("how_to_play");
+        yield return new ScenarioStep("tap the dialog's close button", () => TapFound(HowToPlay()?.TargetButtons.FirstOrDefault()?.GameObject, "the how-to-play close button"));
+        yield return _s.Until("the tutorial to end", () => !IsTutorialRunning(), 3);
     }
+
+    private IEnumerable<ScenarioStep> TurnTutorialPages(int pages)
+    {
+        for (var i = 0; i < pages; i++)
+        {
+            var page = TutorialPage();
+            yield return _s.Tap(Text(TextKeys.TutorialTapToContinue));
+            yield return _s.Until("the next page", () => TutorialPage() != page, 3);
+            yield return _s.Seconds(TutorialPageSeconds);
+        }
+    }
+
+    private int TutorialPage() => _s.World.FindFirst<TutorialManager>()?.CurrentPhase?.CurrentPage ?? -1;
+
+    private static HowToPlayPopup? HowToPlay() => PopupManager.Popups.OfType<HowToPlayPopup>().LastOrDefault();
 
     /// <summary>The shop after a quest or a draw, with any request it opens on arrival (follow, review) declined.</summary>
     private IEnumerable<ScenarioStep> BackInShop()
