@@ -59,7 +59,9 @@ public static partial class BootBenchmark
             var memoryRatio = gamePeak / barePeak;
             Console.WriteLine($"boot.first-frame   {gameMs,8:F0} ms      game, against {bareMs:F0} ms bare: {timeRatio:F2} x (median of {Pairs} pairs; target <= {FirstFrameTarget} x)");
             Console.WriteLine($"boot.first-range   game {Range(gameRuns.Select(r => r.Ms))}, bare {Range(bareRuns.Select(r => r.Ms))} ms");
+            Console.WriteLine($"boot.pair-ratios   {Range(gameRuns.Zip(bareRuns, (g, b) => g.Ms / b.Ms), "F2")} (each start over the bare start beside it)");
             Console.WriteLine($"boot.peak-memory   {gamePeak,8:F0} MiB     game, against {barePeak:F0} MiB bare: {memoryRatio:F2} x (target <= {PeakMemoryTarget} x)");
+            Console.WriteLine($"boot.memory-range  game {Range(gameRuns.Select(r => r.Peak / 1024.0))}, bare {Range(bareRuns.Select(r => r.Peak / 1024.0))} MiB");
             var met = timeRatio <= FirstFrameTarget && memoryRatio <= PeakMemoryTarget;
             Console.WriteLine(met ? "boot.targets       met" : "boot.targets       MISSED");
             return met ? 0 : 1;
@@ -133,10 +135,12 @@ public static partial class BootBenchmark
         return sorted.Length == 0 ? double.NaN : sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[(sorted.Length / 2) - 1] + sorted[sorted.Length / 2]) / 2;
     }
 
-    private static string Range(IEnumerable<double> values)
+    private static string Range(IEnumerable<double> values, string format = "F0")
     {
-        var sorted = values.Order().ToArray();
-        return $"{sorted[0]:F0}/{Median(sorted):F0}/{sorted[^1]:F0} (min/median/max)";
+        var sorted = values.Where(v => !double.IsNaN(v)).Order().ToArray();
+        return sorted.Length == 0
+            ? "none"
+            : $"{sorted[0].ToString(format, CultureInfo.InvariantCulture)}/{Median(sorted).ToString(format, CultureInfo.InvariantCulture)}/{sorted[^1].ToString(format, CultureInfo.InvariantCulture)} (min/median/max)";
     }
 
     private static string RepositoryRoot()

@@ -156,6 +156,13 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             return;
         }
 
+        if (BootMilliseconds == null && _framesStepped > 0)
+        {
+            // Until the first frame is on screen, one step per drawn frame: catching up the time the window
+            // took to open would only hold the first picture back.
+            return;
+        }
+
         var world = _world!;
         try
         {

@@ -40,7 +40,9 @@ public static class Program
             return Tools.BattleCommand.Run(args);
         }
 
-        if (!DesktopOptions.TryParse(args, out var options, out var error, GameBootstrap.SceneNames(new GameOptions())))
+        // Listing the scenes builds a world of its own, so it is done only when a start scene is named.
+        var scenes = args.Any(a => a == "--scene" || a.StartsWith("--scene=", StringComparison.Ordinal)) ? GameBootstrap.SceneNames(new GameOptions()) : null;
+        if (!DesktopOptions.TryParse(args, out var options, out var error, scenes))
         {
             // A wrong value already names the valid ones in its one line; a wrong option gets the whole usage.
             Console.Error.WriteLine("DishDungeon: " + error);
@@ -126,7 +128,7 @@ public static class Program
             var content = gameOptions.ContentRoot;
             BackgroundLoad<DesignTables>.Start(content, () => DesignTables.Load(content));
             var cache = gameOptions.CacheFolder!;
-            BackgroundLoad<ArtLibrary>.Start(content, () => ArtLibrary.LoadOrBuild(ArtCatalog.Load(content), cache));
+            BackgroundLoad<ArtLibrary>.Start(content, () => ArtLibrary.LoadOrBuild(ArtCatalog.Load(content), cache, pixelsOnDisk: true));
             var fonts = DesktopFonts.CreateDefault();
             LocalizeManager.LocaleCode = LocaleSelection.Choose(gameOptions.Locale, gameOptions.Settings.Locale);
             fonts.Preload(CjkFaces.For(LocalizeManager.CurrentLocale));

@@ -26,7 +26,7 @@ public sealed class WindowSizeStore
 
         try
         {
-            var saved = JsonSerializer.Deserialize<Saved>(File.ReadAllText(_path));
+            var saved = JsonSerializer.Deserialize(File.ReadAllText(_path), DesktopJsonContext.Default.Saved);
             if (saved != null && IsUsable(saved.Width) && IsUsable(saved.Height))
             {
                 return (saved.Width, saved.Height);
@@ -52,7 +52,7 @@ public sealed class WindowSizeStore
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            File.WriteAllText(_path, JsonSerializer.Serialize(new Saved { Width = width, Height = height }));
+            File.WriteAllText(_path, JsonSerializer.Serialize(new Saved { Width = width, Height = height }, DesktopJsonContext.Default.Saved));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -62,7 +62,7 @@ public sealed class WindowSizeStore
 
     private static bool IsUsable(int side) => side is >= MinimumSide and <= MaximumSide;
 
-    private sealed class Saved
+    internal sealed class Saved
     {
         public int Width { get; set; }
 

@@ -113,13 +113,14 @@ public sealed class RenderListRenderer : IDisposable
             texture = _textures.Get(engineTexture);
             source = command.Source;
         }
-        else if (batchKey is DishDungeon.Engine.Rendering.Texture { PlainRegion: { } plain } page)
+        else if (batchKey is DishDungeon.Engine.Rendering.Texture { PlainRegion: { } plain } page && _textures.IsOnGpu(page))
         {
             texture = _textures.Get(page);
             source = plain;
         }
         else
         {
+            // Also a plain rectangle of a page still on its way up: the splash need not wait for a whole page.
             texture = _textures.White;
             source = new RectF(0, 0, 1, 1);
         }

@@ -1,3 +1,4 @@
+using DishDungeon.Engine.Logging;
 using Microsoft.Xna.Framework.Graphics;
 using EngineTexture = DishDungeon.Engine.Rendering.Texture;
 
@@ -47,7 +48,7 @@ public sealed class TextureCache : IDisposable
     /// <summary>Queues a texture to be uploaded over the next frames, before anything draws it.</summary>
     public void Prefetch(EngineTexture texture)
     {
-        if (!_entries.ContainsKey(texture) && texture.HasPixels && !_prefetch.Contains(texture) && texture != _partial)
+        if (!_entries.ContainsKey(texture) && texture.CanUpload && !_prefetch.Contains(texture) && texture != _partial)
         {
             _prefetch.Enqueue(texture);
         }
@@ -55,6 +56,9 @@ public sealed class TextureCache : IDisposable
 
     /// <summary>True while prefetched textures wait to be uploaded.</summary>
     public bool IsPrefetching => _partial != null || _prefetch.Count > 0;
+
+    /// <summary>True when the texture's GPU copy is complete, so drawing from it uploads nothing.</summary>
+    public bool IsOnGpu(EngineTexture texture) => _entries.TryGetValue(texture, out var entry) && entry.Version == texture.Version;
 
     public Texture2D Get(EngineTexture texture)
     {
@@ -66,7 +70,7 @@ public sealed class TextureCache : IDisposable
 
         if (_entries.TryGetValue(texture, out var entry))
         {
-            if (entry.Version != texture.Version && texture.HasPixels)
+            if (entry.Version != texture.Version && texture.CanUpload)
             {
                 Upload(entry.Gpu, texture, 0, texture.Height);
                 entry.Version = texture.Version;
@@ -143,7 +147,7 @@ public sealed class TextureCache : IDisposable
                     return;
                 }
 
-                if (_entries.ContainsKey(next) || !next.HasPixels)
+                if (_entries.ContainsKey(next) || !next.CanUpload)
                 {
                     continue;
                 }
@@ -175,14 +179,15 @@ public sealed class TextureCache : IDisposable
     private void Upload(Texture2D gpu, EngineTexture texture, int top, int count)
     {
         var source = texture.Pixels;
-        if (source.Length == 0 || count <= 0)
+        var stream = source.Length == 0 ? texture.PixelSource : null;
+        if ((source.Length == 0 && stream == null) || count <= 0)
         {
             return;
         }
 
         var rowBytes = texture.Width * 4;
         UploadedBytes += (long)count * rowBytes;
-        if (texture.IsPremultiplied)
+        if (texture.IsPremultiplied && stream == null)
         {
             gpu.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, top, texture.Width, count), source, top * rowBytes, count * rowBytes);
             return;
@@ -198,19 +203,38 @@ public sealed class TextureCache : IDisposable
         {
             var slice = Math.Min(rows, top + count - y);
             var bytes = slice * rowBytes;
-            var from = y * rowBytes;
-
-            // Engine pixels are straight alpha; the batch blends premultiplied.
-            for (var i = 0; i < bytes; i += 4)
+            if (stream != null)
             {
-                var a = source[from + i + 3];
-                _scratch[i] = (byte)((source[from + i] * a + 127) / 255);
-                _scratch[i + 1] = (byte)((source[from + i + 1] * a + 127) / 255);
-                _scratch[i + 2] = (byte)((source[from + i + 2] * a + 127) / 255);
-                _scratch[i + 3] = a;
+                // A page read from disk goes through the scratch rows: no copy of the whole page in memory.
+                if (!stream.ReadRows(y, slice, _scratch.AsSpan(0, bytes)))
+                {
+                    Log.Warning($"[TextureCache]{texture.Name}: rows {y}-{y + slice} unreadable, left blank");
+                    Array.Clear(_scratch, 0, bytes);
+                }
+                else if (!texture.IsPremultiplied)
+                {
+                    Premultiply(_scratch, _scratch, 0, bytes);
+                }
+            }
+            else
+            {
+                Premultiply(source, _scratch, y * rowBytes, bytes);
             }
 
             gpu.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, y, texture.Width, slice), _scratch, 0, bytes);
+        }
+    }
+
+    /// <summary>Engine pixels are straight alpha; the batch blends premultiplied. <paramref name="from"/> is an offset into <paramref name="source"/>.</summary>
+    private static void Premultiply(byte[] source, byte[] target, int from, int bytes)
+    {
+        for (var i = 0; i < bytes; i += 4)
+        {
+            var a = source[from + i + 3];
+            target[i] = (byte)((source[from + i] * a + 127) / 255);
+            target[i + 1] = (byte)((source[from + i + 1] * a + 127) / 255);
+            target[i + 2] = (byte)((source[from + i + 2] * a + 127) / 255);
+            target[i + 3] = a;
         }
     }
 

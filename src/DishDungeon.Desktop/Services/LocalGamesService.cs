@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using DishDungeon.Engine.Logging;
 using DishDungeon.Game.Platform;
 using DishDungeon.Game.Save;
@@ -17,34 +18,37 @@ public sealed class LocalGamesService : IGamesService
 
     private readonly string _folder;
     private readonly Func<DateTime> _now;
-    private bool _signedIn;
+    private readonly Task<bool> _storedProfile;
+    private bool? _signedIn;
 
     public LocalGamesService(string folder, Func<DateTime>? now = null)
     {
         _folder = folder;
         _now = now ?? (() => DateTime.Now);
-        _signedIn = Read<LocalProfile>(ProfilePath)?.SignedIn == true;
+
+        // Made before the window opens: the profile (and the JSON code's first start) is read on a worker.
+        _storedProfile = Game.SceneFlow.BackgroundThread.Run("load profile", () => Read(ProfilePath, DesktopJsonContext.Default.LocalProfile)?.SignedIn == true);
     }
 
     public string ProfilePath => Path.Combine(_folder, ProfileFileName);
 
     public string LeaderboardPath => Path.Combine(_folder, LeaderboardFileName);
 
-    public bool IsSignedIn => _signedIn;
+    public bool IsSignedIn => _signedIn ??= _storedProfile.GetAwaiter().GetResult();
 
-    public void Activate() => Log.Info($"[LocalGamesService]profile {(_signedIn ? "signed in" : "signed out")}");
+    public void Activate() => Log.Info($"[LocalGamesService]profile {(IsSignedIn ? "signed in" : "signed out")}");
 
     // The local profile can always be had; only a folder that cannot be written refuses it.
     public void Authenticate(Action<bool> onComplete)
     {
-        _signedIn = Write(ProfilePath, new LocalProfile { SignedIn = true });
-        onComplete(_signedIn);
+        _signedIn = Write(ProfilePath, new LocalProfile { SignedIn = true }, DesktopJsonContext.Default.LocalProfile);
+        onComplete(_signedIn == true);
     }
 
     public void SignOut()
     {
         _signedIn = false;
-        Write(ProfilePath, new LocalProfile { SignedIn = false });
+        Write(ProfilePath, new LocalProfile { SignedIn = false }, DesktopJsonContext.Default.LocalProfile);
     }
 
     public void ReportScore(string leaderboardId, long score, Action<bool> onComplete)
@@ -53,7 +57,7 @@ public sealed class LocalGamesService : IGamesService
         var rows = boards.TryGetValue(leaderboardId, out var kept) ? kept : new List<LocalScore>();
         rows.Add(new LocalScore { Value = score, Date = _now() });
         boards[leaderboardId] = rows.OrderByDescending(r => r.Value).Take(RowsKept).ToList();
-        onComplete(Write(LeaderboardPath, boards));
+        onComplete(Write(LeaderboardPath, boards, DesktopJsonContext.Default.DictionaryStringListLocalScore));
     }
 
     public IReadOnlyList<LeaderboardScore> GetScores(string leaderboardId) =>
@@ -62,9 +66,9 @@ public sealed class LocalGamesService : IGamesService
             : Array.Empty<LeaderboardScore>();
 
     private Dictionary<string, List<LocalScore>> ReadBoards() =>
-        Read<Dictionary<string, List<LocalScore>>>(LeaderboardPath) ?? new Dictionary<string, List<LocalScore>>();
+        Read(LeaderboardPath, DesktopJsonContext.Default.DictionaryStringListLocalScore) ?? new Dictionary<string, List<LocalScore>>();
 
-    private static T? Read<T>(string path)
+    private static T? Read<T>(string path, JsonTypeInfo<T> type)
         where T : class
     {
         if (!File.Exists(path))
@@ -74,7 +78,7 @@ public sealed class LocalGamesService : IGamesService
 
         try
         {
-            return JsonSerializer.Deserialize<T>(File.ReadAllText(path));
+            return JsonSerializer.Deserialize(File.ReadAllText(path), type);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
@@ -83,11 +87,11 @@ public sealed class LocalGamesService : IGamesService
         }
     }
 
-    private static bool Write<T>(string path, T value)
+    private static bool Write<T>(string path, T value, JsonTypeInfo<T> type)
     {
         try
         {
-            SaveStore.WriteFile(path, JsonSerializer.SerializeToUtf8Bytes(value));
+            SaveStore.WriteFile(path, JsonSerializer.SerializeToUtf8Bytes(value, type));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

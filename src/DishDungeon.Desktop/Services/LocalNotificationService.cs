@@ -18,56 +18,74 @@ public sealed class LocalNotificationService : INotificationService
 
     private readonly string _folder;
     private readonly Func<string, string, bool> _show;
-    private List<ScheduledNotification> _scheduled;
+    private Task<List<ScheduledNotification>>? _loading;
+    private List<ScheduledNotification>? _loaded;
 
     /// <param name="show">Shows a title and a text; false when there is nothing to show it with.</param>
     public LocalNotificationService(string folder, Func<string, string, bool>? show = null)
     {
         _folder = folder;
         _show = show ?? ShowWithNotifier;
-        _scheduled = Load();
+
+        // The service is made before the window opens; reading the file (and the JSON code's first start) goes
+        // to a worker so the window does not wait for it. The first use takes the list.
+        _loading = Game.SceneFlow.BackgroundThread.Run("load reminders", Load);
     }
 
     public string FilePath => Path.Combine(_folder, FileName);
 
-    public IReadOnlyList<ScheduledNotification> Scheduled => _scheduled;
+    public IReadOnlyList<ScheduledNotification> Scheduled => List;
+
+    private List<ScheduledNotification> List
+    {
+        get
+        {
+            if (_loaded == null)
+            {
+                _loaded = _loading!.GetAwaiter().GetResult();
+                _loading = null;
+            }
+
+            return _loaded;
+        }
+    }
 
     public void RegisterChannel(NotificationChannel channel) =>
         Log.Info($"[LocalNotificationService]channel {channel.Id} \"{channel.Name}\"");
 
     public void Schedule(ScheduledNotification notification)
     {
-        _scheduled.Add(notification);
+        List.Add(notification);
         Store();
     }
 
     public void CancelAll()
     {
-        if (_scheduled.Count == 0 && !File.Exists(FilePath))
+        if (List.Count == 0 && !File.Exists(FilePath))
         {
             return;
         }
 
-        _scheduled.Clear();
+        List.Clear();
         Store();
     }
 
     /// <summary>Shows the reminders due at <paramref name="now"/> while the game is in the background; called each frame.</summary>
     public void Poll(DateTime now, bool inBackground)
     {
-        if (!inBackground || _scheduled.Count == 0 || _scheduled.TrueForAll(n => n.FireTime > now))
+        if (!inBackground || List.Count == 0 || List.TrueForAll(n => n.FireTime > now))
         {
             return;
         }
 
-        foreach (var due in _scheduled.Where(n => n.FireTime <= now).ToList())
+        foreach (var due in List.Where(n => n.FireTime <= now).ToList())
         {
             if (!_show(due.Title, due.Text))
             {
                 Log.Info($"[LocalNotificationService]{due.Title}: {due.Text}");
             }
 
-            _scheduled.Remove(due);
+            List.Remove(due);
         }
 
         Store();
@@ -78,7 +96,7 @@ public sealed class LocalNotificationService : INotificationService
         try
         {
             return File.Exists(FilePath)
-                ? JsonSerializer.Deserialize<List<ScheduledNotification>>(File.ReadAllText(FilePath)) ?? new()
+                ? JsonSerializer.Deserialize(File.ReadAllText(FilePath), DesktopJsonContext.Default.ListScheduledNotification) ?? new()
                 : new();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
@@ -92,7 +110,7 @@ public sealed class LocalNotificationService : INotificationService
     {
         try
         {
-            SaveStore.WriteFile(FilePath, JsonSerializer.SerializeToUtf8Bytes(_scheduled), flushToDisk: false);
+            SaveStore.WriteFile(FilePath, JsonSerializer.SerializeToUtf8Bytes(List, DesktopJsonContext.Default.ListScheduledNotification), flushToDisk: false);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,6 +1,8 @@
 using DishDungeon.Engine.Logging;
 using System.IO.MemoryMappedFiles;
 using FontStashSharp;
+using FontStashSharp.Interfaces;
+using FontStashSharp.Rasterizers.StbTrueTypeSharp;
 
 namespace DishDungeon.Desktop.Text;
 
@@ -81,7 +83,7 @@ public sealed class DesktopFonts : IDisposable
     {
         if (_preload == null && _selected == null)
         {
-            _preload = Task.Run(() => Build(face));
+            _preload = Game.SceneFlow.BackgroundThread.Run("load fonts", () => Build(face));
         }
     }
 
@@ -141,18 +143,33 @@ public sealed class DesktopFonts : IDisposable
     /// <summary>The regional face first, then the Latin font; the first one that loads sets the em scale.</summary>
     private Built Build(CjkFace face)
     {
-        var settings = new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 };
+        var loader = new FontSourceLoader(FontSystemDefaults.FontLoader ?? new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings()));
+        var settings = new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024, FontLoader = loader };
         var system = new FontSystem(settings);
-        byte[]? primary = null;
-        var faceBytes = _cjkPath == null ? null : TryLoadFace(_cjkPath, face);
-        if (faceBytes != null && TryAdd(system, faceBytes, _cjkPath!))
+        IFontSource? primary = null;
+        var heightPerEm = 1f;
+        CjkFace? builtFace = null;
+        if (_cjkPath != null && MappedFontFace.TryOpen(_cjkPath, (int)face) is { } mapped)
         {
-            primary = faceBytes;
+            // The face is drawn from the mapped file: no 16 MB copy of it in memory.
+            loader.Next = mapped;
+            system.AddFont([]);
+            primary = mapped;
+            heightPerEm = mapped.HeightPerEm;
+            builtFace = face;
+        }
+        else if (_cjkPath != null && TryLoadFace(_cjkPath, face) is { } faceBytes && TryAdd(system, faceBytes, _cjkPath))
+        {
+            // Copied out of the collection instead; the rasterizer takes its own copy, so these bytes are garbage once added.
+            primary = loader.Last;
+            heightPerEm = FontMetrics.HeightPerEm(faceBytes);
+            builtFace = face;
         }
 
-        if (_latin != null && TryAdd(system, _latin, "the Latin font"))
+        if (_latin != null && TryAdd(system, _latin, "the Latin font") && primary == null)
         {
-            primary ??= _latin;
+            primary = loader.Last;
+            heightPerEm = FontMetrics.HeightPerEm(_latin);
         }
 
         if (primary == null)
@@ -161,19 +178,18 @@ public sealed class DesktopFonts : IDisposable
             return new Built(null, 1f, null);
         }
 
-        WarmRasterizer(settings, primary);
-        return new Built(system, FontMetrics.HeightPerEm(primary), ReferenceEquals(primary, faceBytes) ? face : null);
+        WarmRasterizer(primary);
+        return new Built(system, heightPerEm, builtFace);
     }
 
     /// <summary>
     /// Rasterizes a few glyphs off screen on this worker, so the glyph code is compiled before the first frame
     /// draws its title rather than during it.
     /// </summary>
-    private static void WarmRasterizer(FontSystemSettings settings, byte[] font)
+    private static void WarmRasterizer(IFontSource source)
     {
         try
         {
-            using var source = (settings.FontLoader ?? FontSystemDefaults.FontLoader ?? new FontStashSharp.Rasterizers.StbTrueTypeSharp.StbTrueTypeSharpLoader(new FontStashSharp.Rasterizers.StbTrueTypeSharp.StbTrueTypeSharpSettings())).Load(font);
             var buffer = new byte[96 * 96];
             foreach (var c in "Dg&ア")
             {

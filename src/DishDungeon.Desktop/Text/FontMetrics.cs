@@ -12,9 +12,12 @@ public static class FontMetrics
     private const uint HheaTag = 0x68686561; // "hhea"
 
     /// <summary>(ascender − descender) / units per em from the head and hhea tables; 1 when they cannot be read.</summary>
-    public static float HeightPerEm(ReadOnlySpan<byte> font)
+    public static float HeightPerEm(ReadOnlySpan<byte> font) => HeightPerEm(font, 0);
+
+    /// <summary>The same for the face whose table directory starts at <paramref name="faceOffset"/> (a face of a collection).</summary>
+    public static float HeightPerEm(ReadOnlySpan<byte> font, int faceOffset)
     {
-        if (!TryFindTable(font, HeadTag, 54, out var head) || !TryFindTable(font, HheaTag, 36, out var hhea))
+        if (!TryFindTable(font, faceOffset, HeadTag, 54, out var head) || !TryFindTable(font, faceOffset, HheaTag, 36, out var hhea))
         {
             return 1f;
         }
@@ -26,18 +29,18 @@ public static class FontMetrics
         return unitsPerEm == 0 || height <= 0 ? 1f : height / (float)unitsPerEm;
     }
 
-    private static bool TryFindTable(ReadOnlySpan<byte> font, uint tag, int minimumLength, out int offset)
+    private static bool TryFindTable(ReadOnlySpan<byte> font, int faceOffset, uint tag, int minimumLength, out int offset)
     {
         offset = 0;
-        if (font.Length < 12)
+        if (faceOffset < 0 || faceOffset + 12L > font.Length)
         {
             return false;
         }
 
-        int count = BinaryPrimitives.ReadUInt16BigEndian(font[4..]);
+        int count = BinaryPrimitives.ReadUInt16BigEndian(font[(faceOffset + 4)..]);
         for (var i = 0; i < count; i++)
         {
-            var record = 12 + (i * 16);
+            var record = faceOffset + 12 + (i * 16);
             if (record + 16 > font.Length)
             {
                 return false;

@@ -9,6 +9,24 @@ public sealed class Texture
     private static int _nextId;
 
     public Texture(string name, int width, int height, byte[]? pixels = null)
+        : this(name, width, height)
+    {
+        Pixels = pixels ?? new byte[width * height * 4];
+        if (Pixels.Length != width * height * 4)
+        {
+            throw new ArgumentException("pixel buffer does not match the size", nameof(pixels));
+        }
+    }
+
+    /// <summary>A picture whose pixels stay in <paramref name="source"/> until the host uploads it; it holds none in memory.</summary>
+    public Texture(string name, int width, int height, ITexturePixelSource source)
+        : this(name, width, height)
+    {
+        Pixels = [];
+        PixelSource = source;
+    }
+
+    private Texture(string name, int width, int height)
     {
         if (width <= 0 || height <= 0)
         {
@@ -18,12 +36,7 @@ public sealed class Texture
         Name = name;
         Width = width;
         Height = height;
-        Pixels = pixels ?? new byte[width * height * 4];
-        if (Pixels.Length != width * height * 4)
-        {
-            throw new ArgumentException("pixel buffer does not match the size", nameof(pixels));
-        }
-
+        Pixels = [];
         Id = Interlocked.Increment(ref _nextId);
     }
 
@@ -41,6 +54,12 @@ public sealed class Texture
 
     /// <summary>False once the pixels were given back; the size stays.</summary>
     public bool HasPixels => Pixels.Length != 0;
+
+    /// <summary>The pixels' place outside memory for a texture made from a source; null otherwise and once released.</summary>
+    public ITexturePixelSource? PixelSource { get; private set; }
+
+    /// <summary>True while there is something to upload: pixels in memory or a source to read them from.</summary>
+    public bool CanUpload => HasPixels || PixelSource != null;
 
     /// <summary>Bumped by <see cref="MarkChanged"/> after the pixels were edited.</summary>
     public int Version { get; private set; }
@@ -71,6 +90,8 @@ public sealed class Texture
         if (IsStatic)
         {
             Pixels = [];
+            PixelSource?.Dispose();
+            PixelSource = null;
         }
     }
 

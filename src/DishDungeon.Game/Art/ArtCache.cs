@@ -35,14 +35,32 @@ public static class ArtCache
         return ArtAtlas.ComputeHash(Encoding.UTF8.GetBytes(text.ToString()));
     }
 
-    /// <summary>The atlases read from <paramref name="path"/> if it holds the pictures of <paramref name="key"/>, else null.</summary>
-    public static IReadOnlyList<ArtAtlas>? TryLoad(string path, string key)
+    /// <summary>
+    /// The atlases read from <paramref name="path"/> if it holds the pictures of <paramref name="key"/>, else null.
+    /// With <paramref name="pixelsOnDisk"/> the pages keep their pixels in the file, read as they are uploaded.
+    /// </summary>
+    public static IReadOnlyList<ArtAtlas>? TryLoad(string path, string key, bool pixelsOnDisk = false)
     {
         if (!File.Exists(path))
         {
             return null;
         }
 
+        var opened = new List<ArtPageFile>();
+        var atlases = TryRead(path, key, pixelsOnDisk ? opened : null);
+        if (atlases == null)
+        {
+            foreach (var file in opened)
+            {
+                file.Dispose();
+            }
+        }
+
+        return atlases;
+    }
+
+    private static IReadOnlyList<ArtAtlas>? TryRead(string path, string key, List<ArtPageFile>? opened)
+    {
         try
         {
             using var reader = new BinaryReader(File.OpenRead(path), Encoding.UTF8);
@@ -60,6 +78,17 @@ public static class ArtCache
                 if (width is <= 0 or > AtlasPages.MaxSize || height is <= 0 or > AtlasPages.MaxSize || !Within(plain, width, height))
                 {
                     return Refuse(path, "a page out of bounds");
+                }
+
+                if (opened != null)
+                {
+                    // The pixels are skipped here and read again from their place when the page goes to the GPU;
+                    // a file cut short still fails below, where the atlases after the pixels are read.
+                    var file = new ArtPageFile(File.OpenHandle(path), reader.BaseStream.Position, width, height);
+                    opened.Add(file);
+                    reader.BaseStream.Seek((long)width * height * 4, SeekOrigin.Current);
+                    pages[p] = new Texture("atlas page " + p, width, height, file) { PlainRegion = plain, IsStatic = true, IsPremultiplied = true };
+                    continue;
                 }
 
                 var pixels = new byte[width * height * 4];

@@ -54,14 +54,15 @@ public sealed class ArtLibrary
 
     /// <summary>
     /// The pictures of <paramref name="catalog"/> read from the cache in <paramref name="cacheFolder"/> when it holds
-    /// this build's, else painted and written there for the next start.
+    /// this build's, else painted and written there for the next start. With <paramref name="pixelsOnDisk"/> pages
+    /// read from the cache hold no pixels in memory: the host reads them from the file as it uploads them.
     /// </summary>
-    public static ArtLibrary LoadOrBuild(ArtCatalog catalog, string cacheFolder)
+    public static ArtLibrary LoadOrBuild(ArtCatalog catalog, string cacheFolder, bool pixelsOnDisk = false)
     {
         var clock = Stopwatch.StartNew();
         var path = Path.Combine(cacheFolder, ArtCache.FileName);
         var key = ArtCache.Key(catalog);
-        if (ArtCache.TryLoad(path, key) is { } cached)
+        if (ArtCache.TryLoad(path, key, pixelsOnDisk) is { } cached)
         {
             var library = new ArtLibrary(catalog, cached, clock.Elapsed.TotalMilliseconds);
             Log.Info($"[ArtLibrary]LoadOrBuild() {library.Count} pictures read from {path}, {library.BuildMilliseconds:0.0} ms");

@@ -1,6 +1,7 @@
 using DishDungeon.Game.Battle;
 using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Shop;
+using DishDungeon.Game.Sound;
 using DishDungeon.Game.Utility;
 
 namespace DishDungeon.Game.HomeScreens;
@@ -103,6 +104,7 @@ public sealed class TutorialPhaseLevel0_0 : TutorialPhase
 
                 break;
             case EState.ShowQuest:
+                CloseHomePanels();
                 ShowFrame(false);
                 ShowCharacter(false);
                 HideAllPages();
@@ -149,8 +151,20 @@ public sealed class TutorialPhaseLevel0_0 : TutorialPhase
         _state.NextState();
     }
 
+    /// <summary>Slides out every panel opened before the pages came up, so the quest button is not covered.</summary>
+    private void CloseHomePanels()
+    {
+        var closed = 0;
+        while (closed < UIManager.SlotCount && Scene?.CloseTopScreen?.Invoke() == true)
+        {
+            closed++;
+        }
+    }
+
+    // The tap areas stand in for the real buttons, so they sound like them.
     private void OpenQuestSelect()
     {
+        UEXSoundManager.PlaySE(SoundDef.ESEType.Click);
         HideAllPages();
         Scene?.UIManager?.GetPresenter<QuestSelectViewPresenter>(UIManager.ESlot.QuestSelectView)?.Show();
         _state.NextState();
@@ -158,6 +172,7 @@ public sealed class TutorialPhaseLevel0_0 : TutorialPhase
 
     private void StartFirstQuest()
     {
+        UEXSoundManager.PlaySE(SoundDef.ESEType.Click);
         HideAllPages();
         HomeScene.t_targetQuestId = 0;
         Scene?.LoadScene(SceneDef.GetSceneName(SceneDef.ESceneName.Battle));

@@ -25,11 +25,9 @@ public sealed class SaveRecordSerializer
 
     public SaveRecordSerializer(IClock clock)
     {
-        var resolver = new DefaultJsonTypeInfoResolver();
-        resolver.Modifiers.Add(info => Customize(info, clock));
         _options = new JsonSerializerOptions
         {
-            TypeInfoResolver = resolver,
+            TypeInfoResolver = SaveJsonContext.Default.WithAddedModifier(info => Customize(info, clock)),
             Converters = { new ObservableValueJsonConverterFactory() },
             // Names in every script stay readable in the text; it is UTF-8 either way.
             Encoder = JavaScriptEncoder.Create(UnicodeRanges.All),

@@ -18,7 +18,7 @@ public static class BackgroundLoad<T>
     {
         lock (Gate)
         {
-            _pending = (Path.GetFullPath(key), Task.Run(make));
+            _pending = (Path.GetFullPath(key), BackgroundThread.Run("load " + typeof(T).Name, make));
         }
     }
 

@@ -60,6 +60,39 @@ public sealed class ArtCacheTests : IClassFixture<ArtFixture>, IDisposable
         Assert.True(ArtCache.TrySave(CachePath, key, _art.Library.Atlases));
         damage(CachePath);
         Assert.Null(ArtCache.TryLoad(CachePath, key));
+        Assert.Null(ArtCache.TryLoad(CachePath, key, pixelsOnDisk: true));
+    }
+
+    [Fact]
+    public void PagesLeftOnDiskReadTheSameRowsEvenAfterTheFileIsReplaced()
+    {
+        var key = ArtCache.Key(_art.Catalog);
+        Assert.True(ArtCache.TrySave(CachePath, key, _art.Library.Atlases));
+        var inMemory = ArtCache.TryLoad(CachePath, key)!.Select(a => a.Texture).Distinct().ToList();
+        var onDisk = ArtCache.TryLoad(CachePath, key, pixelsOnDisk: true)!.Select(a => a.Texture).Distinct().ToList();
+
+        // A newer start writes its cache over this one while these pages still wait for the GPU.
+        Assert.True(ArtCache.TrySave(CachePath, "another build", _art.Library.Atlases.Take(1).ToList()));
+        Assert.Equal(inMemory.Count, onDisk.Count);
+        for (var p = 0; p < onDisk.Count; p++)
+        {
+            var page = onDisk[p];
+            Assert.True(!page.HasPixels && page.CanUpload && page.IsPremultiplied);
+            var rowBytes = page.Width * 4;
+
+            // Uneven slices, the last one cut at the bottom edge, as the uploads take them.
+            var read = new byte[page.Height * rowBytes];
+            for (var top = 0; top < page.Height; top += 100)
+            {
+                var count = Math.Min(100, page.Height - top);
+                Assert.True(page.PixelSource!.ReadRows(top, count, read.AsSpan(top * rowBytes, count * rowBytes)));
+            }
+
+            Assert.True(inMemory[p].Pixels.AsSpan().SequenceEqual(read), $"page {p} differs");
+            Assert.False(page.PixelSource!.ReadRows(page.Height - 1, 2, new byte[2 * rowBytes]));
+            page.ReleasePixels();
+            Assert.False(page.CanUpload);
+        }
     }
 
     [Fact]

@@ -30,6 +30,8 @@ public sealed class QuestRoundTripTests
         game.StepUntil(() => game.IsLoaded("Home_0"), 5);
         Assert.Null(game.World.FindFirst<BattleScene>());
         Assert.Equal(turns, Assert.Single(SaveDataManager.SaveData!.QuestParams).ClearTurn);
+        // Saves reach the disk on a worker shared by every test; wait for it as the store's readers do.
+        SaveDataManager.WaitForWrites();
         Assert.True(File.Exists(SaveDataManager.SavePath));
         Assert.Equal(turns, Assert.Single(game.StoredRecord().QuestParams).ClearTurn);
     }

@@ -1,3 +1,4 @@
+using DishDungeon.Engine.Logging;
 using DishDungeon.Game.Battle;
 using DishDungeon.Game.DevTools.Scenarios;
 using DishDungeon.Game.HomeScreens;
@@ -43,6 +44,7 @@ public sealed class TutorialScenarioTests
     [InlineData(true)]
     public void ANewRecordRunsTheFirstPhaseAndLeavesForTheFirstBattleWithIndexOneSaved(bool byBackKey)
     {
+        using var log = Log.Capture();
         using var game = ArriveWith();
         var tutorial = Tutorial(game);
         var phase = Assert.IsType<TutorialPhaseLevel0_0>(tutorial.CurrentPhase);
@@ -102,6 +104,25 @@ public sealed class TutorialScenarioTests
         game.StepUntil(() => game.IsLoaded("Battle"), 5, "the first battle");
         Assert.Equal(0, HomeScene.t_targetQuestId);
         Assert.Equal(1, game.StoredRecord().TutorialIndex.Value);
+        Assert.True(log.Contains("[TutorialManager]Complete Tutorial => 0"));
+    }
+
+    [Fact]
+    public void APanelOpenedBeforeTheFirstPageIsClosedSoThePointedButtonTakesTheTap()
+    {
+        using var game = ArriveWith();
+        var phase = Assert.IsType<TutorialPhaseLevel0_0>(Tutorial(game).CurrentPhase);
+        game.Tap(LocalizeManager.GetString(TextKeys.HowToQuestTitle));
+        var select = game.World.FindFirst<QuestSelectViewPresenter>()!;
+        game.StepUntil(() => select.IsShow, 1, "the quest select open");
+        game.StepUntil(() => phase.CurrentPage == 0, 4, "the first page");
+        for (var page = 1; page <= 3; page++)
+        {
+            TurnPage(game, phase, byBackKey: false);
+        }
+
+        game.StepSeconds(0.4f).Tap(LocalizeManager.GetString(TextKeys.HowToQuestTitle));
+        game.StepUntil(() => phase.CurrentPage == (int)TutorialPhaseLevel0_0.EPhase.ToGacha, 2, "the pointer at the first quest's start");
     }
 
     [Fact]
@@ -174,7 +195,9 @@ public sealed class TutorialScenarioTests
     [InlineData(9)]
     public void PastTheLastPhaseTheTutorialHasEndedAndTheBackKeyAsksToQuit(int index)
     {
+        using var log = Log.Capture();
         using var game = ArriveWith(r => r.TutorialIndex.Value = index);
+        Assert.True(log.Contains("[TutorialManager]End Tutorial"));
         var tutorial = Tutorial(game);
         Assert.True(tutorial.IsEnd());
         Assert.Null(tutorial.CurrentPhase);

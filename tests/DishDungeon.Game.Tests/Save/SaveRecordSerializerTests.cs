@@ -83,6 +83,24 @@ public sealed class SaveRecordSerializerTests
         Assert.True(back.SkillParams[0].IsAutoUse.Value);
     }
 
+    // Every key, as a build that built its JSON contracts by reflection wrote it.
+    private const string EarlierBuildRecord = """
+        {"IsEnableCharacter":{"value":true},"IsEnableSE":true,"IsEnableBGM":true,"IsVibration":true,"TotalPlayTime":{"value":3600.25},"SaveDataVersion":0,"TutorialIndex":{"value":7},"Coin":{"value":9000000123},"GachaTicket":{"value":12},"SalesPerMinute":{"value":0},"MaxPerMin":{"value":0},"SaleItemParams":[{"SaleItemId":3,"Lv":{"value":5},"Exp":{"value":0},"SaleCount":{"value":0},"HaveCount":{"value":7},"IsRecommend":{"value":true}}],"TableParams":[{"TableId":2,"HaveItemId":3}],"DiaParams":[{"AcquisitionType":1,"Value":99,"GetDate":"03/10/2025 12:00:00","EffectiveDate":"09/10/2025 12:00:00"}],"CurrentCharacterParam":{"Name":"セレナ·웃음","SkinIndex":0,"WeaponIndex":0,"ArmorIndex":0,"Lv":42,"Exp":5000000000},"SkinParams":[{"SkinType":0},{"SkinType":4}],"WeaponParams":[{"WeapomType":0,"Lv":1,"Exp":0},{"WeapomType":6,"Lv":3,"Exp":17}],"ArmorParams":[{"ArmorType":0,"Lv":1,"Exp":0},{"ArmorType":8,"Lv":2,"Exp":1}],"SkillParams":[{"SkillType":4,"IsAutoUse":{"value":true}}],"QuestParams":[{"QuestID":2,"ClearTurn":5}],"LastPresentTime":"01/01/0001 00:00:00","LastOpenPresentTime":"03/10/2025 12:00:00","ToHomeCount":3,"IsAutoAttack":{"value":true},"IsHiSpeedBattle":{"value":false},"IsAutoRetry":{"value":false},"IsShowReview":{"value":false},"CurrentStageIndex":15,"IsGameServiceLoginCancel":false}
+        """;
+
+    [Fact]
+    public void ARecordWrittenByAnEarlierBuildReadsBackAndIsWrittenTheSame()
+    {
+        var back = Serializer.Deserialize(EarlierBuildRecord)!;
+
+        Assert.Equal((9_000_000_123L, 3600.25, 7), (back.Coin.Value, back.TotalPlayTime.Value, back.TutorialIndex.Value));
+        Assert.Equal(("セレナ·웃음", 5_000_000_000L), (back.CurrentCharacterParam.Name, back.CurrentCharacterParam.Exp));
+        Assert.True(back.SaleItemParams[0].IsRecommend.Value && back.SkillParams[0].IsAutoUse.Value && back.IsAutoAttack.Value);
+        Assert.Equal([(0, 1, 0), (6, 3, 17)], back.WeaponParams.Select(w => (w.WeapomType, w.Lv, w.Exp)));
+        Assert.Equal(DiaParam.EAcquisitionType.Charge, back.DiaParams[0].AcquisitionType);
+        Assert.Equal(EarlierBuildRecord, Serializer.Serialize(back));
+    }
+
     [Theory]
     [InlineData("{}")]
     [InlineData("{\"Coin\":{}}")]

@@ -1,0 +1,34 @@
+using DishDungeon.Game.SceneFlow;
+
+namespace DishDungeon.Game.Tests.SceneFlow;
+
+public sealed class BackgroundThreadTests
+{
+    [Fact]
+    public async Task WorkRunsOffThisThreadAtALowerPriorityAndHandsBackItsResultOrItsFault()
+    {
+        var caller = Environment.CurrentManagedThreadId;
+        var (thread, nice) = await BackgroundThread.Run("test work", () => (Environment.CurrentManagedThreadId, NiceOfThisThread()));
+        Assert.NotEqual(caller, thread);
+        if (OperatingSystem.IsLinux())
+        {
+            Assert.True(nice > NiceOfThisThread(), $"nice {nice}");
+        }
+
+        var fault = await Assert.ThrowsAsync<InvalidDataException>(() => BackgroundThread.Run<int>("failing work", () => throw new InvalidDataException("broken table")));
+        Assert.Equal("broken table", fault.Message);
+    }
+
+    /// <summary>The calling thread's nice value from the kernel's own account of it (0 off Linux).</summary>
+    private static int NiceOfThisThread()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return 0;
+        }
+
+        // The fields after the command name's closing parenthesis start at field 3; nice is field 19.
+        var stat = File.ReadAllText("/proc/thread-self/stat");
+        return int.Parse(stat[(stat.LastIndexOf(')') + 2)..].Split(' ')[16], System.Globalization.CultureInfo.InvariantCulture);
+    }
+}
