@@ -14,6 +14,7 @@ public sealed class DesktopOptions
           --scenario NAME          play a named script in the window from a record of its own, in a temporary
                                    player folder (PATH/Player with --player-folder PATH, kept); with --screenshot
                                    PATH the picture is taken when the script ends ({ScenarioScripts.Names})
+          --shots DIR              with --scenario: a PNG per step the script marks, numbered, into DIR (made if missing)
           --lang CODE              language: ja, en, ko or zh-TW (default: settings, then the system)
           --screenshot PATH        write a PNG of the window: after --frames N frames, else at exit
           --frames N               play N frames, then exit (0 when the screenshot was written)
@@ -28,6 +29,9 @@ public sealed class DesktopOptions
 
     /// <summary>The name of the scenario script to play, or null.</summary>
     public string? ScenarioName { get; private set; }
+
+    /// <summary>The folder a scenario writes its step pictures into, or null.</summary>
+    public string? ShotsFolder { get; private set; }
 
     public string? Language { get; private set; }
 
@@ -84,7 +88,7 @@ public sealed class DesktopOptions
                 continue;
             }
 
-            if (name is not ("--scene" or "--scenario" or "--lang" or "--screenshot" or "--frames" or "--screenshot-every" or "--player-folder" or "--size"))
+            if (name is not ("--scene" or "--scenario" or "--shots" or "--lang" or "--screenshot" or "--frames" or "--screenshot-every" or "--player-folder" or "--size"))
             {
                 error = $"unknown option {args[i]}";
                 return false;
@@ -106,6 +110,12 @@ public sealed class DesktopOptions
         if (options.ScenarioName != null && options.SceneGiven)
         {
             error = "--scenario sets up its own start scene; leave out --scene";
+            return false;
+        }
+
+        if (options.ShotsFolder != null && options.ScenarioName == null)
+        {
+            error = "--shots needs --scenario NAME";
             return false;
         }
 
@@ -135,6 +145,9 @@ public sealed class DesktopOptions
                 return true;
             case "--scenario":
                 ScenarioName = value;
+                return true;
+            case "--shots":
+                ShotsFolder = value;
                 return true;
             case "--lang":
                 // Any region of a language the game has texts for (en-GB, zh-Hant-TW); anything else would fall

@@ -142,6 +142,12 @@ public static class Program
             gameOptions.Platform.Notifications = notifications;
             gameOptions.Platform.Share = new DesktopShareService(SdlNative.SetClipboardText);
             gameOptions.Platform.ScreenCapture = capture;
+            if (scenario != null)
+            {
+                scenario.ShotsFolder = options.ShotsFolder;
+                scenario.CaptureScreen = capture.CaptureNextFrame;
+                scenario.IsCapturePending = () => capture.IsPending;
+            }
             game = new DesktopGame(options, gameOptions, fonts, InstallServices, scenario)
             {
                 ScreenCapture = capture,

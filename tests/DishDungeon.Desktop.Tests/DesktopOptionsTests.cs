@@ -25,9 +25,9 @@ public sealed class DesktopOptionsTests
     [Fact]
     public void AScenarioIsNamedAndListedInTheHelp()
     {
-        Assert.True(DesktopOptions.TryParse(["--scenario", "StageInterlude", "--screenshot", "/tmp/s.png"], out var o, out var error), error);
+        Assert.True(DesktopOptions.TryParse(["--scenario", "StageInterlude", "--screenshot", "/tmp/s.png", "--shots", "/tmp/steps"], out var o, out var error), error);
 
-        Assert.Equal(("StageInterlude", "/tmp/s.png", null), (o.ScenarioName, o.ScreenshotPath, o.Frames));
+        Assert.Equal(("StageInterlude", "/tmp/s.png", null, "/tmp/steps"), (o.ScenarioName, o.ScreenshotPath, o.Frames, o.ShotsFolder));
         Assert.Contains("BootToShop, StageInterlude, GalleryButton", DesktopOptions.Usage, StringComparison.Ordinal);
     }
 
@@ -45,6 +45,7 @@ public sealed class DesktopOptionsTests
     [InlineData("--screenshot-every 5", "--screenshot-every needs --screenshot")]
     [InlineData("--scenario", "--scenario needs a value")]
     [InlineData("--scenario BootToShop --scene Gallery", "--scenario sets up its own start scene")]
+    [InlineData("--shots /tmp/shots", "--shots needs --scenario NAME")]
     [InlineData("--screenshot a.png --screenshot-every NaN", "--screenshot-every needs a positive number")]
     [InlineData("--lang xx", "--lang xx is not a language of the game; valid: ja, en, ko, zh-TW")]
     [InlineData("--lang C", "--lang C is not a language of the game")]

@@ -25,6 +25,15 @@ public sealed class DesktopScenario : IDisposable
 
     public bool Running => _player is { Finished: false };
 
+    /// <summary>Where the script's step pictures go; null takes none.</summary>
+    public string? ShotsFolder { get; set; }
+
+    /// <summary>Asks the window to write its next drawn frame to a path.</summary>
+    public Action<string>? CaptureScreen { get; set; }
+
+    /// <summary>True while the picture asked for is not yet written.</summary>
+    public Func<bool>? IsCapturePending { get; set; }
+
     /// <summary>True once the script has played every step.</summary>
     public bool Succeeded { get; private set; }
 
@@ -53,8 +62,16 @@ public sealed class DesktopScenario : IDisposable
         return scenario;
     }
 
-    public void Start(World world) =>
-        _player = new ScenarioPlayer(_script.Steps(new ScenarioDriver(world, _input)));
+    public void Start(World world)
+    {
+        if (ShotsFolder != null)
+        {
+            Directory.CreateDirectory(ShotsFolder);
+        }
+
+        var driver = new ScenarioDriver(world, _input) { ShotsFolder = ShotsFolder, CaptureScreen = CaptureScreen, IsCapturePending = IsCapturePending };
+        _player = new ScenarioPlayer(_script.Steps(driver));
+    }
 
     /// <summary>Plays the script up to this frame and sets the frame's input; false when the script is over (ended now or before).</summary>
     public bool Feed(InputState input)

@@ -9,6 +9,9 @@ public sealed class DesktopScreenCapture : IScreenCapture
 
     public void CaptureNextFrame(string path) => _pending = path;
 
+    /// <summary>True from a request until the window has taken it.</summary>
+    public bool IsPending => _pending != null;
+
     /// <summary>The path asked for since the last call, or null; each request is handed out once.</summary>
     public string? TakePending()
     {

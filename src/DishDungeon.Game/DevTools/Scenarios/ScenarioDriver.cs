@@ -20,6 +20,15 @@ public sealed class ScenarioDriver(World world, ScriptedInput input)
 
     public ScriptedInput Input { get; } = input;
 
+    /// <summary>Where <see cref="Shot"/> writes its pictures; null takes none.</summary>
+    public string? ShotsFolder { get; set; }
+
+    /// <summary>Asks the host to write the next drawn frame to a path; null where nothing is drawn.</summary>
+    public Action<string>? CaptureScreen { get; set; }
+
+    /// <summary>True while a picture asked for is not yet written; a slow window may step several frames per draw.</summary>
+    public Func<bool>? IsCapturePending { get; set; }
+
     public bool IsLoaded(string sceneName) => World.Scenes.GetLoaded(sceneName) != null;
 
     /// <summary>
@@ -75,6 +84,9 @@ public sealed class ScenarioDriver(World world, ScriptedInput input)
 
     /// <summary>Presses the back key for one frame and releases it in the next.</summary>
     public ScenarioStep Back() => new("back", PressBack);
+
+    /// <summary>Writes the next drawn frame to <paramref name="fileName"/> in <see cref="ShotsFolder"/>; nothing without one.</summary>
+    public ScenarioStep Shot(string fileName) => new("shot " + fileName, () => TakeShot(fileName));
 
     private static IEnumerable<int> Once(Action action)
     {
@@ -141,6 +153,21 @@ public sealed class ScenarioDriver(World world, ScriptedInput input)
         yield return 1;
         Input.PrimaryHeld = false;
         yield return 1;
+    }
+
+    private IEnumerable<int> TakeShot(string fileName)
+    {
+        if (ShotsFolder == null || CaptureScreen == null)
+        {
+            yield break;
+        }
+
+        CaptureScreen(Path.Combine(ShotsFolder, fileName));
+        yield return 1;
+        for (var frame = 0; frame < 600 && IsCapturePending?.Invoke() == true; frame++)
+        {
+            yield return 1;
+        }
     }
 
     private IEnumerable<int> PressBack()

@@ -23,6 +23,7 @@ public static class ScenarioScripts
             s => s.Options.StartScene = "ArtGallery", ArtGalleryPages),
         .. DialogScenarioScripts.All,
         .. TutorialScenarioScripts.All,
+        NewcomerJourney.Script,
     ];
 
     /// <summary>"A, B, C": the names for messages and --help.</summary>

@@ -6,7 +6,8 @@ namespace DishDungeon.Game.Tests.DevTools.Scenarios;
 
 public sealed class ScenarioScriptsTests
 {
-    public static TheoryData<string> Names => new(ScenarioScripts.All.Select(s => s.Name));
+    // The newcomer's journey is long and has a test of its own that also reads its account.
+    public static TheoryData<string> Names => new(ScenarioScripts.All.Select(s => s.Name).Where(n => n != NewcomerJourney.ScriptName));
 
     [Theory]
     [MemberData(nameof(Names))]
