@@ -2,6 +2,7 @@ using DishDungeon.Engine.Animation;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Engine.Scenes;
+using DishDungeon.Game.Sound;
 
 namespace DishDungeon.Game.SceneFlow;
 
@@ -34,6 +35,9 @@ public sealed class SplashScene : Component
         get => _animator;
         set => _animator = value;
     }
+
+    /// <summary>The emblem, which hops with the opening.</summary>
+    public SplashEmblem? Emblem { get; set; }
 
     /// <summary>True once the opening animation has been started.</summary>
     public bool IsInPlayed { get; private set; }
@@ -74,5 +78,9 @@ public sealed class SplashScene : Component
     {
         IsInPlayed = true;
         _animator?.Play(InState);
+        Emblem?.Hop();
+
+        // The sounds may still be synthesizing this early; then the opening is simply silent.
+        UEXSoundManager.PlaySE(SoundDef.ESEType.Casher);
     }
 }
