@@ -39,6 +39,9 @@ public sealed class SplashScene : Component
     /// <summary>The emblem, which hops with the opening.</summary>
     public SplashEmblem? Emblem { get; set; }
 
+    /// <summary>False for a still splash to look at: the boot is not started, so nothing covers it.</summary>
+    public bool LoadsBoot { get; set; } = true;
+
     /// <summary>True once the opening animation has been started.</summary>
     public bool IsInPlayed { get; private set; }
 
@@ -70,7 +73,11 @@ public sealed class SplashScene : Component
 
     protected override void Start()
     {
-        UEXSceneManager.LoadSceneAsync(SceneDef.GetSceneName(SceneDef.ESceneName.Boot), SceneLoadMode.Additive);
+        if (LoadsBoot)
+        {
+            UEXSceneManager.LoadSceneAsync(SceneDef.GetSceneName(SceneDef.ESceneName.Boot), SceneLoadMode.Additive);
+        }
+
         After(InDelay, PlayIn);
     }
 

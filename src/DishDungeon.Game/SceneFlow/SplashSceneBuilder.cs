@@ -15,13 +15,13 @@ namespace DishDungeon.Game.SceneFlow;
 /// </summary>
 public static class SplashSceneBuilder
 {
-    public const float EmblemScale = 7f;
+    public const float EmblemScale = 9f;
 
     private static readonly Color Paper = new(250, 240, 222);
     private static readonly Color Ink = new(92, 52, 36);
     private static readonly Color Rim = new(196, 140, 84);
 
-    public static void Build(Scene scene, GameOptions options)
+    public static void Build(Scene scene, GameOptions options, bool loadsBoot = true)
     {
         var root = scene.CreateObject("SplashScene");
         root.AddComponent<Canvas>();
@@ -32,14 +32,14 @@ public static class SplashSceneBuilder
 
         var emblemObject = Child(root, "Emblem");
         var size = EmblemPainter.Size * EmblemScale;
-        emblemObject.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(0, 330), new Vector2(size, size));
+        emblemObject.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(0, 300), new Vector2(size, size));
         var emblemImage = emblemObject.AddComponent(new Image { RaycastTarget = false });
         var emblemAnimator = emblemObject.AddComponent(new Animator { Controller = SplashEmblem.CreateController() });
         emblemObject.SetActive(false);
         var emblem = root.AddComponent(new SplashEmblem { Image = emblemImage, Animator = emblemAnimator });
 
         var title = Child(root, "Title");
-        title.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(1000, 200));
+        title.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -100), new Vector2(1000, 200));
         title.AddComponent(new Label
         {
             Text = "Dish & Dungeon",
@@ -69,6 +69,7 @@ public static class SplashSceneBuilder
             VersionLabel = versionLabel,
             Animator = titleAnimator,
             Emblem = emblem,
+            LoadsBoot = loadsBoot,
         });
     }
 
