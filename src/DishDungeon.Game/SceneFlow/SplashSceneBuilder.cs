@@ -32,14 +32,14 @@ public static class SplashSceneBuilder
 
         var emblemObject = Child(root, "Emblem");
         var size = EmblemPainter.Size * EmblemScale;
-        emblemObject.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(0, 300), new Vector2(size, size));
+        emblemObject.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(0, 190), new Vector2(size, size));
         var emblemImage = emblemObject.AddComponent(new Image { RaycastTarget = false });
         var emblemAnimator = emblemObject.AddComponent(new Animator { Controller = SplashEmblem.CreateController() });
         emblemObject.SetActive(false);
         var emblem = root.AddComponent(new SplashEmblem { Image = emblemImage, Animator = emblemAnimator });
 
         var title = Child(root, "Title");
-        title.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -100), new Vector2(1000, 200));
+        title.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -210), new Vector2(1000, 200));
         title.AddComponent(new Label
         {
             Text = "Dish & Dungeon",
