@@ -1,6 +1,7 @@
 using DishDungeon.Game.Art;
 using DishDungeon.Game.DevTools.Scenarios;
 using DishDungeon.Game.SceneFlow;
+using DishDungeon.Game.Sound;
 using DishDungeon.Headless;
 
 namespace DishDungeon.Game.Tests.SceneFlow;
@@ -35,5 +36,6 @@ public sealed class NextStageInterludeTests
         var to = Math.Min(from + 1, DishDungeon.Game.Data.GameDef.t_maxStageIndex);
         var floor = game.World.FindFirst<NextStageInterludeView>()!.Floor!.Sprite;
         Assert.Same(game.World.GetService<ArtLibrary>()!.GetShopFloor(to), floor);
+        Assert.Contains(game.Host.Audio!.Voices, v => v.Clip.Name == nameof(SoundDef.ESEType.GachaGet_SR));
     }
 }
