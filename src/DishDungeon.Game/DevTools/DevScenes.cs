@@ -11,6 +11,7 @@ public static class DevScenes
     public static void Register(SceneManager scenes, GameOptions options)
     {
         scenes.Register("Gallery", scene => GalleryScene.Build(scene, options));
+        scenes.Register("SplashStill", scene => SceneFlow.SplashSceneBuilder.Build(scene, options, loadsBoot: false));
         scenes.Register("ArtGallery", scene => ArtGalleryScene.Build(scene, options));
         scenes.Register("SoundGallery", scene => SoundGalleryScene.Build(scene, options));
         for (var stage = 0; stage <= Data.GameDef.t_maxStageIndex; stage++)

@@ -1,9 +1,5 @@
-using System.Numerics;
-using DishDungeon.Engine.Animation;
 using DishDungeon.Engine.Objects;
-using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Scenes;
-using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Battle;
 using DishDungeon.Game.Data;
@@ -24,7 +20,7 @@ public static class GameScenes
 
     public static void Register(SceneManager scenes, GameOptions options)
     {
-        scenes.Register(SceneDef.GetSceneName(SceneDef.ESceneName.Splash), scene => BuildSplash(scene, options));
+        scenes.Register(SceneDef.GetSceneName(SceneDef.ESceneName.Splash), scene => SplashSceneBuilder.Build(scene, options));
         scenes.Register(SceneDef.GetSceneName(SceneDef.ESceneName.Boot), scene => BuildBoot(scene, options));
         for (var stage = 0; stage <= GameDef.t_maxStageIndex; stage++)
         {
@@ -34,41 +30,8 @@ public static class GameScenes
 
         scenes.Register(SceneDef.GetSceneName(SceneDef.ESceneName.Battle), scene => BattleSceneBuilder.Build(scene, options));
         scenes.Register(SceneDef.GetSceneName(SceneDef.ESceneName.Gacha), scene => GachaSceneBuilder.Build(scene, options));
-        scenes.Register(SceneDef.GetSceneName(SceneDef.ESceneName.NextStage), BuildNextStage);
+        scenes.Register(SceneDef.GetSceneName(SceneDef.ESceneName.NextStage), scene => NextStageSceneBuilder.Build(scene, options));
         scenes.Register(DesignErrorScene.SceneName, DesignErrorScene.Build);
-    }
-
-    private static void BuildSplash(Scene scene, GameOptions options)
-    {
-        var root = scene.CreateObject("SplashScene");
-        root.AddComponent<Canvas>();
-        var background = Child(root, "Background");
-        background.AddComponent<RectTransform>().StretchToParent();
-        background.AddComponent(new Image { Color = new Color(250, 240, 222), RaycastTarget = false });
-
-        var title = Child(root, "Title");
-        title.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(1000, 200));
-        title.AddComponent(new Label
-        {
-            Text = "Dish & Dungeon",
-            FontSize = 110,
-            Alignment = TextAnchor.MiddleCenter,
-            Color = new Color(92, 52, 36),
-            RaycastTarget = false,
-        });
-        var titleAnimator = title.AddComponent(new Animator { Controller = SplashScene.CreateController() });
-
-        var version = Child(root, "Version");
-        version.AddComponent<RectTransform>().Place(new Vector2(1, 0), new Vector2(-40, 40), new Vector2(500, 60));
-        var versionLabel = version.AddComponent(new Label
-        {
-            FontSize = 40,
-            Alignment = TextAnchor.LowerRight,
-            Color = new Color(92, 52, 36),
-            RaycastTarget = false,
-        });
-
-        root.AddComponent(new SplashScene { Version = options.Platform.Application.Version, VersionLabel = versionLabel, Animator = titleAnimator });
     }
 
     /// <summary>One object per global manager, each kept for the run, then the boot controller itself.</summary>
@@ -118,8 +81,6 @@ public static class GameScenes
 
     private static void BuildArriving(Scene scene, string name, bool hideImmediately) =>
         scene.CreateObject(name).AddComponent(new ArrivingScene { HideImmediately = hideImmediately });
-
-    private static void BuildNextStage(Scene scene) => scene.CreateObject("NextStageScene").AddComponent<NextStageScene>();
 
     private static GameObject Child(GameObject parent, string name) => parent.World.CreateObject(name, parent);
 

@@ -2,6 +2,7 @@ using DishDungeon.Engine.Animation;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Engine.Scenes;
+using DishDungeon.Game.Sound;
 
 namespace DishDungeon.Game.SceneFlow;
 
@@ -35,6 +36,12 @@ public sealed class SplashScene : Component
         set => _animator = value;
     }
 
+    /// <summary>The emblem, which hops with the opening.</summary>
+    public SplashEmblem? Emblem { get; set; }
+
+    /// <summary>False for a still splash to look at: the boot is not started, so nothing covers it.</summary>
+    public bool LoadsBoot { get; set; } = true;
+
     /// <summary>True once the opening animation has been started.</summary>
     public bool IsInPlayed { get; private set; }
 
@@ -66,7 +73,11 @@ public sealed class SplashScene : Component
 
     protected override void Start()
     {
-        UEXSceneManager.LoadSceneAsync(SceneDef.GetSceneName(SceneDef.ESceneName.Boot), SceneLoadMode.Additive);
+        if (LoadsBoot)
+        {
+            UEXSceneManager.LoadSceneAsync(SceneDef.GetSceneName(SceneDef.ESceneName.Boot), SceneLoadMode.Additive);
+        }
+
         After(InDelay, PlayIn);
     }
 
@@ -74,5 +85,9 @@ public sealed class SplashScene : Component
     {
         IsInPlayed = true;
         _animator?.Play(InState);
+        Emblem?.Hop();
+
+        // The sounds may still be synthesizing this early; then the opening is simply silent.
+        UEXSoundManager.PlaySE(SoundDef.ESEType.Casher);
     }
 }

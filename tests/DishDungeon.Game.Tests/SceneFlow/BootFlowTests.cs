@@ -107,6 +107,25 @@ public sealed class BootFlowTests
     }
 
     [Fact]
+    public void TheSplashEmblemStaysOffTheFirstFrameAndComesInWithoutWaitingForTheAtlases()
+    {
+        using var game = Scenario.Start(s => s.Options.Platform.Ads = new SilentAdBackend());
+        game.StepFrames(1);
+        var emblem = game.World.FindFirst<SplashEmblem>()!;
+        Assert.False(emblem.IsShown);
+        Assert.Null(emblem.Image!.Sprite);
+
+        // Its first update comes with the frame after the one the splash was built in.
+        game.StepFrames(2);
+        Assert.True(emblem.IsShown);
+        // A texture of its own, not an atlas page that may still be painting or on its way to the GPU.
+        Assert.Equal(DishDungeon.Game.Art.EmblemPainter.Size, emblem.Image.Sprite!.Texture.Width);
+
+        game.StepSeconds(0.6f);
+        Assert.True(emblem.Animator!.IsCurrentState(SplashEmblem.HopState));
+    }
+
+    [Fact]
     public void TheSplashIsDrawnUnderTheClosingWipe()
     {
         using var game = Scenario.Start();

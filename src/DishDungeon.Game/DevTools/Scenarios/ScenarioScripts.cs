@@ -59,6 +59,8 @@ public static class ScenarioScripts
 
         yield return s.Do("open the interlude", () => WipeManager.Show(() => UEXSceneManager.LoadScene("NextStage")));
         yield return s.Until("the interlude", () => s.IsLoaded("NextStage"), 2);
+        yield return s.Seconds(1.3f);
+        yield return s.Shot("nextstage_interlude");
         foreach (var step in ArriveInShop(s, 3))
         {
             yield return step;
