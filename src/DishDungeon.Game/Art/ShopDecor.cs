@@ -33,12 +33,12 @@ public static class ShopDecor
 
         if (stage >= 1)
         {
-            Plant(c, left + 1, bottom - 2, 28);
+            Plant(c, left + 1, bottom - 2, 34);
         }
 
         if (stage >= 2)
         {
-            MenuBoard(c, right - 17, bottom - 24);
+            MenuBoard(c, right - 21, bottom - 30);
         }
 
         if (stage >= 8)
@@ -108,6 +108,17 @@ public static class ShopDecor
             c.Rect(x, 26, 20, 2, ArtPalette.Wood.Base);
             WindowBox(c, x, 42, stage);
         }
+
+        if (stage >= 1)
+        {
+            // Curtains come with the second shop; they draw aside at the ends of the row, whatever its length.
+            var first = wallLeft + ((slot - 20) / 2);
+            var last = first + (slot * (windows - 1)) + 20;
+            var cloth = BackgroundPainter.Tier(stage) >= 2 ? ArtPalette.Purple : ArtPalette.Red;
+            c.Block(first - 5, 10, 5, 31, cloth);
+            c.Block(last, 10, 5, 31, cloth);
+            c.Rect(first - 6, 8, last - first + 12, 2, ArtPalette.Wood.Shade);
+        }
     }
 
     /// <summary>Boxes of flowers under the windows from the eighth shop on.</summary>
@@ -157,23 +168,25 @@ public static class ShopDecor
     private static void Plant(PixelCanvas c, int x, int floorY, int height)
     {
         var pot = height >= 24 ? 10 : 7;
-        c.Block(x + 2, floorY - pot, 10, pot, ArtPalette.Orange);
-        c.Ball(x, floorY - height + 4, 14, height - pot - 2, ArtPalette.Green);
-        c.Ball(x + 4, floorY - height, 7, 8, ArtPalette.Leaf);
+        var crown = height >= 30 ? 18 : 14;
+        c.Block(x + ((crown - 10) / 2), floorY - pot, 10, pot, ArtPalette.Orange);
+        c.Rect(x + ((crown - 10) / 2), floorY - pot + 2, 10, 1, ArtPalette.Orange.Shade);
+        c.Ball(x, floorY - height + 4, crown, height - pot - 2, ArtPalette.Green);
+        c.Ball(x + (crown / 3), floorY - height, crown / 2, 8, ArtPalette.Leaf);
     }
 
     private static void MenuBoard(PixelCanvas c, int x, int y)
     {
-        c.Line(x + 2, y + 22, x + 5, y + 2, ArtPalette.Wood.Shade);
-        c.Line(x + 13, y + 22, x + 10, y + 2, ArtPalette.Wood.Shade);
-        c.Block(x, y, 16, 16, ArtPalette.Wood);
-        c.Rect(x + 2, y + 2, 12, 12, ArtPalette.Slate.Shade);
-        for (var i = 0; i < 3; i++)
+        c.Line(x + 3, y + 28, x + 6, y + 2, ArtPalette.Wood.Shade);
+        c.Line(x + 16, y + 28, x + 13, y + 2, ArtPalette.Wood.Shade);
+        c.Block(x, y, 20, 20, ArtPalette.Wood);
+        c.Rect(x + 2, y + 2, 16, 16, ArtPalette.Slate.Shade);
+        for (var i = 0; i < 4; i++)
         {
-            c.Rect(x + 4, y + 4 + (i * 3), 8 - (i * 2), 1, ArtPalette.Cream.Base);
+            c.Rect(x + 4, y + 4 + (i * 3), 11 - (i * 2), 1, ArtPalette.Cream.Base);
         }
 
-        c.Set(x + 11, y + 10, ArtPalette.Yellow.Light);
+        c.Ball(x + 12, y + 12, 4, 4, ArtPalette.Yellow, false);
     }
 
     private static void Clock(PixelCanvas c, int x, int y)
