@@ -273,6 +273,9 @@ public static class HomeScreensBuilder
     /// </summary>
     public static readonly Vector2 SideButtonSize = new(160, 200);
 
+    /// <summary>A narrower rim than other buttons' captions keep, so "+1,000 G" stays on one line.</summary>
+    public static readonly Vector2 SideCaptionInset = new(-20, -24);
+
     /// <summary>The bonus offer at the right edge under the top bar, hidden until an offer is made.</summary>
     private static IntervalRewordButtonView BonusButton(PopupKit kit, GameObject root)
     {
@@ -283,8 +286,9 @@ public static class HomeScreensBuilder
         coin.RectTransform.Place(new Vector2(0f, 1f), new Vector2(-14, 26), new Vector2(64, 64));
         if (button.Text is { } caption)
         {
-            caption.FontSize = 36;
+            caption.FontSize = 30;
             caption.MinFontSize = 20;
+            caption.RectTransform.SizeDelta = SideCaptionInset;
         }
 
         var view = holder.AddComponent(new IntervalRewordButtonView { Button = button, ValueText = button.Text, Body = button.GameObject });

@@ -88,8 +88,9 @@ public static class RecipePanelBuilder
         ticket.RectTransform.Place(new Vector2(0f, 1f), new Vector2(-4, 26), new Vector2(72, 72));
         if (button.Text is { } caption)
         {
-            caption.FontSize = 28;
+            caption.FontSize = 30;
             caption.MinFontSize = 20;
+            caption.RectTransform.SizeDelta = HomeScreensBuilder.SideCaptionInset;
         }
 
         return button;
