@@ -35,7 +35,7 @@ def layout(stage):
     half = 9.0 - room_margin(stage)
     back = 32.0 - wall_height(stage)
     columns = 2 if half < 7.5 else 3
-    rows = 2 if stage < 4 else 3 if stage < 10 else 4
+    rows = 2 if stage < 1 else 3 if stage < 10 else 4
     stocks = 1 + stage // 5
     span = 2 * half
     column_width = span / columns

@@ -62,68 +62,10 @@ public static class BackgroundPainter
             c.Frame(margin + 22, wallH + 22, Width - (2 * margin) - 44, FloorHeight - wallH - 44, ArtPalette.Gold.Base);
         }
 
-        // Windows, then more decoration as the shop gets finer.
-        var windows = 1 + (stage / 4);
-        var span = (Width - (2 * margin)) / (windows + 1);
-        for (var i = 1; i <= windows; i++)
-        {
-            var x = margin + (span * i) - 10;
-            c.Block(x - 2, 12, 24, 30, ArtPalette.Wood);
-            c.Rect(x, 14, 20, 26, ArtPalette.Sky.Base);
-            c.Rect(x, 14, 20, 8, ArtPalette.Sky.Light);
-            c.Rect(x + 9, 14, 2, 26, ArtPalette.Wood.Base);
-            c.Rect(x, 26, 20, 2, ArtPalette.Wood.Base);
-        }
-
-        if (stage % 4 >= 1)
-        {
-            Plant(c, margin + 6, wallH - 2);
-        }
-
-        if (stage % 4 >= 2)
-        {
-            Plant(c, Width - margin - 18, wallH - 2);
-        }
-
-        if (stage % 4 >= 2)
-        {
-            // A mat at the door, then a shelf of jars: each stage of a tier adds a little more.
-            var mat = tier == 3 ? ArtPalette.Gold : ArtPalette.Red;
-            c.Block((Width / 2) - 18, FloorHeight - 12, 36, 10, mat);
-            c.Frame((Width / 2) - 15, FloorHeight - 10, 30, 6, mat.Light);
-        }
-
-        if (stage % 4 == 3)
-        {
-            // High on the wall, clear of the plant below it and of the first window.
-            var shelfX = margin + 2;
-            var shelfY = wallH - 38;
-            c.Block(shelfX, shelfY, 20, 3, ArtPalette.Wood);
-            var jars = new[] { ArtPalette.Red, ArtPalette.Yellow, ArtPalette.Green };
-            for (var i = 0; i < jars.Length; i++)
-            {
-                c.Block(shelfX + 1 + (i * 6), shelfY - 7, 5, 7, jars[i]);
-                c.Rect(shelfX + 1 + (i * 6), shelfY - 8, 5, 2, ArtPalette.Cream.Base);
-            }
-        }
-
-        if (stage % 4 == 3 || tier >= 2)
-        {
-            for (var i = 0; i < 1 + tier; i++)
-            {
-                var x = margin + 16 + (i * (Width - (2 * margin) - 32) / Math.Max(1, tier));
-                c.Rect(x, 0, 1, 6, ArtPalette.Outline);
-                c.Ball(x - 4, 5, 9, 6, tier == 3 ? ArtPalette.Gold : ArtPalette.Yellow);
-            }
-        }
-
-        if (tier >= 1)
-        {
-            c.Block(Width / 2 - 14, 46 - wallH + wallH - 40, 28, 18, ArtPalette.Gold);
-            c.Rect(Width / 2 - 11, 9, 22, 12, ArtPalette.Cream.Light);
-            c.Ball(Width / 2 - 4, 11, 8, 8, ArtPalette.Red);
-        }
-
+        ShopDecor.Windows(c, stage, margin);
+        ShopDecor.Sign(c, stage, margin, wallH);
+        ShopDecor.Lamps(c, stage, margin);
+        ShopDecor.Paint(c, stage, margin, wallH);
         return c;
     }
 
@@ -213,12 +155,5 @@ public static class BackgroundPainter
 
         c.AddOutline();
         return c;
-    }
-
-    private static void Plant(PixelCanvas c, int x, int floorY)
-    {
-        c.Block(x + 2, floorY - 10, 10, 10, ArtPalette.Orange);
-        c.Ball(x, floorY - 24, 14, 16, ArtPalette.Green);
-        c.Ball(x + 4, floorY - 28, 8, 8, ArtPalette.Leaf);
     }
 }

@@ -12,6 +12,9 @@ public sealed class CharacterEffectView : Component
     /// <summary>The effect's length in seconds (1 for a new effect).</summary>
     public float Seconds { get; set; } = 1f;
 
+    /// <summary>How far the burst rises while it fades, in canvas pixels.</summary>
+    public float Rise { get; set; } = 90f;
+
     public CanvasGroup? Group { get; set; }
 
     public RectTransform? Rect { get; set; }
@@ -24,7 +27,7 @@ public sealed class CharacterEffectView : Component
         if (Rect != null)
         {
             Rect.GameObject.LocalScale = new Vector3(0.8f + (0.5f * eased), 0.8f + (0.5f * eased), 1f);
-            Rect.AnchoredPosition = new Vector2(0, 90 * eased);
+            Rect.AnchoredPosition = new Vector2(0, Rise * eased);
         }
 
         if (Group != null)

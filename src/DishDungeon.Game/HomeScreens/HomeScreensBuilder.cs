@@ -229,9 +229,10 @@ public static class HomeScreensBuilder
         view.SkillButton = kit.Button(w, "SkillButton", LocalizeManager.GetString(TextKeys.Skills), PopupKit.EButtonLook.Yellow, new Vector2(760, 120), 14);
         view.SkillButton.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(0, -1160), new Vector2(760, 120));
 
+        // The burst lifts off the button just pressed and stays within it, clear of the name and the stats.
         var effectParent = PopupKit.Node(w, "EffectParent");
-        PopupKit.RectOf(effectParent).Place(new Vector2(0.5f, 1f), new Vector2(0, -220), new Vector2(600, 120));
-        card.LvUpEffect = () => LvUpEffect(effectParent);
+        PopupKit.RectOf(effectParent).Place(new Vector2(0.5f, 1f), new Vector2(0, -986), new Vector2(560, 110));
+        card.LvUpEffect = () => LvUpEffect(kit, effectParent);
         view.Slide.Snap();
         return view;
     }
@@ -266,18 +267,28 @@ public static class HomeScreensBuilder
         return view;
     }
 
+    /// <summary>
+    /// The doors beside the shop floor (recipe digging at the left, the bonus at the right): as narrow as the dark
+    /// strip outside the floor picture, so they cover none of the widest shop's furniture.
+    /// </summary>
+    public static readonly Vector2 SideButtonSize = new(160, 200);
+
+    /// <summary>A narrower rim than other buttons' captions keep, so "+1,000 G" stays on one line.</summary>
+    public static readonly Vector2 SideCaptionInset = new(-20, -24);
+
     /// <summary>The bonus offer at the right edge under the top bar, hidden until an offer is made.</summary>
     private static IntervalRewordButtonView BonusButton(PopupKit kit, GameObject root)
     {
         var holder = PopupKit.Node(root, "IntervalRewordButtonView");
-        PopupKit.RectOf(holder).Place(new Vector2(1f, 1f), new Vector2(-24, -290), new Vector2(300, 160));
-        var button = kit.Button(holder, "Button", "", PopupKit.EButtonLook.Yellow, new Vector2(300, 160), 0);
+        PopupKit.RectOf(holder).Place(new Vector2(1f, 1f), new Vector2(-14, -290), SideButtonSize);
+        var button = kit.Button(holder, "Button", "", PopupKit.EButtonLook.Yellow, SideButtonSize, 0);
         var coin = PopupKit.Picture(button.GameObject, "Coin", kit.Ui("coin"));
-        coin.RectTransform.Place(new Vector2(0f, 1f), new Vector2(-22, 26), new Vector2(76, 76));
+        coin.RectTransform.Place(new Vector2(0f, 1f), new Vector2(-14, 26), new Vector2(64, 64));
         if (button.Text is { } caption)
         {
-            caption.FontSize = 40;
-            caption.MinFontSize = 24;
+            caption.FontSize = 30;
+            caption.MinFontSize = 20;
+            caption.RectTransform.SizeDelta = SideCaptionInset;
         }
 
         var view = holder.AddComponent(new IntervalRewordButtonView { Button = button, ValueText = button.Text, Body = button.GameObject });
@@ -363,13 +374,18 @@ public static class HomeScreensBuilder
         return button;
     }
 
-    private static CharacterEffectView LvUpEffect(GameObject parent)
+    private static CharacterEffectView LvUpEffect(PopupKit kit, GameObject parent)
     {
         var go = PopupKit.Node(parent, "LvUpEffect");
         var rect = PopupKit.RectOf(go).StretchToParent();
         var group = go.AddComponent<CanvasGroup>();
-        var text = PopupKit.Text(go, "Text", "LEVEL UP!", 84, 50, new Color(255, 214, 64), TextAnchor.MiddleCenter, wrap: false);
+
+        // A ribbon under the words hides the button's own caption while the burst plays.
+        var ribbon = kit.Panel(go, "Ribbon", "panel_dark", new Color(70, 56, 72));
+        ribbon.RectTransform.StretchToParent();
+        ribbon.RaycastTarget = false;
+        var text = PopupKit.Text(go, "Text", "LEVEL UP!", 76, 44, new Color(255, 214, 64), TextAnchor.MiddleCenter, wrap: false);
         text.RectTransform.StretchToParent();
-        return go.AddComponent(new CharacterEffectView { Group = group, Rect = rect });
+        return go.AddComponent(new CharacterEffectView { Group = group, Rect = rect, Rise = 12 });
     }
 }

@@ -36,6 +36,8 @@ public sealed class HomeScreensShowcase : Component
         Character,
         CharacterSleep,
         CharacterWideShop,
+        PowerUpLevelUp,
+        BonusWideShop,
     }
 
     public EScreen Screen { get; set; }
@@ -87,7 +89,7 @@ public sealed class HomeScreensShowcase : Component
             record.GachaTicket.Value = 7;
             record.MaxPerMin.Value = 2_480;
             record.AddDia(DiaParam.EAcquisitionType.Free, 300);
-            if (Screen == EScreen.CharacterWideShop)
+            if (Screen is EScreen.CharacterWideShop or EScreen.BonusWideShop)
             {
                 record.CurrentStageIndex = Data.GameDef.t_maxStageIndex;
             }
@@ -132,7 +134,19 @@ public sealed class HomeScreensShowcase : Component
             case EScreen.NextStage:
                 ui.GetPresenter<NextStageViewPresenter>(UIManager.ESlot.NextStageView)?.Show();
                 break;
+            case EScreen.PowerUpLevelUp:
+                var powerUp = ui.GetPresenter<PlayerPowerUpViewPresenter>(UIManager.ESlot.PlayerPowerUpView);
+                powerUp?.Show();
+                powerUp?.BuyLvUp();
+                if (powerUp?.View?.CharacterView?.SetLvUpEffect() is { } slow)
+                {
+                    // A slow second burst, so a screenshot catches it at its largest.
+                    slow.Seconds = 8f;
+                }
+
+                break;
             case EScreen.Bonus:
+            case EScreen.BonusWideShop:
                 ui.GetPresenter<IntervalRewordButtonViewPresenter>(UIManager.ESlot.IntervalRewordButtonView)?.View?.Show(IntervalRewordButtonView.EType.Coin, 1_000, 30);
                 break;
             case EScreen.Recipes:

@@ -75,18 +75,22 @@ public static class RecipePanelBuilder
         return view;
     }
 
-    /// <summary>The door to the screen, at the left under the top bar; built before the panels so they cover it.</summary>
+    /// <summary>
+    /// The door to the screen, at the left under the top bar; built before the panels so they cover it. It stands
+    /// in the dark strip beside the shop floor picture, so even the widest shop's counter and sign stay in view.
+    /// </summary>
     public static UIBasicButton Opener(PopupKit kit, GameObject root)
     {
         var holder = PopupKit.Node(root, "RecipeDigOpener");
-        PopupKit.RectOf(holder).Place(new Vector2(0f, 1f), new Vector2(24, -290), new Vector2(300, 160));
-        var button = kit.Button(holder, "RecipeDigButton", LocalizeManager.GetString(TextKeys.GachaTitle), PopupKit.EButtonLook.Green, new Vector2(300, 160), 0);
+        PopupKit.RectOf(holder).Place(new Vector2(0f, 1f), new Vector2(14, -290), HomeScreensBuilder.SideButtonSize);
+        var button = kit.Button(holder, "RecipeDigButton", LocalizeManager.GetString(TextKeys.GachaTitle), PopupKit.EButtonLook.Green, HomeScreensBuilder.SideButtonSize, 0);
         var ticket = PopupKit.Picture(button.GameObject, "Ticket", kit.Ui("ticket"));
-        ticket.RectTransform.Place(new Vector2(0f, 1f), new Vector2(-4, 26), new Vector2(88, 88));
+        ticket.RectTransform.Place(new Vector2(0f, 1f), new Vector2(-4, 26), new Vector2(72, 72));
         if (button.Text is { } caption)
         {
-            caption.FontSize = 42;
-            caption.MinFontSize = 24;
+            caption.FontSize = 30;
+            caption.MinFontSize = 20;
+            caption.RectTransform.SizeDelta = HomeScreensBuilder.SideCaptionInset;
         }
 
         return button;

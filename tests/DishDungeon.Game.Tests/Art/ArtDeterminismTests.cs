@@ -18,7 +18,7 @@ public sealed class ArtDeterminismTests : IClassFixture<ArtFixture>
     [InlineData("figures", "95dcbad334e96238")]
     [InlineData("home", "2abc405aa2b2520a")]
     [InlineData("ui", "9d9ed6f5e1066400")]
-    [InlineData("backgrounds", "1db1eda664ee1601")]
+    [InlineData("backgrounds", "e61c78b3f27fb298")]
     public void AtlasHashIsPinned(string atlas, string hash)
     {
         var painter = ArtSheets.All.Select(p => p(ArtCatalog.Default)).Single(s => s.Name == atlas);
