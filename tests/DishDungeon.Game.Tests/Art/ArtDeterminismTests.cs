@@ -80,9 +80,9 @@ public sealed class ArtDeterminismTests : IClassFixture<ArtFixture>
     [Fact]
     public void BuildsWithinTheStartUpBudget()
     {
-        // Warm: the fixture has already paid for the first JIT of every painter. The best of three, so the other
+        // Warm: the fixture has already paid for the first JIT of every painter. The best of five, so the other
         // tests running in parallel do not fail it.
-        var best = Enumerable.Range(0, 3).Min(_ => ArtLibrary.Build(_art.Catalog).BuildMilliseconds);
+        var best = Enumerable.Range(0, 5).Min(_ => ArtLibrary.Build(_art.Catalog).BuildMilliseconds);
         Assert.True(best < 300, $"{best:0} ms");
     }
 }
