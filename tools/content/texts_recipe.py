@@ -1,5 +1,6 @@
 # Texts of the recipe-digging screen and its refusal and confirmation boxes: (key, JP or None, EN, KR, ZH).
 KEYS = [
+ ("レシピ\n発掘",None,"Recipe\nDigging","레시피\n발굴","食譜\n發掘"),
  ("チケット不足",None,"Not Enough Tickets","티켓 부족","轉蛋券不足"),
  ("チケットが不足しています",None,"You don't have enough tickets.","티켓이 부족합니다.","轉蛋券不足。"),
  ("レシピ発掘を行いますか？",None,"Dig for recipes?","레시피를 발굴하시겠습니까?","要發掘食譜嗎？"),

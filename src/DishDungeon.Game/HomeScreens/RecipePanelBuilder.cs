@@ -83,7 +83,7 @@ public static class RecipePanelBuilder
     {
         var holder = PopupKit.Node(root, "RecipeDigOpener");
         PopupKit.RectOf(holder).Place(new Vector2(0f, 1f), new Vector2(14, -290), HomeScreensBuilder.SideButtonSize);
-        var button = kit.Button(holder, "RecipeDigButton", LocalizeManager.GetString(TextKeys.GachaTitle), PopupKit.EButtonLook.Green, HomeScreensBuilder.SideButtonSize, 0);
+        var button = kit.Button(holder, "RecipeDigButton", LocalizeManager.GetString(TextKeys.RecipeDigDoor), PopupKit.EButtonLook.Green, HomeScreensBuilder.SideButtonSize, 0);
         var ticket = PopupKit.Picture(button.GameObject, "Ticket", kit.Ui("ticket"));
         ticket.RectTransform.Place(new Vector2(0f, 1f), new Vector2(-4, 26), new Vector2(72, 72));
         if (button.Text is { } caption)

@@ -2,6 +2,9 @@ namespace DishDungeon.Game.Localization;
 
 public static partial class TextKeys
 {
+    /// <summary>The narrow door beside the shop floor breaks its caption between the words.</summary>
+    public const string RecipeDigDoor = "レシピ\n発掘";
+
     public const string TicketShortTitle = "チケット不足";
 
     public const string TicketShortText = "チケットが不足しています";

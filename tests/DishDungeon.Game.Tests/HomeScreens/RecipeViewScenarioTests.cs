@@ -186,7 +186,7 @@ public sealed class RecipeViewScenarioTests
     private static RecipeView Open(Scenario game)
     {
         var view = game.World.FindFirst<RecipeView>()!;
-        game.Tap("レシピ発掘");
+        game.Tap("レシピ\n発掘");
         game.StepUntil(() => view.Slide!.Progress >= 1f, 2, "the recipe-digging screen in");
         return view;
     }
