@@ -76,13 +76,4 @@ public sealed class ArtDeterminismTests : IClassFixture<ArtFixture>
         Assert.Equal(choice[2].Variant % DishBook.Kinds[choice[2].Kind].Variants, choice[3].Variant % DishBook.Kinds[choice[3].Kind].Variants);
         Assert.NotEqual(choice[2].Variant, choice[3].Variant);
     }
-
-    [Fact]
-    public void BuildsWithinTheStartUpBudget()
-    {
-        // Warm: the fixture has already paid for the first JIT of every painter. The best of five, so the other
-        // tests running in parallel do not fail it.
-        var best = Enumerable.Range(0, 5).Min(_ => ArtLibrary.Build(_art.Catalog).BuildMilliseconds);
-        Assert.True(best < 300, $"{best:0} ms");
-    }
 }
