@@ -6,16 +6,22 @@ namespace BareWindow;
 
 /// <summary>
 /// A window that only clears itself, opened with the game's settings (540 × 960, vsync, HiDef); it prints the
-/// time from process start to its first drawn frame as the game does, and its peak memory, then exits.
+/// time from process start to its first drawn frame as the game does, and its peak memory, then exits. Given
+/// "sprites" after the frame count it also draws 200 sprites of one small texture every frame: what any drawing
+/// at all costs the renderer (its shader compiler, its buffers), the floor under a game's own memory.
 /// </summary>
 public sealed class BareGame : Game
 {
     private readonly int _frames;
+    private readonly bool _sprites;
     private int _drawn;
+    private Texture2D? _texture;
+    private SpriteBatch? _batch;
 
-    public BareGame(int frames)
+    public BareGame(int frames, bool sprites)
     {
         _frames = frames;
+        _sprites = sprites;
         _ = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = 540,
@@ -33,7 +39,7 @@ public sealed class BareGame : Game
     public static int Main(string[] args)
     {
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 60;
-        using var game = new BareGame(frames);
+        using var game = new BareGame(frames, args.Length > 1 && args[1] == "sprites");
         game.Run();
         return 0;
     }
@@ -41,6 +47,11 @@ public sealed class BareGame : Game
     protected override void Draw(GameTime gameTime)
     {
         GraphicsDevice.Clear(new Color(12, 10, 16));
+        if (_sprites)
+        {
+            DrawSprites();
+        }
+
         if (_drawn++ == 0)
         {
             var ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
@@ -53,5 +64,29 @@ public sealed class BareGame : Game
         }
 
         base.Draw(gameTime);
+    }
+
+    private void DrawSprites()
+    {
+        if (_texture == null)
+        {
+            _texture = new Texture2D(GraphicsDevice, 64, 64);
+            var pixels = new Color[64 * 64];
+            for (var i = 0; i < pixels.Length; i++)
+            {
+                pixels[i] = new Color(i * 7 % 256, i * 13 % 256, i % 256, 255);
+            }
+
+            _texture.SetData(pixels);
+            _batch = new SpriteBatch(GraphicsDevice);
+        }
+
+        _batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        for (var k = 0; k < 200; k++)
+        {
+            _batch.Draw(_texture, new Rectangle(k % 20 * 27, k / 20 * 96, 32, 32), new Rectangle(k % 32, k % 32, 32, 32), Color.White);
+        }
+
+        _batch.End();
     }
 }

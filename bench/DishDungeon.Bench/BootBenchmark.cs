@@ -62,6 +62,11 @@ public static partial class BootBenchmark
             Console.WriteLine($"boot.pair-ratios   {Range(gameRuns.Zip(bareRuns, (g, b) => g.Ms / b.Ms), "F2")} (each start over the bare start beside it)");
             Console.WriteLine($"boot.peak-memory   {gamePeak,8:F0} MiB     game, against {barePeak:F0} MiB bare: {memoryRatio:F2} x (target <= {PeakMemoryTarget} x)");
             Console.WriteLine($"boot.memory-range  game {Range(gameRuns.Select(r => r.Peak / 1024.0))}, bare {Range(bareRuns.Select(r => r.Peak / 1024.0))} MiB");
+
+            // No verdict: how much of the game's memory any drawing at all costs under this renderer.
+            var floorRuns = Enumerable.Range(0, 5).Select(_ => Start(bare, [Frames.ToString(CultureInfo.InvariantCulture), "sprites"])).ToList();
+            var floorPeak = Median(floorRuns.Select(r => (double)r.PeakKiB)) / 1024.0;
+            Console.WriteLine($"boot.floor-memory  {floorPeak,8:F0} MiB     the bare window drawing 200 sprites of one small texture: {floorPeak / barePeak:F2} x the bare window (median of {floorRuns.Count})");
             var met = timeRatio <= FirstFrameTarget && memoryRatio <= PeakMemoryTarget;
             Console.WriteLine(met ? "boot.targets       met" : "boot.targets       MISSED");
             return met ? 0 : 1;

@@ -375,7 +375,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             return;
         }
 
-        foreach (var page in art.Pages)
+        foreach (var page in art.CommonPages)
         {
             _renderer.Textures.Prefetch(page);
         }

@@ -34,6 +34,10 @@ public sealed class ArtLibrary
     /// <summary>The textures the atlases were merged onto, in order.</summary>
     public IReadOnlyList<Texture> Pages => Atlases.Select(a => a.Texture).Distinct().ToArray();
 
+    /// <summary>The pages every screen draws from, worth sending to the GPU before any scene asks; a stage's floor goes up when its shop first shows.</summary>
+    public IReadOnlyList<Texture> CommonPages =>
+        Atlases.Where(a => AtlasPages.GroupOf(a.Name) == AtlasPages.CommonGroup).Select(a => a.Texture).Distinct().ToArray();
+
     /// <summary>How long painting and packing took.</summary>
     public double BuildMilliseconds { get; }
 

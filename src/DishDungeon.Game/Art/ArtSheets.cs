@@ -11,5 +11,6 @@ public static class ArtSheets
         HomeSheet.Paint,
         UiSheet.Paint,
         BackgroundSheet.Paint,
+        .. Enumerable.Range(0, ArtCatalog.StageCount).Select(s => (Func<ArtCatalog, ArtSheet>)(_ => StageSheet.Paint(s))),
     ];
 }

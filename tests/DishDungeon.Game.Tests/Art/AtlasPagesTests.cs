@@ -39,7 +39,16 @@ public sealed class AtlasPagesTests
     {
         var merged = AtlasPages.Merge(ArtSheets.All.Select(p => AtlasPacker.Pack(p(ArtCatalog.Default))).ToArray());
         var pages = merged.Select(a => a.Texture).Distinct().ToArray();
-        Assert.InRange(pages.Length, 1, 2);
+
+        // One common page, and each stage's floor on a page that holds nothing else.
+        Assert.Single(merged.Where(a => AtlasPages.GroupOf(a.Name) == AtlasPages.CommonGroup).Select(a => a.Texture).Distinct());
+        Assert.Equal(1 + ArtCatalog.StageCount, pages.Length);
+        foreach (var stage in merged.Where(a => a.Name.StartsWith(StageSheet.NamePrefix, StringComparison.Ordinal)))
+        {
+            Assert.Single(merged, a => a.Texture == stage.Texture);
+            Assert.True(stage.Sprites.ContainsKey(ArtKeys.ShopFloor(int.Parse(stage.Name[StageSheet.NamePrefix.Length..]))));
+        }
+
         foreach (var page in pages)
         {
             Assert.True(page.IsStatic);
