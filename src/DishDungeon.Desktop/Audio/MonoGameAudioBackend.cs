@@ -17,7 +17,9 @@ public sealed class MonoGameAudioBackend : IAudioBackend
     private static volatile bool s_deviceFailed;
     private bool _disposed;
 
-    // The device copies a clip's bytes when its sound is made, so one buffer serves every clip in turn.
+    // The device copies a clip's bytes when its sound is made, so one buffer serves every short clip in turn;
+    // a longer one (a track) gets a buffer of its own that goes with its samples, rather than one kept for the run.
+    private const int ScratchBytes = 256 * 1024;
     private byte[] _scratch = [];
 
     /// <summary>True once the sound device failed; from then on nothing is sent to it.</summary>
@@ -63,6 +65,9 @@ public sealed class MonoGameAudioBackend : IAudioBackend
 
     internal void Remove(MonoGameAudioVoice voice) => _voices.Remove(voice);
 
+    /// <summary>True when the device already holds the clip's sound, so its samples are not needed to play it.</summary>
+    internal bool Holds(AudioClip clip) => _effects.ContainsKey(clip);
+
     /// <summary>An instance of the clip's sound, or null when the device is gone; the first failure silences the backend.</summary>
     internal SoundEffectInstance? CreateInstance(AudioClip clip)
     {
@@ -77,14 +82,16 @@ public sealed class MonoGameAudioBackend : IAudioBackend
             {
                 var samples = clip.Samples;
                 var count = samples.Length * 2;
-                if (_scratch.Length < count)
+                var bytes = count > ScratchBytes ? new byte[count] : _scratch;
+                if (bytes.Length < count)
                 {
-                    _scratch = new byte[count];
+                    bytes = _scratch = new byte[ScratchBytes];
                 }
 
-                Buffer.BlockCopy(samples, 0, _scratch, 0, count);
-                effect = new SoundEffect(_scratch, 0, count, clip.SampleRate, clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono, 0, samples.Length / clip.Channels);
+                Buffer.BlockCopy(samples, 0, bytes, 0, count);
+                effect = new SoundEffect(bytes, 0, count, clip.SampleRate, clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono, 0, samples.Length / clip.Channels);
                 _effects[clip] = effect;
+                clip.ReleaseSamples();
             }
 
             return effect.CreateInstance();

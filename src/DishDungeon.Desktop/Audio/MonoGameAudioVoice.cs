@@ -75,7 +75,7 @@ internal sealed class MonoGameAudioVoice : IAudioVoice
     {
         _clock.Play();
         _instance?.Stop();
-        if (Clip.IsReady)
+        if (Clip.IsReady || _owner.Holds(Clip))
         {
             _pending = false;
             Start();
@@ -110,7 +110,7 @@ internal sealed class MonoGameAudioVoice : IAudioVoice
     /// <summary>Starts a held voice once its clip is ready; a loop starts from the beginning, a one-shot only if it would still be sounding.</summary>
     internal void StartIfReady()
     {
-        if (!_pending || !Clip.IsReady)
+        if (!_pending || !(Clip.IsReady || _owner.Holds(Clip)))
         {
             return;
         }

@@ -84,6 +84,22 @@ public sealed class AudioClip
         }
     }
 
+    /// <summary>
+    /// Lets a deferred clip's samples go once a sound device holds its own copy; asked for again, they are made
+    /// again. A clip built from samples keeps them.
+    /// </summary>
+    public void ReleaseSamples()
+    {
+        lock (_gate)
+        {
+            if (_render != null && _samples != null)
+            {
+                Volatile.Write(ref _samples, null);
+                _rendering = null;
+            }
+        }
+    }
+
     public override string ToString() => Name;
 
     private short[] RenderChecked(Func<short[]> render)

@@ -48,4 +48,33 @@ public sealed class MonoGameAudioBackendTests
         voice.Stop();
         Assert.False(voice.IsPlaying);
     }
+
+    [Fact]
+    public void DeviceCopyLetsTheClipsSamplesGoAndReplaysWithoutMakingThemAgain()
+    {
+        using var capture = Log.Capture();
+        using var backend = new MonoGameAudioBackend();
+        var made = 0;
+        var clip = AudioClip.Deferred("track", 44100, 22050, () =>
+        {
+            Interlocked.Increment(ref made);
+            return new short[44100];
+        });
+        _ = clip.Samples;
+        var voice = backend.CreateVoice(clip);
+        voice.Play();
+        backend.Update(0.01f);
+        if (backend.IsSilent)
+        {
+            // No sound device here: nothing holds a copy, so the samples stay.
+            Assert.True(clip.IsReady);
+            return;
+        }
+
+        Assert.False(clip.IsReady);
+        voice.Stop();
+        backend.CreateVoice(clip).Play();
+        backend.Update(0.01f);
+        Assert.Equal(1, made);
+    }
 }

@@ -41,4 +41,19 @@ public sealed class AudioClipTests
         Assert.Equal(2f, clip.Length);
         Assert.Throws<ArgumentOutOfRangeException>(() => new AudioClip("x", [], 100, channels: 3));
     }
+
+    [Fact]
+    public void ReleasedDeferredClipIsMadeAgainOnDemandWhileAClipOfSamplesKeepsThem()
+    {
+        var made = 0;
+        var deferred = AudioClip.Deferred("fx", 8, 8000, () => new short[8].Select(_ => (short)Interlocked.Increment(ref made)).ToArray());
+        Assert.Equal(1, deferred.Samples[0]);
+        deferred.ReleaseSamples();
+        Assert.False(deferred.IsReady);
+        Assert.Equal(9, deferred.Samples[0]);
+
+        var fixedClip = new AudioClip("fixed", new short[4], 8000);
+        fixedClip.ReleaseSamples();
+        Assert.True(fixedClip.IsReady);
+    }
 }
