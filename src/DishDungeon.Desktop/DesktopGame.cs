@@ -361,7 +361,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             // behind the splash, rather than sitting in the heap for the run.
             _loadingSwept = true;
             System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
 
         if (_artPrefetched || _renderer == null || BootMilliseconds == null)
