@@ -46,6 +46,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private long _framesDrawn;
     private long _tickStart;
     private readonly (double Ms, long Frame)[] _longestFrames = new (double, long)[4];
+
+    // Start-up (the splash, the boot, the first shop) fills the first second; after it, a long frame is a hitch.
+    private const int StartUpFrames = 60;
+    private (double Ms, long Frame) _longestAfterStartUp;
     private bool _artPrefetched;
     private bool _loadingSwept;
     private string? _lastError;
@@ -234,6 +238,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Array.Sort(_longestFrames, static (a, b) => b.Ms.CompareTo(a.Ms));
         }
 
+        if (_framesDrawn >= StartUpFrames && frameMs > _longestAfterStartUp.Ms)
+        {
+            _longestAfterStartUp = (frameMs, _framesDrawn);
+        }
+
         if (BootMilliseconds == null)
         {
             BootMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
@@ -289,6 +298,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
         var longest = string.Join(", ", _longestFrames.Where(f => f.Frame > 0).Select(f => $"{f.Ms:F1} ms at frame {f.Frame}"));
         Log.Info($"[DesktopGame]{_framesDrawn} frames; the longest after the first (update and draw): {longest}");
+        if (_longestAfterStartUp.Frame > 0)
+        {
+            Log.Info($"[DesktopGame]the longest after the first second: {_longestAfterStartUp.Ms:F1} ms at frame {_longestAfterStartUp.Frame}");
+        }
+
         if (_options.ScreenshotPath is { } path && _options.Frames == null && _renderer != null)
         {
             // The back buffer after a present is undefined, so draw the last frame once more for the picture.
