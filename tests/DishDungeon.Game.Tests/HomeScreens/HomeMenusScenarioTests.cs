@@ -14,32 +14,21 @@ public sealed class HomeMenusScenarioTests
     [Fact]
     public void APurseWithEnoughCoinBuysALevelAndASkillThroughTheMenusAndTheSaveFileKeepsThem()
     {
-        using var game = Scenario.Start(s => s.Record = r =>
-        {
-            r.TutorialIndex.Value = 4;
-            r.Coin.Value = 1000;
-            r.CurrentCharacterParam.Lv = 1;
-        });
-        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
-        var price = ContextManager.PlayerBaseParamContext!.GetParam(1)!.LvUpMoney;
-        var panel = game.World.FindFirst<PlayerPowerUpView>()!;
-
-        game.Tap("パワーアップ");
-        game.StepUntil(() => panel.Slide!.Progress >= 1f, 2);
-        game.Tap("レベルアップする！\n" + price.ToString("N0") + " G");
+        using var game = PowerUpSteps.StartInShop();
+        var (panel, price) = PowerUpSteps.BuyALevel(game);
         game.StepFrames(2);
 
         var record = SaveDataManager.SaveData!;
         Assert.Equal(2, record.CurrentCharacterParam.Lv);
-        Assert.Equal(1000 - price, record.Coin.Value);
-        Assert.Contains((1000 - price).ToString("N0") + " G", game.ScreenTexts());
+        Assert.Equal(PowerUpSteps.Purse - price, record.Coin.Value);
+        Assert.Contains((PowerUpSteps.Purse - price).ToString("N0") + " G", game.ScreenTexts());
 
         var skillPanel = game.World.FindFirst<SkillView>()!;
         game.Tap("スキル");
         game.StepUntil(() => skillPanel.Slide!.Progress >= 1f, 2);
         game.Tap("習得する\n300 G");
         game.StepFrames(2);
-        var left = 1000 - price - 300;
+        var left = PowerUpSteps.Purse - price - 300;
         Assert.Equal([(int)SkillDef.SkillType.Slash], record.SkillParams.Select(p => p.SkillType));
         Assert.Equal(left, record.Coin.Value);
 

@@ -1,8 +1,5 @@
 using DishDungeon.Engine.Ui;
-using DishDungeon.Game.Data;
-using DishDungeon.Game.DevTools.Scenarios;
 using DishDungeon.Game.HomeScreens;
-using DishDungeon.Headless;
 
 namespace DishDungeon.Game.Tests.HomeScreens;
 
@@ -11,18 +8,8 @@ public sealed class PowerUpLevelUpEffectTests
     [Fact]
     public void TheLevelUpBurstStaysOnItsButtonAndCoversNoOtherPartOfThePanelWhileItPlays()
     {
-        using var game = Scenario.Start(s => s.Record = r =>
-        {
-            r.TutorialIndex.Value = 4;
-            r.Coin.Value = 1000;
-            r.CurrentCharacterParam.Lv = 1;
-        });
-        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
-        var price = ContextManager.PlayerBaseParamContext!.GetParam(1)!.LvUpMoney;
-        var panel = game.World.FindFirst<PlayerPowerUpView>()!;
-        game.Tap("パワーアップ");
-        game.StepUntil(() => panel.Slide!.Progress >= 1f, 2);
-        game.Tap("レベルアップする！\n" + price.ToString("N0") + " G");
+        using var game = PowerUpSteps.StartInShop();
+        var (panel, _) = PowerUpSteps.BuyALevel(game);
         game.StepFrames(1);
 
         var card = panel.CharacterView!;
