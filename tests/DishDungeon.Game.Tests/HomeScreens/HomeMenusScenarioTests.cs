@@ -15,7 +15,7 @@ public sealed class HomeMenusScenarioTests
     public void APurseWithEnoughCoinBuysALevelAndASkillThroughTheMenusAndTheSaveFileKeepsThem()
     {
         using var game = PowerUpSteps.StartInShop();
-        var (panel, price) = PowerUpSteps.BuyALevel(game);
+        var (_, price) = PowerUpSteps.BuyALevel(game);
         game.StepFrames(2);
 
         var record = SaveDataManager.SaveData!;
