@@ -42,7 +42,8 @@ public static partial class TextKeys
 
     public const string DiaShortTitle = "ダイヤ不足";
 
-    public const string DiaShortText = "ダイヤが不足しています\n\nダイヤは画面右上の\n「課金アイテム」ボタンから\n購入可能です";
+    // Only the shortage: the desktop game sells no dia, so there is no shop button to send the player to.
+    public const string DiaShortText = "ダイヤが不足しています";
 
     public const string DiaExpiryTitle = "ダイヤ期限確認";
 
