@@ -30,8 +30,7 @@ public static class AtlasPages
         {
             var members = Enumerable.Range(0, atlases.Count).Where(i => GroupOf(atlases[i].Name) == group).ToArray();
 
-            var (order, width) = ChooseLayout(atlases, members);
-            var (pageOf, places, squares, heights) = Shelve(atlases, order, width);
+            var (order, width, (pageOf, places, squares, heights)) = ChooseLayout(atlases, members);
             var pages = new Texture[heights.Count];
             for (var p = 0; p < pages.Length; p++)
             {
@@ -54,8 +53,7 @@ public static class AtlasPages
     /// (then leftmost) on the skyline of those before it, the white square last in whatever gap is left: each
     /// atlas's page and place, the squares' places and the pages' heights.
     /// </summary>
-    private static (Dictionary<int, int> PageOf, Dictionary<int, (int X, int Y)> Places, List<(int X, int Y)> Squares, List<int> Heights) Shelve(
-        IReadOnlyList<ArtAtlas> atlases, int[] order, int width)
+    private static Layout Shelve(IReadOnlyList<ArtAtlas> atlases, int[] order, int width)
     {
         var pageOf = new Dictionary<int, int>();
         var places = new Dictionary<int, (int X, int Y)>();
@@ -89,7 +87,7 @@ public static class AtlasPages
         var square = Lowest(skyline, PlainBlock, PlainBlock) ?? (0, height);
         squares.Add(square);
         heights.Add(Math.Max(height, square.Y + PlainBlock));
-        return (pageOf, places, squares, heights);
+        return new Layout(pageOf, places, squares, heights);
     }
 
     /// <summary>The lowest place (then the leftmost) where a block fits on the skyline within the page's height, or null.</summary>
@@ -199,7 +197,7 @@ public static class AtlasPages
     /// for the whole run, so the layout is worth a few tries. Ties keep the earlier try, and every order breaks
     /// its ties by sheet order, so the layout is the same on every machine.
     /// </summary>
-    private static (int[] Order, int Width) ChooseLayout(IReadOnlyList<ArtAtlas> atlases, int[] members)
+    private static (int[] Order, int Width, Layout Layout) ChooseLayout(IReadOnlyList<ArtAtlas> atlases, int[] members)
     {
         Func<int, long>[] keys =
         [
@@ -208,7 +206,7 @@ public static class AtlasPages
             i => atlases[i].Texture.Width,
         ];
         var widest = members.Max(i => atlases[i].Texture.Width);
-        (int[] Order, int Width) best = (members, MaxSize);
+        (int[] Order, int Width, Layout Layout)? best = null;
         var bestArea = long.MaxValue;
         foreach (var key in keys)
         {
@@ -220,15 +218,20 @@ public static class AtlasPages
                     continue;
                 }
 
-                var area = Shelve(atlases, order, width).Heights.Sum(h => (long)h * width);
+                var layout = Shelve(atlases, order, width);
+                var area = layout.Heights.Sum(h => (long)h * width);
                 if (area < bestArea)
                 {
-                    best = (order, width);
+                    best = (order, width, layout);
                     bestArea = area;
                 }
             }
         }
 
-        return best;
+        // Every atlas fits a page at the largest width, so some try always wins.
+        return best ?? (members, MaxSize, Shelve(atlases, members, MaxSize));
     }
+
+    /// <summary>Where the atlases of one group go: each one's page and place, each page's white square and height.</summary>
+    private sealed record Layout(Dictionary<int, int> PageOf, Dictionary<int, (int X, int Y)> Places, List<(int X, int Y)> Squares, List<int> Heights);
 }
