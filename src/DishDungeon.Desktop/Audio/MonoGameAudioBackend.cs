@@ -82,11 +82,12 @@ public sealed class MonoGameAudioBackend : IAudioBackend
             {
                 var samples = clip.Samples;
                 var count = samples.Length * 2;
-                var bytes = count > ScratchBytes ? new byte[count] : _scratch;
-                if (bytes.Length < count)
+                if (count <= ScratchBytes && _scratch.Length == 0)
                 {
-                    bytes = _scratch = new byte[ScratchBytes];
+                    _scratch = new byte[ScratchBytes];
                 }
+
+                var bytes = count > ScratchBytes ? new byte[count] : _scratch;
 
                 Buffer.BlockCopy(samples, 0, bytes, 0, count);
                 effect = new SoundEffect(bytes, 0, count, clip.SampleRate, clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono, 0, samples.Length / clip.Channels);

@@ -75,7 +75,7 @@ internal sealed class MonoGameAudioVoice : IAudioVoice
     {
         _clock.Play();
         _instance?.Stop();
-        if (Clip.IsReady || _owner.Holds(Clip))
+        if (CanStart)
         {
             _pending = false;
             Start();
@@ -110,7 +110,7 @@ internal sealed class MonoGameAudioVoice : IAudioVoice
     /// <summary>Starts a held voice once its clip is ready; a loop starts from the beginning, a one-shot only if it would still be sounding.</summary>
     internal void StartIfReady()
     {
-        if (!_pending || !(Clip.IsReady || _owner.Holds(Clip)))
+        if (!_pending || !CanStart)
         {
             return;
         }
@@ -121,6 +121,9 @@ internal sealed class MonoGameAudioVoice : IAudioVoice
             Start();
         }
     }
+
+    // The device may already hold the clip's sound after its samples were let go.
+    private bool CanStart => Clip.IsReady || _owner.Holds(Clip);
 
     private static float ToOctaves(float rate) => rate <= 0 ? -1f : Math.Clamp(MathF.Log2(rate), -1f, 1f);
 
