@@ -2,11 +2,25 @@
 # Plays the game: installs what is missing, builds it (Release) and starts it. Extra arguments go to the game
 # (e.g. ./run.sh --scene Gallery --lang ja). Without a display it runs under a virtual screen (xvfb-run) and
 # writes screenshots/dishdungeon.png every 10 seconds and at exit, unless you pass --screenshot yourself.
+# ./run.sh server [...] starts the game's web service instead (--help lists its options).
 set -euo pipefail
 cd "$(dirname "$0")"
 source scripts/setup.sh
 
 dd_require_dotnet
+
+# ./run.sh server [--urls URL] [--db PATH|CONNECTION] ...: the game's web service (leaderboard and pages).
+if [ "${1:-}" = "server" ]; then
+    shift
+    dd_restore
+    dd_say "Building the web service into artifacts/server"
+    dotnet publish src/DishDungeon.Server/DishDungeon.Server.csproj -c Release -o artifacts/server --nologo -v q -clp:ErrorsOnly
+    mkdir -p server-data
+    export DISHDUNGEON_SERVER_DB="${DISHDUNGEON_SERVER_DB:-$PWD/server-data/dishdungeon.db}"
+    dd_say "Starting the web service (Ctrl-C stops it)"
+    exec dotnet artifacts/server/DishDungeon.Server.dll "$@"
+fi
+
 dd_install_packages
 dd_restore
 

@@ -10,8 +10,11 @@ source scripts/setup.sh
 dd_require_dotnet
 # The table generator needs Python 3 with its standard library.
 command -v python3 >/dev/null 2>&1 || DD_APT_PACKAGES+=(python3)
+# The web service's tests run on PostgreSQL as well as SQLite, and look at its pages in Chromium.
+DD_APT_PACKAGES+=(postgresql chromium)
 dd_install_packages
 dd_restore
+source scripts/postgres.sh
 
 dd_say "Building the solution (Release, warnings are errors)"
 dotnet build DishDungeon.sln -c Release --no-restore --nologo -v q -clp:ErrorsOnly -p:TreatWarningsAsErrors=true
@@ -26,8 +29,13 @@ else
 fi
 
 results="$(mktemp -d)"
-trap 'rm -rf "$results"' EXIT
+trap 'rm -rf "$results"; dd_postgres_stop' EXIT
 export ALSOFT_DRIVERS=null
+dd_postgres_start
+if [ ! -x /usr/bin/chromium ] && [ -z "${DD_TEST_CHROMIUM:-}" ]; then
+    dd_say "No Chromium (Debian package chromium): the service's pages are not looked at in a browser (skipped)"
+    export DD_TEST_CHROMIUM=none
+fi
 
 dd_say "Running the tests"
 status=0
