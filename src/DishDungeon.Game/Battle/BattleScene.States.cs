@@ -1,5 +1,6 @@
 using System.Globalization;
 using DishDungeon.Engine.States;
+using DishDungeon.Game.Economy;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Popups;
 using DishDungeon.Game.SceneFlow;
@@ -108,7 +109,7 @@ public sealed partial class BattleScene
                 UEXSoundManager.PlayBGM(SoundDef.EBGMType.QuestClear, true);
                 if (BattleRewards.UpdateQuestRecord(owner.Save, owner.QuestId, game.GameResult.Turn))
                 {
-                    SaveRecord();
+                    SaveRecord(SavePolicy.EMoment.QuestRecord);
                 }
 
                 _lines = BattleRewards.HandOutWin(owner.Save, game);
@@ -125,7 +126,7 @@ public sealed partial class BattleScene
                     _listening.Add(share.OnClick.Subscribe(this, static (_, s) => s.Share()));
                 }
 
-                SaveRecord();
+                SaveRecord(SavePolicy.EMoment.QuestRewards);
             }
             else
             {
@@ -290,7 +291,7 @@ public sealed partial class BattleScene
             var owner = Owner;
             BattleRewards.ApplyBonus(owner.Save, owner.GameManager!, _lines);
             owner.UiManager?.SetupWinItems(_lines, owner.Tables);
-            SaveRecord();
+            SaveRecord(SavePolicy.EMoment.QuestRewards);
             _isGetReword = true;
             UEXSoundManager.PlaySE(SoundDef.ESEType.CasherEX);
             _closeTargetPopup = PopupManager.CreateCommonPopup(

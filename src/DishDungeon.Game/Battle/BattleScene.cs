@@ -1,6 +1,7 @@
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.States;
 using DishDungeon.Game.Data;
+using DishDungeon.Game.Economy;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Shop;
@@ -80,7 +81,7 @@ public sealed partial class BattleScene : Component
         Battle?.Timeline.Clear();
     }
 
-    private static void SaveRecord() => SaveDataManager.Save();
+    private static void SaveRecord(SavePolicy.EMoment moment) => SavePolicy.Save(moment);
 
     /// <summary>Covers the screen, then loads <paramref name="sceneName"/>; without a wipe (a scene opened on its own) at once.</summary>
     public static void LoadBehindWipe(string sceneName, bool isForce)

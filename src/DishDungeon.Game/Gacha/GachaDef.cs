@@ -1,13 +1,15 @@
+using DishDungeon.Game.Economy;
+
 namespace DishDungeon.Game.Gacha;
 
 /// <summary>The rates of the two kinds of recipe digging and what a draw costs.</summary>
 public static class GachaDef
 {
-    public const int Premium1GachaDiaAmount = 120;
-    public const int Premium10GachaDiaAmount = 1000;
+    public const int Premium1GachaDiaAmount = DrawPrices.Premium1DiaAmount;
+    public const int Premium10GachaDiaAmount = DrawPrices.Premium10DiaAmount;
 
     /// <summary>A count of this or more is charged as a ten-draw; anything below as a single draw.</summary>
-    public const int TenDrawCount = 10;
+    public const int TenDrawCount = DrawPrices.TenDrawCount;
 
     /// <summary>The normal draw, paid with tickets.</summary>
     public static readonly GachaSetting GachaSettingFree = new() { NRate = 0.70, RRate = 0.25, SRRate = 0.04, SSRRate = 0.01 };
@@ -17,11 +19,9 @@ public static class GachaDef
 
     public static GachaSetting GetGachaSetting(bool isFree) => isFree ? GachaSettingFree : GachaSettingPayed;
 
-    /// <summary>Tickets a normal draw of <paramref name="count"/> costs: by the count alone, 10 from ten on, else 1.</summary>
-    public static long GetTicketCost(int count) => count >= TenDrawCount ? 10 : 1;
+    public static long GetTicketCost(int count) => DrawPrices.TicketCost(count);
 
-    /// <summary>Dia a premium draw of <paramref name="count"/> costs, by the same rule.</summary>
-    public static int GetDiaCost(int count) => count >= TenDrawCount ? Premium10GachaDiaAmount : Premium1GachaDiaAmount;
+    public static int GetDiaCost(int count) => DrawPrices.DiaCost(count);
 
     /// <summary>The share of each rarity for one kind of draw, as a fraction of 1 for the whole rarity.</summary>
     public sealed class GachaSetting

@@ -1,5 +1,6 @@
 using DishDungeon.Engine.Logging;
 using DishDungeon.Game.Data;
+using DishDungeon.Game.Economy;
 using DishDungeon.Game.Save;
 
 namespace DishDungeon.Game.Gacha;
@@ -71,26 +72,18 @@ public sealed partial class GachaScene
     }
 
     /// <summary>True when the purse covers the draw: tickets for a normal draw, unexpired dia for a premium one.</summary>
-    public static bool CanPay(SaveData record, GachaSetting setting)
-    {
-        if (setting.IsFree)
-        {
-            return record.GachaTicket.Value >= GachaDef.GetTicketCost(setting.Count);
-        }
-
-        // The sum counts expired parcels until they are cleared, and spending clears them first.
-        record.UpdateDia();
-        return record.CanUseDia(GachaDef.GetDiaCost(setting.Count));
-    }
+    public static bool CanPay(Wallet wallet, GachaSetting setting) => setting.IsFree
+        ? wallet.Tickets >= GachaDef.GetTicketCost(setting.Count)
+        : wallet.CanPayDia(GachaDef.GetDiaCost(setting.Count));
 
     /// <summary>
-    /// Draws and applies the draw to <paramref name="record"/> entry by entry, then charges it. Null, with nothing
+    /// Draws and applies the draw to the wallet's record entry by entry, then charges it. Null, with nothing
     /// drawn or charged, when the purse no longer covers the cost (dia that expired after the confirmation, a
     /// second arrival in the scene). The caller saves.
     /// </summary>
-    public static GachaResult? ApplyGacha(SaveData record, SaleItemContext? table, GachaSetting setting, Random random)
+    public static GachaResult? ApplyGacha(Wallet wallet, SaleItemContext? table, GachaSetting setting, Random random)
     {
-        if (!CanPay(record, setting))
+        if (wallet.Record is not { } record || !CanPay(wallet, setting))
         {
             Log.Warning($"[GachaScene]ApplyGacha() the purse does not cover Count:{setting.Count} IsFree:{setting.IsFree}; nothing drawn");
             return null;
@@ -115,19 +108,19 @@ public sealed partial class GachaScene
             Log.Info($"[GachaScene]ExecGacha => Id:{entry.ItemIndex} Name:{entry.ItemParam?.Name} Rare:{entry.Rarity} IsNew:{entry.IsNew}");
         }
 
-        Charge(record, setting);
+        Charge(wallet, setting);
         return result;
     }
 
-    private static void Charge(SaveData record, GachaSetting setting)
+    private static void Charge(Wallet wallet, GachaSetting setting)
     {
         if (setting.IsFree)
         {
-            record.GachaTicket.Value -= GachaDef.GetTicketCost(setting.Count);
+            wallet.PayTickets(GachaDef.GetTicketCost(setting.Count), Wallet.EReason.Draw);
         }
         else
         {
-            record.UseDia(GachaDef.GetDiaCost(setting.Count));
+            wallet.PayDia(GachaDef.GetDiaCost(setting.Count), Wallet.EReason.Draw);
         }
     }
 }

@@ -2,6 +2,7 @@ using DishDungeon.Engine.Logging;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.States;
 using DishDungeon.Game.Data;
+using DishDungeon.Game.Economy;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
@@ -84,7 +85,7 @@ public sealed partial class GachaScene : Component
         var record = SaveDataManager.SaveData;
         var result = record == null
             ? null
-            : ApplyGacha(record, ContextManager.SaleItemContext, setting, Random ?? GameRandom.For(World).Play);
+            : ApplyGacha(Wallet.For(World), ContextManager.SaleItemContext, setting, Random ?? GameRandom.For(World).Play);
         GameSystem.OnBackKey.Skip(1).Where(static held => held).Subscribe(_ => OnBackKey()).AddTo(this);
         if (result == null)
         {
@@ -104,7 +105,7 @@ public sealed partial class GachaScene : Component
         }
 
         _gachaResult = result;
-        SaveDataManager.Save();
+        SavePolicy.Save(SavePolicy.EMoment.DrawMade);
         ShowTitle(setting, result.Params.Count);
 
         _state = new StateMachine<GachaScene, EState>(this);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using DishDungeon.Engine.Objects;
+using DishDungeon.Game.Economy;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
@@ -62,12 +63,11 @@ public sealed class IntervalRewordButtonViewPresenter : UIPresenter
             }
 
             var value = view.CurrentValue;
-            Bonus.Reset();
-            record.Coin.Value += value;
+            Bonus.Claim(Wallet.For(World), value);
             view.Hide();
             UEXSoundManager.PlaySE(SoundDef.ESEType.CasherEX);
             PopupManager.CreateCommonPopup("", value.ToString("N0", CultureInfo.InvariantCulture) + " G\n" + LocalizeManager.GetString(TextKeys.ShopReceived));
-            SaveDataManager.Save();
+            SavePolicy.Save(SavePolicy.EMoment.BonusClaimed);
         }, null);
     }
 }

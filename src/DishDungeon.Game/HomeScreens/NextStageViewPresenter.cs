@@ -1,5 +1,6 @@
 using System.Globalization;
 using DishDungeon.Engine.Objects;
+using DishDungeon.Game.Economy;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
@@ -22,8 +23,7 @@ public sealed class NextStageViewPresenter : UIPresenter, IHomePanel
     private long Price => Scene?.GameManager?.GameSetting.ToNextStageCoin ?? 0;
 
     /// <summary>A last stage never sells, and a stage without a price (0) is not given away.</summary>
-    public static bool IsEnableNextStage(long coin, long price, bool isMaxStage) =>
-        !isMaxStage && price > 0 && coin >= price;
+    public static bool IsEnableNextStage(long coin, long price, bool isMaxStage) => NextShopPayment.IsEnable(coin, price, isMaxStage);
 
     public override void Initialize(UIManager uiManager)
     {
@@ -101,12 +101,12 @@ public sealed class NextStageViewPresenter : UIPresenter, IHomePanel
     public bool PayAndMove()
     {
         var record = Record();
-        if (record == null || !IsEnable() || Scene == null)
+        if (record == null || !IsEnable() || Scene == null || !new NextShopPayment(Wallet.For(World), Price).Pay())
         {
             return false;
         }
 
-        record.Coin.Value -= Price;
+        SavePolicy.Save(SavePolicy.EMoment.NextShopPaid);
         Scene.NextStage();
         return true;
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Game.Data;
+using DishDungeon.Game.Economy;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
@@ -26,7 +27,7 @@ public sealed class PlayerPowerUpViewPresenter : UIPresenter, IHomePanel
 
     public bool IsShow => View?.IsShow ?? false;
 
-    private LvUpPurchase Purchase => _purchase ??= new LvUpPurchase(Record, Table, ExpRules.Default);
+    private LvUpPurchase Purchase => _purchase ??= new LvUpPurchase(Wallet.For(World), Table, ExpRules.Default);
 
     public override void Initialize(UIManager uiManager)
     {

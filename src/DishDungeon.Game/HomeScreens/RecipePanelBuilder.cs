@@ -4,6 +4,7 @@ using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Data;
+using DishDungeon.Game.Economy;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Popups;
 using DishDungeon.Game.Popups.Widgets;

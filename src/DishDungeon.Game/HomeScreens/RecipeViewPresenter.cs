@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Game.Data;
+using DishDungeon.Game.Economy;
 using DishDungeon.Game.Gacha;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Popups;
@@ -83,7 +84,7 @@ public sealed class RecipeViewPresenter : UIPresenter, IHomePanel
         // Expired dia would still count until the purse is tidied, and the gacha scene would then refuse the draw.
         if (!offer.IsFree)
         {
-            record.UpdateDia();
+            Wallet.For(World).DropExpiredDia();
         }
 
         if (!offer.IsAffordable(record))
@@ -153,8 +154,8 @@ public sealed class RecipeViewPresenter : UIPresenter, IHomePanel
             }
 
             UEXSoundManager.PlaySE(SoundDef.ESEType.CasherEX);
-            record.GachaTicket.Value += BonusTicketCount;
-            SaveDataManager.Save();
+            Wallet.For(World).EarnTickets(BonusTicketCount, Wallet.EReason.TicketBonus);
+            SavePolicy.Save(SavePolicy.EMoment.TicketBonusClaimed);
             _bump = BumpSeconds;
         }, null);
     }

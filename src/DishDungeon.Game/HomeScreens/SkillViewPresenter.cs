@@ -1,6 +1,7 @@
 using System.Globalization;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Game.Data;
+using DishDungeon.Game.Economy;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Sound;
@@ -26,7 +27,7 @@ public sealed class SkillViewPresenter : UIPresenter, IHomePanel
 
     public bool IsShow => View?.IsShow ?? false;
 
-    private SkillShop Shop => _shop ??= new SkillShop(Record, SkillDef.Params);
+    private SkillShop Shop => _shop ??= new SkillShop(Wallet.For(World), SkillDef.Params);
 
     public override void Initialize(UIManager uiManager)
     {
@@ -129,7 +130,7 @@ public sealed class SkillViewPresenter : UIPresenter, IHomePanel
     {
         if (Shop.SetAutoUse(element.SkillType, on))
         {
-            SaveDataManager.Save();
+            SavePolicy.Save(SavePolicy.EMoment.SkillSwitched);
         }
     }
 

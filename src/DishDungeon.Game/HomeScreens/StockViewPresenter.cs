@@ -1,6 +1,7 @@
 using System.Globalization;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Game.Data;
+using DishDungeon.Game.Economy;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
@@ -45,9 +46,8 @@ public sealed class StockViewPresenter : UIPresenter
                 return;
             }
 
-            var gained = StockDisposal.DisposeAll(record, SaleItemUtility.GetCurrentLvSaleAmount);
-            record.Coin.Value += gained;
-            SaveDataManager.Save();
+            var gained = StockDisposal.SellAll(Wallet.For(World), SaleItemUtility.GetCurrentLvSaleAmount);
+            SavePolicy.Save(SavePolicy.EMoment.StockDisposed);
             PopupManager.CreateCommonPopup(title, LocalizeManager.GetString(TextKeys.ClearedOutStock, LocalizeManager.ETableType.Default, gained.ToString("N0", CultureInfo.InvariantCulture)));
         });
     }

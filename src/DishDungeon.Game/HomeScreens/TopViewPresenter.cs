@@ -1,6 +1,7 @@
 using System.Globalization;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Ui;
+using DishDungeon.Game.Economy;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
@@ -12,7 +13,7 @@ namespace DishDungeon.Game.HomeScreens;
 /// <summary>Keeps the top bar on the record's purses and sells coin for dia.</summary>
 public sealed class TopViewPresenter : UIPresenter
 {
-    public const int DiaToCoinPrice = 100;
+    public const int DiaToCoinPrice = DiaToCoin.Price;
 
     private int _shownDia = -1;
 
@@ -65,15 +66,13 @@ public sealed class TopViewPresenter : UIPresenter
             return false;
         }
 
-        if (!record.CanUseDia(DiaToCoinPrice))
+        if (!new DiaToCoin(Wallet.For(World)).Buy(coin))
         {
             PopupManager.CreateCommonPopup(LocalizeManager.GetString(TextKeys.DiaShortTitle), LocalizeManager.GetString(TextKeys.DiaShortText));
             return false;
         }
 
-        record.UseDia(DiaToCoinPrice);
-        record.Coin.Value += coin;
-        SaveDataManager.Save();
+        SavePolicy.Save(SavePolicy.EMoment.DiaToCoin);
         UEXSoundManager.PlaySE(SoundDef.ESEType.CasherEX);
         return true;
     }

@@ -1,4 +1,5 @@
 using DishDungeon.Engine.Logging;
+using DishDungeon.Game.Economy;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Shop;
 using R3;
@@ -70,6 +71,6 @@ public sealed class TutorialManager : HomeManager
         Log.Info($"[TutorialManager]Complete Tutorial => {index}");
         phase.GameObject.SetActive(false);
         StartPhase(index + 1);
-        SaveDataManager.Save();
+        SavePolicy.Save(SavePolicy.EMoment.TutorialStep);
     }
 }

@@ -5,4 +5,7 @@ public interface IClock
 {
     /// <summary>The current local time.</summary>
     DateTime Now { get; }
+
+    /// <summary>The same moment in UTC, for spans that must not move with the machine's time zone.</summary>
+    DateTime UtcNow => Now.ToUniversalTime();
 }

@@ -27,6 +27,23 @@ public static class SaveDate
             || DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.AllowWhiteSpaces, out date);
     }
 
+    /// <summary>An instant as UTC text that names its zone, so a move to another zone reads back the same moment.</summary>
+    public static string ToInstantText(DateTime utc) => utc.ToUniversalTime().ToString("o", CultureInfo.InvariantCulture);
+
+    /// <summary>Reads a text as a UTC instant: a text that names its zone or offset as written, one without as local time.</summary>
+    public static bool TryParseInstant(string? text, out DateTime utc)
+    {
+        const DateTimeStyles styles = DateTimeStyles.AllowWhiteSpaces | DateTimeStyles.AssumeLocal | DateTimeStyles.AdjustToUniversal;
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            utc = default;
+            return false;
+        }
+
+        return DateTime.TryParse(text, CultureInfo.InvariantCulture, styles, out utc)
+            || DateTime.TryParse(text, CultureInfo.CurrentCulture, styles, out utc);
+    }
+
     /// <summary>The parsed date, or <paramref name="fallback"/> when the text is not a date.</summary>
     public static DateTime ParseOr(string? text, DateTime fallback) => TryParse(text, out var date) ? date : fallback;
 }

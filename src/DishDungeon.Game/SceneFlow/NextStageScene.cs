@@ -1,6 +1,7 @@
 using System.Globalization;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Game.Art;
+using DishDungeon.Game.Economy;
 using DishDungeon.Game.Shop;
 using DishDungeon.Game.Sound;
 using DishDungeon.Game.Data;
@@ -46,7 +47,7 @@ public sealed class NextStageScene : Component
             AnalyticsManager.SendCompleteStage(record.CurrentStageIndex);
             record.CurrentStageIndex = Math.Min(record.CurrentStageIndex + 1, GameDef.t_maxStageIndex);
             record.OnContinueGame();
-            SaveDataManager.Save();
+            SavePolicy.Save(SavePolicy.EMoment.StageMoved);
         }
 
         WipeManager.Hide();

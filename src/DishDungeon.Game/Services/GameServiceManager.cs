@@ -1,4 +1,5 @@
 using DishDungeon.Engine.Logging;
+using DishDungeon.Game.Economy;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Platform;
 using DishDungeon.Game.Save;
@@ -60,7 +61,7 @@ public sealed class GameServiceManager : UEXSingleton<GameServiceManager>
                 record.IsGameServiceLoginCancel = !success;
             }
 
-            SaveDataManager.Save();
+            SavePolicy.Save(SavePolicy.EMoment.GameServiceAnswered);
             onComplete?.Invoke(success);
         });
     }

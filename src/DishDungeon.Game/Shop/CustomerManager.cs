@@ -1,6 +1,7 @@
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Picking;
 using DishDungeon.Game.Data;
+using DishDungeon.Game.Economy;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Sound;
@@ -238,7 +239,7 @@ public sealed class CustomerManager : HomeManager
             var price = CustomerPayment.Price(Items, record, itemId, customer.IsRare());
             if (price > 0 && record != null)
             {
-                record.Coin.Value += price;
+                CustomerPayment.Collect(Wallet.For(World), price, customer.IsRare());
                 OnPaid?.Invoke(customer, price);
             }
 

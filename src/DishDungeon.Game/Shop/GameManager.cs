@@ -1,4 +1,5 @@
 using DishDungeon.Engine.States;
+using DishDungeon.Game.Economy;
 using DishDungeon.Game.Save;
 using R3;
 

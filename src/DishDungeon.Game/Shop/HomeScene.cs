@@ -3,6 +3,7 @@ using DishDungeon.Engine.Navigation;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.States;
 using DishDungeon.Game.Data;
+using DishDungeon.Game.Economy;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Platform;
 using DishDungeon.Game.Save;
@@ -89,7 +90,7 @@ public sealed class HomeScene : Component
 
         t_targetQuestId = id;
         LoadScene(SceneDef.GetSceneName(SceneDef.ESceneName.Battle));
-        SaveDataManager.Save();
+        SavePolicy.Save(SavePolicy.EMoment.QuestStarted);
     }
 
     public void NextStage() => LoadScene(SceneDef.GetSceneName(SceneDef.ESceneName.NextStage));
@@ -118,20 +119,21 @@ public sealed class HomeScene : Component
     public void ExecOpenReword()
     {
         var record = Record();
-        var due = new OfflineReward(Record, Clock).Check(_openRewordPopup);
+        var due = OfflineReward.For(World).Check(_openRewordPopup);
         if (record == null || due == null)
         {
             return;
         }
 
-        SaveDataManager.Save();
+        SavePolicy.Save(SavePolicy.EMoment.OfflineRewardDue);
         var (seconds, coins) = due.Value;
         Log.Info($"[HomeScene]ExecOpenReword() {seconds} s away, {coins} coins");
         _openRewordPopup = true;
         var opened = Dialogs.OpenOfflineReward(seconds, coins, doubled =>
         {
             _openRewordPopup = false;
-            var paid = OfflineReward.Grant(record, coins, doubled);
+            var paid = OfflineReward.Grant(Wallet.For(World), coins, doubled);
+            SavePolicy.Save(SavePolicy.EMoment.OfflineRewardPaid);
             Dialogs.Tell(paid.ToString("N0") + " G\n" + LocalizeManager.GetString(TextKeys.ShopReceived));
             UEXSoundManager.PlaySE(SoundDef.ESEType.CasherEX);
         });
@@ -202,14 +204,13 @@ public sealed class HomeScene : Component
 
     private void StampAndSave()
     {
-        var record = Record();
-        if (record == null)
+        if (Record() == null)
         {
             return;
         }
 
-        record.LastOpenPresentTime = SaveDate.ToText(Clock.Now);
-        SaveDataManager.Save();
+        // The policy stamps the record as it saves: the offline reward counts from this moment.
+        SavePolicy.Save(SavePolicy.EMoment.ShopLeft);
         Saves++;
     }
 
@@ -268,8 +269,8 @@ public sealed class HomeScene : Component
             if (_saveTimer > SaveIntervalSeconds)
             {
                 _saveTimer = 0;
-                scene.Record()?.UpdateDia();
-                SaveDataManager.Save();
+                Wallet.For(scene.World).DropExpiredDia();
+                SavePolicy.Save(SavePolicy.EMoment.ShopPeriodic);
                 scene.Saves++;
             }
         }

@@ -1,3 +1,4 @@
+using DishDungeon.Game.Economy;
 using DishDungeon.Game.Gacha;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Tests.Save;
@@ -14,7 +15,7 @@ public sealed class GachaApplyTests
         var record = new SaveData(new ManualClock(Now));
         record.GachaTicket.Value = 1;
 
-        var result = GachaScene.ApplyGacha(record, GachaFixture.Table(0), Setting(2, true), new Random(1))!;
+        var result = GachaScene.ApplyGacha(new Wallet(() => record), GachaFixture.Table(0), Setting(2, true), new Random(1))!;
 
         Assert.Equal([true, false], result.Params.Select(p => p.IsNew));
         var owned = Assert.Single(record.SaleItemParams);
@@ -31,7 +32,7 @@ public sealed class GachaApplyTests
         owned.Lv.Value = SaleItemParam.MaxLv;
         record.SaleItemParams.Add(owned);
 
-        var result = GachaScene.ApplyGacha(record, GachaFixture.Table(0), Setting(1, true), new Random(1))!;
+        var result = GachaScene.ApplyGacha(new Wallet(() => record), GachaFixture.Table(0), Setting(1, true), new Random(1))!;
 
         Assert.False(Assert.Single(result.Params).IsNew);
         Assert.Equal((SaleItemParam.MaxLv, 0), (owned.Lv.Value, owned.Exp.Value));
@@ -59,7 +60,7 @@ public sealed class GachaApplyTests
             record.AddDia(DiaParam.EAcquisitionType.Free, before);
         }
 
-        var result = GachaScene.ApplyGacha(record, GachaFixture.Table(0, 1, 2, 3), Setting(count, isFree), new Random(5));
+        var result = GachaScene.ApplyGacha(new Wallet(() => record), GachaFixture.Table(0, 1, 2, 3), Setting(count, isFree), new Random(5));
 
         Assert.Equal(count, result!.Params.Count);
         Assert.Equal(after, isFree ? record.GachaTicket.Value : record.GetSumDia());
@@ -83,7 +84,7 @@ public sealed class GachaApplyTests
 
         clock.Now = Now.AddMonths(monthsLater);
 
-        var result = GachaScene.ApplyGacha(record, GachaFixture.Table(0, 1, 2, 3), Setting(count, isFree), new Random(5));
+        var result = GachaScene.ApplyGacha(new Wallet(() => record), GachaFixture.Table(0, 1, 2, 3), Setting(count, isFree), new Random(5));
 
         Assert.Null(result);
         Assert.Empty(record.SaleItemParams);
@@ -97,7 +98,7 @@ public sealed class GachaApplyTests
         var record = new SaveData(new ManualClock(Now));
         record.GachaTicket.Value = 10;
 
-        var result = GachaScene.ApplyGacha(record, GachaFixture.Table(), Setting(10, true), new Random(5));
+        var result = GachaScene.ApplyGacha(new Wallet(() => record), GachaFixture.Table(), Setting(10, true), new Random(5));
 
         Assert.Empty(result!.Params);
         Assert.Equal(0, record.GachaTicket.Value);

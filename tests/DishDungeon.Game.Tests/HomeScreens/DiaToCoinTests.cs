@@ -35,4 +35,28 @@ public sealed class DiaToCoinTests
         var refused = PopupManager.Popups.OfType<CommonPopup>().Any(p => p.TitleText?.Text == "ダイヤ不足");
         Assert.True(refused == (coinGained == 0), because);
     }
+
+    [Fact]
+    public void ExpiredDiaAreDroppedBeforeThePurseIsTested()
+    {
+        using var game = Scenario.Start(s => s.Record = r =>
+        {
+            r.TutorialIndex.Value = 4;
+            r.Coin.Value = 0;
+            r.DiaParams.Add(new DiaParam { Value = 300, EffectiveDate = SaveDate.ToText(ScenarioClock.DefaultStart.AddHours(1)) });
+        });
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
+        var record = SaveDataManager.SaveData!;
+
+        // The parcel runs out between two of the shop's tidy-ups, so it is still in the record when the box asks.
+        game.Clock.Now = ScenarioClock.DefaultStart.AddHours(2);
+
+        game.Tap(game.World.FindFirst<TopView>()!.AddCoinButton!.GameObject);
+        game.StepUntil(() => PopupManager.Popups.Count == 1 && PopupManager.Popups[0].IsMain, 2);
+        game.Tap("はい");
+        game.StepFrames(30);
+
+        Assert.Equal(0, record.Coin.Value);
+        Assert.Contains(PopupManager.Popups.OfType<CommonPopup>(), p => p.TitleText?.Text == "ダイヤ不足");
+    }
 }

@@ -157,7 +157,7 @@ public sealed partial class LocalizationContentTests
     [Fact]
     public void TheCodeNamesItsKeysInsteadOfWritingThemOut()
     {
-        var source = SourceRoot();
+        var source = SourceRoot.Path;
         var offenders = new List<string>();
         foreach (var path in Directory.EnumerateFiles(source, "*.cs", SearchOption.AllDirectories))
         {
@@ -221,19 +221,6 @@ public sealed partial class LocalizationContentTests
         return rows;
     }
 
-    private static string SourceRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var source = Path.Combine(dir.FullName, "src");
-            if (Directory.Exists(Path.Combine(source, "DishDungeon.Game")))
-            {
-                return source;
-            }
-        }
-
-        throw new DirectoryNotFoundException("no src folder above the tests");
-    }
 
     private static string[] Placeholders(string text) =>
         Placeholder().Matches(text).Select(m => m.Value).Order(StringComparer.Ordinal).ToArray();

@@ -1,5 +1,6 @@
 using DishDungeon.Engine.Logging;
 using DishDungeon.Game.DevTools.Scenarios;
+using DishDungeon.Game.Economy;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
@@ -16,21 +17,24 @@ public sealed class HomeSceneTests
     [InlineData("back after 4:59", 299, false)]
     [InlineData("back after 5:00", 300, true)]
     [InlineData("back after a day, capped at three hours", 86400, true)]
-    public void APauseStampsTheTimeAndTheResumePaysForTheTimeAway(string name, int awaySeconds, bool paid)
+    public void TheStartPaysForTheTimeSinceTheLastSaveAndAPauseWhileRunningPaysNothing(string name, int awaySeconds, bool paid)
     {
         using var quiet = Log.Capture();
-        using var game = Scenario.Start(s => s.Clock.Now = new DateTime(2026, 12, 23, 9, 0, 0));
+        var start = new DateTime(2026, 12, 23, 9, 0, 0, DateTimeKind.Local);
+        using var game = Scenario.Start(s =>
+        {
+            s.Clock.Now = start;
+            s.Record = r =>
+            {
+                r.TutorialIndex.Value = 4;
+                r.ToHomeCount = 1;
+                r.LastOpenPresentTime = SaveDate.ToInstantText(start.AddSeconds(-awaySeconds).ToUniversalTime());
+            };
+        });
         var clock = game.Clock;
         game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
         var record = SaveDataManager.SaveData!;
-        var home = game.World.FindFirst<HomeScene>()!;
-        home.OnApplicationPause(true);
-        Assert.Equal(SaveDate.ToText(clock.Now), record.LastOpenPresentTime);
-
-        clock.Now = clock.Now.AddSeconds(awaySeconds);
         var coin = record.Coin.Value;
-        home.OnApplicationPause(false);
-        game.StepFrames(2);
         if (paid)
         {
             game.StepUntil(() => PopupManager.Popups.OfType<OpenRewordPopup>().Any(p => p.IsMain), 10, "the offline reward popup: " + name);
@@ -40,7 +44,23 @@ public sealed class HomeSceneTests
         Assert.True(paid == PopupManager.IsExistPopup(), name);
         var expected = paid ? OfflineReward.Compute(TimeSpan.FromSeconds(awaySeconds), record.MaxPerMin.Value, record.SalesPerMinute.Value).Coins : 0;
         Assert.True(coin + expected == record.Coin.Value, name);
-        Assert.True(!paid || record.LastOpenPresentTime == SaveDate.ToText(clock.Now), name);
+        if (paid)
+        {
+            game.StepUntil(() => PopupManager.Popups.OfType<CommonPopup>().Any(p => p.IsMain), 10);
+            game.Tap("閉じる");
+            game.StepUntil(() => !PopupManager.IsExistPopup(), 10);
+        }
+
+        // The game runs on while paused or in the background: a resume an hour later owes nothing more.
+        var home = game.World.FindFirst<HomeScene>()!;
+        home.OnApplicationPause(true);
+        Assert.Equal(SaveDate.ToInstantText(clock.Now.ToUniversalTime()), record.LastOpenPresentTime);
+        clock.Now = clock.Now.AddHours(1);
+        coin = record.Coin.Value;
+        home.OnApplicationPause(false);
+        game.StepSeconds(1);
+        Assert.False(PopupManager.Popups.OfType<OpenRewordPopup>().Any(), name);
+        Assert.True(coin == record.Coin.Value, name);
     }
 
     [Fact]

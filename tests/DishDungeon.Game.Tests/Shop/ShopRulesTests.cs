@@ -1,4 +1,5 @@
 using DishDungeon.Engine.Logging;
+using DishDungeon.Game.Economy;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Shop;
 using DishDungeon.Game.Tests.Save;
@@ -52,7 +53,7 @@ public sealed class ShopRulesTests
         var clock = new ManualClock(then.AddSeconds(awaySeconds));
         var result = new OfflineReward(() => record, clock).Check(false);
         Assert.True(due == (result != null), name);
-        Assert.Equal(due ? SaveDate.ToText(clock.Now) : SaveDate.ToText(then), record.LastOpenPresentTime);
+        Assert.Equal(due ? SaveDate.ToInstantText(clock.Now.ToUniversalTime()) : SaveDate.ToText(then), record.LastOpenPresentTime);
         var stamp = record.LastOpenPresentTime;
         Assert.Null(new OfflineReward(() => record, new ManualClock(then.AddHours(5))).Check(popupOpen: true));
         Assert.Equal(stamp, record.LastOpenPresentTime);

@@ -1,6 +1,6 @@
 using DishDungeon.Game.Save;
 
-namespace DishDungeon.Game.HomeScreens;
+namespace DishDungeon.Game.Economy;
 
 /// <summary>Selling off all stock at once for a tenth of its value.</summary>
 public static class StockDisposal
@@ -10,7 +10,7 @@ public static class StockDisposal
         var sum = 0L;
         foreach (var item in record.SaleItemParams)
         {
-            sum += Math.Max(0, item.HaveCount.Value);
+            sum = CoinMath.Add(sum, Math.Max(0, item.HaveCount.Value));
         }
 
         return sum;
@@ -27,11 +27,15 @@ public static class StockDisposal
         {
             if (item.HaveCount.Value > 0)
             {
-                total += priceOf(item.SaleItemId) * item.HaveCount.Value;
+                total = CoinMath.Add(total, CoinMath.Multiply(Math.Max(0, priceOf(item.SaleItemId)), item.HaveCount.Value));
                 item.HaveCount.Value = 0;
             }
         }
 
         return total / 10;
     }
+
+    /// <summary>Clears every stock and pays its coin into the purse; returns the coin paid.</summary>
+    public static long SellAll(Wallet wallet, Func<int, long> priceOf) =>
+        wallet.Record is { } record ? wallet.Earn(DisposeAll(record, priceOf), Wallet.EReason.StockDisposal) : 0;
 }

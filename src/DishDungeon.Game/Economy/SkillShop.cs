@@ -1,17 +1,16 @@
 using DishDungeon.Game.Data;
-using DishDungeon.Game.Save;
 
-namespace DishDungeon.Game.HomeScreens;
+namespace DishDungeon.Game.Economy;
 
 /// <summary>Battle skills bought once with coin, and the auto-use switch of an owned one.</summary>
 public sealed class SkillShop
 {
-    private readonly Func<SaveData?> _record;
+    private readonly Wallet _wallet;
     private readonly IReadOnlyList<SkillDef.SkillParam> _skills;
 
-    public SkillShop(Func<SaveData?> record, IReadOnlyList<SkillDef.SkillParam> skills)
+    public SkillShop(Wallet wallet, IReadOnlyList<SkillDef.SkillParam> skills)
     {
-        _record = record;
+        _wallet = wallet;
         _skills = skills;
     }
 
@@ -30,24 +29,24 @@ public sealed class SkillShop
         return null;
     }
 
-    public Save.SkillParam? Owned(SkillDef.SkillType type) => _record()?.SkillParams.Find(p => p.SkillType == (int)type);
+    public Save.SkillParam? Owned(SkillDef.SkillType type) => _wallet.Record?.SkillParams.Find(p => p.SkillType == (int)type);
 
-    public bool IsEnableBuy(SkillDef.SkillType type) => Find(type) is { } skill && _record() is { } record && record.Coin.Value >= skill.BuyAmount;
+    public bool IsEnableBuy(SkillDef.SkillType type) => Find(type) is { } skill && _wallet.Record != null && _wallet.CanPay(skill.BuyAmount);
 
     /// <summary>Adds the skill and takes its price; false when it is unknown, already owned or not affordable.</summary>
     public bool Buy(SkillDef.SkillType type)
     {
-        var record = _record();
+        var record = _wallet.Record;
         var skill = Find(type);
 
         // A second copy would only take the coin again: the shop's button hides once owned, but a double tap lands in one frame.
-        if (record == null || skill == null || Owned(type) != null || record.Coin.Value < skill.BuyAmount)
+        if (record == null || skill == null || Owned(type) != null || !_wallet.Pay(skill.BuyAmount, Wallet.EReason.Skill))
         {
             return false;
         }
 
         record.SkillParams.Add(new Save.SkillParam { SkillType = (int)type });
-        record.Coin.Value -= skill.BuyAmount;
+        SavePolicy.Save(SavePolicy.EMoment.SkillBought);
         return true;
     }
 

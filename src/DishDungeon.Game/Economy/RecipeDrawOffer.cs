@@ -1,8 +1,7 @@
-using DishDungeon.Game.Gacha;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Save;
 
-namespace DishDungeon.Game.HomeScreens;
+namespace DishDungeon.Game.Economy;
 
 /// <summary>
 /// One of the four draws the recipe-digging screen offers: what the purse must hold to start it, the box that
@@ -12,16 +11,19 @@ public sealed record RecipeDrawOffer(int Count, bool IsFree, string ShortTitle, 
 {
     public static readonly RecipeDrawOffer Normal1 = Normal(1);
 
-    public static readonly RecipeDrawOffer Normal10 = Normal(GachaDef.TenDrawCount);
+    public static readonly RecipeDrawOffer Normal10 = Normal(DrawPrices.TenDrawCount);
 
     public static readonly RecipeDrawOffer Premium1 = Premium(1);
 
-    public static readonly RecipeDrawOffer Premium10 = Premium(GachaDef.TenDrawCount);
+    public static readonly RecipeDrawOffer Premium10 = Premium(DrawPrices.TenDrawCount);
 
     /// <summary>What the draw costs, in tickets for a normal draw and in dia for a premium one.</summary>
-    public long Cost => IsFree ? GachaDef.GetTicketCost(Count) : GachaDef.GetDiaCost(Count);
+    public long Cost => IsFree ? DrawPrices.TicketCost(Count) : DrawPrices.DiaCost(Count);
 
-    /// <summary>True when the purse covers the draw; the gacha scene charges it, not this screen.</summary>
+    /// <summary>
+    /// True when the purse covers the draw; the gacha scene charges it, not this screen. Expired dia still count
+    /// here until <see cref="Wallet.DropExpiredDia"/> runs, so a press drops them first.
+    /// </summary>
     public bool IsAffordable(SaveData record) =>
         IsFree ? record.GachaTicket.Value >= Cost : record.CanUseDia((int)Cost);
 

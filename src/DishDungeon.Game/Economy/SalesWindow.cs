@@ -1,6 +1,6 @@
 using DishDungeon.Game.Save;
 
-namespace DishDungeon.Game.Shop;
+namespace DishDungeon.Game.Economy;
 
 /// <summary>
 /// The sales of the last 60 seconds of shop time: booking one recomputes the record's sales per minute and keeps
@@ -29,7 +29,7 @@ public sealed class SalesWindow
             if (gameTime - d.Second <= WindowSeconds)
             {
                 _perMinuteSalesDatas[kept++] = d;
-                sum += d.SalesValue;
+                sum = CoinMath.Add(sum, Math.Max(0, d.SalesValue));
             }
         }
 
@@ -46,12 +46,12 @@ public sealed class SalesWindow
     }
 
     /// <summary>The periodic bonus: five minutes of sales, at least 1000.</summary>
-    public static long GetRewordAdCoin(long salesPerMinute) => Math.Max(1000, salesPerMinute * 5);
+    public static long GetRewordAdCoin(long salesPerMinute) => Math.Max(1000, CoinMath.Multiply(salesPerMinute, 5));
 
     /// <summary>The coin pack bought with dia: five minutes of sales, 5000 below 5001.</summary>
     public static long GetDiaToAddCoin(long salesPerMinute)
     {
-        var coin = salesPerMinute * 5;
+        var coin = CoinMath.Multiply(salesPerMinute, 5);
         return coin < 5001 ? 5000 : coin;
     }
 }

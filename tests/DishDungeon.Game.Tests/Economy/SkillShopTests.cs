@@ -1,8 +1,8 @@
 using DishDungeon.Game.Data;
-using DishDungeon.Game.HomeScreens;
+using DishDungeon.Game.Economy;
 using DishDungeon.Game.Save;
 
-namespace DishDungeon.Game.Tests.HomeScreens;
+namespace DishDungeon.Game.Tests.Economy;
 
 public sealed class SkillShopTests
 {
@@ -19,7 +19,7 @@ public sealed class SkillShopTests
     {
         var record = new SaveData();
         record.Coin.Value = coin;
-        var shop = new SkillShop(() => record, _skills);
+        var shop = new SkillShop(new Wallet(() => record), _skills);
 
         Assert.True(bought == shop.Buy(SkillDef.SkillType.Slash), because);
         Assert.True(coinAfter == record.Coin.Value, because);
@@ -32,7 +32,7 @@ public sealed class SkillShopTests
     {
         var record = new SaveData();
         record.Coin.Value = 10_000;
-        var shop = new SkillShop(() => record, _skills);
+        var shop = new SkillShop(new Wallet(() => record), _skills);
         shop.Buy(SkillDef.SkillType.Slash);
 
         Assert.False(shop.Buy(SkillDef.SkillType.Slash));
@@ -46,7 +46,7 @@ public sealed class SkillShopTests
     {
         var record = new SaveData();
         record.Coin.Value = 300;
-        var shop = new SkillShop(() => record, _skills);
+        var shop = new SkillShop(new Wallet(() => record), _skills);
 
         Assert.False(shop.SetAutoUse(SkillDef.SkillType.Slash, true));
         shop.Buy(SkillDef.SkillType.Slash);

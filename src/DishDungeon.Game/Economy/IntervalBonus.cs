@@ -1,4 +1,4 @@
-namespace DishDungeon.Game.HomeScreens;
+namespace DishDungeon.Game.Economy;
 
 /// <summary>The clock of the periodic coin bonus: shop time adds up, and every interval an offer may be made.</summary>
 public sealed class IntervalBonus
@@ -29,4 +29,11 @@ public sealed class IntervalBonus
     }
 
     public void Reset() => _timer = 0;
+
+    /// <summary>Pays the bonus on offer and starts the count again; returns the coin paid.</summary>
+    public long Claim(Wallet wallet, long value)
+    {
+        Reset();
+        return wallet.Earn(value, Wallet.EReason.Bonus);
+    }
 }

@@ -1,7 +1,7 @@
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Save;
 
-namespace DishDungeon.Game.Shop;
+namespace DishDungeon.Game.Economy;
 
 /// <summary>What a served customer pays: the portion's current level price, three times, five times more for a rare customer.</summary>
 public static class CustomerPayment
@@ -19,8 +19,16 @@ public static class CustomerPayment
             return 0;
         }
 
-        var price = SaleItemUtility.CalcLvAmount(row.Amount, owned.Lv.Value) * PriceMultiplier;
-        return rare ? price * RareMultiplier : price;
+        var price = CoinMath.Multiply(SaleItemUtility.CalcLvAmount(row.Amount, owned.Lv.Value), PriceMultiplier);
+        return rare ? CoinMath.Multiply(price, RareMultiplier) : price;
+    }
+
+    /// <summary>Puts a customer's payment in the purse; the shop's periodic save carries it.</summary>
+    public static long Collect(Wallet wallet, long price, bool rare)
+    {
+        var paid = wallet.Earn(price, rare ? Wallet.EReason.RareCustomer : Wallet.EReason.Sale);
+        SavePolicy.Save(SavePolicy.EMoment.Sale);
+        return paid;
     }
 
     /// <summary>The entry chance in percent: doubled when no table has a customer, doubled again always; −1 with no open table.</summary>

@@ -1,9 +1,10 @@
 using DishDungeon.Game.DevTools.Scenarios;
+using DishDungeon.Game.Economy;
 using DishDungeon.Game.HomeScreens;
 using DishDungeon.Game.Save;
 using DishDungeon.Headless;
 
-namespace DishDungeon.Game.Tests.HomeScreens;
+namespace DishDungeon.Game.Tests.Economy;
 
 public sealed class IntervalBonusTests
 {

@@ -1,8 +1,8 @@
 using DishDungeon.Game.Data;
-using DishDungeon.Game.HomeScreens;
+using DishDungeon.Game.Economy;
 using DishDungeon.Game.Save;
 
-namespace DishDungeon.Game.Tests.HomeScreens;
+namespace DishDungeon.Game.Tests.Economy;
 
 public sealed class LvUpPurchaseTests
 {
@@ -21,7 +21,7 @@ public sealed class LvUpPurchaseTests
     public void ALevelIsForSaleExactlyWhenThePurseReachesItsPrice(string because, int lv, long coin, bool enabled, long price)
     {
         var record = Record(lv, coin);
-        var purchase = new LvUpPurchase(() => record, () => _table, _exp);
+        var purchase = new LvUpPurchase(new Wallet(() => record), () => _table, _exp);
 
         Assert.True(price == purchase.GetBuyLvUpAmount(), because);
         Assert.True(enabled == purchase.IsEnableBuyLvUp(), because);
@@ -34,7 +34,7 @@ public sealed class LvUpPurchaseTests
     public void BuyingRaisesOneLevelAndLeavesTheRemainder(long coin, bool bought, int lvAfter, long coinAfter)
     {
         var record = Record(1, coin);
-        var purchase = new LvUpPurchase(() => record, () => _table, _exp);
+        var purchase = new LvUpPurchase(new Wallet(() => record), () => _table, _exp);
 
         Assert.Equal(bought, purchase.Buy());
         Assert.Equal(lvAfter, record.CurrentCharacterParam.Lv);
@@ -46,8 +46,8 @@ public sealed class LvUpPurchaseTests
     {
         var record = Record(1, 1000);
 
-        Assert.False(new LvUpPurchase(() => null, () => _table, _exp).Buy());
-        Assert.False(new LvUpPurchase(() => record, () => null, _exp).IsEnableBuyLvUp());
+        Assert.False(new LvUpPurchase(new Wallet(() => null), () => _table, _exp).Buy());
+        Assert.False(new LvUpPurchase(new Wallet(() => record), () => null, _exp).IsEnableBuyLvUp());
         Assert.Equal(1000, record.Coin.Value);
     }
 

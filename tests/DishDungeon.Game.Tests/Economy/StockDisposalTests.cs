@@ -1,7 +1,7 @@
-using DishDungeon.Game.HomeScreens;
+using DishDungeon.Game.Economy;
 using DishDungeon.Game.Save;
 
-namespace DishDungeon.Game.Tests.HomeScreens;
+namespace DishDungeon.Game.Tests.Economy;
 
 public sealed class StockDisposalTests
 {

@@ -1,18 +1,17 @@
 using DishDungeon.Game.Data;
-using DishDungeon.Game.Save;
 
-namespace DishDungeon.Game.HomeScreens;
+namespace DishDungeon.Game.Economy;
 
 /// <summary>The character's level bought with coin: its price from the level table, the test and the purchase.</summary>
 public sealed class LvUpPurchase
 {
-    private readonly Func<SaveData?> _record;
+    private readonly Wallet _wallet;
     private readonly Func<PlayerBaseParamContext?> _table;
     private readonly ExpRules _exp;
 
-    public LvUpPurchase(Func<SaveData?> record, Func<PlayerBaseParamContext?> table, ExpRules exp)
+    public LvUpPurchase(Wallet wallet, Func<PlayerBaseParamContext?> table, ExpRules exp)
     {
-        _record = record;
+        _wallet = wallet;
         _table = table;
         _exp = exp;
     }
@@ -20,12 +19,12 @@ public sealed class LvUpPurchase
     /// <summary>The coin for the next level; a level without a price row can never be paid for.</summary>
     public long GetBuyLvUpAmount()
     {
-        var lv = _record()?.CurrentCharacterParam?.Lv;
+        var lv = _wallet.Record?.CurrentCharacterParam?.Lv;
         var row = lv == null ? null : _table()?.GetParam(lv.Value);
         return row?.LvUpMoney ?? long.MaxValue;
     }
 
-    public bool IsMaxLv() => _record()?.CurrentCharacterParam is not { } character || _exp.IsMaxLv(character.Lv);
+    public bool IsMaxLv() => _wallet.Record?.CurrentCharacterParam is not { } character || _exp.IsMaxLv(character.Lv);
 
     /// <summary>
     /// Coin at least the price, below the level cap and with a price row: a purse of the largest value must not
@@ -33,7 +32,7 @@ public sealed class LvUpPurchase
     /// </summary>
     public bool IsEnableBuyLvUp()
     {
-        var record = _record();
+        var record = _wallet.Record;
         var lv = record?.CurrentCharacterParam?.Lv;
         return record != null && lv != null && !IsMaxLv() && _table()?.GetParam(lv.Value) != null && record.Coin.Value >= GetBuyLvUpAmount();
     }
@@ -41,15 +40,14 @@ public sealed class LvUpPurchase
     /// <summary>Raises the level by one and takes its price; false (and nothing changed) when the purse is short.</summary>
     public bool Buy()
     {
-        var record = _record();
-        if (record == null || !IsEnableBuyLvUp())
+        var record = _wallet.Record;
+        if (record == null || !IsEnableBuyLvUp() || !_wallet.Pay(GetBuyLvUpAmount(), Wallet.EReason.LvUp))
         {
             return false;
         }
 
-        var price = GetBuyLvUpAmount();
         _exp.SetLvUp(record.CurrentCharacterParam);
-        record.Coin.Value -= price;
+        SavePolicy.Save(SavePolicy.EMoment.LvUpBought);
         return true;
     }
 }
