@@ -20,8 +20,8 @@ using DishDungeon.Game.Localization;
 namespace DishDungeon.Desktop;
 
 /// <summary>
-/// The MonoGame host: one window, one main thread. Each tick reads input into the world, steps it with the
-/// frame's delta, and draws the world's render list letterboxed into the window.
+/// The MonoGame host: one window, one main thread. Each tick hands the input events queued since the last one to
+/// the world, steps it with the frame's delta, and draws the world's render list letterboxed into the window.
 /// </summary>
 public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 {
@@ -123,6 +123,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         WindowOpened = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
         Window.TextInput += OnTextInput;
+        if (!_input.Start())
+        {
+            Log.Warning("[DesktopGame]SDL's event queue not reachable: input is read once a frame, so a very short click can be missed");
+        }
+
         foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM })
         {
             // The first signal ends the run cleanly (with its screenshot); a second one is left to kill it.
@@ -335,6 +340,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             }
 
             _world?.Shutdown();
+            _input.Dispose();
             _renderer?.Dispose();
             _fonts.Dispose();
         }

@@ -90,6 +90,20 @@ public sealed class HeadlessHost
         Input.Scroll(notches);
     }
 
+    /// <summary>Presses and releases the pointer at a window point inside the next frame.</summary>
+    public void Click(Vector2 position)
+    {
+        _scripted = true;
+        Input.Click(position);
+    }
+
+    /// <summary>Presses and releases <paramref name="key"/> inside the next frame.</summary>
+    public void PressKey(Engine.Input.InputKey key)
+    {
+        _scripted = true;
+        Input.PressKey(key);
+    }
+
     /// <summary>Types <paramref name="text"/> during the next frame.</summary>
     public void Type(string text)
     {

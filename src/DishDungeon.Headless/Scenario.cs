@@ -181,6 +181,12 @@ public sealed class Scenario : IDisposable
     /// <summary>Presses the back key for one frame and releases it in the next.</summary>
     public Scenario PressBack() => Run(Driver.Back());
 
+    /// <summary>Presses and releases <paramref name="key"/> inside one frame.</summary>
+    public Scenario PressKey(Engine.Input.InputKey key) => Run(Driver.Key(key));
+
+    /// <summary>Presses and releases the pointer on the centre of a UI element inside one frame; it must be shown and not covered.</summary>
+    public Scenario Click(GameObject target) => Run(Driver.Click(target));
+
     /// <summary>Holds the pointer down at <paramref name="from"/>, moves it to <paramref name="to"/> over some frames, releases.</summary>
     public Scenario Drag(Vector2 from, Vector2 to, int frames = 10)
     {

@@ -4,7 +4,7 @@ namespace DishDungeon.Desktop.Hosting;
 
 /// <summary>
 /// The few calls into the SDL library (already loaded by the window layer) that the window layer does not
-/// expose: the screen saver switch, the name of the video driver in use and the clipboard.
+/// expose: the screen saver switch, the name of the video driver in use, the clipboard and the event watch.
 /// </summary>
 public static class SdlNative
 {
@@ -81,6 +81,26 @@ public static class SdlNative
         finally
         {
             Marshal.FreeCoTaskMem(utf8);
+        }
+    }
+
+    /// <summary>Calls <paramref name="watch"/> for each event as SDL queues it; false when SDL could not be reached.</summary>
+    public static unsafe bool AddEventWatch(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> watch, IntPtr userdata)
+    {
+        if (!TryGet("SDL_AddEventWatch", out var add))
+        {
+            return false;
+        }
+
+        ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void>)add)(watch, userdata);
+        return true;
+    }
+
+    public static unsafe void DeleteEventWatch(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> watch, IntPtr userdata)
+    {
+        if (TryGet("SDL_DelEventWatch", out var delete))
+        {
+            ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void>)delete)(watch, userdata);
         }
     }
 

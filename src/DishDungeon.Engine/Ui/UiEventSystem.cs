@@ -1,14 +1,15 @@
 using System.Numerics;
 using DishDungeon.Engine.Core;
+using DishDungeon.Engine.Input;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Rendering;
 
 namespace DishDungeon.Engine.Ui;
 
 /// <summary>
-/// Each frame casts the pointer against the UI (topmost first, in draw order) and sends the hit element's
-/// handlers, looked up from the hit graphic towards the root, the pointer's press, release, click, drag and
-/// wheel. A press that turns into a drag of another handler (a list under a button) cancels the click.
+/// Each frame takes the pointer's events in order, casts each against the UI (topmost first, in draw order) and
+/// sends the hit element's handlers, looked up from the hit graphic towards the root, the pointer's press,
+/// release, click, drag and wheel. A press that turns into a drag of another handler (a list under a button) cancels the click.
 /// </summary>
 public sealed class UiEventSystem : IWorldSystem
 {
@@ -74,8 +75,52 @@ public sealed class UiEventSystem : IWorldSystem
 
     public void Tick(World world)
     {
+        // The frame's pointer events in the order they happened, so a press and release inside one frame is a
+        // click; a run of moves is taken at its last one.
         var input = world.Input;
-        var position = ViewportInfo.Get(world).WindowToCanvas(input.PointerPosition);
+        var events = input.Events;
+        var sawPointer = false;
+        for (var i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            if (!e.IsPointer || (e.Kind == InputEventKind.PointerMove && i + 1 < events.Count && events[i + 1].Kind == InputEventKind.PointerMove))
+            {
+                continue;
+            }
+
+            sawPointer = true;
+            var position = PointerAt(world, e.Position);
+            switch (e.Kind)
+            {
+                case InputEventKind.PointerDown when Enabled:
+                    Press(_data.Hit, position);
+                    break;
+                case InputEventKind.PointerUp when _pressActive:
+                    Release(_data.Hit);
+                    break;
+                case InputEventKind.PointerMove when _pressActive:
+                    Move(position);
+                    break;
+                case InputEventKind.Wheel:
+                    Scroll(e.Wheel);
+                    break;
+            }
+        }
+
+        if (!sawPointer)
+        {
+            // The UI may move under a still pointer.
+            var position = PointerAt(world, input.PointerPosition);
+            if (input.PrimaryHeld && _pressActive)
+            {
+                Move(position);
+            }
+        }
+    }
+
+    private Vector2 PointerAt(World world, Vector2 windowPoint)
+    {
+        var position = ViewportInfo.Get(world).WindowToCanvas(windowPoint);
         _data.Delta = _hasLast ? position - _lastPosition : Vector2.Zero;
         _data.Position = position;
         _lastPosition = position;
@@ -85,23 +130,14 @@ public sealed class UiEventSystem : IWorldSystem
         CurrentHit = hit;
         _data.Hit = hit;
         UpdateHover(hit);
-        if (input.PrimaryPressed && Enabled)
-        {
-            Press(hit, position);
-        }
-        else if (input.PrimaryHeld && _pressActive)
-        {
-            Move(position);
-        }
+        return position;
+    }
 
-        if (input.PrimaryReleased && _pressActive)
+    private void Scroll(float notches)
+    {
+        if (notches != 0 && _data.Hit is { } hit && FindHandler<IScrollHandler>(hit) is IScrollHandler scroll)
         {
-            Release(hit);
-        }
-
-        if (input.WheelDelta != 0 && hit != null && FindHandler<IScrollHandler>(hit) is IScrollHandler scroll)
-        {
-            _data.ScrollDelta = input.WheelDelta;
+            _data.ScrollDelta = notches;
             Send(scroll, static (h, d) => h.OnScroll(d));
             _data.ScrollDelta = 0;
         }

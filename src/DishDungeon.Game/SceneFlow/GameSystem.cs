@@ -62,9 +62,15 @@ public sealed class GameSystem : UEXSingleton<GameSystem>
     protected override void Update()
     {
         t_backKeyOwner = this;
-        var held = World.Input.BackHeld;
-        t_onBackKeyDown = held && !BackKey.Value;
-        BackKey.Value = held;
+        // A press and release inside one frame is still a press: its listeners hear it go down and up.
+        var input = World.Input;
+        t_onBackKeyDown = input.BackPressed;
+        if (input.BackPressed)
+        {
+            BackKey.Value = true;
+        }
+
+        BackKey.Value = input.BackHeld;
     }
 
     protected override void OnDestroy()

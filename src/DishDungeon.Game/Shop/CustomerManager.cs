@@ -298,7 +298,7 @@ public sealed class CustomerManager : HomeManager
 
     public void ClickUpdate()
     {
-        if (!World.Input.PrimaryHeld || GameSystem.IsPointerOverUI() || Dialogs.IsAnyPopupOpen)
+        if (!(World.Input.PrimaryHeld || World.Input.PrimaryPressed) || GameSystem.IsPointerOverUI() || Dialogs.IsAnyPopupOpen)
         {
             return;
         }

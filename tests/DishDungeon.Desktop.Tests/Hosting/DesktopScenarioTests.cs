@@ -17,9 +17,10 @@ public sealed class DesktopScenarioTests
         var backPresses = 0;
         while (scenario.Feed(world.Input) && frames < 1000)
         {
+            // A frame's presses last until its step ends.
+            backPresses += world.Input.BackPressed ? 1 : 0;
             world.Step(1f / 60);
             frames++;
-            backPresses += world.Input.BackPressed ? 1 : 0;
         }
 
         world.Shutdown();

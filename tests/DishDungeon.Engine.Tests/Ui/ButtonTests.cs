@@ -13,6 +13,9 @@ public sealed class ButtonTests
         PressInsideReleaseOutside,
         PressOutsideReleaseInside,
         HoldWithoutRelease,
+        ClickInsideOneFrame,
+        TwoClicksInsideOneFrame,
+        ClickOutsideOneFrame,
     }
 
     [Theory]
@@ -20,6 +23,9 @@ public sealed class ButtonTests
     [InlineData(Gesture.PressInsideReleaseOutside, 0)]
     [InlineData(Gesture.PressOutsideReleaseInside, 0)]
     [InlineData(Gesture.HoldWithoutRelease, 0)]
+    [InlineData(Gesture.ClickInsideOneFrame, 1)]
+    [InlineData(Gesture.TwoClicksInsideOneFrame, 2)]
+    [InlineData(Gesture.ClickOutsideOneFrame, 0)]
     public void ClickNeedsPressAndReleaseOverTheButton(Gesture gesture, int clicks)
     {
         var ui = new UiFixture();
@@ -45,6 +51,15 @@ public sealed class ButtonTests
             case Gesture.HoldWithoutRelease:
                 ui.Pointer(150, 150, true);
                 ui.Pointer(150, 150, true);
+                break;
+            case Gesture.ClickInsideOneFrame:
+                ui.Click(150, 150);
+                break;
+            case Gesture.TwoClicksInsideOneFrame:
+                ui.Click(150, 150, times: 2);
+                break;
+            case Gesture.ClickOutsideOneFrame:
+                ui.Click(150, 500);
                 break;
         }
 

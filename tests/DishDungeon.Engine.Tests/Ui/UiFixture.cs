@@ -53,5 +53,16 @@ internal sealed class UiFixture
         Pointer(x, y, false);
     }
 
+    /// <summary>Presses and releases the pointer at a canvas point inside one frame, as a touchpad's tap does.</summary>
+    public void Click(float x, float y, int times = 1)
+    {
+        for (var i = 0; i < times; i++)
+        {
+            Host.Click(new Vector2(x, y));
+        }
+
+        Host.StepFrames(1);
+    }
+
     public RenderList Render() => Host.Render();
 }

@@ -50,20 +50,17 @@ internal sealed class PopupFixture : IDisposable
         return frames;
     }
 
+    /// <summary>The back key pressed and released inside one frame, as a quick tap on a keyboard makes it.</summary>
     public void PressBack()
     {
-        Host.BackHeld = true;
-        Host.StepFrames(1);
-        Host.BackHeld = false;
-        Host.StepFrames(1);
+        Host.PressKey(Engine.Input.InputKey.Back);
+        Host.StepFrames(2);
     }
 
     public void PressEnter()
     {
-        World.Input.SetKeys(Engine.Input.InputKey.Enter);
-        Host.StepFrames(1);
-        World.Input.SetKeys(Engine.Input.InputKey.None);
-        Host.StepFrames(1);
+        Host.PressKey(Engine.Input.InputKey.Enter);
+        Host.StepFrames(2);
     }
 
     /// <summary>A pointer tap on the button, as the player would make it.</summary>

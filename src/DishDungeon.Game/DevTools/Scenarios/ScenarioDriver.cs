@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using DishDungeon.Engine.Core;
+using DishDungeon.Engine.Input;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Ui;
@@ -85,13 +86,35 @@ public sealed class ScenarioDriver(World world, ScriptedInput input)
     /// <summary>Presses the back key for one frame and releases it in the next.</summary>
     public ScenarioStep Back() => new("back", PressBack);
 
+    /// <summary>Presses and releases <paramref name="key"/> inside one frame, as a quick tap on a keyboard does.</summary>
+    public ScenarioStep Key(InputKey key) => new("key " + key, () => Once(() => Input.PressKey(key), frames: 1));
+
+    /// <summary>Presses and releases the pointer on the centre of <paramref name="target"/> inside one frame.</summary>
+    public ScenarioStep Click(GameObject target) => new("click " + ScenarioQueries.PathOf(target), () => ClickObject(target));
+
     /// <summary>Writes the next drawn frame to <paramref name="fileName"/> in <see cref="ShotsFolder"/>; nothing without one.</summary>
     public ScenarioStep Shot(string fileName) => new("shot " + fileName, () => TakeShot(fileName));
 
-    private static IEnumerable<int> Once(Action action)
+    private static IEnumerable<int> Once(Action action, int frames = 0)
     {
         action();
-        yield break;
+        for (var i = 0; i < frames; i++)
+        {
+            yield return 1;
+        }
+    }
+
+    private IEnumerable<int> ClickObject(GameObject target)
+    {
+        var why = WhyNotTappable(target);
+        if (why != null)
+        {
+            throw new ScenarioFailedException($"cannot click {target.Name}: {why}");
+        }
+
+        var rect = target.GetComponent<RectTransform>()!.Rect;
+        Input.Click(ViewportInfo.Get(World).CanvasToWindow(new Vector2(rect.X + (rect.Width * 0.5f), rect.Y + (rect.Height * 0.5f))));
+        yield return 1;
     }
 
     private static IEnumerable<int> Repeat(int frames)
