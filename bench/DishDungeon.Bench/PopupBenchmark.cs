@@ -4,7 +4,7 @@ using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Popups;
 using DishDungeon.Game.SceneFlow;
-using DishDungeon.Headless;
+using DishDungeon.Engine.Testing;
 
 namespace DishDungeon.Bench;
 

@@ -7,10 +7,11 @@ using DishDungeon.Engine.Core;
 using DishDungeon.Engine.Logging;
 using DishDungeon.Game.Art;
 using DishDungeon.Game.Data;
-using DishDungeon.Game.DevTools.Scenarios;
+using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Utility;
 using DishDungeon.Game.Localization;
+using DishDungeon.Game.Dev;
 
 namespace DishDungeon.Desktop;
 
@@ -41,7 +42,7 @@ public static class Program
         }
 
         // Listing the scenes builds a world of its own, so it is done only when a start scene is named.
-        var scenes = args.Any(a => a == "--scene" || a.StartsWith("--scene=", StringComparison.Ordinal)) ? GameBootstrap.SceneNames(new GameOptions()) : null;
+        var scenes = args.Any(a => a == "--scene" || a.StartsWith("--scene=", StringComparison.Ordinal)) ? GameBootstrap.SceneNames(new GameOptions { Extensions = DevExtension.All }) : null;
         if (!DesktopOptions.TryParse(args, out var options, out var error, scenes))
         {
             // A wrong value already names the valid ones in its one line; a wrong option gets the whole usage.
@@ -70,6 +71,7 @@ public static class Program
             PrepareSounds = true,
             DevMode = options.DevMode,
             DevOverlayShown = options.DevMode && options.ScreenshotPath != null,
+            Extensions = DevExtension.All,
         };
         gameOptions.CacheFolder = Path.Combine(gameOptions.PlayerFolder, "cache");
         StartJitProfile(gameOptions.CacheFolder);
@@ -91,7 +93,7 @@ public static class Program
 
         using var scenarioFolder = scenario;
         using var fileLog = new FileLogSink(Path.Combine(gameOptions.PlayerFolder, "game.log"));
-        Log.SetSinks(options.DevMode ? [new StandardErrorLogSink(), fileLog, Game.DevTools.DevLogLines.Shared] : [new StandardErrorLogSink(), fileLog]);
+        Log.SetSinks(options.DevMode ? [new StandardErrorLogSink(), fileLog, DevLogLines.Shared] : [new StandardErrorLogSink(), fileLog]);
         Log.Info($"[Program]player folder {gameOptions.PlayerFolder}");
         var code = Run(options, gameOptions, fileLog, scenario);
         return code == ExitOk && scenario?.Failed == true ? ExitFailed : code;

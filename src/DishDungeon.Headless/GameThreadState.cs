@@ -1,5 +1,6 @@
 using System.Reflection;
 using DishDungeon.Engine.Core;
+using DishDungeon.Game.Dev;
 using DishDungeon.Game.SceneFlow;
 
 namespace DishDungeon.Headless;
@@ -14,7 +15,7 @@ public static class GameThreadState
 {
     private static readonly Lazy<FieldInfo[]> _fields = new(FindFields);
 
-    /// <summary>Every per-thread static field of the engine and the game.</summary>
+    /// <summary>Every per-thread static field of the engine, the game and its developer tools.</summary>
     public static IReadOnlyList<FieldInfo> Fields => _fields.Value;
 
     public static void Reset()
@@ -28,7 +29,7 @@ public static class GameThreadState
     private static FieldInfo[] FindFields()
     {
         var fields = new List<FieldInfo>();
-        foreach (var type in TypesWithStatics(typeof(World).Assembly, typeof(GameOptions).Assembly))
+        foreach (var type in TypesWithStatics(typeof(World).Assembly, typeof(GameOptions).Assembly, typeof(DevExtension).Assembly))
         {
             if (type.Namespace == "DishDungeon.Engine.Logging")
             {

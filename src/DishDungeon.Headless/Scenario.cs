@@ -3,8 +3,10 @@ using System.Runtime.CompilerServices;
 using DishDungeon.Engine.Core;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Rendering;
+using DishDungeon.Engine.Testing;
 using DishDungeon.Engine.Ui;
-using DishDungeon.Game.DevTools.Scenarios;
+using DishDungeon.Game.Dev;
+using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.SceneFlow;
 
@@ -68,7 +70,7 @@ public sealed class Scenario : IDisposable
         EnsureNoneRunning();
         var folder = Path.Combine(Path.GetTempPath(), "dd-scenario-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        var setup = new ScenarioSetup(new GameOptions { Locale = "ja" }, folder);
+        var setup = new ScenarioSetup(new GameOptions { Locale = "ja", Extensions = DevExtension.All }, folder);
         try
         {
             configure?.Invoke(setup);
@@ -98,7 +100,7 @@ public sealed class Scenario : IDisposable
         Dispose();
         SaveDataManager.WaitForWrites();
 
-        var again = new ScenarioSetup(new GameOptions { Locale = setup.Options.Locale, ContentRoot = setup.Options.ContentRoot }, setup.Folder);
+        var again = new ScenarioSetup(new GameOptions { Locale = setup.Options.Locale, ContentRoot = setup.Options.ContentRoot, Extensions = setup.Options.Extensions }, setup.Folder);
         again.Clock.Now = setup.Clock.Now;
         return Boot(again, seed);
     }

@@ -1,8 +1,9 @@
 using DishDungeon.Engine.Core;
 using DishDungeon.Engine.Input;
 using DishDungeon.Engine.Logging;
-using DishDungeon.Game.DevTools.Scenarios;
+using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.SceneFlow;
+using DishDungeon.Engine.Testing;
 
 namespace DishDungeon.Desktop.Hosting;
 

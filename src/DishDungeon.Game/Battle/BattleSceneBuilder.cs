@@ -11,16 +11,8 @@ namespace DishDungeon.Game.Battle;
 /// <summary>Builds the "Battle" scene: the screens, the battle's logic wired to them, and the scene controller.</summary>
 public static class BattleSceneBuilder
 {
-    /// <summary>What a developer scene adds to the battle: nothing, the effect catalogue in turn, or the skill list open.</summary>
-    public enum EShowcase
-    {
-        None = 0,
-        Effects = 1,
-        SkillList = 2,
-        Defeat = 3,
-    }
-
-    public static void Build(Scene scene, GameOptions options, EShowcase showcase = EShowcase.None)
+    /// <summary>Builds the scene over <paramref name="record"/>, or the live record (a fresh one without the boot scene).</summary>
+    public static BattleScene Build(Scene scene, GameOptions options, SaveData? record = null)
     {
         var world = scene.World;
         var root = scene.CreateObject("BattleScene");
@@ -28,23 +20,8 @@ public static class BattleSceneBuilder
         var art = ArtLibrary.For(world, options.ContentRoot);
         var random = GameRandom.For(world);
         var ui = BattleUIManager.Build(root, art, random.Looks);
-        var record = showcase switch
-        {
-            EShowcase.None => RecordFor(world),
-            EShowcase.Defeat => DefeatRecord(),
-            _ => ShowcaseRecord(),
-        };
-        var battle = new BattleContext(TablesFor(world, options), record, random.Play, ui, new BattleTimeline());
-        var controller = root.AddComponent(new BattleScene { Battle = battle, UiManager = ui });
-        if (showcase == EShowcase.Defeat)
-        {
-            // The last quest at level 1, fought by itself at double speed: a quick look at the lose view.
-            Shop.HomeScene.t_targetQuestId = Math.Max(0, TablesFor(world, options).QuestContext.Params.Count - 1);
-        }
-        else if (showcase != EShowcase.None)
-        {
-            root.AddComponent(new BattleShowcase { Scene = controller, IsSkillList = showcase == EShowcase.SkillList });
-        }
+        var battle = new BattleContext(TablesFor(world, options), record ?? RecordFor(world), random.Play, ui, new BattleTimeline());
+        return root.AddComponent(new BattleScene { Battle = battle, UiManager = ui });
     }
 
     public static DesignTables TablesFor(Engine.Core.World world, GameOptions options)
@@ -90,23 +67,8 @@ public static class BattleSceneBuilder
         return own;
     }
 
-    // A character who owns every skill and waits for commands, strong enough that the first stage never ends on its own.
-    private static SaveData ShowcaseRecord()
-    {
-        var record = DevRecord(Enum.GetValues<SkillDef.SkillType>().Where(t => t is >= SkillDef.SkillType.Slash and < SkillDef.SkillType.Max).ToArray());
-        record.CurrentCharacterParam.Lv = 60;
-        return record;
-    }
-
-    private static SaveData DefeatRecord()
-    {
-        var record = DevRecord();
-        record.IsAutoAttack.Value = true;
-        record.IsHiSpeedBattle.Value = true;
-        return record;
-    }
-
-    private static SaveData DevRecord(params SkillDef.SkillType[] skills)
+    /// <summary>A fresh record that is never saved, named in the current language, owning <paramref name="skills"/> set to auto use.</summary>
+    internal static SaveData DevRecord(params SkillDef.SkillType[] skills)
     {
         var record = new SaveData();
         record.CurrentCharacterParam.Name = LocalizeManager.GetString(TextKeys.BattleDefaultName);

@@ -1,7 +1,6 @@
 using DishDungeon.Engine.Core;
 using DishDungeon.Engine.Logging;
 using DishDungeon.Game.Data;
-using DishDungeon.Game.DevTools;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Localization;
 
@@ -16,9 +15,17 @@ public static class GameBootstrap
     public static IReadOnlyList<string> SceneNames(GameOptions options)
     {
         var world = new World();
-        GameScenes.Register(world.Scenes, options);
-        DevScenes.Register(world.Scenes, options);
+        Register(world.Scenes, options);
         return world.Scenes.RegisteredNames.ToArray();
+    }
+
+    private static void Register(Engine.Scenes.SceneManager scenes, GameOptions options)
+    {
+        GameScenes.Register(scenes, options);
+        foreach (var extension in options.Extensions)
+        {
+            extension.RegisterScenes(scenes, options);
+        }
     }
 
     public static void Configure(World world, GameOptions options)
@@ -31,9 +38,12 @@ public static class GameBootstrap
         // Both generators exist before the first scene draws, and the seed in the log lets a run be repeated.
         GameRandom.For(world);
         Log.Info($"[GameBootstrap]random seed {world.Seed}");
-        GameScenes.Register(world.Scenes, options);
-        DevScenes.Register(world.Scenes, options);
-        DevOverlay.Install(world, options);
+        Register(world.Scenes, options);
+        foreach (var extension in options.Extensions)
+        {
+            extension.Install(world, options);
+        }
+
         world.Scenes.LoadScene(options.StartScene);
     }
 }

@@ -32,6 +32,9 @@ public sealed class GameOptions
     /// <summary>The outside services (application, advertising, analytics); headless forms unless the host sets them.</summary>
     public GamePlatform Platform { get; set; } = new();
 
+    /// <summary>What the host adds to the shipped game (the developer tools' scenes and overlay); none in a plain run.</summary>
+    public IReadOnlyList<IGameExtension> Extensions { get; set; } = [];
+
     /// <summary>The developer tools (the F3 overlay and its entry points) are on only with this.</summary>
     public bool DevMode { get; set; }
 

@@ -2,7 +2,7 @@ using DishDungeon.Desktop.Hosting;
 using DishDungeon.Desktop.Services;
 using DishDungeon.Engine.Core;
 using DishDungeon.Engine.Logging;
-using DishDungeon.Game.DevTools.Scenarios;
+using DishDungeon.Game.Dev.Scenarios;
 
 namespace DishDungeon.Desktop.Tests.Hosting;
 

@@ -6,7 +6,7 @@ using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Ui;
-using DishDungeon.Game.DevTools;
+using DishDungeon.Game.Dev;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Popups;
 using DishDungeon.Game.SceneFlow;
@@ -34,7 +34,7 @@ public sealed class PopupTextFitTests
         var folder = Path.Combine(Path.GetTempPath(), "dd-fit-" + Guid.NewGuid().ToString("N"));
         try
         {
-            GameBootstrap.Configure(world, new GameOptions { Locale = language, StartScene = PopupsDevScene.SceneName, PlayerFolder = folder });
+            GameBootstrap.Configure(world, new GameOptions { Locale = language, StartScene = PopupsDevScene.SceneName, PlayerFolder = folder, Extensions = DevExtension.All });
             fonts.Select(CjkFaces.For(LocalizeManager.CurrentLocale));
             Step(world, 2);
             var controller = world.FindFirst<PopupsDevController>()!;

@@ -3,7 +3,7 @@ using DishDungeon.Engine.Animation;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Tweens;
-using DishDungeon.Headless;
+using DishDungeon.Engine.Testing;
 
 namespace DishDungeon.Engine.Tests.Animation;
 

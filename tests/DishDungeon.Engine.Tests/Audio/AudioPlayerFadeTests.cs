@@ -1,5 +1,5 @@
 using DishDungeon.Engine.Audio;
-using DishDungeon.Headless;
+using DishDungeon.Engine.Testing;
 
 namespace DishDungeon.Engine.Tests.Audio;
 

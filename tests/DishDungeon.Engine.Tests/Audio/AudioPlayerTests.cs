@@ -1,6 +1,6 @@
 using DishDungeon.Engine.Audio;
 using DishDungeon.Engine.Objects;
-using DishDungeon.Headless;
+using DishDungeon.Engine.Testing;
 
 namespace DishDungeon.Engine.Tests.Audio;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using DishDungeon.Engine.Input;
-using DishDungeon.Headless;
+using DishDungeon.Engine.Testing;
 
 namespace DishDungeon.Engine.Tests.Input;
 

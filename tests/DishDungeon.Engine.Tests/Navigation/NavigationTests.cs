@@ -1,6 +1,6 @@
 using System.Numerics;
 using DishDungeon.Engine.Navigation;
-using DishDungeon.Headless;
+using DishDungeon.Engine.Testing;
 
 namespace DishDungeon.Engine.Tests.Navigation;
 

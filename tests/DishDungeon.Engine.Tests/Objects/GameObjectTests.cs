@@ -1,6 +1,6 @@
 using System.Numerics;
 using DishDungeon.Engine.Objects;
-using DishDungeon.Headless;
+using DishDungeon.Engine.Testing;
 
 namespace DishDungeon.Engine.Tests.Objects;
 

@@ -1,6 +1,6 @@
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Timing;
-using DishDungeon.Headless;
+using DishDungeon.Engine.Testing;
 
 namespace DishDungeon.Engine.Tests.Objects;
 

@@ -1,6 +1,6 @@
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Reactive;
-using DishDungeon.Headless;
+using DishDungeon.Engine.Testing;
 using R3;
 
 namespace DishDungeon.Engine.Tests.Reactive;

@@ -1,7 +1,7 @@
 using DishDungeon.Engine.Logging;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Scenes;
-using DishDungeon.Headless;
+using DishDungeon.Engine.Testing;
 
 namespace DishDungeon.Engine.Tests.Scenes;
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Timing;
-using DishDungeon.Headless;
+using DishDungeon.Engine.Testing;
 
 namespace DishDungeon.Engine.Tests.Timing;
 

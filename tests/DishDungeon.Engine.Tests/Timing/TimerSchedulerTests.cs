@@ -1,5 +1,5 @@
 using DishDungeon.Engine.Timing;
-using DishDungeon.Headless;
+using DishDungeon.Engine.Testing;
 
 namespace DishDungeon.Engine.Tests.Timing;
 

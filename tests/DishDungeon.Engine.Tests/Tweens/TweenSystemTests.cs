@@ -1,7 +1,7 @@
 using System.Numerics;
 using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Tweens;
-using DishDungeon.Headless;
+using DishDungeon.Engine.Testing;
 
 namespace DishDungeon.Engine.Tests.Tweens;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using DishDungeon.Engine.Input;
 using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Ui;
-using DishDungeon.Headless;
+using DishDungeon.Engine.Testing;
 using R3;
 
 namespace DishDungeon.Engine.Tests.Ui;

@@ -2,7 +2,7 @@ using System.Numerics;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Ui;
-using DishDungeon.Headless;
+using DishDungeon.Engine.Testing;
 
 namespace DishDungeon.Engine.Tests.Ui;
 

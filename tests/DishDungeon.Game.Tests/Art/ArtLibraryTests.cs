@@ -1,6 +1,6 @@
 using DishDungeon.Engine.Rendering;
 using DishDungeon.Game.Art;
-using DishDungeon.Game.DevTools;
+using DishDungeon.Game.Dev;
 
 namespace DishDungeon.Game.Tests.Art;
 

@@ -1,6 +1,6 @@
 using DishDungeon.Engine.Core;
 using DishDungeon.Game.Battle;
-using DishDungeon.Game.DevTools.Scenarios;
+using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.Platform;
 using DishDungeon.Game.Popups;
 using DishDungeon.Game.Shop;

@@ -2,7 +2,8 @@ using DishDungeon.Game.Battle;
 using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Tests.Data;
 using DishDungeon.Game.Tests.Save;
-using DishDungeon.Headless;
+using DishDungeon.Engine.Testing;
+using DishDungeon.Game.Dev;
 
 namespace DishDungeon.Game.Tests.Battle;
 
@@ -17,7 +18,7 @@ public sealed class BattleScenePerformanceTests
         host.World.SetService(SharedBattleArt.Library);
         try
         {
-            GameBootstrap.Configure(host.World, new GameOptions { ContentRoot = ContentRoot.Path, PlayerFolder = folder.Path, Locale = "ja", StartScene = "BattleSkills" });
+            GameBootstrap.Configure(host.World, new GameOptions { ContentRoot = ContentRoot.Path, PlayerFolder = folder.Path, Locale = "ja", StartScene = "BattleSkills", Extensions = DevExtension.All });
             BattleScene? scene = null;
             for (var i = 0; i < 60 * 20 && !(scene?.GameManager?.IsState(BattleGameManager.EState.Command) ?? false); i++)
             {

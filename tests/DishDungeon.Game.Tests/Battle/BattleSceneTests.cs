@@ -4,7 +4,7 @@ using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Shop;
 using DishDungeon.Game.Tests.Data;
 using DishDungeon.Game.Tests.Save;
-using DishDungeon.Headless;
+using DishDungeon.Engine.Testing;
 
 namespace DishDungeon.Game.Tests.Battle;
 

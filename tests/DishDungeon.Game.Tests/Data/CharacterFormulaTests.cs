@@ -1,6 +1,6 @@
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Save;
-using DishDungeon.Headless;
+using DishDungeon.Engine.Testing;
 
 namespace DishDungeon.Game.Tests.Data;
 

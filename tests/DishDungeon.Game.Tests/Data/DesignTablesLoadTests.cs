@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using DishDungeon.Game.Data;
-using DishDungeon.Headless;
 using Xunit.Abstractions;
+using DishDungeon.Engine.Testing;
 
 namespace DishDungeon.Game.Tests.Data;
 

@@ -1,7 +1,7 @@
 using DishDungeon.Engine.Input;
-using DishDungeon.Game.DevTools;
+using DishDungeon.Game.Dev;
 using DishDungeon.Game.SceneFlow;
-using DishDungeon.Headless;
+using DishDungeon.Engine.Testing;
 
 namespace DishDungeon.Game.Tests.DevTools;
 

@@ -1,5 +1,5 @@
 using DishDungeon.Engine.Rendering;
-using DishDungeon.Game.DevTools;
+using DishDungeon.Game.Dev;
 using DishDungeon.Headless;
 
 namespace DishDungeon.Game.Tests.DevTools;

@@ -1,4 +1,4 @@
-using DishDungeon.Game.DevTools.Scenarios;
+using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.Economy;
 using DishDungeon.Game.HomeScreens;
 using DishDungeon.Game.Save;

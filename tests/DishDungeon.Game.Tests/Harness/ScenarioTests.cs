@@ -2,7 +2,7 @@ using System.Numerics;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Scenes;
 using DishDungeon.Engine.Ui;
-using DishDungeon.Game.DevTools.Scenarios;
+using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.SceneFlow;
 using DishDungeon.Headless;

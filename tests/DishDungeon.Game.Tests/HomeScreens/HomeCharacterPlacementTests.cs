@@ -1,5 +1,5 @@
 using DishDungeon.Engine.Rendering;
-using DishDungeon.Game.DevTools.Scenarios;
+using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.HomeScreens;
 using DishDungeon.Game.Shop;
 using DishDungeon.Headless;

@@ -3,9 +3,9 @@ using DishDungeon.Game.HomeScreens;
 using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Shop;
-using DishDungeon.Headless;
 using State = DishDungeon.Game.HomeScreens.HomeCharacterViewPresenter.CharacterState;
 using Face = DishDungeon.Game.HomeScreens.HomeCharacterView.EFace;
+using DishDungeon.Engine.Testing;
 
 namespace DishDungeon.Game.Tests.HomeScreens;
 

@@ -1,6 +1,6 @@
 using DishDungeon.Game.Battle;
 using DishDungeon.Game.Data;
-using DishDungeon.Game.DevTools.Scenarios;
+using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.HomeScreens;
 using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using DishDungeon.Game.DevTools.Scenarios;
+using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.Gacha;
 using DishDungeon.Game.HomeScreens;
 using DishDungeon.Game.Localization;

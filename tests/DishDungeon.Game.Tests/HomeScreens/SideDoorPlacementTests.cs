@@ -1,7 +1,7 @@
 using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Art;
-using DishDungeon.Game.DevTools.Scenarios;
+using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.HomeScreens;
 using DishDungeon.Game.Shop;
 using DishDungeon.Headless;

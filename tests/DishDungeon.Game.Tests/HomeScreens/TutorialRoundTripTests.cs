@@ -1,5 +1,5 @@
 using DishDungeon.Game.Battle;
-using DishDungeon.Game.DevTools.Scenarios;
+using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.HomeScreens;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Save;

@@ -1,6 +1,6 @@
 using DishDungeon.Engine.Logging;
 using DishDungeon.Game.Battle;
-using DishDungeon.Game.DevTools.Scenarios;
+using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.HomeScreens;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Popups;

@@ -1,6 +1,6 @@
 using DishDungeon.Game.HomeScreens;
 using DishDungeon.Game.Shop;
-using DishDungeon.Headless;
+using DishDungeon.Engine.Testing;
 
 namespace DishDungeon.Game.Tests.HomeScreens;
 

@@ -1,5 +1,5 @@
 using DishDungeon.Engine.Logging;
-using DishDungeon.Game.DevTools.Scenarios;
+using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.Save;
 using DishDungeon.Headless;
 

@@ -2,7 +2,7 @@ using DishDungeon.Engine.Objects;
 using DishDungeon.Game.Popups;
 using DishDungeon.Game.Popups.Widgets;
 using DishDungeon.Game.SceneFlow;
-using DishDungeon.Headless;
+using DishDungeon.Engine.Testing;
 
 namespace DishDungeon.Game.Tests.Popups;
 

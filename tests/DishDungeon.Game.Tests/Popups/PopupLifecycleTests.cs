@@ -221,7 +221,7 @@ public sealed class PopupLifecycleTests
             Assert.Null(PopupManager.CreateCommonPopup("t", "b"));
         }
 
-        var bare = new Headless.HeadlessHost();
+        var bare = new Engine.Testing.HeadlessHost();
         Assert.Null(PopupManager.CreatePopup<CommonPopup>(PopupManager.EPopupType.Common));
         Assert.False(PopupManager.IsExistPopup());
         bare.World.Shutdown();

@@ -1,8 +1,8 @@
 using DishDungeon.Engine.Logging;
 using DishDungeon.Game.Save;
-using DishDungeon.Headless;
 using R3;
 using DishDungeon.Game.SceneFlow;
+using DishDungeon.Engine.Testing;
 
 namespace DishDungeon.Game.Tests.Save;
 

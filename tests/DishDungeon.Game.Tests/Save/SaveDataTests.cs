@@ -1,8 +1,8 @@
 using DishDungeon.Engine.Audio;
 using DishDungeon.Engine.Logging;
 using DishDungeon.Game.Save;
-using DishDungeon.Headless;
 using DishDungeon.Game.Sound;
+using DishDungeon.Engine.Testing;
 
 namespace DishDungeon.Game.Tests.Save;
 

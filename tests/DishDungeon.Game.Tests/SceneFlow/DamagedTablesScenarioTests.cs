@@ -1,5 +1,5 @@
 using DishDungeon.Game.Data;
-using DishDungeon.Game.DevTools.Scenarios;
+using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.Platform;
 using DishDungeon.Game.SceneFlow;
 using DishDungeon.Headless;

@@ -1,8 +1,9 @@
 using DishDungeon.Engine.Core;
-using DishDungeon.Game.DevTools.Scenarios;
+using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Utility;
 using DishDungeon.Headless;
+using DishDungeon.Engine.Testing;
 
 namespace DishDungeon.Game.Tests.SceneFlow;
 

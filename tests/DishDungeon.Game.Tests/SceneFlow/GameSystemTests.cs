@@ -1,8 +1,8 @@
 using System.Numerics;
 using DishDungeon.Engine.Ui;
-using DishDungeon.Headless;
 using R3;
 using DishDungeon.Game.SceneFlow;
+using DishDungeon.Engine.Testing;
 
 namespace DishDungeon.Game.Tests.SceneFlow;
 

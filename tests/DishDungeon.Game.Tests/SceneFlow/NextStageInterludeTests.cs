@@ -1,5 +1,5 @@
 using DishDungeon.Game.Art;
-using DishDungeon.Game.DevTools.Scenarios;
+using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Sound;
 using DishDungeon.Headless;

@@ -1,4 +1,4 @@
-using DishDungeon.Game.DevTools.Scenarios;
+using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.Platform;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.SceneFlow;

@@ -1,5 +1,5 @@
-using DishDungeon.Headless;
 using DishDungeon.Game.SceneFlow;
+using DishDungeon.Engine.Testing;
 
 namespace DishDungeon.Game.Tests.SceneFlow;
 

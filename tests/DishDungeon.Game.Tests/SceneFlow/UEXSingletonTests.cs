@@ -3,8 +3,8 @@ using DishDungeon.Game.Data;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Services;
 using DishDungeon.Game.Sound;
-using DishDungeon.Headless;
 using DishDungeon.Game.SceneFlow;
+using DishDungeon.Engine.Testing;
 
 namespace DishDungeon.Game.Tests.SceneFlow;
 

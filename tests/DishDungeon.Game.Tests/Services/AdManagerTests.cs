@@ -1,8 +1,8 @@
 using DishDungeon.Engine.Logging;
 using DishDungeon.Game.Platform;
 using DishDungeon.Game.Services;
-using DishDungeon.Headless;
 using R3;
+using DishDungeon.Engine.Testing;
 
 namespace DishDungeon.Game.Tests.Services;
 

@@ -1,7 +1,7 @@
 using DishDungeon.Engine.Logging;
 using DishDungeon.Game.Platform;
 using DishDungeon.Game.Services;
-using DishDungeon.Headless;
+using DishDungeon.Engine.Testing;
 
 namespace DishDungeon.Game.Tests.Services;
 

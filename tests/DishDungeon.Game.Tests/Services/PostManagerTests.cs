@@ -3,7 +3,7 @@ using DishDungeon.Game.Localization;
 using DishDungeon.Game.Platform;
 using DishDungeon.Game.Services;
 using DishDungeon.Game.Tests.Save;
-using DishDungeon.Headless;
+using DishDungeon.Engine.Testing;
 
 namespace DishDungeon.Game.Tests.Services;
 

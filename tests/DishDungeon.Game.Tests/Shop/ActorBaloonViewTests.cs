@@ -1,7 +1,7 @@
 using System.Numerics;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Shop;
-using DishDungeon.Headless;
+using DishDungeon.Engine.Testing;
 
 namespace DishDungeon.Game.Tests.Shop;
 

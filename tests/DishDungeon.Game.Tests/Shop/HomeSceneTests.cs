@@ -1,5 +1,5 @@
 using DishDungeon.Engine.Logging;
-using DishDungeon.Game.DevTools.Scenarios;
+using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.Economy;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Popups;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using DishDungeon.Game.Shop;
-using DishDungeon.Headless;
+using DishDungeon.Engine.Testing;
 
 namespace DishDungeon.Game.Tests.Shop;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using DishDungeon.Engine.Logging;
 using DishDungeon.Engine.Rendering;
-using DishDungeon.Game.DevTools.Scenarios;
+using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Shop;
 using DishDungeon.Headless;

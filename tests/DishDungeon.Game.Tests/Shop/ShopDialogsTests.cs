@@ -1,7 +1,7 @@
 using System.Globalization;
 using DishDungeon.Engine.Rendering;
 using DishDungeon.Game.Data;
-using DishDungeon.Game.DevTools.Scenarios;
+using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.Platform;
 using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;

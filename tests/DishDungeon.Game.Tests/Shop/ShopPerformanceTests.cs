@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using DishDungeon.Engine.Logging;
 using DishDungeon.Engine.Navigation;
-using DishDungeon.Game.DevTools.Scenarios;
+using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Shop;

@@ -1,6 +1,6 @@
 using DishDungeon.Engine.Logging;
 using DishDungeon.Engine.Navigation;
-using DishDungeon.Game.DevTools.Scenarios;
+using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Shop;

@@ -1,7 +1,7 @@
 using DishDungeon.Engine.Audio;
 using DishDungeon.Engine.Logging;
-using DishDungeon.Headless;
 using DishDungeon.Game.Sound;
+using DishDungeon.Engine.Testing;
 
 namespace DishDungeon.Game.Tests.Sound;
 

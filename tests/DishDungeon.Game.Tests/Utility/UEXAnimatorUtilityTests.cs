@@ -1,5 +1,5 @@
 using DishDungeon.Game.Utility;
-using DishDungeon.Headless;
+using DishDungeon.Engine.Testing;
 
 namespace DishDungeon.Game.Tests.Utility;
 

@@ -1,6 +1,6 @@
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Utility;
-using DishDungeon.Headless;
+using DishDungeon.Engine.Testing;
 
 namespace DishDungeon.Game.Tests.Utility;
 

@@ -1,4 +1,4 @@
-using DishDungeon.Game.DevTools.Scenarios;
+using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.Save;
 using DishDungeon.Headless;
 

@@ -3,8 +3,8 @@ using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Popups;
 using DishDungeon.Game.Popups.Widgets;
-using DishDungeon.Headless;
 using R3;
+using DishDungeon.Engine.Testing;
 
 namespace DishDungeon.Game.Tests.Popups.Widgets;
 

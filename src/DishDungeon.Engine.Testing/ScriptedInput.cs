@@ -1,0 +1,66 @@
+using System.Numerics;
+using System.Text;
+using DishDungeon.Engine.Input;
+
+namespace DishDungeon.Engine.Testing;
+
+/// <summary>
+/// The pointer, back key, wheel and typing that a script plays, handed to the world's input once per frame in
+/// place of the devices, and events queued for the next frame (a click or a key tap inside one frame). The
+/// pointer is in window pixels.
+/// </summary>
+public sealed class ScriptedInput
+{
+    private readonly StringBuilder _typed = new();
+    private readonly List<InputEvent> _events = new();
+    private float _wheel;
+
+    public Vector2 PointerPosition { get; set; }
+
+    public bool PrimaryHeld { get; set; }
+
+    public bool BackHeld { get; set; }
+
+    /// <summary>Turns the wheel by <paramref name="notches"/> during the next frame only.</summary>
+    public void Scroll(float notches) => _wheel += notches;
+
+    /// <summary>Presses and releases the pointer at <paramref name="position"/> inside the next frame.</summary>
+    public void Click(Vector2 position)
+    {
+        PointerPosition = position;
+        _events.Add(InputEvent.Down(position));
+        _events.Add(InputEvent.Up(position));
+    }
+
+    /// <summary>Presses and releases <paramref name="key"/> inside the next frame.</summary>
+    public void PressKey(InputKey key)
+    {
+        _events.Add(InputEvent.KeyDown(key));
+        _events.Add(InputEvent.KeyUp(key));
+    }
+
+    /// <summary>Queues one event for the next frame, after the held state is applied.</summary>
+    public void Push(InputEvent e) => _events.Add(e);
+
+    /// <summary>Types <paramref name="text"/> during the next frame.</summary>
+    public void Type(string text) => _typed.Append(text);
+
+    /// <summary>Sets this frame's input; the wheel and the typed text are used up.</summary>
+    public void ApplyTo(InputState input)
+    {
+        input.SetFrame(PointerPosition, PrimaryHeld, BackHeld, _wheel);
+        for (var i = 0; i < _typed.Length; i++)
+        {
+            input.AddTypedChar(_typed[i]);
+        }
+
+        for (var i = 0; i < _events.Count; i++)
+        {
+            input.Push(_events[i]);
+        }
+
+        _typed.Clear();
+        _events.Clear();
+        _wheel = 0;
+    }
+}

@@ -1,0 +1,36 @@
+using DishDungeon.Engine.Scenes;
+using DishDungeon.Game.Data;
+using DishDungeon.Game.Dev.Battle;
+using DishDungeon.Game.Dev.Gacha;
+using DishDungeon.Game.Dev.HomeScreens;
+using DishDungeon.Game.Dev.Shop;
+using DishDungeon.Game.SceneFlow;
+
+namespace DishDungeon.Game.Dev;
+
+/// <summary>The developer scenes, reached with --scene NAME.</summary>
+public static class DevScenes
+{
+    public static void Register(SceneManager scenes, GameOptions options)
+    {
+        scenes.Register("Gallery", scene => GalleryScene.Build(scene, options));
+        scenes.Register("SplashStill", scene => SplashSceneBuilder.Build(scene, options, loadsBoot: false));
+        scenes.Register("ArtGallery", scene => ArtGalleryScene.Build(scene, options));
+        scenes.Register("SoundGallery", scene => SoundGalleryScene.Build(scene, options));
+        for (var stage = 0; stage <= GameDef.t_maxStageIndex; stage++)
+        {
+            var index = stage;
+            scenes.Register(ShopDemo.ScenePrefix + stage, scene => ShopDemo.Build(scene, index, options));
+        }
+
+        PopupsDevScene.Register(scenes, options);
+        GachaShowcase.Register(scenes, options);
+        HomeScreensShowcase.Register(scenes, options);
+        scenes.Register("ListBench", scene => ListBenchScene.Build(scene, options));
+        scenes.Register("Trip", scene => TripScene.Build(scene, options));
+        scenes.Register("BattleEffects", scene => BattleShowcase.Build(scene, options, skillList: false));
+        scenes.Register("BattleSkills", scene => BattleShowcase.Build(scene, options, skillList: true));
+        scenes.Register("BattleDefeat", scene => BattleShowcase.BuildDefeat(scene, options));
+        scenes.Register("QuestSelect", scene => QuestSelectScene.Build(scene, options));
+    }
+}

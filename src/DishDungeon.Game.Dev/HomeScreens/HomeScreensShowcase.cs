@@ -1,0 +1,174 @@
+using DishDungeon.Engine.Logging;
+using DishDungeon.Engine.Objects;
+using DishDungeon.Engine.Scenes;
+using DishDungeon.Game.Save;
+using DishDungeon.Game.SceneFlow;
+using DishDungeon.Game.HomeScreens;
+
+namespace DishDungeon.Game.Dev.HomeScreens;
+
+/// <summary>
+/// A developer start ("--scene HomeScreens_NAME"): the normal boot over a fresh record in a temporary folder,
+/// given coin, stock and a few dia, then the named home screen opened once the shop runs.
+/// </summary>
+public sealed class HomeScreensShowcase : Component
+{
+    public const string ScenePrefix = "HomeScreens_";
+
+    private bool _recordReady;
+
+    /// <summary>The line the character showcase speaks (one of the longest, to see it fit).</summary>
+    public const int CharacterLine = 6;
+
+    public enum EScreen
+    {
+        Top = 0,
+        PowerUp,
+        Options,
+        Ranking,
+        DiaToCoin,
+        Skills,
+        Weapons,
+        NextStage,
+        Bonus,
+        Recipes,
+        RecipeDig,
+        RateList,
+        Character,
+        CharacterSleep,
+        CharacterWideShop,
+        PowerUpLevelUp,
+        BonusWideShop,
+    }
+
+    public EScreen Screen { get; set; }
+
+    public static void Register(SceneManager scenes, GameOptions options)
+    {
+        foreach (var screen in Enum.GetValues<EScreen>())
+        {
+            scenes.Register(ScenePrefix + screen, scene => Build(scene, screen, options));
+        }
+    }
+
+    private static void Build(Scene scene, EScreen screen, GameOptions options)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "dishdungeon-homescreens-" + screen);
+        try
+        {
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, true);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[HomeScreensShowcase]could not clear {folder}: {e.Message}");
+        }
+
+        SaveDataManager.Configure(folder, options.Settings, options.Clock);
+        var go = scene.CreateObject("HomeScreensShowcase");
+        go.AddComponent<AutoKeepAlive>();
+        go.AddComponent(new HomeScreensShowcase { Screen = screen });
+    }
+
+    protected override void Start() => World.Scenes.LoadScene(SceneDef.GetSceneName(SceneDef.ESceneName.Splash));
+
+    protected override void Update()
+    {
+        var record = SaveDataManager.SaveData;
+        if (record == null)
+        {
+            return;
+        }
+
+        if (!_recordReady)
+        {
+            _recordReady = true;
+            record.TutorialIndex.Value = 4;
+            record.Coin.Value = 12_345;
+            record.GachaTicket.Value = 7;
+            record.MaxPerMin.Value = 2_480;
+            record.AddDia(DiaParam.EAcquisitionType.Free, 300);
+            if (Screen is EScreen.CharacterWideShop or EScreen.BonusWideShop)
+            {
+                record.CurrentStageIndex = Data.GameDef.t_maxStageIndex;
+            }
+
+            if (Screen != EScreen.CharacterSleep)
+            {
+                // Without stock the shop's character stands idle, so the big one falls asleep.
+                record.AddSaleItemParam(0, 40);
+                record.AddSaleItemParam(3, 25);
+            }
+
+            record.SafeAddWeapon(2);
+            record.SafeAddArmor(1);
+            record.SafeAddWeapon(5);
+            record.SafeAddWeapon(9);
+            record.SkillParams.Add(new SkillParam { SkillType = 0 });
+        }
+
+        var ui = World.FindFirst<UIManager>();
+        if (ui?.Scene is not { IsMain: true })
+        {
+            return;
+        }
+
+        switch (Screen)
+        {
+            case EScreen.PowerUp:
+                ui.GetPresenter<PlayerPowerUpViewPresenter>(UIManager.ESlot.PlayerPowerUpView)?.Show();
+                break;
+            case EScreen.Options:
+                ui.GetPresenter<BottomViewPresenter>(UIManager.ESlot.BottomView)?.View?.OptionButton?.OnClick(true);
+                break;
+            case EScreen.Ranking:
+                LeaderboardScreen.Show([new(2_480, new DateTime(2026, 12, 20)), new(1_960, new DateTime(2026, 12, 18)), new(35_200, new DateTime(2026, 12, 22))]);
+                break;
+            case EScreen.Skills:
+                ui.GetPresenter<SkillViewPresenter>(UIManager.ESlot.SkillView)?.Show();
+                break;
+            case EScreen.Weapons:
+                ui.GetPresenter<WeaponSelectViewPresenter>(UIManager.ESlot.WeaponSelectView)?.Show();
+                break;
+            case EScreen.NextStage:
+                ui.GetPresenter<NextStageViewPresenter>(UIManager.ESlot.NextStageView)?.Show();
+                break;
+            case EScreen.PowerUpLevelUp:
+                var powerUp = ui.GetPresenter<PlayerPowerUpViewPresenter>(UIManager.ESlot.PlayerPowerUpView);
+                powerUp?.Show();
+                powerUp?.BuyLvUp();
+                if (powerUp?.View?.CharacterView?.SetLvUpEffect() is { } slow)
+                {
+                    // A slow second burst, so a screenshot catches it at its largest.
+                    slow.Seconds = 8f;
+                }
+
+                break;
+            case EScreen.Bonus:
+            case EScreen.BonusWideShop:
+                ui.GetPresenter<IntervalRewordButtonViewPresenter>(UIManager.ESlot.IntervalRewordButtonView)?.View?.Show(IntervalRewordButtonView.EType.Coin, 1_000, 30);
+                break;
+            case EScreen.Recipes:
+                RecipeList.Show(record);
+                break;
+            case EScreen.RecipeDig:
+                ui.GetPresenter<RecipeViewPresenter>(UIManager.ESlot.RecipeView)?.Show();
+                break;
+            case EScreen.RateList:
+                ui.GetPresenter<RecipeViewPresenter>(UIManager.ESlot.RecipeView)?.Show();
+                ui.GetPresenter<RecipeViewPresenter>(UIManager.ESlot.RecipeView)?.ShowPercentageProvided();
+                break;
+            case EScreen.Character:
+            case EScreen.CharacterWideShop:
+                ui.GetPresenter<HomeCharacterViewPresenter>(UIManager.ESlot.HomeCharacterView)?.SetTalkSelf(CharacterLine);
+                break;
+            case EScreen.DiaToCoin:
+                ui.GetPresenter<TopViewPresenter>(UIManager.ESlot.TopView)?.AskDiaToCoin();
+                break;
+        }
+
+        GameObject.Destroy();
+    }
+}

@@ -1,6 +1,0 @@
-namespace DishDungeon.Game.DevTools.Scenarios;
-
-/// <summary>A scripted step that cannot go on: a wait that timed out, a button that cannot be tapped.</summary>
-public sealed class ScenarioFailedException(string message) : Exception(message)
-{
-}
