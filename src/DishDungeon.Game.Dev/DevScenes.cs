@@ -23,6 +23,8 @@ public static class DevScenes
             scenes.Register(ShopDemo.ScenePrefix + stage, scene => ShopDemo.Build(scene, index, options));
         }
 
+        // Started on its own the draw brings the managers a boot would have made, and a throwaway record.
+        scenes.Register(SceneDef.GetSceneName(SceneDef.ESceneName.Gacha), scene => GachaDevKit.Build(scene, options));
         PopupsDevScene.Register(scenes, options);
         GachaShowcase.Register(scenes, options);
         HomeScreensShowcase.Register(scenes, options);

@@ -53,7 +53,7 @@ public static class GachaShowcase
 
     private static void Build(Scene scene, GameOptions options, string variant)
     {
-        GachaSceneBuilder.Build(scene, options);
+        GachaDevKit.Build(scene, options);
         var record = SaveDataManager.SaveData;
         var gacha = scene.World.FindFirst<GachaScene>();
         if (record == null || gacha == null)

@@ -25,7 +25,6 @@ public static class GachaSceneBuilder
 
     public static void Build(Scene scene, GameOptions options)
     {
-        GachaDevKit.EnsureManagers(scene, options);
         var world = scene.World;
         var art = ArtLibrary.For(world, options.ContentRoot);
         var looks = GameRandom.For(world).Looks;

@@ -12,7 +12,7 @@ public sealed partial class DevToolsSeparationTests
 
     private static readonly Assembly Shipped = typeof(GameOptions).Assembly;
 
-    [GeneratedRegex("Gallery|Showcase|Demo|DevScene|DevOverlay|Scenario|ListBench|TripScene|PopupsDev|AutoPlay")]
+    [GeneratedRegex("Gallery|Showcase|Demo|DevScene|DevOverlay|DevKit|Scenario|ListBench|TripScene|PopupsDev|AutoPlay")]
     private static partial Regex ToolName();
 
     /// <summary>The names among <paramref name="typeNames"/> and <paramref name="references"/> that belong to the developer tools.</summary>

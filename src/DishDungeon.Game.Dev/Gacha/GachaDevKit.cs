@@ -2,12 +2,13 @@ using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Scenes;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Data;
+using DishDungeon.Game.Gacha;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Sound;
 
-namespace DishDungeon.Game.Gacha;
+namespace DishDungeon.Game.Dev.Gacha;
 
 /// <summary>
 /// A developer run straight into the draw (no boot before it) brings the global managers it needs, and a record
@@ -20,6 +21,13 @@ public static class GachaDevKit
 
     /// <summary>Recipes the throwaway record owns, so a draw shows both marks.</summary>
     public const int DevOwnedRecipes = 12;
+
+    /// <summary>The draw started on its own (--scene Gacha) over managers of its own; after a boot, the draw as it is.</summary>
+    public static void Build(Scene scene, GameOptions options)
+    {
+        EnsureManagers(scene, options);
+        GachaSceneBuilder.Build(scene, options);
+    }
 
     /// <summary>True when the scene had to bring its own managers.</summary>
     public static bool EnsureManagers(Scene scene, GameOptions options)
