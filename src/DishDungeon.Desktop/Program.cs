@@ -132,8 +132,7 @@ public static class Program
             var cache = gameOptions.CacheFolder!;
             BackgroundLoad<ArtLibrary>.Start(content, () => ArtLibrary.LoadOrBuild(ArtCatalog.Load(content), cache, pixelsOnDisk: true));
             var fonts = DesktopFonts.CreateDefault();
-            LocalizeManager.LocaleCode = LocaleSelection.Choose(gameOptions.Locale, gameOptions.Settings.Locale);
-            fonts.Preload(CjkFaces.For(LocalizeManager.CurrentLocale));
+            fonts.Preload(CjkFaces.For(Localizer.LocaleOf(LocaleSelection.Choose(gameOptions.Locale, gameOptions.Settings.Locale))));
             gameOptions.Platform.Application = new DesktopApplicationPlatform(
                 quit: () => game?.RequestExit(),
                 setScreenSleep: allowed => SdlNative.SetScreenSaverAllowed(allowed));

@@ -15,12 +15,12 @@ namespace DishDungeon.Headless;
 /// <summary>
 /// The harness of every end-to-end test: a headless game started from a given record, tables and clock, played
 /// with named steps (frames, seconds, "until", taps through the real UI raycast, the back key) and read through
-/// its objects and the texts on screen. Disposing it shuts the world down, resets every per-thread state of the
-/// game and removes its folder.
+/// its objects and the texts on screen. Disposing it shuts the world down, which drops the game's whole run,
+/// and removes its folder.
 /// </summary>
 public sealed class Scenario : IDisposable
 {
-    // The game's state is per thread, so two games on one thread would share (and reset) each other's.
+    // The static entry points follow the thread's current world, so two games on one thread would answer for each other.
     [ThreadStatic]
     private static Scenario? t_live;
 
@@ -274,8 +274,8 @@ public sealed class Scenario : IDisposable
             t_live = null;
         }
 
+        // The run lives in the world's session: shutting the world down drops all of it.
         World.Shutdown();
-        GameThreadState.Reset();
         if (_folder != null)
         {
             DeleteFolder(_folder);

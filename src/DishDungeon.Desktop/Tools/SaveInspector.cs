@@ -108,7 +108,7 @@ public static class SaveInspector
     private static int StressRotation(SaveStore store, string path, TextWriter output)
     {
         store.Save(path, StressRecord(111, "A"));
-        SaveStore.RotationHook = () =>
+        store.RotationHook = () =>
         {
             output.WriteLine("rotating");
             output.Flush();

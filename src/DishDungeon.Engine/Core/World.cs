@@ -140,7 +140,7 @@ public sealed class World
         }
     }
 
-    /// <summary>Destroys everything (the host's shutdown).</summary>
+    /// <summary>Destroys everything (the host's shutdown); a shut world is no longer the current one of its thread.</summary>
     public void Shutdown()
     {
         foreach (var scene in Scenes.Loaded.Append(Scenes.Persistent).ToArray())
@@ -152,6 +152,10 @@ public sealed class World
         }
 
         CompactComponents();
+        if (ReferenceEquals(t_current, this))
+        {
+            t_current = null;
+        }
     }
 
     internal void RegisterComponent(Component component) => _components.Add(component);

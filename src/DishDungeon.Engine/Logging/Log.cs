@@ -12,6 +12,10 @@ public static class Log
     [ThreadStatic]
     private static List<ILogSink>? t_threadSinks;
 
+    // A quiet stretch belongs to the work that asked for it, so it never silences another thread's lines.
+    [ThreadStatic]
+    private static LogLevel t_quietBelow;
+
     /// <summary>Lowest level written to the global sinks; captures always see every line.</summary>
     public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
 
@@ -33,7 +37,7 @@ public static class Log
             }
         }
 
-        if (level < MinimumLevel)
+        if (level < MinimumLevel || level < t_quietBelow)
         {
             return;
         }
@@ -53,6 +57,23 @@ public static class Log
             _sinks = sinks.ToArray();
         }
     }
+
+    /// <summary>
+    /// Keeps lines below <paramref name="level"/> written on this thread out of the global sinks until the scope is
+    /// disposed (captures still see them); other threads log as before.
+    /// </summary>
+    public static LogQuietScope Quiet(LogLevel level)
+    {
+        var scope = new LogQuietScope(t_quietBelow);
+        if (level > t_quietBelow)
+        {
+            t_quietBelow = level;
+        }
+
+        return scope;
+    }
+
+    internal static void EndQuiet(LogLevel previous) => t_quietBelow = previous;
 
     /// <summary>Starts collecting the lines written on this thread until the capture is disposed.</summary>
     public static LogCapture Capture()

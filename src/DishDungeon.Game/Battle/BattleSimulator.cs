@@ -14,11 +14,11 @@ public static class BattleSimulator
     public static BattleContext Run(DesignTables tables, SaveData save, int questId, Random random)
     {
         var wasAuto = save.IsAutoAttack.Value;
-        var level = Log.MinimumLevel;
         save.IsAutoAttack.Value = true;
 
         // A simulated quest logs every drop and every kill; thousands of runs would bury the warnings that matter.
-        Log.MinimumLevel = LogLevel.Warning;
+        // Quiet on this thread only: a game or a test running beside it keeps its own lines.
+        var quiet = Log.Quiet(LogLevel.Warning);
         try
         {
             var scene = new BattleContext(tables, save, random);
@@ -34,7 +34,7 @@ public static class BattleSimulator
         }
         finally
         {
-            Log.MinimumLevel = level;
+            quiet.Dispose();
             save.IsAutoAttack.Value = wasAuto;
         }
     }

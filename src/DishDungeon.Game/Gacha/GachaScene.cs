@@ -9,6 +9,7 @@ using DishDungeon.Game.Save;
 using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Sound;
 using R3;
+using DishDungeon.Game.Core;
 
 namespace DishDungeon.Game.Gacha;
 
@@ -18,10 +19,6 @@ namespace DishDungeon.Game.Gacha;
 /// </summary>
 public sealed partial class GachaScene : Component
 {
-    // Per thread like the other statics of the scene flow, so parallel test worlds keep their own hand-over.
-    [ThreadStatic]
-    private static GachaSetting? t_setting;
-
     private GachaOrbPhase? _gachaOrbPhase;
     private GachaBookPhase? _gachaBookPhase;
     private GachaShowItemPhase? _gachaShowItemPhase;
@@ -42,13 +39,13 @@ public sealed partial class GachaScene : Component
 #pragma warning disable IDE1006 // a property so that the scene can tell whether anyone chose a draw; it keeps the t_ of scene statics
     public static GachaSetting t_gachaSetting
     {
-        get => t_setting ??= new GachaSetting();
-        set => t_setting = value;
+        get => GameSession.Current.Router.GachaSetting ??= new GachaSetting();
+        set => GameSession.Current.Router.GachaSetting = value;
     }
 #pragma warning restore IDE1006
 
     /// <summary>False until someone asked for a draw (a developer run straight into the scene).</summary>
-    public static bool HasGachaSetting => t_setting != null;
+    public static bool HasGachaSetting => GameSession.Current.Router.GachaSetting != null;
 
     public GachaOrbPhase? GachaOrbPhase { get => _gachaOrbPhase; set => _gachaOrbPhase = value; }
 

@@ -1,5 +1,4 @@
-using System.Globalization;
-using DishDungeon.Engine.Logging;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.SceneFlow;
 
 namespace DishDungeon.Game.Localization;
@@ -24,114 +23,35 @@ public sealed class LocalizeManager : UEXSingleton<LocalizeManager>
     /// <summary>The text shown for a key or table that is missing.</summary>
     public const string MissingText = "ERROR";
 
-    // Per thread, like the world, so parallel tests each run their own game.
-    [ThreadStatic]
-    private static string? t_localeCode;
+    // Writes need a run; reads outside any world (the battle's logic in a simulation, a rule under test) see
+    // English and no tables, and nothing they do is kept.
+    private static Localizer Current => GameSession.Current.Localizer;
 
-    [ThreadStatic]
-    private static Dictionary<string, StringTable>? t_tables;
+    private static Localizer? CurrentOrNull => GameSession.CurrentOrNull?.Localizer;
 
-    [ThreadStatic]
-    private static HashSet<(string Table, string Key, ELocale Locale)>? t_reportedMissing;
-
-    /// <summary>The selected locale's code ("ja", "en-US", "zh-Hant-TW", ...).</summary>
+    /// <summary>The selected locale's code ("ja", "en-US", "zh-Hant-TW", ...) of the current run.</summary>
     public static string LocaleCode
     {
-        get => t_localeCode ?? "en";
-        set => t_localeCode = value;
+        get => CurrentOrNull?.LocaleCode ?? Localizer.DefaultLocaleCode;
+        set => Current.LocaleCode = value;
     }
 
     /// <summary>The language picked by the first two letters of the locale code; English for any other.</summary>
-    public static ELocale CurrentLocale =>
-        (LocaleCode.Length >= 2 ? LocaleCode[..2].ToLowerInvariant() : "") switch
-        {
-            "ja" => ELocale.JP,
-            "ko" => ELocale.KR,
-            "zh" => ELocale.ZH,
-            _ => ELocale.EN,
-        };
-
-    private static Dictionary<string, StringTable> Tables => t_tables ??= new(StringComparer.Ordinal);
+    public static ELocale CurrentLocale => CurrentOrNull?.CurrentLocale ?? ELocale.EN;
 
     public static string GetTableName(ETableType table) => table.ToString();
 
     /// <summary>Reads "Default.csv" and "System.csv" from <paramref name="folder"/>; a missing file logs one line and leaves that table out.</summary>
-    public static void LoadTables(string folder)
-    {
-        foreach (var type in Enum.GetValues<ETableType>())
-        {
-            var name = GetTableName(type);
-            var path = Path.Combine(folder, name + ".csv");
-            if (!File.Exists(path))
-            {
-                Tables.Remove(name);
-                Log.Warning($"[LocalizeManager]no string table {name} at {path}");
-                continue;
-            }
-
-            var table = StringTable.Load(name, path);
-            if (table == null)
-            {
-                Tables.Remove(name);
-                continue;
-            }
-
-            Tables[name] = table;
-        }
-    }
+    public static void LoadTables(string folder) => Current.LoadTables(folder);
 
     /// <summary>Installs a table under its own name (tests and tools).</summary>
-    public static void SetTable(StringTable table) => Tables[table.Name] = table;
+    public static void SetTable(StringTable table) => Current.SetTable(table);
 
-    public static void ClearTables()
-    {
-        Tables.Clear();
-        t_reportedMissing = null;
-    }
+    public static void ClearTables() => Current.ClearTables();
 
-    public static StringTable? GetTable(ETableType tableType) =>
-        Tables.TryGetValue(GetTableName(tableType), out var table) ? table : null;
+    public static StringTable? GetTable(ETableType tableType) => CurrentOrNull?.GetTable(tableType);
 
     /// <summary>The localized text of <paramref name="entry"/>, formatted with <paramref name="strs"/> when given; "ERROR" when missing.</summary>
-    public static string GetString(string entry, ETableType tableType = ETableType.Default, params object[]? strs)
-    {
-        var table = GetTable(tableType);
-        if (table == null)
-        {
-            // Already reported when the tables were read.
-            return MissingText;
-        }
-
-        if (!table.TryGet(entry, CurrentLocale, out var text))
-        {
-            ReportMissing(table.Name, entry);
-            return MissingText;
-        }
-
-        if (strs == null || strs.Length == 0)
-        {
-            return text;
-        }
-
-        try
-        {
-            return string.Format(CultureInfo.CurrentCulture, text, strs);
-        }
-        catch (FormatException)
-        {
-            // A translation with a stray brace must not take the screen down; show it as written.
-            Log.Warning($"[LocalizeManager]bad placeholders in {entry}");
-            return text;
-        }
-    }
-
-    // Once per key and language: a screen asks every frame, and one line is enough to find the typo.
-    private static void ReportMissing(string table, string entry)
-    {
-        t_reportedMissing ??= new HashSet<(string, string, ELocale)>();
-        if (t_reportedMissing.Add((table, entry, CurrentLocale)))
-        {
-            Log.Warning($"[LocalizeManager]no {CurrentLocale} text for \"{entry}\" in the {table} table");
-        }
-    }
+    public static string GetString(string entry, ETableType tableType = ETableType.Default, params object[]? strs) =>
+        CurrentOrNull?.GetString(entry, tableType, strs) ?? MissingText;
 }

@@ -1,8 +1,8 @@
 using DishDungeon.Engine.Logging;
 using DishDungeon.Game.Platform;
-using DishDungeon.Game.Utility;
 using R3;
 using DishDungeon.Game.SceneFlow;
+using DishDungeon.Game.Core;
 
 namespace DishDungeon.Game.Save;
 
@@ -37,16 +37,6 @@ public sealed class SaveDataManager : UEXSingleton<SaveDataManager>
     public const string SavePathExtension = ".sv";
     public const string SaveFileName = "svf" + SavePathExtension;
 
-    // The configuration is per thread like the singleton cache, so worlds on parallel test threads stay apart.
-    [ThreadStatic]
-    private static SaveStoreConfig? t_config;
-
-    [ThreadStatic]
-    private static Subject<SaveData>? t_onBeforeSave;
-
-    [ThreadStatic]
-    private static string? t_savePath;
-
     private SaveData? _currentSaveData;
     private SaveStore? _store;
     private SaveStoreConfig? _storeConfig;
@@ -57,38 +47,36 @@ public sealed class SaveDataManager : UEXSingleton<SaveDataManager>
     private bool _toldRefused;
 
     /// <summary>Full path of the save file; set by <see cref="Initialize"/>.</summary>
-    public static string SavePath => t_savePath ?? "";
+    public static string SavePath => Slot.SavePath;
 
     /// <summary>The live record, or null before <see cref="Initialize"/> or without a manager.</summary>
     public static SaveData? SaveData => Instance?._currentSaveData;
 
     /// <summary>Raised with the live record at the start of every save; subscribers copy runtime state into it.</summary>
-    public static Observable<SaveData> OnBeforeSave => BeforeSave;
+    public static Observable<SaveData> OnBeforeSave => Slot.OnBeforeSave;
 
     /// <summary>The clock the record's dates come from, for parts that compare against them.</summary>
-    public static IClock Clock => Config.Clock;
+    public static IClock Clock => Slot.Clock;
 
     /// <summary>True selects the encrypted layout (the shipped one).</summary>
     public bool EnableEncrypt { get; set; } = true;
 
-    private static Subject<SaveData> BeforeSave => t_onBeforeSave ??= new Subject<SaveData>();
+    private static SaveSlot Slot => GameSession.Current.Save;
 
-    private static SaveStoreConfig Config => t_config ??= new SaveStoreConfig(null, new GameSettings(), SystemClock.Instance);
+    // The manager's own run, whichever world happens to be current.
+    private GameSession Session => GameSession.Of(World);
 
     /// <summary>
     /// Tells the store where the player's folder is (null: the OS data folder), which settings hold the key and
     /// where "now" comes from. The bootstrap calls it before <see cref="Initialize"/>; unset, the defaults apply.
     /// </summary>
     public static void Configure(string? folder, GameSettings? settings = null, IClock? clock = null) =>
-        t_config = new SaveStoreConfig(
-            string.IsNullOrEmpty(folder) ? null : folder,
-            settings ?? new GameSettings(),
-            clock ?? SystemClock.Instance);
+        Slot.Configure(folder, settings, clock);
 
     /// <summary>Sets the save path and, if the manager exists, loads the record (or creates a new one).</summary>
     public static void Initialize()
     {
-        t_savePath = Path.Combine(Config.Folder ?? UEXFilePathUtility.internalFilesPath, SaveFileName);
+        Slot.Open();
         Instance?.ExecLoad(SavePath);
     }
 
@@ -101,7 +89,7 @@ public sealed class SaveDataManager : UEXSingleton<SaveDataManager>
         var manager = Instance;
         if (manager != null)
         {
-            manager._currentSaveData = new SaveData(Config.Clock);
+            manager._currentSaveData = new SaveData(Slot.Clock);
         }
     }
 
@@ -118,7 +106,7 @@ public sealed class SaveDataManager : UEXSingleton<SaveDataManager>
             return false;
         }
 
-        BeforeSave.OnNext(record);
+        Session.Save.AnnounceSave(record);
         if (_saveRefused)
         {
             // The file there could not be read; writing over it would destroy a save the player may still rescue.
@@ -220,7 +208,7 @@ public sealed class SaveDataManager : UEXSingleton<SaveDataManager>
     {
         get
         {
-            var config = Config;
+            var config = Session.Save.Config;
             if (_store == null || !ReferenceEquals(_storeConfig, config) || _store.EnableEncrypt != EnableEncrypt)
             {
                 _store?.Dispose();

@@ -11,11 +11,12 @@ internal static class SaveFolderSync
 {
     private const int ReadOnly = 0;
 
-    private static bool t_unsupported;
+    // Process-wide on purpose: whether this system can flush a folder is a fact of the machine, not of a run.
+    private static bool _unsupported;
 
     public static void Flush(string folder)
     {
-        if (OperatingSystem.IsWindows() || t_unsupported)
+        if (OperatingSystem.IsWindows() || _unsupported)
         {
             return;
         }
@@ -38,7 +39,7 @@ internal static class SaveFolderSync
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            t_unsupported = true;
+            _unsupported = true;
             Log.Warning($"[SaveDataManager]folder flush not available here: {e.Message}");
         }
     }

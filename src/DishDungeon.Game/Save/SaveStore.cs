@@ -65,8 +65,8 @@ public sealed class SaveStore : IDisposable
     /// <summary>What the last <see cref="Load"/> found.</summary>
     public ELoadOutcome LastLoadOutcome { get; private set; }
 
-    /// <summary>Runs between the two renames of a save; lets a crash test stop a process at the worst moment.</summary>
-    public static Action? RotationHook { get; set; }
+    /// <summary>Runs between the two renames of this store's saves; lets a crash test stop a process at the worst moment.</summary>
+    public Action? RotationHook { get; set; }
 
     /// <summary>The whole file for <paramref name="record"/>.</summary>
     public byte[] Encode(SaveData record) => EncodeJson(Serializer.Serialize(record));
@@ -180,7 +180,7 @@ public sealed class SaveStore : IDisposable
     {
         try
         {
-            return Write(path, Encode(record), flushToDisk);
+            return Write(path, Encode(record), flushToDisk, RotationHook);
         }
         catch (Exception e)
         {
@@ -191,11 +191,11 @@ public sealed class SaveStore : IDisposable
     }
 
     /// <summary>Writes a file's bytes in the crash-safe order; logs and returns false when it cannot.</summary>
-    public static bool Write(string path, byte[] bytes, bool flushToDisk = true)
+    public static bool Write(string path, byte[] bytes, bool flushToDisk = true, Action? afterRotation = null)
     {
         try
         {
-            WriteFile(path, bytes, flushToDisk);
+            WriteFile(path, bytes, flushToDisk, afterRotation);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
@@ -210,7 +210,7 @@ public sealed class SaveStore : IDisposable
     /// Replaces the file at <paramref name="path"/> with <paramref name="bytes"/>: written and flushed beside it,
     /// then the old file renamed to the previous generation, the new one renamed into place and the folder flushed.
     /// </summary>
-    public static void WriteFile(string path, byte[] bytes, bool flushToDisk = true)
+    public static void WriteFile(string path, byte[] bytes, bool flushToDisk = true, Action? afterRotation = null)
     {
         var directory = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(directory))
@@ -231,7 +231,7 @@ public sealed class SaveStore : IDisposable
             if (File.Exists(path))
             {
                 File.Move(path, path + PreviousSuffix, overwrite: true);
-                RotationHook?.Invoke();
+                afterRotation?.Invoke();
             }
 
             File.Move(temp, path, overwrite: true);

@@ -12,8 +12,9 @@ public static class SaveWriter
     private static readonly object Gate = new();
     private static readonly List<string> Order = new();
     private static readonly Dictionary<string, (byte[] Bytes, Action<bool>? Done)> Pending = new(StringComparer.Ordinal);
-    private static Task t_worker = Task.CompletedTask;
-    private static bool t_writing;
+    // Process-wide on purpose: one worker writes every save of the process, in order, whichever run asked.
+    private static Task _worker = Task.CompletedTask;
+    private static bool _writing;
 
     /// <summary>Hands <paramref name="bytes"/> to the worker for <paramref name="path"/> and returns at once; <paramref name="done"/> hears whether it reached the disk.</summary>
     public static void Enqueue(string path, byte[] bytes, Action<bool>? done = null)
@@ -26,10 +27,10 @@ public static class SaveWriter
             }
 
             Pending[path] = (bytes, done);
-            if (!t_writing)
+            if (!_writing)
             {
-                t_writing = true;
-                t_worker = Task.Run(Drain);
+                _writing = true;
+                _worker = Task.Run(Drain);
             }
         }
     }
@@ -40,7 +41,7 @@ public static class SaveWriter
         Task worker;
         lock (Gate)
         {
-            worker = t_worker;
+            worker = _worker;
         }
 
         try
@@ -64,7 +65,7 @@ public static class SaveWriter
             {
                 if (Order.Count == 0)
                 {
-                    t_writing = false;
+                    _writing = false;
                     return;
                 }
 

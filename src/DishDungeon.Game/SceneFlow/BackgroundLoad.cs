@@ -11,6 +11,7 @@ public static class BackgroundLoad<T>
     where T : class
 {
     private static readonly object Gate = new();
+    // Process-wide on purpose: the host starts the load before any world (and so any run) exists.
     private static (string Key, Task<T> Task)? _pending;
 
     /// <summary>Starts making the resource for <paramref name="key"/> (a content folder) in the background.</summary>

@@ -1,3 +1,5 @@
+using DishDungeon.Engine.Core;
+
 namespace DishDungeon.Game.SceneFlow;
 
 /// <summary>
@@ -6,25 +8,35 @@ namespace DishDungeon.Game.SceneFlow;
 /// </summary>
 public static class DevConsole
 {
-    [ThreadStatic]
-    private static DevRegistry? t_registry;
+    public static bool IsEnabled => Registry != null;
 
-    public static bool IsEnabled => t_registry != null;
+    /// <summary>The registry behind the overlay of the current world's run, or null when the tools are off.</summary>
+    public static DevRegistry? Registry => World.Current?.GetService<DevRegistry>() is { IsOn: true } registry ? registry : null;
 
-    /// <summary>The registry behind the overlay, or null when the tools are off.</summary>
-    public static DevRegistry? Registry => t_registry;
+    /// <summary>Turns the tools on for the current world's game (the overlay does when it is installed); off again with false.</summary>
+    public static void Enable(bool enabled)
+    {
+        var world = World.Current ?? throw new InvalidOperationException("the developer tools belong to a world; none is current");
+        var registry = world.GetService<DevRegistry>();
+        if (!enabled)
+        {
+            registry?.TurnOff();
+        }
+        else if (registry is not { IsOn: true })
+        {
+            // Turned on again, the tools start from an empty registry, as on the first time.
+            world.SetService(new DevRegistry());
+        }
+    }
 
-    /// <summary>Turns the tools on for this thread's game (the overlay does when it is installed); off again with false.</summary>
-    public static void Enable(bool enabled) => t_registry = enabled ? t_registry ?? new DevRegistry() : null;
+    public static void SetFlag(string name, bool value) => Registry?.SetFlag(name, value);
 
-    public static void SetFlag(string name, bool value) => t_registry?.SetFlag(name, value);
+    public static bool GetFlag(string name) => Registry?.GetFlag(name) ?? false;
 
-    public static bool GetFlag(string name) => t_registry?.GetFlag(name) ?? false;
+    public static void SetInt(string name, int value) => Registry?.SetInt(name, value);
 
-    public static void SetInt(string name, int value) => t_registry?.SetInt(name, value);
-
-    public static int GetInt(string name, int fallback = 0) => t_registry?.GetInt(name, fallback) ?? fallback;
+    public static int GetInt(string name, int fallback = 0) => Registry?.GetInt(name, fallback) ?? fallback;
 
     /// <summary>Adds a button to the overlay that runs <paramref name="action"/> when pressed.</summary>
-    public static void AddButton(string name, Action action) => t_registry?.AddButton(name, action);
+    public static void AddButton(string name, Action action) => Registry?.AddButton(name, action);
 }

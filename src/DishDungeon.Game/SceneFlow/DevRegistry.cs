@@ -9,12 +9,17 @@ public sealed class DevRegistry
 
     public IReadOnlyList<(string Name, bool Value)> Flags => _flags;
 
+    /// <summary>False once the tools were turned off; a registry turned off is never used again.</summary>
+    public bool IsOn { get; private set; } = true;
+
     public IReadOnlyList<(string Name, int Value)> Ints => _ints;
 
     public IReadOnlyList<(string Name, Action Action)> Buttons => _buttons;
 
     /// <summary>Bumped on each change, so the overlay redraws only then.</summary>
     public int Version { get; private set; }
+
+    public void TurnOff() => IsOn = false;
 
     public void SetFlag(string name, bool value) => Set(_flags, name, value);
 

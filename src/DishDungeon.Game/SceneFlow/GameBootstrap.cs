@@ -1,12 +1,10 @@
 using DishDungeon.Engine.Core;
 using DishDungeon.Engine.Logging;
-using DishDungeon.Game.Data;
-using DishDungeon.Game.Save;
-using DishDungeon.Game.Localization;
+using DishDungeon.Game.Core;
 
 namespace DishDungeon.Game.SceneFlow;
 
-/// <summary>Plugs the game into a world: picks the locale, reads the texts, registers the scenes and opens the start scene.</summary>
+/// <summary>Plugs the game into a world: starts its session (locale, texts, save slot, links), registers the scenes and opens the start scene.</summary>
 public static class GameBootstrap
 {
     public const string LocalizationFolder = "Localization";
@@ -30,13 +28,11 @@ public static class GameBootstrap
 
     public static void Configure(World world, GameOptions options)
     {
-        LocalizeManager.LocaleCode = LocaleSelection.Choose(options.Locale, options.Settings.Locale);
-        LocalizeManager.LoadTables(Path.Combine(options.ContentRoot, LocalizationFolder));
-        SaveDataManager.Configure(options.ResolvePlayerFolder(), options.Settings, options.Clock);
-        NetworkDef.Apply(options.Settings);
-
-        // Both generators exist before the first scene draws, and the seed in the log lets a run be repeated.
-        GameRandom.For(world);
+        // The run's session takes the host's choices before any scene is built; the generators come with it,
+        // and the seed in the log lets a run be repeated.
+        var session = GameSession.Of(world);
+        session.Configure(options);
+        session.Localizer.LoadTables(Path.Combine(options.ContentRoot, LocalizationFolder));
         Log.Info($"[GameBootstrap]random seed {world.Seed}");
         Register(world.Scenes, options);
         foreach (var extension in options.Extensions)

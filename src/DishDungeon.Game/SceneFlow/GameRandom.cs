@@ -1,4 +1,5 @@
 using DishDungeon.Engine.Core;
+using DishDungeon.Game.Core;
 
 namespace DishDungeon.Game.SceneFlow;
 
@@ -22,18 +23,11 @@ public sealed class GameRandom
 
     public Random Looks { get; }
 
-    /// <summary>The world's generators, made on first use: play is the world's seeded generator, looks follow the same seed.</summary>
-    public static GameRandom For(World world)
-    {
-        var random = world.GetService<GameRandom>();
-        if (random == null)
-        {
-            random = new GameRandom(world.Random, new Random(world.Seed ^ LooksSalt));
-            world.SetService(random);
-        }
+    /// <summary>The generators of the world's run: play is the world's seeded generator, looks follow the same seed.</summary>
+    public static GameRandom For(World world) => GameSession.Of(world).Random;
 
-        return random;
-    }
+    /// <summary>Makes the generators of a new run in <paramref name="world"/>.</summary>
+    public static GameRandom Make(World world) => new(world.Random, new Random(world.Seed ^ LooksSalt));
 
     /// <summary>The play generator of the current world; a shared one outside a world (tools).</summary>
     public static Random CurrentPlay => World.Current is { } world ? For(world).Play : Random.Shared;

@@ -1,4 +1,5 @@
 using DishDungeon.Engine.Core;
+using DishDungeon.Game.Core;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Platform;
@@ -13,26 +14,19 @@ public sealed class GameSystem : UEXSingleton<GameSystem>
 {
     public const int TargetFrameRate = 60;
 
-    // Static like the screens that read them, but per thread so parallel test worlds stay apart.
-    [ThreadStatic]
-    private static ReactiveProperty<bool>? t_onBackKey;
-
-    [ThreadStatic]
-    private static bool t_onBackKeyDown;
-
-    [ThreadStatic]
-    private static GameSystem? t_backKeyOwner;
-
     /// <summary>Whether the back key is held; notifies on each change.</summary>
-    public static ReadOnlyReactiveProperty<bool> OnBackKey => BackKey;
+    public static ReadOnlyReactiveProperty<bool> OnBackKey => GameSession.Current.State.BackKey;
 
     /// <summary>True during exactly the frame in which the back key went down.</summary>
-    public static bool OnBackKeyDown => t_onBackKeyDown;
+    public static bool OnBackKeyDown => GameSession.Current.State.BackKeyDown;
 
     /// <summary>The host's application services, set when the boot scene is built.</summary>
     public IApplicationPlatform Application { get; set; } = new HeadlessApplicationPlatform();
 
-    private static ReactiveProperty<bool> BackKey => t_onBackKey ??= new ReactiveProperty<bool>(false);
+    // The game system's own run, whichever world happens to be current.
+    private SessionState State => GameSession.Of(World).State;
+
+    private bool _ownsBackKey;
 
     /// <summary>Loads the record and applies the start-up settings, in the order the rest of the game expects.</summary>
     public void Initialize()
@@ -61,30 +55,26 @@ public sealed class GameSystem : UEXSingleton<GameSystem>
 
     protected override void Update()
     {
-        t_backKeyOwner = this;
+        _ownsBackKey = true;
+        var state = State;
         // A press and release inside one frame is still a press: its listeners hear it go down and up.
         var input = World.Input;
-        t_onBackKeyDown = input.BackPressed;
+        state.BackKeyDown = input.BackPressed;
         if (input.BackPressed)
         {
-            BackKey.Value = true;
+            state.BackKey.Value = true;
         }
 
-        BackKey.Value = input.BackHeld;
+        state.BackKey.Value = input.BackHeld;
     }
 
     protected override void OnDestroy()
     {
-        // A new run on this thread starts with the key released and no stale subscribers; a duplicate that
+        // A new game system of this run starts with the key released and no stale subscribers; a duplicate that
         // removes itself at creation leaves the live state alone.
-        if (!ReferenceEquals(t_backKeyOwner, this))
+        if (_ownsBackKey)
         {
-            return;
+            State.ResetBackKey();
         }
-
-        t_backKeyOwner = null;
-        t_onBackKeyDown = false;
-        t_onBackKey?.Dispose();
-        t_onBackKey = null;
     }
 }

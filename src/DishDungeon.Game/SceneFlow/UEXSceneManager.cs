@@ -1,5 +1,5 @@
-using System.Runtime.CompilerServices;
 using DishDungeon.Engine.Core;
+using DishDungeon.Game.Core;
 using DishDungeon.Engine.Scenes;
 
 namespace DishDungeon.Game.SceneFlow;
@@ -7,10 +7,7 @@ namespace DishDungeon.Game.SceneFlow;
 /// <summary>Loads scenes by name and remembers the current one, so a repeated request for the same scene is ignored.</summary>
 public sealed class UEXSceneManager : UEXSingleton<UEXSceneManager>
 {
-    public const string StartSceneName = "Boot";
-
-    // The current name belongs to a world, so tests that run several games on one thread never share it.
-    private static readonly ConditionalWeakTable<World, StrongBox<string>> CurrentNames = new();
+    public const string StartSceneName = SceneRouter.StartSceneName;
 
     /// <summary>Replaces the loaded scenes by <paramref name="sceneName"/> unless it is current and not forced.</summary>
     public static void LoadScene(string sceneName, bool isForce = false)
@@ -21,13 +18,13 @@ public sealed class UEXSceneManager : UEXSingleton<UEXSceneManager>
             return;
         }
 
-        var current = CurrentOf(world);
-        if (!isForce && (current.Value ?? StartSceneName) == sceneName)
+        var router = GameSession.Of(world).Router;
+        if (!isForce && router.CurrentSceneName == sceneName)
         {
             return;
         }
 
-        current.Value = sceneName;
+        router.CurrentSceneName = sceneName;
         world.Scenes.LoadScene(sceneName);
     }
 
@@ -40,11 +37,9 @@ public sealed class UEXSceneManager : UEXSingleton<UEXSceneManager>
             return null;
         }
 
-        CurrentOf(world).Value = sceneName;
+        GameSession.Of(world).Router.CurrentSceneName = sceneName;
         return world.Scenes.LoadSceneAsync(sceneName, loadSceneMode);
     }
 
-    public static string GetCurrentSceneName() => World.Current is { } world ? CurrentOf(world).Value ?? StartSceneName : StartSceneName;
-
-    private static StrongBox<string> CurrentOf(World world) => CurrentNames.GetValue(world, static _ => new StrongBox<string>(StartSceneName));
+    public static string GetCurrentSceneName() => GameSession.CurrentOrNull?.Router.CurrentSceneName ?? StartSceneName;
 }

@@ -1,9 +1,10 @@
 using DishDungeon.Engine.Core;
+using DishDungeon.Game.Core;
 
 namespace DishDungeon.Game.SceneFlow;
 
 /// <summary>
-/// The managers of one type that have woken in a world, held as a service of that world, and the one that
+/// The managers of one type that have woken in a world, held by that world's session, and the one that
 /// <see cref="UEXSingleton{T}.Instance"/> keeps. A new world starts with an empty registry, so nothing of an
 /// earlier run or test is ever found.
 /// </summary>
@@ -13,23 +14,13 @@ public sealed class UEXSingletonRegistry<T>
     private readonly List<T> _woken = new(1);
     private readonly World _world;
 
-    private UEXSingletonRegistry(World world) => _world = world;
+    internal UEXSingletonRegistry(World world) => _world = world;
 
     /// <summary>The instance handed out by the last successful lookup; may have died since.</summary>
     public T? Kept { get; internal set; }
 
     /// <summary>The registry of <paramref name="world"/>, made on first use.</summary>
-    public static UEXSingletonRegistry<T> Of(World world)
-    {
-        var registry = world.GetService<UEXSingletonRegistry<T>>();
-        if (registry == null)
-        {
-            registry = new UEXSingletonRegistry<T>(world);
-            world.SetService(registry);
-        }
-
-        return registry;
-    }
+    public static UEXSingletonRegistry<T> Of(World world) => GameSession.Of(world).Singletons<T>();
 
     internal void Register(T instance)
     {

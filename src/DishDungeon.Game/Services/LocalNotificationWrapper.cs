@@ -1,4 +1,5 @@
 using DishDungeon.Game.Platform;
+using DishDungeon.Game.Core;
 
 namespace DishDungeon.Game.Services;
 
@@ -11,31 +12,26 @@ public static class LocalNotificationWrapper
     public const string SmallIcon = "icon_0";
     public const string LargeIcon = "icon_1";
 
-    [ThreadStatic]
-    private static bool _isInitialized;
-
-    [ThreadStatic]
-    private static INotificationService? _service;
-
-    [ThreadStatic]
-    private static IClock? _clock;
+    private static SessionState State => GameSession.Current.State;
 
     /// <summary>Points the wrapper at a service and a clock; the channel is registered again on next use.</summary>
     public static void Use(INotificationService? service, IClock clock)
     {
-        _service = service;
-        _clock = clock;
-        _isInitialized = false;
+        var state = State;
+        state.NotificationService = service;
+        state.NotificationClock = clock;
+        state.NotificationChannelReady = false;
     }
 
     public static void InitializeIfNeed()
     {
-        if (_isInitialized || _service == null)
+        var state = State;
+        if (state.NotificationChannelReady || state.NotificationService == null)
         {
             return;
         }
 
-        _service.RegisterChannel(new NotificationChannel(ChannelId, ChannelName, ChannelDescription)
+        state.NotificationService.RegisterChannel(new NotificationChannel(ChannelId, ChannelName, ChannelDescription)
         {
             HighImportance = true,
             CanBypassDoNotDisturb = true,
@@ -44,15 +40,16 @@ public static class LocalNotificationWrapper
             Vibrates = true,
             PublicOnLockScreen = true,
         });
-        _isInitialized = true;
+        state.NotificationChannelReady = true;
     }
 
     public static void ReserveNotification(string title, string body, int afterSec)
     {
         InitializeIfNeed();
-        var now = (_clock ?? SystemClock.Instance).Now;
-        _service?.Schedule(new ScheduledNotification(ChannelId, title, body, now.AddSeconds(afterSec), SmallIcon, LargeIcon));
+        var state = State;
+        var now = (state.NotificationClock ?? SystemClock.Instance).Now;
+        state.NotificationService?.Schedule(new ScheduledNotification(ChannelId, title, body, now.AddSeconds(afterSec), SmallIcon, LargeIcon));
     }
 
-    public static void AllClear() => _service?.CancelAll();
+    public static void AllClear() => State.NotificationService?.CancelAll();
 }

@@ -11,6 +11,7 @@ using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Services;
 using DishDungeon.Game.Sound;
 using R3;
+using DishDungeon.Game.Core;
 
 namespace DishDungeon.Game.Shop;
 
@@ -26,8 +27,13 @@ public sealed class HomeScene : Component
     public static readonly bool t_isFirstAwake = true;
 
     /// <summary>The quest chosen in the quest select, read by the battle scene.</summary>
-    [ThreadStatic]
-    public static int t_targetQuestId;
+#pragma warning disable IDE1006 // the hand-over keeps the name the quest select and the battle know it by
+    public static int t_targetQuestId
+    {
+        get => GameSession.Current.Router.TargetQuestId;
+        set => GameSession.Current.Router.TargetQuestId = value;
+    }
+#pragma warning restore IDE1006
 
     private StateMachine<HomeScene, EState>? _machine;
     private bool _openRewordTrigger;

@@ -2,6 +2,7 @@ using DishDungeon.Engine.Audio;
 using DishDungeon.Engine.Logging;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Game.SceneFlow;
+using DishDungeon.Game.Core;
 
 namespace DishDungeon.Game.Sound;
 
@@ -13,10 +14,6 @@ public sealed class UEXSoundManager : UEXSingleton<UEXSoundManager>
 {
     private const string SESourceName = "SESource_";
     private const string BGMSourceName = "BGMSource_";
-
-    // Static like the callers that read it, but per thread so parallel test worlds stay apart; −1 is kept as 0.
-    [ThreadStatic]
-    private static int t_lastPlayBGMTypePlusOne;
 
     private readonly List<AudioClip> _seAudioClips = new();
     private readonly List<AudioClip> _bgmAudioClips = new();
@@ -34,8 +31,8 @@ public sealed class UEXSoundManager : UEXSingleton<UEXSoundManager>
     /// <summary>The id of the last music requested, refused or not; −1 before any.</summary>
     public static int LastPlayBGMType
     {
-        get => t_lastPlayBGMTypePlusOne - 1;
-        private set => t_lastPlayBGMTypePlusOne = value + 1;
+        get => GameSession.Current.State.LastPlayBGMType;
+        private set => GameSession.Current.State.LastPlayBGMType = value;
     }
 
     /// <summary>Every effect player made so far (tests and the developer console look at it).</summary>

@@ -1,3 +1,4 @@
+using DishDungeon.Game.Core;
 
 namespace DishDungeon.Game.Sound;
 
@@ -19,34 +20,28 @@ public static class Vibration
         SoftImpact = 8,
     }
 
-    // Per thread like the other switches of the game, so parallel test worlds stay apart; the game has one thread.
-    [ThreadStatic]
-    private static bool t_disabled;
-
-    [ThreadStatic]
-    private static Action<PresetType>? t_output;
-
     /// <summary>The player's haptics switch, on at start.</summary>
     public static bool IsEnableVibration
     {
-        get => !t_disabled;
-        set => t_disabled = !value;
+        get => GameSession.Current.State.VibrationEnabled;
+        set => GameSession.Current.State.VibrationEnabled = value;
     }
 
     /// <summary>Where a host with haptics plays a preset; null plays nothing.</summary>
     public static Action<PresetType>? Output
     {
-        get => t_output;
-        set => t_output = value;
+        get => GameSession.Current.State.VibrationOutput;
+        set => GameSession.Current.State.VibrationOutput = value;
     }
 
     public static void Play(PresetType presetType)
     {
-        if (!IsEnableVibration || presetType == PresetType.None)
+        // Outside a run (the battle's logic in a simulation) there is nothing to play on.
+        if (GameSession.CurrentOrNull?.State is not { VibrationEnabled: true } state || presetType == PresetType.None)
         {
             return;
         }
 
-        Output?.Invoke(presetType);
+        state.VibrationOutput?.Invoke(presetType);
     }
 }

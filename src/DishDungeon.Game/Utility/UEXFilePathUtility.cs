@@ -13,30 +13,11 @@ public static class UEXFilePathUtility
 {
     public const string FolderName = "DishDungeon";
 
-    private static string? _playerFolder;
-
-    /// <summary>The player's folder; resolved once from the OS and then cached.</summary>
-    public static string persistentDataPath
-    {
-        get
-        {
-            var folder = Volatile.Read(ref _playerFolder);
-            if (folder != null)
-            {
-                return folder;
-            }
-
-            folder = DefaultPlayerFolder();
-            return Interlocked.CompareExchange(ref _playerFolder, folder, null) ?? folder;
-        }
-    }
+    /// <summary>The OS data folder of the player; a run with a folder of its own keeps it in its save slot.</summary>
+    public static string persistentDataPath => DefaultPlayerFolder();
 
     /// <summary>The app-private files folder, home of the save file.</summary>
     public static string internalFilesPath => persistentDataPath;
-
-    /// <summary>Points the player's folder at <paramref name="folder"/>; null or empty goes back to the OS folder.</summary>
-    public static void SetPlayerFolder(string? folder) =>
-        Volatile.Write(ref _playerFolder, string.IsNullOrEmpty(folder) ? null : Path.GetFullPath(folder));
 
     /// <summary>The folder a run uses: the host's choice (command line, test), then the setting, then the OS data folder.</summary>
     public static string ResolvePlayerFolder(string? chosen, string? setting)

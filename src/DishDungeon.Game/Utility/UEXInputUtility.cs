@@ -1,3 +1,4 @@
+using DishDungeon.Game.Core;
 namespace DishDungeon.Game.Utility;
 
 /// <summary>Direction tests of an input axis value: above 0 is up or right, below 0 down or left.</summary>
@@ -7,7 +8,11 @@ public static class UEXInputUtility
     public const string HorizontalAxis = "Horizontal";
 
     /// <summary>Reads an axis by name; the host sets it (none on the desktop, so every axis reads 0).</summary>
-    public static Func<string, float> ReadAxis { get; set; } = static _ => 0f;
+    public static Func<string, float> ReadAxis
+    {
+        get => GameSession.Current.State.ReadAxis;
+        set => GameSession.Current.State.ReadAxis = value;
+    }
 
     public static bool IsUp(float value) => value > 0;
 

@@ -1,3 +1,4 @@
+using DishDungeon.Headless;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Localization;
 
@@ -31,18 +32,12 @@ public sealed class CatalogueAndLocaleTests
     {
         var items = new SaleItemContext();
         items.Params.Add(new() { Id = 0, NameJP = "j", NameEN = "e", NameKR = "k", NameZH = "z" });
-        var previous = LocalizeManager.LocaleCode;
+        using var run = new Scenario();
         LocalizeManager.LocaleCode = locale;
-        try
-        {
-            Assert.Equal(expected, SkillDef.GetSkill(SkillDef.SkillType.SenkounoIchigeki)!.Name);
-            var name = new SalePriceRules(items, null).GetSaleItemParam(0)!.Name;
-            Assert.Equal(expected == "Sonic Boom" ? "e" : locale[..2] switch { "ko" => "k", "ja" => "j", _ => "z" }, name);
-        }
-        finally
-        {
-            LocalizeManager.LocaleCode = previous;
-        }
+
+        Assert.Equal(expected, SkillDef.GetSkill(SkillDef.SkillType.SenkounoIchigeki)!.Name);
+        var name = new SalePriceRules(items, null).GetSaleItemParam(0)!.Name;
+        Assert.Equal(expected == "Sonic Boom" ? "e" : locale[..2] switch { "ko" => "k", "ja" => "j", _ => "z" }, name);
     }
 
     [Fact]

@@ -3,8 +3,11 @@ using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Scenes;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Dev.Scenarios;
+using DishDungeon.Game.Gacha;
+using DishDungeon.Game.Localization;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.SceneFlow;
+using DishDungeon.Game.Shop;
 using DishDungeon.Headless;
 using R3;
 
@@ -250,23 +253,24 @@ public sealed class ScenarioTests
     }
 
     [Fact]
-    public void DisposingPutsEveryPerThreadStateBack()
+    public void DisposingDropsTheWholeRunAndTheNextStartsFresh()
     {
-        var fields = GameThreadState.Fields.Select(f => f.DeclaringType!.Name + "." + f.Name).ToList();
-        Assert.Contains("NetworkDef.t_appUrl", fields);
-        Assert.Contains("LocalizeManager.t_tables", fields);
-        Assert.Contains("World.t_current", fields);
-
         using (var scenario = Scenario.Start(s => s.Options.Locale = "ko"))
         {
             scenario.Run(ScenarioScripts.ArriveInShop(scenario.Driver, 0));
-            Assert.Contains(GameThreadState.Fields, f => f.GetValue(null) is not null and not false and not 0);
+            HomeScene.t_targetQuestId = 3;
+            GachaScene.t_gachaSetting = new GachaScene.GachaSetting { Count = 1 };
+            Assert.Equal("ko", LocalizeManager.LocaleCode);
+            Assert.NotNull(SaveDataManager.SaveData);
         }
 
-        Assert.All(GameThreadState.Fields, f =>
-        {
-            var value = f.GetValue(null);
-            Assert.True(value == null || value.Equals(Activator.CreateInstance(f.FieldType)), $"{f.DeclaringType}.{f.Name} is {value}");
-        });
+        Assert.Null(Engine.Core.World.Current);
+        Assert.Throws<InvalidOperationException>(() => LocalizeManager.LocaleCode = "ko");
+
+        using var next = Scenario.Start();
+        Assert.Equal(0, HomeScene.t_targetQuestId);
+        Assert.False(GachaScene.HasGachaSetting);
+        Assert.Equal("ja", LocalizeManager.LocaleCode);
+        Assert.Equal(UEXSceneManager.StartSceneName, UEXSceneManager.GetCurrentSceneName());
     }
 }

@@ -4,6 +4,7 @@ using System.Text.RegularExpressions;
 using nietras.SeparatedValues;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Tests.Data;
+using DishDungeon.Headless;
 
 namespace DishDungeon.Game.Tests.Localization;
 
@@ -137,21 +138,13 @@ public sealed partial class LocalizationContentTests
     [InlineData("fr", "Attack", "Serena uses Attack!", "I cleared Quest 3 \"Q\" in 7 turns in Dish & Dungeon!")]
     public void ShippedTableReadsThroughTheGameLookup(string locale, string attack, string used, string share)
     {
-        var before = LocalizeManager.LocaleCode;
-        try
-        {
-            LocalizeManager.LocaleCode = locale;
-            LocalizeManager.LoadTables(Path.Combine(ContentRoot.Path, "Localization"));
-            var name = LocalizeManager.GetString(TextKeys.DefaultCharacterName);
-            Assert.Equal(attack, LocalizeManager.GetString(TextKeys.CommandAttack));
-            Assert.Equal(used, LocalizeManager.GetString(TextKeys.CommandUsed, LocalizeManager.ETableType.Default, name, attack));
-            Assert.Equal(share, LocalizeManager.GetString(TextKeys.ShareQuest, LocalizeManager.ETableType.Default, 3, "Q", 7));
-        }
-        finally
-        {
-            LocalizeManager.LocaleCode = before;
-            LocalizeManager.ClearTables();
-        }
+        using var run = new Scenario();
+        LocalizeManager.LocaleCode = locale;
+        LocalizeManager.LoadTables(Path.Combine(ContentRoot.Path, "Localization"));
+        var name = LocalizeManager.GetString(TextKeys.DefaultCharacterName);
+        Assert.Equal(attack, LocalizeManager.GetString(TextKeys.CommandAttack));
+        Assert.Equal(used, LocalizeManager.GetString(TextKeys.CommandUsed, LocalizeManager.ETableType.Default, name, attack));
+        Assert.Equal(share, LocalizeManager.GetString(TextKeys.ShareQuest, LocalizeManager.ETableType.Default, 3, "Q", 7));
     }
 
     [Fact]

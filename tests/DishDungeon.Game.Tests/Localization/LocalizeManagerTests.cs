@@ -1,10 +1,14 @@
 using DishDungeon.Engine.Logging;
 using DishDungeon.Game.Localization;
+using DishDungeon.Headless;
 
 namespace DishDungeon.Game.Tests.Localization;
 
 public sealed class LocalizeManagerTests : IDisposable
 {
+    // The texts belong to a run: each test has a world of its own, and its tables go with it.
+    private readonly Scenario _run = new();
+
     // Quoted cells hold a comma, a doubled quote and a line break; "閉じる" has no Korean text.
     private const string Fixture =
         "Key,JP,EN,KR,ZH\n" +
@@ -14,17 +18,9 @@ public sealed class LocalizeManagerTests : IDisposable
         "括弧,{中身},\"say \"\"{hi}\"\"\",{x},{y}\n" +
         "閉じる,閉じる,\"Clo\nse\",,關閉\n";
 
-    public LocalizeManagerTests()
-    {
-        LocalizeManager.ClearTables();
-        LocalizeManager.SetTable(StringTable.Parse("Default", Fixture));
-    }
+    public LocalizeManagerTests() => LocalizeManager.SetTable(StringTable.Parse("Default", Fixture));
 
-    public void Dispose()
-    {
-        LocalizeManager.ClearTables();
-        LocalizeManager.LocaleCode = "en";
-    }
+    public void Dispose() => _run.Dispose();
 
     [Theory]
     [InlineData("en", "セレナ", "Serena")]

@@ -159,8 +159,8 @@ public sealed class SaveDataManagerTests : IDisposable
 
     public void Dispose()
     {
+        // The world's run, its save configuration with it, ends here.
         _host.World.Shutdown();
-        SaveDataManager.Configure(null);
         _folder.Dispose();
     }
 

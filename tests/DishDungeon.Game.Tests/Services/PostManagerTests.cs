@@ -13,7 +13,6 @@ public sealed class PostManagerTests : IDisposable
     private readonly HeadlessHost _host = new();
     private readonly MemoryShareService _share = new();
     private readonly BlankScreenCapture _capture = new();
-    private readonly string _locale = LocalizeManager.LocaleCode;
 
     public PostManagerTests()
     {
@@ -88,9 +87,8 @@ public sealed class PostManagerTests : IDisposable
 
     public void Dispose()
     {
+        // The texts and the locale set above belong to this world's run and end with it.
         _host.World.Shutdown();
-        LocalizeManager.ClearTables();
-        LocalizeManager.LocaleCode = _locale;
         _folder.Dispose();
     }
 }

@@ -9,16 +9,13 @@ public sealed class MachineManagerTests : IDisposable
 {
     private readonly List<HeadlessHost> _hosts = new();
 
-    // The managers subscribe to the thread's save announcements; shutting their worlds down ends that, so a later
-    // test on this thread does not get these tables written into its record.
+    // Shutting the worlds down drops their runs, so a later test on this thread starts with nothing of these.
     public void Dispose()
     {
         foreach (var host in _hosts)
         {
             host.World.Shutdown();
         }
-
-        GameThreadState.Reset();
     }
 
     private (MachineManager Machines, SaleItemManager Items) Floor(int tables)

@@ -23,7 +23,8 @@ public sealed class ShopPerformanceTests(ITestOutputHelper output)
     public void TheLargestShopRunsWithoutAllocatingPerFrame()
     {
         using var quiet = Log.Capture();
-        Log.MinimumLevel = LogLevel.Warning;
+        // Quiet on this thread only: tests running beside it keep their lines.
+        var quietLog = Log.Quiet(LogLevel.Warning);
         try
         {
             using var game = Scenario.Start(seed: 15);
@@ -87,7 +88,7 @@ public sealed class ShopPerformanceTests(ITestOutputHelper output)
         }
         finally
         {
-            Log.MinimumLevel = LogLevel.Info;
+            quietLog.Dispose();
         }
     }
 

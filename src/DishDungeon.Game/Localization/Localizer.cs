@@ -1,0 +1,109 @@
+using System.Globalization;
+using DishDungeon.Engine.Logging;
+
+namespace DishDungeon.Game.Localization;
+
+/// <summary>One run's texts: the selected locale, the string tables and the keys already reported missing.</summary>
+public sealed class Localizer
+{
+    private readonly Dictionary<string, StringTable> _tables = new(StringComparer.Ordinal);
+    private readonly HashSet<(string Table, string Key, LocalizeManager.ELocale Locale)> _reportedMissing = new();
+
+    /// <summary>The locale of a run before one is chosen.</summary>
+    public const string DefaultLocaleCode = "en";
+
+    /// <summary>The selected locale's code ("ja", "en-US", "zh-Hant-TW", ...).</summary>
+    public string LocaleCode { get; set; } = DefaultLocaleCode;
+
+    /// <summary>The language picked by the first two letters of the locale code; English for any other.</summary>
+    public LocalizeManager.ELocale CurrentLocale => LocaleOf(LocaleCode);
+
+    /// <summary>The language of a locale code by its first two letters; English for any other.</summary>
+    public static LocalizeManager.ELocale LocaleOf(string code) =>
+        (code.Length >= 2 ? code[..2].ToLowerInvariant() : "") switch
+        {
+            "ja" => LocalizeManager.ELocale.JP,
+            "ko" => LocalizeManager.ELocale.KR,
+            "zh" => LocalizeManager.ELocale.ZH,
+            _ => LocalizeManager.ELocale.EN,
+        };
+
+    /// <summary>Reads "Default.csv" and "System.csv" from <paramref name="folder"/>; a missing file logs one line and leaves that table out.</summary>
+    public void LoadTables(string folder)
+    {
+        foreach (var type in Enum.GetValues<LocalizeManager.ETableType>())
+        {
+            var name = LocalizeManager.GetTableName(type);
+            var path = Path.Combine(folder, name + ".csv");
+            if (!File.Exists(path))
+            {
+                _tables.Remove(name);
+                Log.Warning($"[LocalizeManager]no string table {name} at {path}");
+                continue;
+            }
+
+            var table = StringTable.Load(name, path);
+            if (table == null)
+            {
+                _tables.Remove(name);
+                continue;
+            }
+
+            _tables[name] = table;
+        }
+    }
+
+    /// <summary>Installs a table under its own name (tests and tools).</summary>
+    public void SetTable(StringTable table) => _tables[table.Name] = table;
+
+    public void ClearTables()
+    {
+        _tables.Clear();
+        _reportedMissing.Clear();
+    }
+
+    public StringTable? GetTable(LocalizeManager.ETableType tableType) =>
+        _tables.TryGetValue(LocalizeManager.GetTableName(tableType), out var table) ? table : null;
+
+    /// <summary>The localized text of <paramref name="entry"/>, formatted with <paramref name="strs"/> when given; "ERROR" when missing.</summary>
+    public string GetString(string entry, LocalizeManager.ETableType tableType, object[]? strs)
+    {
+        var table = GetTable(tableType);
+        if (table == null)
+        {
+            // Already reported when the tables were read.
+            return LocalizeManager.MissingText;
+        }
+
+        if (!table.TryGet(entry, CurrentLocale, out var text))
+        {
+            ReportMissing(table.Name, entry);
+            return LocalizeManager.MissingText;
+        }
+
+        if (strs == null || strs.Length == 0)
+        {
+            return text;
+        }
+
+        try
+        {
+            return string.Format(CultureInfo.CurrentCulture, text, strs);
+        }
+        catch (FormatException)
+        {
+            // A translation with a stray brace must not take the screen down; show it as written.
+            Log.Warning($"[LocalizeManager]bad placeholders in {entry}");
+            return text;
+        }
+    }
+
+    // Once per key and language: a screen asks every frame, and one line is enough to find the typo.
+    private void ReportMissing(string table, string entry)
+    {
+        if (_reportedMissing.Add((table, entry, CurrentLocale)))
+        {
+            Log.Warning($"[LocalizeManager]no {CurrentLocale} text for \"{entry}\" in the {table} table");
+        }
+    }
+}
