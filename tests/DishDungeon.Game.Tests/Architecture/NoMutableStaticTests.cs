@@ -16,17 +16,20 @@ public sealed class NoMutableStaticTests
         "SaveWriter._writing",
     ];
 
+    // The shipped game and its developer tools, which run inside the same sessions.
+    private static readonly Assembly[] GameAssemblies = [typeof(GameSession).Assembly, typeof(Dev.Scenarios.ScenarioScripts).Assembly];
+
     [Fact]
     public void TheGameKeepsNoChangingStateInStaticsAllOfARunLivesInItsSession()
     {
-        var found = MutableStatics(typeof(GameSession).Assembly).Except(ProcessWide).ToList();
+        var found = GameAssemblies.SelectMany(MutableStatics).Except(ProcessWide).ToList();
 
         Assert.True(found.Count == 0, "mutable static state in the game (move it into the session): " + string.Join(", ", found));
     }
 
     [Fact]
     public void EveryProcessWideStaticOnTheListStillExists() =>
-        Assert.Empty(ProcessWide.Except(MutableStatics(typeof(GameSession).Assembly)));
+        Assert.Empty(ProcessWide.Except(GameAssemblies.SelectMany(MutableStatics)));
 
     // A static field that is neither const nor readonly, a static auto-property with a setter (its backing field),
     // and any [ThreadStatic] field; the compiler's own caches of lambdas are left out.

@@ -1,6 +1,5 @@
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Shop;
-using DishDungeon.Headless;
 using DishDungeon.Engine.Testing;
 
 namespace DishDungeon.Game.Tests.Shop;
