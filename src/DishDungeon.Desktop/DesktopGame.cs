@@ -5,6 +5,7 @@ using DishDungeon.Desktop.Input;
 using DishDungeon.Desktop.Rendering;
 using DishDungeon.Desktop.Services;
 using DishDungeon.Desktop.Text;
+using DishDungeon.Desktop.Windowing;
 using DishDungeon.Engine.Core;
 using DishDungeon.Engine.Logging;
 using DishDungeon.Engine.Rendering;
@@ -29,7 +30,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly GameOptions _gameOptions;
     private readonly Action<World> _installServices;
     private readonly DesktopScenario? _scenario;
-    private readonly WindowSizeStore _windowSizes;
+    private readonly WindowPlacement _placement;
     private readonly GraphicsDeviceManager _graphics;
     private readonly InputMapper _input = new();
     private readonly RenderList _frame = new();
@@ -37,8 +38,6 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private World? _world;
     private readonly DesktopFonts _fonts;
     private RenderListRenderer? _renderer;
-    private (int Width, int Height) _windowedSize;
-    private bool _resizing;
     private int _exitRequested;
     private long _framesStepped;
     private double _sinceScreenshot;
@@ -63,21 +62,22 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _options = options;
         _gameOptions = gameOptions;
         _installServices = installServices;
-        _windowSizes = new WindowSizeStore(gameOptions.PlayerFolder);
-        _windowedSize = options.Width is { } w && options.Height is { } h ? (w, h) : _windowSizes.Load();
         _graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = _windowedSize.Width,
-            PreferredBackBufferHeight = _windowedSize.Height,
             GraphicsProfile = GraphicsProfile.HiDef,
             SynchronizeWithVerticalRetrace = true,
             HardwareModeSwitch = false,
         };
+        // Pictures and timed runs are taken at one size whatever the screen, so that they compare from run to run.
+        var picture = options.ScreenshotPath != null || options.Frames != null;
+        var forcedSize = options.Width is { } w && options.Height is { } h ? (w, h)
+            : picture ? (WindowFit.PictureWidth, WindowFit.PictureHeight) : ((int, int)?)null;
+        _placement = new WindowPlacement(Window, _graphics, new WindowSizeStore(gameOptions.PlayerFolder), forcedSize, keep: options.Frames == null);
         IsMouseVisible = true;
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60);
         Window.AllowUserResizing = true;
-        Window.Title = "Dish & Dungeon";
+        Window.Title = GameIdentity.Title;
     }
 
     /// <summary>Takes the game's screenshot requests after each drawn frame.</summary>
@@ -121,7 +121,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         WindowOpened = true;
-        Window.ClientSizeChanged += OnClientSizeChanged;
+        _placement.Open();
         Window.TextInput += OnTextInput;
         if (!_input.Start())
         {
@@ -192,7 +192,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
             if (_input.FullScreenToggled)
             {
-                ToggleFullScreen();
+                _placement.ToggleFullScreen();
             }
 
             Notifications?.Poll(DateTime.Now, ApplicationLifecycle.For(world).IsPaused);
@@ -272,6 +272,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Exit();
         }
 
+        _placement.Track();
         base.Draw(gameTime);
     }
 
@@ -322,10 +323,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             }
         }
 
-        if (_options.Frames == null && _options.Width == null && !_graphics.IsFullScreen)
-        {
-            _windowSizes.Save(Window.ClientBounds.Width, Window.ClientBounds.Height);
-        }
+        _placement.Save();
 
         base.OnExiting(sender, args);
     }
@@ -414,49 +412,6 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         var sorted = _drawMicroseconds[..count];
         Array.Sort(sorted);
         return sorted[count / 2];
-    }
-
-    private void ToggleFullScreen()
-    {
-        if (_graphics.IsFullScreen)
-        {
-            _graphics.IsFullScreen = false;
-            _graphics.PreferredBackBufferWidth = _windowedSize.Width;
-            _graphics.PreferredBackBufferHeight = _windowedSize.Height;
-        }
-        else
-        {
-            _windowedSize = (Window.ClientBounds.Width, Window.ClientBounds.Height);
-            var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
-            _graphics.PreferredBackBufferWidth = mode.Width;
-            _graphics.PreferredBackBufferHeight = mode.Height;
-            _graphics.IsFullScreen = true;
-        }
-
-        _resizing = true;
-        _graphics.ApplyChanges();
-        _resizing = false;
-    }
-
-    private void OnClientSizeChanged(object? sender, EventArgs e)
-    {
-        var bounds = Window.ClientBounds;
-        if (_resizing || _graphics.IsFullScreen || bounds.Width <= 0 || bounds.Height <= 0)
-        {
-            return;
-        }
-
-        if (bounds.Width == _graphics.PreferredBackBufferWidth && bounds.Height == _graphics.PreferredBackBufferHeight)
-        {
-            return;
-        }
-
-        _windowedSize = (bounds.Width, bounds.Height);
-        _graphics.PreferredBackBufferWidth = bounds.Width;
-        _graphics.PreferredBackBufferHeight = bounds.Height;
-        _resizing = true;
-        _graphics.ApplyChanges();
-        _resizing = false;
     }
 
     private void OnTextInput(object? sender, TextInputEventArgs e) => _world?.Input.AddTypedChar(e.Character);

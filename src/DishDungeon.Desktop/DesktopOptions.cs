@@ -19,8 +19,9 @@ public sealed class DesktopOptions
           --screenshot PATH        write a PNG of the window: after --frames N frames, else at exit
           --frames N               play N frames, then exit (0 when the screenshot was written)
           --screenshot-every SEC   also rewrite the --screenshot PATH every SEC seconds
-          --player-folder PATH     folder of the save, the logs and the window size
-          --size WxH               window size in pixels for this run (default: the remembered size, 540x960)
+          --player-folder PATH     folder of the save, the logs and the window's place
+          --size WxH               window size in pixels for this run (default: the remembered window, else the
+                                   largest that fits the screen; 540x960 with --screenshot or --frames)
           --dev                    developer tools: F3 shows the overlay (frame times, memory, log, test buttons)
           --help                   this text
         """;

@@ -149,6 +149,9 @@ public static class Program
                 scenario.CaptureScreen = capture.CaptureNextFrame;
                 scenario.IsCapturePending = () => capture.IsPending;
             }
+            // The window's class groups it under the game's name and icon in task bars (read when the window is made).
+            Windowing.SdlWindow.SetEnvironmentDefault("SDL_VIDEO_X11_WMCLASS", GameIdentity.WindowClass);
+            Windowing.SdlWindow.SetEnvironmentDefault("SDL_VIDEO_WAYLAND_WMCLASS", GameIdentity.WindowClass);
             game = new DesktopGame(options, gameOptions, fonts, InstallServices, scenario)
             {
                 ScreenCapture = capture,

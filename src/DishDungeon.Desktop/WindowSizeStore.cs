@@ -1,14 +1,13 @@
 using System.Text.Json;
+using DishDungeon.Desktop.Windowing;
 using DishDungeon.Engine.Logging;
 
 namespace DishDungeon.Desktop;
 
-/// <summary>Remembers the window's size between runs in "window.json" in the player's folder.</summary>
+/// <summary>Remembers the window's size, place, maximised and full-screen state between runs in "window.json" in the player's folder.</summary>
 public sealed class WindowSizeStore
 {
     public const string FileName = "window.json";
-    public const int DefaultWidth = 540;
-    public const int DefaultHeight = 960;
     public const int MinimumSide = 120;
     public const int MaximumSide = 16384;
 
@@ -16,12 +15,12 @@ public sealed class WindowSizeStore
 
     public WindowSizeStore(string playerFolder) => _path = Path.Combine(playerFolder, FileName);
 
-    /// <summary>The remembered size, or the default portrait size when there is none or it cannot be used.</summary>
-    public (int Width, int Height) Load()
+    /// <summary>The remembered window, or null when there is none or it cannot be used (the first window then fits the screen).</summary>
+    public WindowState? Load()
     {
         if (!File.Exists(_path))
         {
-            return (DefaultWidth, DefaultHeight);
+            return null;
         }
 
         try
@@ -29,7 +28,8 @@ public sealed class WindowSizeStore
             var saved = JsonSerializer.Deserialize(File.ReadAllText(_path), DesktopJsonContext.Default.Saved);
             if (saved != null && IsUsable(saved.Width) && IsUsable(saved.Height))
             {
-                return (saved.Width, saved.Height);
+                var fullScreen = saved.FullScreenMode == WindowMode.Windowed ? WindowMode.Borderless : saved.FullScreenMode;
+                return new WindowState(saved.Width, saved.Height, saved.X, saved.Y, saved.Maximized, saved.Mode, fullScreen);
             }
 
             Log.Warning($"[WindowSizeStore]ignored {_path}: size out of range");
@@ -39,12 +39,12 @@ public sealed class WindowSizeStore
             Log.Warning($"[WindowSizeStore]ignored {_path}: {e.Message}");
         }
 
-        return (DefaultWidth, DefaultHeight);
+        return null;
     }
 
-    public void Save(int width, int height)
+    public void Save(WindowState state)
     {
-        if (!IsUsable(width) || !IsUsable(height))
+        if (!IsUsable(state.Width) || !IsUsable(state.Height))
         {
             return;
         }
@@ -52,7 +52,17 @@ public sealed class WindowSizeStore
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            File.WriteAllText(_path, JsonSerializer.Serialize(new Saved { Width = width, Height = height }, DesktopJsonContext.Default.Saved));
+            var saved = new Saved
+            {
+                Width = state.Width,
+                Height = state.Height,
+                X = state.X,
+                Y = state.Y,
+                Maximized = state.Maximized,
+                Mode = state.Mode,
+                FullScreenMode = state.FullScreenMode,
+            };
+            File.WriteAllText(_path, JsonSerializer.Serialize(saved, DesktopJsonContext.Default.Saved));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -67,5 +77,17 @@ public sealed class WindowSizeStore
         public int Width { get; set; }
 
         public int Height { get; set; }
+
+        public int? X { get; set; }
+
+        public int? Y { get; set; }
+
+        public bool Maximized { get; set; }
+
+        [System.Text.Json.Serialization.JsonConverter(typeof(System.Text.Json.Serialization.JsonStringEnumConverter<WindowMode>))]
+        public WindowMode Mode { get; set; }
+
+        [System.Text.Json.Serialization.JsonConverter(typeof(System.Text.Json.Serialization.JsonStringEnumConverter<WindowMode>))]
+        public WindowMode FullScreenMode { get; set; } = WindowMode.Borderless;
     }
 }

@@ -23,7 +23,7 @@ public sealed class DesktopJsonContextTests : IDisposable
         var games = new LocalGamesService(_folder);
         Assert.True(games.IsSignedIn);
         Assert.Equal(1234, Assert.Single(games.GetScores("board")).Value);
-        Assert.Equal((600, 1000), new WindowSizeStore(_folder).Load());
+        Assert.Equal((600, 1000), (new WindowSizeStore(_folder).Load()!.Width, new WindowSizeStore(_folder).Load()!.Height));
     }
 
     public void Dispose()

@@ -1,3 +1,4 @@
+using DishDungeon.Desktop.Windowing;
 using DishDungeon.Engine.Logging;
 
 namespace DishDungeon.Desktop.Tests;
@@ -15,27 +16,38 @@ public sealed class WindowSizeStoreTests : IDisposable
     }
 
     [Fact]
-    public void SizeIsRememberedAcrossRuns()
+    public void SizePlaceAndModeAreRememberedAcrossRuns()
     {
-        Assert.Equal((540, 960), new WindowSizeStore(_folder).Load());
+        Assert.Null(new WindowSizeStore(_folder).Load());
+        var state = new WindowState(720, 1280, -1500, 30, true, WindowMode.Exclusive, WindowMode.Exclusive);
 
-        new WindowSizeStore(_folder).Save(720, 1280);
+        new WindowSizeStore(_folder).Save(state);
 
-        Assert.Equal((720, 1280), new WindowSizeStore(_folder).Load());
+        Assert.Equal(state, new WindowSizeStore(_folder).Load());
+    }
+
+    [Fact]
+    public void AnOlderFileWithOnlyASizeIsAWindowWithoutAPlace()
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(Path.Combine(_folder, WindowSizeStore.FileName), """{"Width":600,"Height":1000}""");
+
+        Assert.Equal(new WindowState(600, 1000, null, null, false, WindowMode.Windowed, WindowMode.Borderless), new WindowSizeStore(_folder).Load());
     }
 
     [Theory]
     [InlineData("{not json")]
     [InlineData("""{"Width":0,"Height":960}""")]
     [InlineData("""{"Width":540,"Height":99999}""")]
+    [InlineData("""{"Width":540,"Height":960,"Mode":"Sideways"}""")]
     [InlineData("null")]
-    public void UnusableFileGivesTheDefaultSizeAndOneWarning(string content)
+    public void UnusableFileGivesNoWindowAndOneWarning(string content)
     {
         Directory.CreateDirectory(_folder);
         File.WriteAllText(Path.Combine(_folder, WindowSizeStore.FileName), content);
         using var capture = Log.Capture();
 
-        Assert.Equal((540, 960), new WindowSizeStore(_folder).Load());
+        Assert.Null(new WindowSizeStore(_folder).Load());
         Assert.Single(capture.Lines, l => l.Level == LogLevel.Warning && l.Text.StartsWith("[WindowSizeStore]", StringComparison.Ordinal));
     }
 }

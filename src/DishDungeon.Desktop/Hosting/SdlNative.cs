@@ -104,7 +104,8 @@ public static class SdlNative
         }
     }
 
-    private static bool TryGet(string export, out IntPtr function)
+    /// <summary>The address of an SDL export; false when SDL or the export could not be reached.</summary>
+    internal static bool TryGet(string export, out IntPtr function)
     {
         function = IntPtr.Zero;
         if (!_loaded)

@@ -1,0 +1,209 @@
+using DishDungeon.Engine.Logging;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace DishDungeon.Desktop.Windowing;
+
+/// <summary>
+/// The window's size, place and mode over a run: the first window fitted to its screen, the kept one checked
+/// against the screens present, a minimum size, F11 between a window and full screen, and what is kept at exit.
+/// </summary>
+public sealed class WindowPlacement
+{
+    private readonly GameWindow _window;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly WindowSizeStore _store;
+    private readonly bool _keep;
+    private ScreenRect _restored;
+    private bool _startMaximized;
+    private bool _applying;
+
+    /// <summary>
+    /// Chooses the start size and mode before the graphics device exists; <paramref name="forcedSize"/> (the
+    /// command line's) wins and is not kept, nor is anything when <paramref name="keep"/> is false.
+    /// </summary>
+    public WindowPlacement(GameWindow window, GraphicsDeviceManager graphics, WindowSizeStore store, (int Width, int Height)? forcedSize, bool keep)
+    {
+        _window = window;
+        _graphics = graphics;
+        _store = store;
+        _keep = keep && forcedSize == null;
+        var displays = SdlWindow.Displays();
+        var usable = displays.Select(d => d.Usable).ToList();
+        var index = SdlWindow.DisplayOf(window.Handle);
+        var home = usable.Count == 0 ? new ScreenRect(0, 0, 1280, 1024) : usable[Math.Min(index, usable.Count - 1)];
+        var saved = forcedSize == null ? store.Load() : null;
+        if (forcedSize is { } size)
+        {
+            _restored = new ScreenRect(home.X + ((home.Width - size.Width) / 2), home.Y + ((home.Height - size.Height) / 2), size.Width, size.Height);
+        }
+        else if (saved == null)
+        {
+            _restored = WindowFit.First(home);
+        }
+        else
+        {
+            _restored = WindowFit.Check(saved.Width, saved.Height, saved.X, saved.Y, usable, home);
+            _startMaximized = saved.Maximized && saved.Mode == WindowMode.Windowed;
+            FullScreenMode = saved.FullScreenMode;
+            Mode = saved.Mode;
+        }
+
+        Minimum = WindowFit.MinimumSize(home);
+        Log.Info($"[WindowPlacement]screen {home.Width}x{home.Height} usable at {home.X},{home.Y}; window {_restored.Width}x{_restored.Height} at {_restored.X},{_restored.Y}, {Mode}{(_startMaximized ? ", maximised" : "")}"
+            + (saved == null ? "" : $" (kept {saved.Width}x{saved.Height} at {saved.X},{saved.Y})"));
+        if (Mode == WindowMode.Windowed)
+        {
+            _graphics.PreferredBackBufferWidth = _restored.Width;
+            _graphics.PreferredBackBufferHeight = _restored.Height;
+        }
+        else
+        {
+            EnterFullScreen(Mode, apply: false);
+        }
+    }
+
+    /// <summary>The mode the window is in now.</summary>
+    public WindowMode Mode { get; private set; } = WindowMode.Windowed;
+
+    /// <summary>The kind of full screen F11 switches to.</summary>
+    public WindowMode FullScreenMode { get; private set; } = WindowMode.Borderless;
+
+    /// <summary>The smallest client size the player can drag the window to.</summary>
+    public (int Width, int Height) Minimum { get; }
+
+    /// <summary>True while a size change of our own is being applied (its size events are ours, not the player's).</summary>
+    public bool IsApplying => _applying;
+
+    /// <summary>Once the window and device exist: the minimum size, the kept place, maximised if it was.</summary>
+    public void Open()
+    {
+        SdlWindow.SetMinimumSize(_window.Handle, Minimum.Width, Minimum.Height);
+        if (Mode == WindowMode.Windowed)
+        {
+            _window.Position = new Point(_restored.X, _restored.Y);
+            if (_startMaximized)
+            {
+                SdlWindow.Maximize(_window.Handle);
+            }
+        }
+
+        _window.ClientSizeChanged += OnClientSizeChanged;
+    }
+
+    /// <summary>Follows the player's moves of the restored window (a maximised or full-screen one is not its place).</summary>
+    public void Track()
+    {
+        if (Mode != WindowMode.Windowed || _applying || SdlWindow.IsMaximized(_window.Handle))
+        {
+            return;
+        }
+
+        var bounds = _window.ClientBounds;
+        if (bounds.Width > 0 && bounds.Height > 0)
+        {
+            _restored = new ScreenRect(_window.Position.X, _window.Position.Y, bounds.Width, bounds.Height);
+        }
+    }
+
+    /// <summary>F11: full screen of the chosen kind, or back to the window as it was.</summary>
+    public void ToggleFullScreen()
+    {
+        if (Mode == WindowMode.Windowed)
+        {
+            Track();
+            EnterFullScreen(FullScreenMode, apply: true);
+        }
+        else
+        {
+            SetWindowed();
+        }
+    }
+
+    /// <summary>Switches to <paramref name="mode"/> at once; a full-screen mode also becomes the one F11 picks.</summary>
+    public void SetMode(WindowMode mode)
+    {
+        if (mode == Mode)
+        {
+            return;
+        }
+
+        if (mode == WindowMode.Windowed)
+        {
+            SetWindowed();
+        }
+        else
+        {
+            Track();
+            EnterFullScreen(mode, apply: true);
+        }
+    }
+
+    /// <summary>Keeps the window for the next start (nothing for runs that asked for a size or a frame count).</summary>
+    public void Save()
+    {
+        Track();
+        if (_keep)
+        {
+            var maximized = Mode == WindowMode.Windowed && SdlWindow.IsMaximized(_window.Handle);
+            _store.Save(new WindowState(_restored.Width, _restored.Height, _restored.X, _restored.Y, maximized, Mode, FullScreenMode));
+        }
+    }
+
+    private void EnterFullScreen(WindowMode mode, bool apply)
+    {
+        Mode = mode;
+        FullScreenMode = mode;
+        _graphics.HardwareModeSwitch = mode == WindowMode.Exclusive;
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        _graphics.PreferredBackBufferWidth = display.Width;
+        _graphics.PreferredBackBufferHeight = display.Height;
+        _graphics.IsFullScreen = true;
+        if (apply)
+        {
+            Apply();
+        }
+    }
+
+    private void SetWindowed()
+    {
+        Mode = WindowMode.Windowed;
+        _graphics.IsFullScreen = false;
+        _graphics.PreferredBackBufferWidth = _restored.Width;
+        _graphics.PreferredBackBufferHeight = _restored.Height;
+        Apply();
+        _window.Position = new Point(_restored.X, _restored.Y);
+    }
+
+    private void Apply()
+    {
+        _applying = true;
+        try
+        {
+            _graphics.ApplyChanges();
+        }
+        finally
+        {
+            _applying = false;
+        }
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        var bounds = _window.ClientBounds;
+        if (_applying || _graphics.IsFullScreen || bounds.Width <= 0 || bounds.Height <= 0)
+        {
+            return;
+        }
+
+        if (bounds.Width == _graphics.PreferredBackBufferWidth && bounds.Height == _graphics.PreferredBackBufferHeight)
+        {
+            return;
+        }
+
+        _graphics.PreferredBackBufferWidth = bounds.Width;
+        _graphics.PreferredBackBufferHeight = bounds.Height;
+        Apply();
+        Track();
+    }
+}
