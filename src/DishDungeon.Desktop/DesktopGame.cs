@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using DishDungeon.Desktop.Audio;
 using DishDungeon.Desktop.Hosting;
 using DishDungeon.Desktop.Input;
 using DishDungeon.Desktop.Rendering;
@@ -31,6 +32,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly Action<World> _installServices;
     private readonly DesktopScenario? _scenario;
     private readonly WindowPlacement _placement;
+    private readonly BackgroundSound _backgroundSound = new();
+    private bool _halted;
     private readonly GraphicsDeviceManager _graphics;
     private readonly InputMapper _input = new();
     private readonly RenderList _frame = new();
@@ -146,6 +149,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _world.SetService<Engine.Input.IClipboard>(new SdlClipboard());
         _installServices(_world);
         GameBootstrap.Configure(_world, _gameOptions);
+        var preferences = PlayerPreferences.Load(_gameOptions.PlayerFolder);
+        var lifecycle = ApplicationLifecycle.For(_world);
+        lifecycle.PauseInBackground = preferences.PauseInBackground;
+        lifecycle.MuteInBackground = preferences.MuteInBackground;
         _scenario?.Start(_world);
         _fonts.Select(CjkFaces.For(LocalizeManager.CurrentLocale));
         _renderer = new RenderListRenderer(GraphicsDevice, _fonts);
@@ -197,7 +204,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
             Notifications?.Poll(DateTime.Now, ApplicationLifecycle.For(world).IsPaused);
             var stepStart = Stopwatch.GetTimestamp();
-            world.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
+            if (StepBackground(world, (float)gameTime.ElapsedGameTime.TotalSeconds))
+            {
+                world.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
+            }
+
             FrameStats.Get(world).RecordUpdate(Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds);
             PrefetchArt(world);
             _fonts.Select(CjkFaces.For(LocalizeManager.CurrentLocale));
@@ -276,10 +287,12 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         base.Draw(gameTime);
     }
 
-    // Focus lost or minimised is the platform's pause, focus back its resume; closing saves like leaving a scene.
+    // Focus lost or minimised sends the game to the background (it saves there and, by the player's choice, runs
+    // on or stands still); focus back brings it to the front. Closing saves like leaving a scene.
     protected override void OnDeactivated(object sender, EventArgs args)
     {
         base.OnDeactivated(sender, args);
+        SdlNative.SetScreenSaverAllowed(true);
         if (_world != null)
         {
             ApplicationLifecycle.For(_world).Pause(true);
@@ -289,6 +302,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void OnActivated(object sender, EventArgs args)
     {
         base.OnActivated(sender, args);
+
+        // The screen is kept awake only while the game is in front.
+        SdlNative.SetScreenSaverAllowed(false);
         if (_world != null)
         {
             ApplicationLifecycle.For(_world).Pause(false);
@@ -344,6 +360,20 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         base.Dispose(disposing);
+    }
+
+    /// <summary>The sound's fade in the background; false when the game stands still there and steps no frame.</summary>
+    private bool StepBackground(World world, float delta)
+    {
+        var lifecycle = ApplicationLifecycle.For(world);
+        _backgroundSound.Update(delta, lifecycle.IsSilenced);
+        if (lifecycle.IsHalted != _halted)
+        {
+            _halted = lifecycle.IsHalted;
+            Log.Info(_halted ? "[DesktopGame]in the background: the game stands still" : "[DesktopGame]in front again: the game goes on");
+        }
+
+        return !_halted;
     }
 
     private void DrawWorld()

@@ -12,6 +12,7 @@ namespace DishDungeon.Desktop;
 [JsonSerializable(typeof(LocalProfile))]
 [JsonSerializable(typeof(Dictionary<string, List<LocalScore>>))]
 [JsonSerializable(typeof(WindowSizeStore.Saved))]
+[JsonSerializable(typeof(PlayerPreferences))]
 internal sealed partial class DesktopJsonContext : JsonSerializerContext
 {
 }

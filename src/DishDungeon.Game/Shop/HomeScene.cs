@@ -110,15 +110,15 @@ public sealed class HomeScene : Component
     public static void PlayBGM() => UEXSoundManager.PlayBGM(SoundDef.EBGMType.InGame_1, true, true, 1f);
 
     /// <summary>The platform's pause (true: stamp the time and save) and resume (false: check the offline reward).</summary>
+    /// <summary>
+    /// Going to the background saves with the time stamped. Coming back pays no reward: the game was running
+    /// (or chose to stand still) all the while, and the reward is only for time it was not running at all.
+    /// </summary>
     public void OnApplicationPause(bool paused)
     {
         if (paused)
         {
             StampAndSave();
-        }
-        else
-        {
-            _openRewordTrigger = true;
         }
     }
 

@@ -2,6 +2,7 @@ using DishDungeon.Engine.Logging;
 using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.Economy;
 using DishDungeon.Game.Localization;
+using DishDungeon.Game.Platform;
 using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.SceneFlow;
@@ -37,8 +38,12 @@ public sealed class HomeSceneTests
         var coin = record.Coin.Value;
         if (paid)
         {
-            game.StepUntil(() => PopupManager.Popups.OfType<OpenRewordPopup>().Any(p => p.IsMain), 10, "the offline reward popup: " + name);
-            PopupManager.Popups.OfType<OpenRewordPopup>().Single().CloseButton!.OnClick(true);
+            // As the desktop host does: the clock moves on, frames are stepped only while the game is not halted.
+            clock.Now = clock.Now.AddSeconds(1);
+            if (!lifecycle.IsHalted)
+            {
+                game.StepSeconds(1);
+            }
         }
 
         Assert.True(paid == PopupManager.IsExistPopup(), name);
@@ -61,6 +66,44 @@ public sealed class HomeSceneTests
         game.StepSeconds(1);
         Assert.False(PopupManager.Popups.OfType<OpenRewordPopup>().Any(), name);
         Assert.True(coin == record.Coin.Value, name);
+    }
+
+    [Theory]
+    [InlineData("running on in the background: the shop sells, the return pays nothing", false)]
+    [InlineData("paused in the background: nothing moves, the return pays nothing", true)]
+    public void TenMinutesInTheBackgroundThenBackPaysNothingExtra(string name, bool pauseInBackground)
+    {
+        using var quiet = Log.Capture();
+        using var game = Scenario.Start(s => s.Clock.Now = new DateTime(2026, 12, 23, 9, 0, 0, DateTimeKind.Local));
+        var clock = game.Clock;
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
+        var record = SaveDataManager.SaveData!;
+        var lifecycle = ApplicationLifecycle.For(game.World);
+        lifecycle.PauseInBackground = pauseInBackground;
+        var time = game.World.Time.Time;
+
+        lifecycle.Pause(true);
+        Assert.Equal(SaveDate.ToInstantText(clock.Now.ToUniversalTime()), record.LastOpenPresentTime);
+        var coin = record.Coin.Value;
+        for (var second = 0; second < 600; second++)
+        {
+            // As the desktop host does: the clock moves on, frames are stepped only while the game is not halted.
+            clock.Now = clock.Now.AddSeconds(1);
+            if (!lifecycle.IsHalted)
+            {
+                game.StepSeconds(1);
+            }
+        }
+
+        Assert.True(pauseInBackground == lifecycle.IsHalted, name);
+        Assert.True(pauseInBackground == (game.World.Time.Time == time), name + ": game time stands still only when paused");
+        var coinWhileAway = record.Coin.Value;
+        Assert.True(!pauseInBackground || coinWhileAway == coin, name + ": a paused shop sells nothing");
+        lifecycle.Pause(false);
+        game.StepSeconds(3);
+
+        Assert.False(PopupManager.Popups.OfType<OpenRewordPopup>().Any(), name + ": no offline reward offered");
+        Assert.True(record.Coin.Value - coinWhileAway < 1000, name + ": nothing paid beyond three seconds of selling");
     }
 
     [Fact]

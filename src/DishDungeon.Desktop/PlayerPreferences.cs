@@ -1,0 +1,55 @@
+using System.Text.Json;
+using DishDungeon.Engine.Logging;
+
+namespace DishDungeon.Desktop;
+
+/// <summary>
+/// The desktop's own choices, kept in "preferences.json" in the player's folder rather than in the save record:
+/// they belong to this machine, not to the shop.
+/// </summary>
+public sealed class PlayerPreferences
+{
+    public const string FileName = "preferences.json";
+
+    /// <summary>The game stops while its window is in the background (the shop, the timers; the music fades).</summary>
+    public bool PauseInBackground { get; set; }
+
+    /// <summary>The sound fades out while the window is in the background; the game runs on.</summary>
+    public bool MuteInBackground { get; set; }
+
+    /// <summary>The kept choices, or the defaults when there is no file or it cannot be read (one warning).</summary>
+    public static PlayerPreferences Load(string playerFolder)
+    {
+        var path = Path.Combine(playerFolder, FileName);
+        if (!File.Exists(path))
+        {
+            return new PlayerPreferences();
+        }
+
+        try
+        {
+            return JsonSerializer.Deserialize(File.ReadAllText(path), DesktopJsonContext.Default.PlayerPreferences) ?? new PlayerPreferences();
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[PlayerPreferences]ignored {path}: {e.Message}");
+            return new PlayerPreferences();
+        }
+    }
+
+    public void Save(string playerFolder)
+    {
+        var path = Path.Combine(playerFolder, FileName);
+        try
+        {
+            Directory.CreateDirectory(playerFolder);
+            var temporary = path + ".new";
+            File.WriteAllText(temporary, JsonSerializer.Serialize(this, DesktopJsonContext.Default.PlayerPreferences));
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[PlayerPreferences]cannot write {path}: {e.Message}");
+        }
+    }
+}
