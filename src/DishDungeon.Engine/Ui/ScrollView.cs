@@ -5,11 +5,16 @@ namespace DishDungeon.Engine.Ui;
 
 /// <summary>
 /// A scrolling list: put it on the viewport element and set <see cref="Content"/> to a child that holds the
-/// rows. The pointer drags the content (with inertia), the wheel scrolls it, its children are clipped to the
-/// viewport, and the content is kept from leaving the viewport's edges.
+/// rows. The pointer drags the content (with inertia, pulled past an end it gives and springs back), the wheel
+/// scrolls it, its children are clipped to the viewport, and the content is kept from leaving the viewport's
+/// edges. The whole viewport takes the pointer, so a drag anywhere on it scrolls, and a tap on it that is not
+/// on a row's button goes no further (not to a backdrop that would close the panel).
 /// </summary>
-public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler, IClipRegion
+public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler, IPointerClickHandler, IClipRegion
 {
+    // How much of a pull past an end shows: the further the pull, the less it gives (a fraction of the view).
+    private const float Give = 0.55f;
+
     private Vector2 _dragStartContent;
     private Vector2 _dragStartPointer;
     private bool _dragging;
@@ -29,6 +34,9 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
 
     /// <summary>Fraction of the speed left after one second of coasting.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
+
+    /// <summary>Seconds the content takes to spring back after being pulled (or coasting) past an end; with inertia only.</summary>
+    public float Elasticity { get; set; } = 0.1f;
 
     /// <summary>Current coasting speed in canvas pixels per second (y up, as anchored positions).</summary>
     public Vector2 Velocity { get; set; }
@@ -86,7 +94,17 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
         var moved = ToLayout(eventData.Position) - _dragStartPointer;
         var before = Content.AnchoredPosition;
         Content.AnchoredPosition = _dragStartContent + new Vector2(Horizontal ? moved.X : 0, Vertical ? -moved.Y : 0);
-        Clamp();
+        if (Inertia && TryGetRects(out var view, out _))
+        {
+            // Past an end the content follows the pointer less and less, so the player feels the end.
+            var over = Overshoot();
+            Content.AnchoredPosition += new Vector2(Rubber(over.X, view.Width) - over.X, Rubber(over.Y, view.Height) - over.Y);
+        }
+        else
+        {
+            Clamp();
+        }
+
         var dt = Time.UnscaledDeltaTime;
         if (dt > 0)
         {
@@ -95,6 +113,20 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
     }
 
     public void OnEndDrag(PointerEventData eventData) => _dragging = false;
+
+    /// <summary>A tap on the list between its rows' buttons does nothing, rather than reaching what lies behind.</summary>
+    public void OnPointerClick(PointerEventData eventData)
+    {
+    }
+
+    protected internal override void Awake()
+    {
+        // A viewport without a picture of its own would let drags over its rows' gaps fall through to the panel.
+        if (GameObject.GetComponent<Graphic>() == null)
+        {
+            GameObject.AddComponent(new Image { Color = default, RaycastTarget = true });
+        }
+    }
 
     public void OnScroll(PointerEventData eventData)
     {
@@ -134,7 +166,8 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
             return;
         }
 
-        if (!Inertia || Velocity == Vector2.Zero)
+        var over = Inertia ? Overshoot() : Vector2.Zero;
+        if (!Inertia || (Velocity == Vector2.Zero && over == Vector2.Zero))
         {
             // Rows may have come or gone: lay them out first, whatever order the updates ran in, then keep the
             // content inside the viewport.
@@ -144,14 +177,17 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
         }
 
         var dt = Time.UnscaledDeltaTime;
-        Content.AnchoredPosition += Velocity * dt;
-        Velocity *= MathF.Pow(Math.Clamp(DecelerationRate, 0f, 1f), dt);
-        if (Velocity.LengthSquared() < 1f)
+        var position = Content.AnchoredPosition;
+        var velocity = Velocity;
+        Coast(ref position.X, ref velocity.X, over.X, dt);
+        Coast(ref position.Y, ref velocity.Y, over.Y, dt);
+        Content.AnchoredPosition = position;
+        Velocity = velocity;
+        if (Velocity.LengthSquared() < 1f && Overshoot().LengthSquared() < 0.25f)
         {
             Velocity = Vector2.Zero;
+            Clamp();
         }
-
-        Clamp();
     }
 
     protected internal override void OnDisable()
@@ -161,6 +197,46 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
     }
 
     protected internal override void OnCopied(CopyMap map) => Content = map.Remap(Content);
+
+    /// <summary>How far a pull of <paramref name="over"/> past an end shows on a view <paramref name="size"/> long: less than the pull, never more than the view.</summary>
+    private static float Rubber(float over, float size) =>
+        over == 0 || size <= 0 ? 0f : (1f - (1f / ((MathF.Abs(over) * Give / size) + 1f))) * size * MathF.Sign(over);
+
+    /// <summary>
+    /// One frame along one axis after a drag: within the ends the content coasts and slows; past an end it
+    /// springs back (critically damped, so it settles without swinging past the end again).
+    /// </summary>
+    private void Coast(ref float position, ref float velocity, float over, float dt)
+    {
+        if (over == 0)
+        {
+            position += velocity * dt;
+            velocity *= MathF.Pow(Math.Clamp(DecelerationRate, 0f, 1f), dt);
+            return;
+        }
+
+        var target = position - over;
+        var omega = 2f / Math.Max(0.0001f, Elasticity);
+        var x = omega * dt;
+        var decay = 1f / (1f + x + (0.48f * x * x) + (0.235f * x * x * x));
+        var change = position - target;
+        var pull = (velocity + (omega * change)) * dt;
+        velocity = (velocity - (omega * pull)) * decay;
+        position = target + ((change + pull) * decay);
+    }
+
+    /// <summary>How far the content lies past the viewport's ends, as a move of its anchored position (y up); zero inside.</summary>
+    private Vector2 Overshoot()
+    {
+        if (Content == null || !TryGetRects(out var view, out var content))
+        {
+            return Vector2.Zero;
+        }
+
+        var shiftX = Horizontal ? Shift(view.X, view.Right, content.X, content.Right) : 0f;
+        var shiftY = Vertical ? Shift(view.Y, view.Bottom, content.Y, content.Bottom) : 0f;
+        return new Vector2(-shiftX, shiftY);
+    }
 
     /// <summary>How far content spanning [start, end] must move (y down) to stay on the viewport [min, max].</summary>
     private static float Shift(float min, float max, float start, float end)

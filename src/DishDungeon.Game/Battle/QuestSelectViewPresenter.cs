@@ -50,8 +50,11 @@ public sealed class QuestSelectViewPresenter : UIPresenter, IHomePanel
     public static QuestSelectViewPresenter Build(GameObject root, ArtLibrary art, DesignTables tables, SaveData save)
     {
         var overlay = BattleUi.Stretch(root, "QuestSelectView");
-        var dim = overlay.AddComponent(new Image { Color = new Color(0, 0, 0, 140) });
-        var back = overlay.AddComponent(new Button { TargetGraphic = dim, Transition = SelectableTransition.None });
+
+        // The dim is a sibling behind the sheet, not its parent, so a press on the sheet never reaches it.
+        var shade = BattleUi.Stretch(overlay, "BackGroundButton");
+        var dim = shade.AddComponent(new Image { Color = new Color(0, 0, 0, 140) });
+        var back = shade.AddComponent(new Button { TargetGraphic = dim, Transition = SelectableTransition.None });
         var sheet = BattleUi.Put(overlay, "Sheet", 40, 180, 1000, 1560);
         BattleUi.Frame(sheet, BattleUi.Sliced(art, "panel"), Color.White, 6).RaycastTarget = true;
         var header = BattleUi.Put(sheet, "Header", 30, 26, 940, 110);

@@ -50,6 +50,89 @@ public sealed class ScrollViewTests
         Assert.Equal(500, content.AnchoredPosition.Y);
     }
 
+    /// <summary>The list of <see cref="Build"/> with inertia, on a bare viewport, its rows 100 apart but only 60 tall.</summary>
+    private static (UiFixture Ui, ScrollView View, RectTransform Content, List<Button> Rows, Button Backdrop) BuildLoose()
+    {
+        var ui = new UiFixture();
+        var backdrop = ui.Button("backdrop", 0, 0, 1080, 1920);
+        var viewport = ui.Element("viewport", 100, 100, 400, 500);
+        var view = viewport.AddComponent<ScrollView>();
+        var content = ui.Element("content", 0, 0, 400, 1000, viewport).GetComponent<RectTransform>()!;
+        view.Content = content;
+        var rows = new List<Button>();
+        for (var i = 0; i < 10; i++)
+        {
+            rows.Add(ui.Button($"row{i}", 0, i * 100, 400, 60, content.GameObject));
+        }
+
+        return (ui, view, content, rows, backdrop);
+    }
+
+    [Fact]
+    public void PulledPastAnEndTheListGivesLessThanThePullAndSpringsBackOnRelease()
+    {
+        var (ui, _, content, _, _) = BuildLoose();
+
+        ui.Pointer(300, 200, true);
+        for (var y = 220; y <= 500; y += 20)
+        {
+            ui.Pointer(300, y, true);
+        }
+
+        var pulled = -content.AnchoredPosition.Y;
+        Assert.InRange(pulled, 50, 290);
+        ui.Pointer(300, 500, false);
+        ui.Host.StepFrames(60);
+
+        Assert.Equal(0, content.AnchoredPosition.Y, 3);
+    }
+
+    [Fact]
+    public void AFlingCoastsOnAndBouncesBackInsideTheEnd()
+    {
+        var (ui, view, content, _, _) = BuildLoose();
+
+        ui.Pointer(300, 580, true);
+        for (var y = 540; y >= 140; y -= 40)
+        {
+            ui.Pointer(300, y, true);
+        }
+
+        ui.Pointer(300, 140, false);
+        var released = content.AnchoredPosition.Y;
+        ui.Host.StepFrames(3);
+        Assert.True(content.AnchoredPosition.Y > released + 10, "it coasts after the release");
+        ui.Host.StepFrames(180);
+
+        Assert.Equal(500, content.AnchoredPosition.Y, 3);
+        Assert.Equal(System.Numerics.Vector2.Zero, view.Velocity);
+    }
+
+    [Fact]
+    public void ADragOrATapOnTheGapsBetweenRowsIsTheListsNotTheBackdropsBehindIt()
+    {
+        var (ui, _, content, rows, backdrop) = BuildLoose();
+        var backdropClicks = 0;
+        var rowClicks = 0;
+        backdrop.OnClick.Subscribe(_ => backdropClicks++).AddTo(backdrop);
+        rows[2].OnClick.Subscribe(_ => rowClicks++).AddTo(rows[2]);
+
+        // (300, 180) lies in the gap below row 0; (300, 320) on row 2.
+        ui.Pointer(300, 180, true);
+        ui.Pointer(300, 150, true);
+        ui.Pointer(300, 120, true);
+        ui.Pointer(300, 120, false);
+        Assert.True(content.AnchoredPosition.Y > 20);
+        ui.Host.StepFrames(120);
+        ui.Tap(300, 180);
+        ui.Pointer(300, 320, true);
+        ui.Pointer(300, 280, true);
+        ui.Pointer(300, 280, false);
+
+        Assert.Equal(0, backdropClicks);
+        Assert.Equal(0, rowClicks);
+    }
+
     [Fact]
     public void WheelScrollsAndClampsAndRowsStillClick()
     {
