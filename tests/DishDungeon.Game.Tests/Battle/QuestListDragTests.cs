@@ -1,7 +1,7 @@
 using System.Numerics;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Battle;
-using DishDungeon.Game.DevTools.Scenarios;
+using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.HomeScreens;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Shop;

@@ -38,12 +38,8 @@ public sealed class HomeSceneTests
         var coin = record.Coin.Value;
         if (paid)
         {
-            // As the desktop host does: the clock moves on, frames are stepped only while the game is not halted.
-            clock.Now = clock.Now.AddSeconds(1);
-            if (!lifecycle.IsHalted)
-            {
-                game.StepSeconds(1);
-            }
+            game.StepUntil(() => PopupManager.Popups.OfType<OpenRewordPopup>().Any(p => p.IsMain), 10, "the offline reward popup: " + name);
+            PopupManager.Popups.OfType<OpenRewordPopup>().Single().CloseButton!.OnClick(true);
         }
 
         Assert.True(paid == PopupManager.IsExistPopup(), name);
