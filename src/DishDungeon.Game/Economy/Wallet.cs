@@ -31,7 +31,6 @@ public sealed class Wallet
         Draw = 9,
         TicketBonus = 10,
         Expiry = 11,
-        QuestDrop = 12,
     }
 
     private readonly Func<SaveData?> _record;

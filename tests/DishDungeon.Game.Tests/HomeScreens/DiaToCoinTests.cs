@@ -1,8 +1,10 @@
 using DishDungeon.Game.Dev.Scenarios;
+using DishDungeon.Game.Economy;
 using DishDungeon.Game.HomeScreens;
 using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
 using DishDungeon.Headless;
+using R3;
 
 namespace DishDungeon.Game.Tests.HomeScreens;
 
@@ -23,6 +25,8 @@ public sealed class DiaToCoinTests
         game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
         var record = SaveDataManager.SaveData!;
         record.SalesPerMinute.Value = 1_000;
+        var changes = new List<WalletChange>();
+        using var listening = Wallet.For(game.World).Changes.Subscribe(changes.Add);
 
         game.Tap(game.World.FindFirst<TopView>()!.AddCoinButton!.GameObject);
         game.StepUntil(() => PopupManager.Popups.Count == 1 && PopupManager.Popups[0].IsMain, 2);
@@ -34,6 +38,11 @@ public sealed class DiaToCoinTests
         Assert.True(diaLeft == record.GetSumDia(), because);
         var refused = PopupManager.Popups.OfType<CommonPopup>().Any(p => p.TitleText?.Text == "ダイヤ不足");
         Assert.True(refused == (coinGained == 0), because);
+
+        // The world's one stream of purse changes hears the box's two changes, each with its reason.
+        WalletChange[] expected = coinGained == 0 ? [] :
+            [new(Wallet.ECurrency.Dia, -100, diaLeft, Wallet.EReason.DiaToCoin), new(Wallet.ECurrency.Coin, coinGained, coinGained, Wallet.EReason.DiaToCoin)];
+        Assert.Equal(expected, changes);
     }
 
     [Fact]
