@@ -4,16 +4,13 @@ using DishDungeon.Game.Tests.Data;
 namespace DishDungeon.Game.Tests.Architecture;
 
 /// <summary>
-/// Only the economy changes coin, tickets and dia, and only its save policy asks for a save. The game's sources are
-/// read line by line; the record's own folder (which defines the purse and the store) and the developer tools (which
-/// seed fixture records for galleries and scripts) are outside the rule.
+/// Only the economy changes coin, tickets and dia, and only its save policy asks for a save. The shipped game's
+/// sources are read line by line; the record's own folder, which defines the purse and the store, is outside the
+/// rule (the developer project, which seeds fixture records, is not part of the shipped game).
 /// </summary>
 public sealed partial class EconomyBoundaryTests
 {
-    private static readonly string[] OutsideTheRule = ["Save/", "DevTools/"];
-
-    // Fixture records of the galleries and demo shops; they leave the shipped game for the developer project.
-    private static readonly string[] DeveloperFileMarks = ["Showcase", "DevKit", "ShopDemo"];
+    private const string RecordFolder = "Save/";
 
     [Fact]
     public void OnlyTheEconomyWritesCoinTicketsAndDia() =>
@@ -67,7 +64,7 @@ public sealed partial class EconomyBoundaryTests
         {
             var relative = Path.GetRelativePath(root, path).Replace(Path.DirectorySeparatorChar, '/');
             if (relative.StartsWith("obj/", StringComparison.Ordinal) || relative.StartsWith("bin/", StringComparison.Ordinal)
-                || relative.StartsWith(allowed, StringComparison.Ordinal) || IsOutsideTheRule(relative))
+                || relative.StartsWith(allowed, StringComparison.Ordinal) || relative.StartsWith(RecordFolder, StringComparison.Ordinal))
             {
                 continue;
             }
@@ -85,27 +82,6 @@ public sealed partial class EconomyBoundaryTests
         Assert.True(offenders.Count == 0, message + ":\n" + string.Join("\n", offenders));
     }
 
-    private static bool IsOutsideTheRule(string relative)
-    {
-        foreach (var folder in OutsideTheRule)
-        {
-            if (relative.StartsWith(folder, StringComparison.Ordinal))
-            {
-                return true;
-            }
-        }
-
-        var name = Path.GetFileName(relative);
-        foreach (var mark in DeveloperFileMarks)
-        {
-            if (name.Contains(mark, StringComparison.Ordinal))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
 
     // A line without its comment: a comment may name what it forbids.
     private static string Code(string line)
