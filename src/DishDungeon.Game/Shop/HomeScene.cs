@@ -69,8 +69,6 @@ public sealed class HomeScene : Component
     /// <summary>The stage's walkable grid, handed to the navigation while the scene lives.</summary>
     public NavGrid? Grid { get; set; }
 
-    public IClock Clock { get; set; } = SystemClock.Instance;
-
     public Func<SaveData?> Record { get; set; } = static () => SaveDataManager.SaveData;
 
     /// <summary>Closes the topmost home screen (armour, weapon, skills, power-up, next stage, quest select); true if one closed.</summary>

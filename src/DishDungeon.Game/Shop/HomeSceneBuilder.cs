@@ -62,7 +62,7 @@ public static class HomeSceneBuilder
         Background(root, "Street", library.GetStreet(stage), OriginY - (floor.FrontLine * PixelsPerUnit), 1);
 
         var dialogs = new PopupShopDialogs();
-        var home = root.AddComponent(new HomeScene { Grid = floor.BuildGrid(new UEXAStar2D()), Clock = options.Clock, Dialogs = dialogs });
+        var home = root.AddComponent(new HomeScene { Grid = floor.BuildGrid(new UEXAStar2D()), Dialogs = dialogs });
         var machines = Child(root, "MachineManager").AddComponent<MachineManager>();
         Furniture(machines.GameObject, "Casher", library.GetFurniture("counter", stage), StageFloor.At(floor.Casher.Position), machines, new Machine { MachineType = Machine.EMachineType.Casher });
         for (var i = 0; i < floor.StockMachines.Count; i++)
