@@ -37,6 +37,8 @@ public sealed class SaveDataManager : UEXSingleton<SaveDataManager>
     public const string SavePathExtension = ".sv";
     public const string SaveFileName = "svf" + SavePathExtension;
 
+    private static readonly TimeSpan WriteWait = TimeSpan.FromSeconds(10);
+
     private SaveData? _currentSaveData;
     private SaveStore? _store;
     private SaveStoreConfig? _storeConfig;
@@ -80,8 +82,8 @@ public sealed class SaveDataManager : UEXSingleton<SaveDataManager>
         Instance?.ExecLoad(SavePath);
     }
 
-    /// <summary>Writes the live record now; does nothing without a manager.</summary>
-    public static void Save() => Instance?.ExecSave();
+    /// <summary>Hands the live record to the save worker and returns at once; does nothing without a manager.</summary>
+    public static void Save() => Instance?.Enqueue();
 
     /// <summary>Replaces the live record by a new one; the file keeps the old record until the next save.</summary>
     public static void DeleteSaveData()
@@ -94,16 +96,24 @@ public sealed class SaveDataManager : UEXSingleton<SaveDataManager>
     }
 
     /// <summary>
-    /// Announces the save, then hands the encoded record to the save worker, which writes it in order. False if
-    /// there is no record, saving is off for this run, or the last write to reach the worker's end failed.
+    /// Announces the save, hands the encoded record to the save worker and waits until it is written: true only
+    /// when this record reached the disk. False if there is no record, saving is off for this run, the write
+    /// failed or it did not finish within the exit's wait.
     /// </summary>
     public bool ExecSave()
+    {
+        var written = Enqueue();
+        return written != null && written.Wait(WriteWait) && written.Result;
+    }
+
+    // Null when nothing was handed to the worker; otherwise the write's own result, once it is known.
+    private Task<bool>? Enqueue()
     {
         var record = _currentSaveData;
         if (record == null)
         {
             Log.Error("[" + GetType().Name + "]_currentSaveData is null");
-            return false;
+            return null;
         }
 
         Session.Save.AnnounceSave(record);
@@ -116,7 +126,7 @@ public sealed class SaveDataManager : UEXSingleton<SaveDataManager>
                 Log.Warning("[SaveDataManager]saving is off for this run: the save file could not be read");
             }
 
-            return false;
+            return null;
         }
 
         byte[] bytes;
@@ -128,20 +138,38 @@ public sealed class SaveDataManager : UEXSingleton<SaveDataManager>
         {
             Log.Error("savedata file write failed.");
             Log.Warning($"[SaveDataManager]{e.GetType().Name}: {e.Message}");
-            return false;
+            _lastWriteFailed = true;
+            return null;
         }
 
         // Encoded here so the file holds the record as it is now; the flushes to disk run on the worker.
-        SaveWriter.Enqueue(SavePath, bytes, ok => _lastWriteFailed = !ok);
-        return !_lastWriteFailed;
+        var written = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        SaveWriter.Enqueue(SavePath, bytes, ok =>
+        {
+            _lastWriteFailed = !ok;
+            written.TrySetResult(ok);
+        });
+        return written.Task;
     }
 
     /// <summary>Reads the file at <paramref name="path"/> into the live record.</summary>
     public void ExecLoad(string path)
     {
         WaitForWrites();
-        _currentSaveData = Store.Load(path);
-        var outcome = Store.LastLoadOutcome;
+        SaveStore.ELoadOutcome outcome;
+        try
+        {
+            _currentSaveData = Store.Load(path);
+            outcome = Store.LastLoadOutcome;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Nothing is known about the files: leave them all for the player and save nothing over them.
+            Log.Error($"[SaveDataManager]the save could not be loaded: {e.GetType().Name}: {e.Message}");
+            _currentSaveData = new SaveData(Session.Save.Config.Clock);
+            outcome = SaveStore.ELoadOutcome.PermissionDenied;
+        }
+
         _saveRefused = outcome == SaveStore.ELoadOutcome.PermissionDenied;
         switch (outcome)
         {
@@ -158,7 +186,7 @@ public sealed class SaveDataManager : UEXSingleton<SaveDataManager>
     }
 
     /// <summary>Blocks until every save asked for so far is on disk (the exit, tests); does nothing without a manager.</summary>
-    public static void WaitForWrites() => SaveWriter.WaitForWrites(TimeSpan.FromSeconds(10));
+    public static void WaitForWrites() => SaveWriter.WaitForWrites(WriteWait);
 
     /// <summary>
     /// The next thing the player must be told about their save, or <see cref="ESaveNotice.None"/>; each is

@@ -5,7 +5,8 @@ namespace DishDungeon.Game.Save;
 
 /// <summary>
 /// The keyed check a save carries after its record: a marker and an HMAC-SHA-256 of every byte before it. A
-/// reader of the bare layout takes it for trailing bytes, so older builds still read the file.
+/// reader of the bare layout takes it for trailing bytes, so older builds still read the file. Once a folder has
+/// held a checked save, a file there without its check is damaged, not old.
 /// </summary>
 public sealed class SaveFileCheck
 {
@@ -26,7 +27,7 @@ public sealed class SaveFileCheck
 
     public enum EResult
     {
-        /// <summary>The file carries no check (written before checks existed): read it as it is.</summary>
+        /// <summary>The file carries no check: written before checks existed, or its end is damaged.</summary>
         None = 0,
 
         Valid = 1,
@@ -45,11 +46,47 @@ public sealed class SaveFileCheck
         return file;
     }
 
+    /// <summary>Whether <paramref name="file"/> ends in the marker of a check, whether or not the check holds.</summary>
+    public static bool CarriesCheck(ReadOnlySpan<byte> file) =>
+        file.Length >= TrailerBytes && file.Slice(file.Length - TrailerBytes, 4).SequenceEqual(Marker);
+
+    /// <summary>
+    /// Whether a check that holds ends somewhere before the end of <paramref name="file"/>: a checked save with
+    /// bytes added after it, which must not pass for an old unchecked one.
+    /// </summary>
+    public bool ContainsCheckBeforeEnd(ReadOnlySpan<byte> file)
+    {
+        Span<byte> tag = stackalloc byte[TagBytes];
+        var from = 0;
+        while (from < file.Length)
+        {
+            var found = file[from..].IndexOf(Marker);
+            if (found < 0)
+            {
+                return false;
+            }
+
+            var at = from + found;
+            if (at + TrailerBytes < file.Length)
+            {
+                HMACSHA256.HashData(_key, file[..at], tag);
+                if (CryptographicOperations.FixedTimeEquals(tag, file.Slice(at + 4, TagBytes)))
+                {
+                    return true;
+                }
+            }
+
+            from = at + 1;
+        }
+
+        return false;
+    }
+
     /// <summary>Whether <paramref name="file"/> ends in a check and whether it holds; <paramref name="body"/> is what it covers.</summary>
     public EResult Verify(byte[] file, out ReadOnlySpan<byte> body)
     {
         body = file;
-        if (file.Length < TrailerBytes || !file.AsSpan(file.Length - TrailerBytes, 4).SequenceEqual(Marker))
+        if (!CarriesCheck(file))
         {
             return EResult.None;
         }

@@ -22,6 +22,12 @@ public sealed class SaveStore : IDisposable
     /// <summary>Infix of the name an unreadable file is kept under, followed by a time stamp.</summary>
     public const string UnreadableSuffix = ".unreadable-";
 
+    /// <summary>
+    /// Suffix of the empty file that says this folder has held a save with an integrity check: from then on a
+    /// save file without its check is damaged, not one from before checks existed.
+    /// </summary>
+    public const string CheckedSuffix = ".checked";
+
     /// <summary>Far above any real record; a bigger file is not a save and is not read into memory.</summary>
     public const long MaxFileBytes = 64L * 1024 * 1024;
 
@@ -116,8 +122,14 @@ public sealed class SaveStore : IDisposable
         {
             return Serializer.Deserialize(json);
         }
-        catch (JsonException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
+            // Whatever the text makes the reader throw (a lone surrogate throws InvalidOperationException), it is not a record.
+            if (e is not JsonException)
+            {
+                Log.Warning($"[SaveDataManager]the record text cannot be read: {e.GetType().Name}: {e.Message}");
+            }
+
             return null;
         }
     }
@@ -133,7 +145,8 @@ public sealed class SaveStore : IDisposable
     public SaveData Load(string path)
     {
         var previous = path + PreviousSuffix;
-        switch (TryReadRecord(path, out var record))
+        var requireCheck = HasHeldCheckedSave(path);
+        switch (TryReadRecord(path, out var record, requireCheck))
         {
             case EReadResult.Read:
                 return Loaded(record!, ELoadOutcome.Loaded);
@@ -149,7 +162,7 @@ public sealed class SaveStore : IDisposable
                     return Loaded(cut!, ELoadOutcome.Loaded);
                 }
 
-                if (TryReadRecord(previous, out var older) == EReadResult.Read)
+                if (TryReadRecord(previous, out var older, requireCheck) == EReadResult.Read)
                 {
                     Log.Warning("[SaveDataManager]no save file, but a previous one: it is loaded");
                     return Loaded(older!, ELoadOutcome.Loaded);
@@ -160,13 +173,13 @@ public sealed class SaveStore : IDisposable
         }
 
         KeepAside(path);
-        if (TryReadRecord(previous, out var fallback) == EReadResult.Read)
+        if (TryReadRecord(previous, out var fallback, requireCheck) == EReadResult.Read)
         {
             Log.Warning($"[SaveDataManager]the previous save {Path.GetFileName(previous)} is loaded instead");
             return Loaded(fallback!, ELoadOutcome.LoadedPrevious);
         }
 
-        if (File.Exists(previous))
+        if (SaveFileKind.Of(previous) != SaveFileKind.EKind.Missing)
         {
             KeepAside(previous);
         }
@@ -190,12 +203,20 @@ public sealed class SaveStore : IDisposable
         }
     }
 
-    /// <summary>Writes a file's bytes in the crash-safe order; logs and returns false when it cannot.</summary>
+    /// <summary>
+    /// Writes a save file's bytes in the crash-safe order; logs and returns false when it cannot. Bytes that carry
+    /// a check mark the folder as one that holds checked saves.
+    /// </summary>
     public static bool Write(string path, byte[] bytes, bool flushToDisk = true, Action? afterRotation = null)
     {
         try
         {
             WriteFile(path, bytes, flushToDisk, afterRotation);
+            if (SaveFileCheck.CarriesCheck(bytes))
+            {
+                MarkChecked(path);
+            }
+
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
@@ -209,6 +230,8 @@ public sealed class SaveStore : IDisposable
     /// <summary>
     /// Replaces the file at <paramref name="path"/> with <paramref name="bytes"/>: written and flushed beside it,
     /// then the old file renamed to the previous generation, the new one renamed into place and the folder flushed.
+    /// A pipe, folder or device at any of the three names stops the write with an <see cref="IOException"/>
+    /// before anything is opened or moved.
     /// </summary>
     public static void WriteFile(string path, byte[] bytes, bool flushToDisk = true, Action? afterRotation = null)
     {
@@ -219,10 +242,22 @@ public sealed class SaveStore : IDisposable
         }
 
         var temp = path + TempSuffix;
+        var previous = path + PreviousSuffix;
+        RefuseUnlessFileOrMissing(path);
+        RefuseUnlessFileOrMissing(previous);
+        if (RefuseUnlessFileOrMissing(temp) == SaveFileKind.EKind.File)
+        {
+            // A leftover of a write that was cut short.
+            File.Delete(temp);
+        }
+
+        var created = false;
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            // A new file only: an entry that appeared at the name since the test above is never opened.
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
+                created = true;
                 stream.Write(bytes);
                 // The rename must never land before the bytes it points at.
                 stream.Flush(flushToDisk);
@@ -230,7 +265,7 @@ public sealed class SaveStore : IDisposable
 
             if (File.Exists(path))
             {
-                File.Move(path, path + PreviousSuffix, overwrite: true);
+                File.Move(path, previous, overwrite: true);
                 afterRotation?.Invoke();
             }
 
@@ -238,7 +273,11 @@ public sealed class SaveStore : IDisposable
         }
         catch
         {
-            TryDelete(temp);
+            if (created)
+            {
+                TryDelete(temp);
+            }
+
             throw;
         }
 
@@ -250,9 +289,60 @@ public sealed class SaveStore : IDisposable
 
     public void Dispose() => Cipher.Dispose();
 
+    /// <summary>Whether the folder of <paramref name="path"/> has held a checked save: its mark, or a check on any generation.</summary>
+    public bool HasHeldCheckedSave(string path)
+    {
+        if (SaveFileKind.Of(path + CheckedSuffix) != SaveFileKind.EKind.Missing)
+        {
+            return true;
+        }
+
+        foreach (var candidate in new[] { path, path + PreviousSuffix, path + TempSuffix })
+        {
+            if (TryReadBytes(candidate, out var bytes, quiet: true) == EReadResult.Read
+                && (SaveFileCheck.CarriesCheck(bytes!) || _check.ContainsCheckBeforeEnd(bytes!)))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static SaveFileKind.EKind RefuseUnlessFileOrMissing(string path)
+    {
+        var kind = SaveFileKind.Of(path);
+        if (kind is SaveFileKind.EKind.Folder or SaveFileKind.EKind.Other)
+        {
+            throw new IOException($"{Path.GetFileName(path)} is {(kind == SaveFileKind.EKind.Folder ? "a folder" : "a pipe, device or broken link")}, not a file; it is left alone");
+        }
+
+        return kind;
+    }
+
+    private static void MarkChecked(string path)
+    {
+        var mark = path + CheckedSuffix;
+        if (SaveFileKind.Of(mark) != SaveFileKind.EKind.Missing)
+        {
+            return;
+        }
+
+        try
+        {
+            using (new FileStream(mark, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The checks on the files themselves still tell a damaged save from an old one in most cases.
+            Log.Warning($"[SaveDataManager]could not mark the folder as holding checked saves: {e.Message}");
+        }
+    }
+
     private SaveData Loaded(SaveData record, ELoadOutcome outcome)
     {
-        SaveRecordRepair.Repair(record);
         LastLoadOutcome = outcome;
         return record;
     }
@@ -274,42 +364,68 @@ public sealed class SaveStore : IDisposable
             return result;
         }
 
-        if (requireCheck && Check(bytes!) != SaveFileCheck.EResult.Valid)
+        var check = Check(bytes!);
+        if (check == SaveFileCheck.EResult.Invalid)
         {
+            Log.Warning($"[SaveDataManager]{Path.GetFileName(path)} fails its integrity check");
             return EReadResult.Unreadable;
         }
 
-        if (Check(bytes!) == SaveFileCheck.EResult.Invalid)
+        if (check == SaveFileCheck.EResult.None && (requireCheck || _check.ContainsCheckBeforeEnd(bytes!)))
         {
-            Log.Warning($"[SaveDataManager]{Path.GetFileName(path)} fails its integrity check");
+            // Its end was cut off or added to: once checks are written, an unchecked file is never an old one.
+            Log.Warning($"[SaveDataManager]{Path.GetFileName(path)} carries no integrity check where checked saves are kept");
+            return EReadResult.Unreadable;
         }
 
-        record = Decode(bytes!);
+        try
+        {
+            record = Decode(bytes!);
+            if (record != null)
+            {
+                SaveRecordRepair.Repair(record);
+            }
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Warning($"[SaveDataManager]{Path.GetFileName(path)} cannot be read: {e.GetType().Name}: {e.Message}");
+            record = null;
+        }
+
         return record != null ? EReadResult.Read : EReadResult.Unreadable;
     }
 
     /// <summary>Reads a regular file of sane size; a pipe, a device or a folder is never opened, so it cannot hang the start.</summary>
-    private static EReadResult TryReadBytes(string path, out byte[]? bytes)
+    private static EReadResult TryReadBytes(string path, out byte[]? bytes, bool quiet = false)
     {
         bytes = null;
         try
         {
             var info = new FileInfo(path);
-            if (!info.Exists)
+            var kind = SaveFileKind.Of(path);
+            if (kind == SaveFileKind.EKind.Missing)
             {
-                return Directory.Exists(path) ? EReadResult.Unreadable : EReadResult.Missing;
+                return EReadResult.Missing;
             }
 
             var target = info.LinkTarget != null ? info.ResolveLinkTarget(returnFinalTarget: true) as FileInfo : info;
-            if (target is not { Exists: true } || !IsRegularFile(target))
+            if (kind != SaveFileKind.EKind.File || target is not { Exists: true } || !IsRegularFile(target))
             {
-                Log.Warning($"[SaveDataManager]{info.Name} is not a regular file; it is not read");
+                if (!quiet)
+                {
+                    Log.Warning($"[SaveDataManager]{info.Name} is not a regular file; it is not read");
+                }
+
                 return EReadResult.Unreadable;
             }
 
             if (target.Length > MaxFileBytes)
             {
-                Log.Warning($"[SaveDataManager]{info.Name} is {target.Length} bytes, too big to be a save; it is not read");
+                if (!quiet)
+                {
+                    Log.Warning($"[SaveDataManager]{info.Name} is {target.Length} bytes, too big to be a save; it is not read");
+                }
+
                 return EReadResult.Unreadable;
             }
 
@@ -337,7 +453,11 @@ public sealed class SaveStore : IDisposable
         }
         catch (IOException e)
         {
-            Log.Warning($"[SaveDataManager]{Path.GetFileName(path)} cannot be read: {e.Message}");
+            if (!quiet)
+            {
+                Log.Warning($"[SaveDataManager]{Path.GetFileName(path)} cannot be read: {e.Message}");
+            }
+
             return EReadResult.Unreadable;
         }
     }
@@ -350,7 +470,7 @@ public sealed class SaveStore : IDisposable
     {
         var stamp = Clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var target = path + UnreadableSuffix + stamp;
-        for (var n = 1; File.Exists(target); n++)
+        for (var n = 1; SaveFileKind.Of(target) != SaveFileKind.EKind.Missing; n++)
         {
             target = path + UnreadableSuffix + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
         }

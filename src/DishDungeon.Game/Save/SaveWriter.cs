@@ -16,7 +16,10 @@ public static class SaveWriter
     private static Task _worker = Task.CompletedTask;
     private static bool _writing;
 
-    /// <summary>Hands <paramref name="bytes"/> to the worker for <paramref name="path"/> and returns at once; <paramref name="done"/> hears whether it reached the disk.</summary>
+    /// <summary>
+    /// Hands <paramref name="bytes"/> to the worker for <paramref name="path"/> and returns at once; <paramref name="done"/>
+    /// hears whether it reached the disk (or whether the newer save that replaced it did).
+    /// </summary>
     public static void Enqueue(string path, byte[] bytes, Action<bool>? done = null)
     {
         lock (Gate)
@@ -26,7 +29,10 @@ public static class SaveWriter
                 Order.Add(path);
             }
 
-            Pending[path] = (bytes, done);
+            // The newer bytes hold everything the older ones did, so whoever waits for the older save hears how the newer one went.
+            Pending[path] = Pending.TryGetValue(path, out var older) && older.Done != null
+                ? (bytes, done == null ? older.Done : ok => { older.Done(ok); done(ok); })
+                : (bytes, done);
             if (!_writing)
             {
                 _writing = true;

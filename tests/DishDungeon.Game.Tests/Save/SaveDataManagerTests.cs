@@ -40,7 +40,7 @@ public sealed class SaveDataManagerTests : IDisposable
 
         Assert.Equal(3, SaveDataManager.SaveData!.CurrentStageIndex);
         Assert.Same(_clock, SaveDataManager.SaveData.Clock);
-        Assert.Equal(["svf.sv"], _folder.Names());
+        Assert.Equal(["svf.sv", "svf.sv.checked"], _folder.Names());
     }
 
     [Fact]
@@ -103,7 +103,7 @@ public sealed class SaveDataManagerTests : IDisposable
         SaveDataManager.Save();
         SaveDataManager.WaitForWrites();
 
-        Assert.Equal(["svf.sv", "svf.sv.unreadable-20250310-120000"], _folder.Names());
+        Assert.Equal(["svf.sv", "svf.sv.checked", "svf.sv.unreadable-20250310-120000"], _folder.Names());
         Assert.Equal("garbage", File.ReadAllText(_folder.File("svf.sv.unreadable-20250310-120000")));
     }
 
@@ -140,8 +140,40 @@ public sealed class SaveDataManagerTests : IDisposable
         Assert.Equal(100, SaveDataManager.SaveData!.Coin.Value);
         Assert.Equal(SaveDataManager.ESaveNotice.Damaged, SaveDataManager.TakeNotice());
         Assert.Equal(SaveDataManager.ESaveNotice.None, SaveDataManager.TakeNotice());
-        Assert.Equal(["svf.sv", "svf.sv.prev.unreadable-20250310-120000", "svf.sv.unreadable-20250310-120000"], _folder.Names());
+        Assert.Equal(["svf.sv", "svf.sv.checked", "svf.sv.prev.unreadable-20250310-120000", "svf.sv.unreadable-20250310-120000"], _folder.Names());
         Assert.Equal("damaged", File.ReadAllText(_folder.File("svf.sv.unreadable-20250310-120000")));
+    }
+
+    [Fact]
+    public void ASaveIsReportedByItsOwnWriteAndAPipeAtTheNewFileStopsNothing()
+    {
+        var manager = AddManager();
+        SaveDataManager.Initialize();
+        var temp = SaveDataManager.SavePath + SaveStore.TempSuffix;
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [temp]))
+        {
+            mkfifo.WaitForExit();
+        }
+
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        Assert.False(manager.ExecSave());
+        SaveDataManager.Save();
+        SaveDataManager.WaitForWrites();
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(5));
+        Assert.Equal(SaveDataManager.ESaveNotice.CannotWrite, SaveDataManager.TakeNotice());
+        Assert.False(manager.ExecSave());
+        Assert.Equal(SaveDataManager.ESaveNotice.None, SaveDataManager.TakeNotice());
+
+        File.Delete(temp);
+        SaveDataManager.SaveData!.Coin.Value = 4321;
+        Assert.True(manager.ExecSave());
+        Directory.CreateDirectory(temp);
+        Assert.False(manager.ExecSave());
+        Directory.Delete(temp);
+        Assert.True(manager.ExecSave());
+
+        using var store = new SaveStore(new GameSettings().EncryptKey, _clock);
+        Assert.Equal(4321, store.Load(SaveDataManager.SavePath).Coin.Value);
     }
 
     [Fact]

@@ -27,8 +27,8 @@ public sealed class SaveGenerationTests : IDisposable
         { "cipher text", 40, 111 },
         { "last cipher byte", -SaveFileCheck.TrailerBytes - 1, 111 },
         { "check tag", -3, 111 },
-        // The record itself is whole; without its marker the file reads like one written before checks existed.
-        { "check marker", -SaveFileCheck.TrailerBytes + 1, 222 },
+        // Without its marker the file would read like one written before checks existed, which this folder never held.
+        { "check marker", -SaveFileCheck.TrailerBytes + 1, 111 },
     };
 
     [Theory]
@@ -57,7 +57,7 @@ public sealed class SaveGenerationTests : IDisposable
         _store.Save(_path, Record(2));
         _store.Save(_path, Record(3));
 
-        Assert.Equal(["svf.sv", "svf.sv.prev"], _folder.Names());
+        Assert.Equal(["svf.sv", "svf.sv.checked", "svf.sv.prev"], _folder.Names());
         Assert.Equal(2, _store.Decode(File.ReadAllBytes(_path + SaveStore.PreviousSuffix))!.Coin.Value);
         Assert.Equal(SaveFileCheck.EResult.Valid, _store.Check(File.ReadAllBytes(_path)));
     }
@@ -132,10 +132,130 @@ public sealed class SaveGenerationTests : IDisposable
         Assert.True(log.Contains("no permission to read svf.sv"));
     }
 
+    // Damage that takes a checked save's check away, the record behind it altered too (its coin 222 read as 922).
+    public static TheoryData<string, Func<byte[], byte[]>> LostChecks => new()
+    {
+        { "one byte added", b => [.. Alter(b), 0] },
+        { "many bytes added", b => [.. Alter(b), .. new byte[300]] },
+        { "the tag lost", b => Alter(b)[..^SaveFileCheck.TagBytes] },
+        { "the whole check lost", b => Alter(b)[..^SaveFileCheck.TrailerBytes] },
+    };
+
+    [Theory]
+    [MemberData(nameof(LostChecks))]
+    public void ASaveThatLostItsCheckIsDamagedNotOld(string damage, Func<byte[], byte[]> spoil)
+    {
+        using var plain = new SaveStore(new GameSettings().EncryptKey, _clock, enableEncrypt: false);
+        plain.Save(_path, Record(111));
+        plain.Save(_path, Record(222));
+        File.WriteAllBytes(_path, spoil(File.ReadAllBytes(_path)));
+
+        var record = plain.Load(_path);
+
+        Assert.True(record.Coin.Value == 111, $"{damage}: coin {record.Coin.Value}");
+        Assert.Equal(SaveStore.ELoadOutcome.LoadedPrevious, plain.LastLoadOutcome);
+    }
+
+    [Theory]
+    [MemberData(nameof(LostChecks))]
+    public void AFirstSaveThatLostItsCheckIsDamagedEvenWithoutAPreviousOne(string damage, Func<byte[], byte[]> spoil)
+    {
+        using var plain = new SaveStore(new GameSettings().EncryptKey, _clock, enableEncrypt: false);
+        plain.Save(_path, Record(222));
+        File.WriteAllBytes(_path, spoil(File.ReadAllBytes(_path)));
+
+        var record = plain.Load(_path);
+
+        Assert.True(record.Coin.Value == 100, $"{damage}: coin {record.Coin.Value}");
+        Assert.Equal(SaveStore.ELoadOutcome.Damaged, plain.LastLoadOutcome);
+    }
+
+    [Fact]
+    public void AnUncheckedSaveIsReadOnlyAsTheOneUpgradeOfAFolderThatNeverHeldACheckedOne()
+    {
+        var key = new GameSettings().EncryptKey;
+        var old = IndependentSaveCodec.Encode("{\"Coin\":{\"value\":500}}", key, "Ab3dEf9hIj0lMn5p");
+        File.WriteAllBytes(_path, old);
+
+        Assert.Equal(500, _store.Load(_path).Coin.Value);
+        _store.Save(_path, Record(600));
+        _store.Save(_path, Record(650));
+        File.WriteAllBytes(_path, IndependentSaveCodec.Encode("{\"Coin\":{\"value\":700}}", key, "Ab3dEf9hIj0lMn5p"));
+
+        Assert.Equal(600, _store.Load(_path).Coin.Value);
+        Assert.Equal(SaveStore.ELoadOutcome.LoadedPrevious, _store.LastLoadOutcome);
+    }
+
+    [Theory]
+    [InlineData("a lone high surrogate", "\\ud800")]
+    [InlineData("a lone low surrogate", "a\\udfffb")]
+    public void ARecordTextTheReaderThrowsOnIsADamagedSaveAndThePreviousOneIsLoaded(string what, string name)
+    {
+        _store.Save(_path, Record(111));
+        _store.Save(_path, Record(222));
+        File.WriteAllBytes(_path, _store.EncodeJson("{\"Coin\":{\"value\":5},\"CurrentCharacterParam\":{\"Name\":\"" + name + "\"}}"));
+        using var log = Log.Capture();
+
+        var record = _store.Load(_path);
+
+        Assert.True(record.Coin.Value == 111, $"{what}: coin {record.Coin.Value}");
+        Assert.Equal(SaveStore.ELoadOutcome.LoadedPrevious, _store.LastLoadOutcome);
+        Assert.True(_store.Save(_path, record), what);
+    }
+
+    public static TheoryData<string, string, Action<string>> BlockedNames => new()
+    {
+        { "a named pipe", SaveStore.TempSuffix, path => Run("mkfifo", path) },
+        { "a folder", SaveStore.TempSuffix, path => Directory.CreateDirectory(path) },
+        { "a link to a device", SaveStore.TempSuffix, path => File.CreateSymbolicLink(path, "/dev/null") },
+        { "a named pipe", "", path => Run("mkfifo", path) },
+        { "a folder", "", path => Directory.CreateDirectory(path) },
+        { "a named pipe", SaveStore.PreviousSuffix, path => Run("mkfifo", path) },
+        { "a folder", SaveStore.PreviousSuffix, path => Directory.CreateDirectory(path) },
+    };
+
+    [Theory]
+    [MemberData(nameof(BlockedNames))]
+    public async Task SomethingOtherThanAFileAtASaveNameFailsTheSaveAtOnceAndMovesNothing(string what, string suffix, Action<string> make)
+    {
+        _store.Save(_path, Record(111));
+        _store.Save(_path, Record(222));
+        var before = _folder.Names().ToDictionary(n => n, n => File.ReadAllBytes(_folder.File(n)));
+        File.Delete(_path + suffix);
+        make(_path + suffix);
+
+        var save = Task.Run(() =>
+        {
+            using var log = Log.Capture();
+            return (Saved: _store.Save(_path, Record(333)), Logged: log.Contains("not a file"));
+        });
+
+        var finished = await Task.WhenAny(save, Task.Delay(TimeSpan.FromSeconds(10)));
+        Assert.True(finished == save, $"{what} at {suffix} stopped the save");
+        Assert.Equal((false, true), await save);
+        foreach (var (name, bytes) in before)
+        {
+            if (name != Path.GetFileName(_path + suffix))
+            {
+                Assert.Equal(bytes, File.ReadAllBytes(_folder.File(name)));
+            }
+        }
+    }
+
     public void Dispose()
     {
         _store.Dispose();
         _folder.Dispose();
+    }
+
+    private static byte[] Alter(byte[] file)
+    {
+        var text = System.Text.Encoding.UTF8.GetBytes("\"Coin\":{\"value\":222}");
+        var at = file.AsSpan().IndexOf(text);
+        Assert.True(at >= 0);
+        var copy = (byte[])file.Clone();
+        copy[at + text.Length - 4] = (byte)'9';
+        return copy;
     }
 
     private SaveData Record(long coin)

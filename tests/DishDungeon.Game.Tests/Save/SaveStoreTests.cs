@@ -43,7 +43,7 @@ public sealed class SaveStoreTests : IDisposable
 
         Assert.Equal(777, back.Coin.Value);
         Assert.Equal("ミナ", back.CurrentCharacterParam.Name);
-        Assert.Equal(["svf.sv"], _folder.Names());
+        Assert.Equal(["svf.sv", "svf.sv.checked"], _folder.Names());
     }
 
     [Fact]
@@ -59,9 +59,10 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Fact]
-    public void BytesAfterTheRecordAreIgnored()
+    public void BytesAfterTheRecordOfAnOldUncheckedSaveAreIgnored()
     {
-        File.WriteAllBytes(_path, [.. _store.Encode(Sample()), .. RandomBytes(300)]);
+        var json = _store.Serializer.Serialize(Sample());
+        File.WriteAllBytes(_path, [.. IndependentSaveCodec.Encode(json, Key, "Ab3dEf9hIj0lMn5p"), .. RandomBytes(300)]);
 
         Assert.Equal(777, _store.Load(_path).Coin.Value);
     }
