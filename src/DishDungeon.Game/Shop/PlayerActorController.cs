@@ -6,7 +6,11 @@ using DishDungeon.Game.Sound;
 
 namespace DishDungeon.Game.Shop;
 
-/// <summary>The character's service loop: fetch a portion from the nearest stock machine, lay it on the first free table, rest.</summary>
+/// <summary>
+/// The character's service loop: fetch a portion from the nearest stock machine, lay it on the first free table,
+/// rest. A carried portion stays in stock until it lands on its table, so a save (or a kill) at any moment finds
+/// every portion in stock, on a table or sold.
+/// </summary>
 public sealed class PlayerActorController
 {
     public const float StockRadius = 2.0f;
@@ -14,6 +18,7 @@ public sealed class PlayerActorController
 
     private StateMachine<PlayerActorController, EState>? _machine;
     private SaleItem? _currentSaleItem;
+    private int _currentSaleItemId = -1;
 
     public enum EState
     {
@@ -170,7 +175,7 @@ public sealed class PlayerActorController
             var id = scene?.SaleItemManager?.GetNextSaleItem() ?? -1;
             var record = Owner.Record();
             var param = id >= 0 ? record?.GetSaleItemParam(id) : null;
-            if (param == null || !param.ExecSub(1))
+            if (param == null || param.HaveCount.Value < 1)
             {
                 Machine.Dispatch(EState.Wait);
                 return;
@@ -187,6 +192,7 @@ public sealed class PlayerActorController
             }
 
             Owner._currentSaleItem = item;
+            Owner._currentSaleItemId = id;
             body.IsCarrying = true;
             body.Face(body.Direction);
             UEXSoundManager.PlaySE(SoundDef.ESEType.CookingComplete);
@@ -231,10 +237,19 @@ public sealed class PlayerActorController
             var item = Owner._currentSaleItem;
             if (item != null && _target != null)
             {
-                _target.SetItem(item);
+                // The portion leaves stock as it lands; one that stock no longer holds is not laid out.
+                if (Owner.Record()?.GetSaleItemParam(Owner._currentSaleItemId)?.ExecSub(1) == true)
+                {
+                    _target.SetItem(item);
+                }
+                else
+                {
+                    item.SetEnd();
+                }
             }
 
             Owner._currentSaleItem = null;
+            Owner._currentSaleItemId = -1;
             var body = Owner.PlayerActor;
             if (body != null)
             {

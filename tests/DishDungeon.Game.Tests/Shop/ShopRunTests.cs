@@ -62,10 +62,10 @@ public sealed class ShopRunTests
                 }
             }
 
+            // A carried portion is still in stock: it leaves stock as it lands on its table.
             var taken = startStock - StockLeft(record);
-            var carried = home.PlayerManager!.MainPlayer!.Controller!.CurrentSaleItem != null ? 1 : 0;
             var sold = Sold(record);
-            Assert.Equal(taken + startOnTables, carried + OnTables(home) + sold);
+            Assert.Equal(taken + startOnTables, OnTables(home) + sold);
             Assert.Equal(booked, record.Coin.Value - startCoin);
             foreach (var agent in NavigationSystem.Get(game.World).Agents)
             {
@@ -111,6 +111,42 @@ public sealed class ShopRunTests
             again.StepUntil(() => OnTables(home) == saved.Length + 1, 20);
             Assert.All(restored, i => Assert.NotNull(tables[i].HaveItem));
         }
+    }
+
+    [Fact]
+    public void APortionInTheCharactersHandsIsInStockInTheSavedRecordThroughEveryKillAndExit()
+    {
+        const int total = 300;
+        using var quiet = Log.Capture();
+        var game = Scenario.Start(seed: 20261230);
+        try
+        {
+            game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
+            SaveDataManager.SaveData!.AddSaleItemParam(2, total);
+            for (var exit = 0; exit < 12; exit++)
+            {
+                var home = game.World.FindFirst<HomeScene>()!;
+                game.StepUntil(() => home.PlayerManager!.MainPlayer!.Controller!.CurrentSaleItem != null, 30);
+
+                // A kill now leaves on disk what a save at this moment writes.
+                Assert.True(SaveDataManager.Instance!.ExecSave());
+                using (var store = new SaveStore(new GameSettings().EncryptKey, SaveDataManager.Clock))
+                {
+                    Assert.Equal(total, Portions(store.Load(SaveDataManager.SavePath)));
+                }
+
+                game = game.Restart();
+                game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
+                Assert.True(Portions(SaveDataManager.SaveData!) == total, $"after exit {exit + 1}");
+            }
+        }
+        finally
+        {
+            game.Dispose();
+        }
+
+        static int Portions(SaveData record) =>
+            StockLeft(record) + record.TableParams.Count(t => t.HaveItemId == 2) + Sold(record);
     }
 
     private static int StockLeft(SaveData record) => record.SaleItemParams.Sum(p => p.HaveCount.Value);
