@@ -17,8 +17,6 @@ internal static class SaveFileKind
     private const int NoSuchEntry = 2;
     private const int NotAFolderOnTheWay = 20;
 
-    private static bool t_unsupported;
-
     public enum EKind
     {
         Missing = 0,
@@ -34,7 +32,7 @@ internal static class SaveFileKind
 
     public static EKind Of(string path)
     {
-        if (OperatingSystem.IsLinux() && !t_unsupported)
+        if (OperatingSystem.IsLinux())
         {
             try
             {
@@ -57,7 +55,7 @@ internal static class SaveFileKind
             }
             catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
             {
-                t_unsupported = true;
+                // A C library without the call: the runtime's own answer below.
             }
         }
 
