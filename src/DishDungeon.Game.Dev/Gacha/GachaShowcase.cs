@@ -51,12 +51,32 @@ public static class GachaShowcase
         }
     }
 
+    private static GachaScene.GachaSetting? SettingOf(string variant) => variant switch
+    {
+        PremiumScene => new GachaScene.GachaSetting { Count = GachaDef.TenDrawCount, IsFree = false },
+        ShortScene => new GachaScene.GachaSetting { Count = GachaDef.TenDrawCount, IsFree = true },
+        QuitScene => new GachaScene.GachaSetting { Count = 1, IsFree = true },
+        _ => null,
+    };
+
     private static void Build(Scene scene, GameOptions options, string variant)
     {
-        GachaDevKit.Build(scene, options);
+        // The draw is chosen before the scene is built: its builder hands the choice to the scene.
+        GachaDevKit.EnsureManagers(scene, options);
         var record = SaveDataManager.SaveData;
+        if (record == null)
+        {
+            return;
+        }
+
+        if (SettingOf(variant) is { } setting)
+        {
+            GachaScene.t_gachaSetting = setting;
+        }
+
+        GachaDevKit.Build(scene, options);
         var gacha = scene.World.FindFirst<GachaScene>();
-        if (record == null || gacha == null)
+        if (gacha?.Context == null)
         {
             return;
         }
@@ -66,16 +86,13 @@ public static class GachaShowcase
             case PremiumScene:
                 record.AddDia(DiaParam.EAcquisitionType.Free, GachaDef.Premium10GachaDiaAmount);
                 OwnRare(record, (int)GameDef.ERarity.R);
-                GachaScene.t_gachaSetting = new GachaScene.GachaSetting { Count = GachaDef.TenDrawCount, IsFree = false };
-                gacha.Random = new Random(FindSsrSeed(ContextManager.SaleItemContext?.Params));
+                gacha.Context.Play = new Random(FindSsrSeed(ContextManager.SaleItemContext?.Params));
                 gacha.GameObject.AddComponent(new GachaAutoPlay { Scene = gacha, SkipAfter = 3 });
                 break;
             case ShortScene:
                 record.GachaTicket.Value = 0;
-                GachaScene.t_gachaSetting = new GachaScene.GachaSetting { Count = GachaDef.TenDrawCount, IsFree = true };
                 break;
             case QuitScene:
-                GachaScene.t_gachaSetting = new GachaScene.GachaSetting { Count = 1, IsFree = true };
                 gacha.GameObject.AddComponent(new GachaAutoPlay { Scene = gacha, BackAt = 1.5f });
                 break;
         }

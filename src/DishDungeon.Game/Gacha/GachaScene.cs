@@ -1,4 +1,3 @@
-using DishDungeon.Engine.Logging;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.States;
 using DishDungeon.Game.Data;
@@ -61,11 +60,8 @@ public sealed partial class GachaScene : Component
     /// <summary>Finds the tag picture of a rarity.</summary>
     public Func<GameDef.ERarity, Engine.Rendering.Sprite?>? RarityTags { get; set; }
 
-    /// <summary>Plays a reveal's effects; the sound manager unless a test listens in.</summary>
-    public Action<SoundDef.ESEType>? PlaySound { get; set; }
-
-    /// <summary>The generator of the draw; the run's play generator unless a test sets one.</summary>
-    public Random? Random { get; set; }
+    /// <summary>The draw's wiring, handed over by the builder.</summary>
+    public GachaContext? Context { get; set; }
 
     /// <summary>The draw being shown; empty before the start or when nothing could be drawn.</summary>
     public GachaResult Result => _gachaResult;
@@ -78,19 +74,12 @@ public sealed partial class GachaScene : Component
 
     protected override void Start()
     {
-        var setting = HasGachaSetting ? t_gachaSetting : DeveloperSetting();
-        var record = SaveDataManager.SaveData;
-        var result = record == null
-            ? null
-            : ApplyGacha(Wallet.For(World), ContextManager.SaleItemContext, setting, Random ?? GameRandom.For(World).Play);
+        var context = Context ?? throw new InvalidOperationException("the gacha scene was built without its context");
+        var setting = context.Setting;
+        var result = ApplyGacha(context.Wallet, context.Recipes, setting, context.Play);
         GameSystem.OnBackKey.Skip(1).Where(static held => held).Subscribe(_ => OnBackKey()).AddTo(this);
         if (result == null)
         {
-            if (record == null)
-            {
-                Log.Error("[GachaScene]Start() no save record; nothing drawn");
-            }
-
             WipeManager.HideImmediate();
             var body = LocalizeManager.GetString(setting.IsFree ? TextKeys.GachaShortOfTickets : TextKeys.GachaShortOfDia);
             if (PopupManager.CreateCommonPopup(LocalizeManager.GetString(TextKeys.GachaCannotDraw), body, CommonPopup.EPopupStyle.CloseOnly, static _ => ReturnHome()) == null)
@@ -129,17 +118,7 @@ public sealed partial class GachaScene : Component
         WipeManager.Show(() => UEXSceneManager.LoadScene(SceneDef.GetHomeSceneName(stageIndex)));
     }
 
-    private void PlayEffect(SoundDef.ESEType sound)
-    {
-        if (PlaySound != null)
-        {
-            PlaySound(sound);
-        }
-        else
-        {
-            UEXSoundManager.PlaySE(sound, multiplePlayback: true);
-        }
-    }
+    private void PlayEffect(SoundDef.ESEType sound) => Context?.PlaySound(sound);
 
     private void ShowTitle(GachaSetting setting, int count)
     {

@@ -26,8 +26,9 @@ public static class GachaSceneBuilder
     public static void Build(Scene scene, GameOptions options)
     {
         var world = scene.World;
+        var context = GachaContext.For(world);
         var art = ArtLibrary.For(world, options.ContentRoot);
-        var looks = GameRandom.For(world).Looks;
+        var looks = context.Looks;
         var glow = GachaLightPainter.Glow();
         var rays = GachaLightPainter.Rays();
 
@@ -53,6 +54,7 @@ public static class GachaSceneBuilder
 
         root.AddComponent(new GachaScene
         {
+            Context = context,
             GachaOrbPhase = orb,
             GachaBookPhase = books,
             GachaShowItemPhase = show,

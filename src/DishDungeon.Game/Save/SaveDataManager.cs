@@ -54,6 +54,9 @@ public sealed class SaveDataManager : UEXSingleton<SaveDataManager>
     /// <summary>The live record, or null before <see cref="Initialize"/> or without a manager.</summary>
     public static SaveData? SaveData => Instance?._currentSaveData;
 
+    /// <summary>This manager's live record, or null before it has loaded one.</summary>
+    public SaveData? Record => _currentSaveData;
+
     /// <summary>Raised with the live record at the start of every save; subscribers copy runtime state into it.</summary>
     public static Observable<SaveData> OnBeforeSave => Slot.OnBeforeSave;
 

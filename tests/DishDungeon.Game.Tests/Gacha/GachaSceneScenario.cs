@@ -33,7 +33,7 @@ internal sealed class GachaSceneScenario : IDisposable
         WipeManager.Show(() => UEXSceneManager.LoadScene("Gacha"));
         Game.StepUntil(() => Game.World.FindFirst<GachaScene>() != null);
 
-        Scene.PlaySound = RevealSounds.Add;
+        Scene.Context!.PlaySound = RevealSounds.Add;
         Game.StepFrames(1);
     }
 
