@@ -13,6 +13,8 @@ namespace DishDungeon.Desktop;
 [JsonSerializable(typeof(Dictionary<string, List<LocalScore>>))]
 [JsonSerializable(typeof(WindowSizeStore.Saved))]
 [JsonSerializable(typeof(PlayerPreferences))]
+[JsonSerializable(typeof(LeaderboardAccount))]
+[JsonSerializable(typeof(PendingScore))]
 internal sealed partial class DesktopJsonContext : JsonSerializerContext
 {
 }

@@ -139,7 +139,7 @@ public static class Program
             gameOptions.Platform.Analytics = analytics;
             var capture = new DesktopScreenCapture();
             var notifications = new LocalNotificationService(gameOptions.PlayerFolder);
-            gameOptions.Platform.Games = new LocalGamesService(gameOptions.PlayerFolder);
+            gameOptions.Platform.Games = GamesServiceFactory.Create(gameOptions.PlayerFolder, gameOptions.Settings);
             gameOptions.Platform.Notifications = notifications;
             gameOptions.Platform.Share = new DesktopShareService(SdlNative.SetClipboardText);
             gameOptions.Platform.ScreenCapture = capture;
@@ -176,6 +176,7 @@ public static class Program
         finally
         {
             game?.Dispose();
+            (gameOptions.Platform.Games as IDisposable)?.Dispose();
             // Whatever ended the run, the last save the game asked for reaches the disk before the process goes.
             Game.Save.SaveWriter.WaitForWrites(TimeSpan.FromSeconds(10));
         }

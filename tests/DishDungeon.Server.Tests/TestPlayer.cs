@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Net.Http.Json;
 using System.Text.Json;
+using DishDungeon.Game.Platform;
 using DishDungeon.Server.Api;
 using DishDungeon.Server.Security;
 
@@ -44,7 +45,7 @@ public sealed class TestPlayer
     {
         nonce ??= NewNonce();
         var t = time ?? Now();
-        var message = SignedMessage.Score(Id, signedValue ?? value, stage, t, nonce);
+        var message = LeaderboardSignature.ScoreMessage(Id, signedValue ?? value, stage, t, nonce);
         var request = new HttpRequestMessage(HttpMethod.Post, Board + "/scores") { Content = JsonContent.Create(new { playerId = Id, value, stage }) };
         Sign(request, message, t, nonce, secret);
         return await _http.SendAsync(request);
@@ -55,7 +56,7 @@ public sealed class TestPlayer
         var nonce = NewNonce();
         var t = Now();
         var request = new HttpRequestMessage(HttpMethod.Put, $"/api/v1/players/{Id}/name") { Content = JsonContent.Create(new { name }) };
-        Sign(request, SignedMessage.Name(Id, name, t, nonce), t, nonce, secret);
+        Sign(request, LeaderboardSignature.NameMessage(Id, name, t, nonce), t, nonce, secret);
         return await _http.SendAsync(request);
     }
 
@@ -64,7 +65,7 @@ public sealed class TestPlayer
         var nonce = NewNonce();
         var t = Now();
         var request = new HttpRequestMessage(HttpMethod.Delete, $"/api/v1/players/{Id}");
-        Sign(request, SignedMessage.Delete(Id, t, nonce), t, nonce, secret);
+        Sign(request, LeaderboardSignature.DeleteMessage(Id, t, nonce), t, nonce, secret);
         return await _http.SendAsync(request);
     }
 

@@ -1,6 +1,6 @@
 using System.Net.Http.Json;
 using System.Text;
-using DishDungeon.Server.Api;
+using DishDungeon.Game.Platform;
 using DishDungeon.Server.Rules;
 
 namespace DishDungeon.Server.Tests;
@@ -97,7 +97,7 @@ public sealed class TrustTests
         var request = new HttpRequestMessage(HttpMethod.Post, TestPlayer.Board + "/scores") { Content = JsonContent.Create(new { playerId = me.Id, value = 100, stage = 0 }) };
         request.Headers.Add("X-Time", time.ToString(System.Globalization.CultureInfo.InvariantCulture));
         request.Headers.Add("X-Nonce", nonce);
-        request.Headers.Add("X-Signature", Convert.ToHexStringLower(Security.PlayerSecrets.Sign(me.Secret, SignedMessage.Name(me.Id, "100", time, nonce))));
+        request.Headers.Add("X-Signature", Convert.ToHexStringLower(LeaderboardSignature.Hash(me.Secret, LeaderboardSignature.NameMessage(me.Id, "100", time, nonce))));
         Assert.Equal(401, (int)(await service.Http.SendAsync(request)).StatusCode);
     }
 

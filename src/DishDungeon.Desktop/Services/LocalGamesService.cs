@@ -1,8 +1,6 @@
-using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using DishDungeon.Engine.Logging;
 using DishDungeon.Game.Platform;
-using DishDungeon.Game.Save;
 
 namespace DishDungeon.Desktop.Services;
 
@@ -51,53 +49,37 @@ public sealed class LocalGamesService : IGamesService
         Write(ProfilePath, new LocalProfile { SignedIn = false }, DesktopJsonContext.Default.LocalProfile);
     }
 
+    /// <summary>
+    /// Adds a row only for a new best above zero: the best is reported again on every shop start, and a
+    /// repeat or a zero is no new record. The answer is true when the board holds the score afterwards.
+    /// </summary>
     public void ReportScore(string leaderboardId, long score, Action<bool> onComplete)
     {
         var boards = ReadBoards();
         var rows = boards.TryGetValue(leaderboardId, out var kept) ? kept : new List<LocalScore>();
+        if (score <= 0 || rows.Any(r => r.Value >= score))
+        {
+            onComplete(true);
+            return;
+        }
+
         rows.Add(new LocalScore { Value = score, Date = _now() });
         boards[leaderboardId] = rows.OrderByDescending(r => r.Value).Take(RowsKept).ToList();
         onComplete(Write(LeaderboardPath, boards, DesktopJsonContext.Default.DictionaryStringListLocalScore));
     }
 
+    /// <summary>The board, best first: one row a value (the first day it was reached), zeros left out, so a file from before the mend reads clean.</summary>
     public IReadOnlyList<LeaderboardScore> GetScores(string leaderboardId) =>
         ReadBoards().TryGetValue(leaderboardId, out var rows)
-            ? rows.Select(r => new LeaderboardScore(r.Value, r.Date)).ToList()
+            ? rows.Where(r => r.Value > 0).GroupBy(r => r.Value).Select(g => g.MinBy(r => r.Date)!)
+                .OrderByDescending(r => r.Value).Select(r => new LeaderboardScore(r.Value, r.Date)).ToList()
             : Array.Empty<LeaderboardScore>();
 
     private Dictionary<string, List<LocalScore>> ReadBoards() =>
         Read(LeaderboardPath, DesktopJsonContext.Default.DictionaryStringListLocalScore) ?? new Dictionary<string, List<LocalScore>>();
 
     private static T? Read<T>(string path, JsonTypeInfo<T> type)
-        where T : class
-    {
-        if (!File.Exists(path))
-        {
-            return null;
-        }
+        where T : class => JsonFile.Read(path, type, nameof(LocalGamesService));
 
-        try
-        {
-            return JsonSerializer.Deserialize(File.ReadAllText(path), type);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            Log.Warning($"[LocalGamesService]{Path.GetFileName(path)} unreadable, starting empty: {e.Message}");
-            return null;
-        }
-    }
-
-    private static bool Write<T>(string path, T value, JsonTypeInfo<T> type)
-    {
-        try
-        {
-            SaveStore.WriteFile(path, JsonSerializer.SerializeToUtf8Bytes(value, type));
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"[LocalGamesService]{Path.GetFileName(path)} not written: {e.Message}");
-            return false;
-        }
-    }
+    private static bool Write<T>(string path, T value, JsonTypeInfo<T> type) => JsonFile.Write(path, value, type, nameof(LocalGamesService));
 }

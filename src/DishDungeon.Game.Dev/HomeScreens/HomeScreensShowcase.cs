@@ -39,7 +39,15 @@ public sealed class HomeScreensShowcase : Component
         CharacterWideShop,
         PowerUpLevelUp,
         BonusWideShop,
+
+        /// <summary>The games service's own board (the web service's when LeaderboardUrl is set), opened once the best has had time to go out.</summary>
+        RankingLive,
     }
+
+    /// <summary>Frames the live ranking waits, so the best reported at the shop's start has reached the service.</summary>
+    public const int RankingLiveWaitFrames = 600;
+
+    private int _frames;
 
     public EScreen Screen { get; set; }
 
@@ -107,10 +115,15 @@ public sealed class HomeScreensShowcase : Component
             record.SafeAddWeapon(5);
             record.SafeAddWeapon(9);
             record.SkillParams.Add(new SkillParam { SkillType = 0 });
+            if (Screen == EScreen.RankingLive)
+            {
+                record.CurrentCharacterParam.Name = "Serena";
+                record.CurrentStageIndex = 6;
+            }
         }
 
         var ui = World.FindFirst<UIManager>();
-        if (ui?.Scene is not { IsMain: true })
+        if (ui?.Scene is not { IsMain: true } || (Screen == EScreen.RankingLive && ++_frames < RankingLiveWaitFrames))
         {
             return;
         }
@@ -163,6 +176,9 @@ public sealed class HomeScreensShowcase : Component
             case EScreen.Character:
             case EScreen.CharacterWideShop:
                 ui.GetPresenter<HomeCharacterViewPresenter>(UIManager.ESlot.HomeCharacterView)?.SetTalkSelf(CharacterLine);
+                break;
+            case EScreen.RankingLive:
+                Services.GameServiceManager.Instance?.ShowLeaderboard();
                 break;
             case EScreen.DiaToCoin:
                 ui.GetPresenter<TopViewPresenter>(UIManager.ESlot.TopView)?.AskDiaToCoin();

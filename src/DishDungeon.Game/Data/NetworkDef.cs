@@ -19,6 +19,9 @@ public static class NetworkDef
     /// <summary>Takes the links from the settings at start-up; a link that is not an http(s) address keeps the default.</summary>
     public static void Apply(GameSettings settings) => GameSession.Current.Links = NetworkLinks.From(settings);
 
+    /// <summary>The web service's address without a trailing slash; null when it is not set or not an http(s) address.</summary>
+    public static string? ServiceBase(GameSettings settings) => NetworkLinks.ServiceBase(settings);
+
     /// <summary>True for an absolute http or https address, the only kind the game hands to the OS to open.</summary>
     public static bool IsWebAddress(string? url) => WebLink.IsAllowed(url);
 }

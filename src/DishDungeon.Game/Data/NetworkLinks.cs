@@ -10,11 +10,34 @@ public sealed record NetworkLinks(string AppUrl, string PrivacyPolicyUrl, string
     /// <summary>The links of the build as shipped.</summary>
     public static readonly NetworkLinks Defaults = FromDefaults(new GameSettings());
 
-    /// <summary>The links of the settings; a link that is not an http(s) address keeps the default.</summary>
-    public static NetworkLinks From(GameSettings settings) => new(
-        Checked(nameof(settings.AppUrl), settings.AppUrl, Defaults.AppUrl),
-        Checked(nameof(settings.PrivacyPolicyUrl), settings.PrivacyPolicyUrl, Defaults.PrivacyPolicyUrl),
-        Checked(nameof(settings.TwitterUrl), settings.TwitterUrl, Defaults.TwitterUrl));
+    /// <summary>
+    /// The links of the settings; a link that is not an http(s) address keeps the default. With the web
+    /// service set, the links are its pages: the game's page, the privacy policy and the board.
+    /// </summary>
+    public static NetworkLinks From(GameSettings settings) => ServiceBase(settings) is { } service
+        ? new(service + "/", service + "/privacy", service + "/leaderboard")
+        : new(
+            Checked(nameof(settings.AppUrl), settings.AppUrl, Defaults.AppUrl),
+            Checked(nameof(settings.PrivacyPolicyUrl), settings.PrivacyPolicyUrl, Defaults.PrivacyPolicyUrl),
+            Checked(nameof(settings.TwitterUrl), settings.TwitterUrl, Defaults.TwitterUrl));
+
+    /// <summary>The web service's address without a trailing slash; null when it is not set or not an http(s) address.</summary>
+    public static string? ServiceBase(GameSettings settings)
+    {
+        var url = settings.LeaderboardUrl.Trim();
+        if (url.Length == 0)
+        {
+            return null;
+        }
+
+        if (!WebLink.IsAllowed(url))
+        {
+            Log.Warning("[NetworkDef]LeaderboardUrl is not an http(s) address; the board stays on this computer");
+            return null;
+        }
+
+        return url.TrimEnd('/');
+    }
 
     private static NetworkLinks FromDefaults(GameSettings settings) => new(settings.AppUrl, settings.PrivacyPolicyUrl, settings.TwitterUrl);
 

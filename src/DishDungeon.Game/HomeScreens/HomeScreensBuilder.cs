@@ -68,6 +68,7 @@ public static class HomeScreensBuilder
         if (GameServiceManager.Instance is { } games)
         {
             games.LeaderboardScreen = LeaderboardScreen.Show;
+            games.OnlineLeaderboardScreen = LeaderboardScreen.ShowOnline;
             games.MessageBox = static (title, body) => PopupManager.CreateCommonPopup(title, body);
         }
 

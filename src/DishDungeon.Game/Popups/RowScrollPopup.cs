@@ -71,6 +71,17 @@ public sealed class RowScrollPopup : Popup
 
     public RowScrollPopupElement? AddSpace() => Add(EElementType.Space, null, null);
 
+    /// <summary>Removes every row added so far (a popup whose content arrives later replaces its placeholder).</summary>
+    public void ClearRows()
+    {
+        foreach (var row in Rows)
+        {
+            row.GameObject.Destroy();
+        }
+
+        Rows.Clear();
+    }
+
     /// <summary>Takes a template away (a layout without that kind of row).</summary>
     public void RemoveTemplate(EElementType type) => _elementTemplate[(int)type] = null;
 

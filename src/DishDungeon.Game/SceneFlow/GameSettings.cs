@@ -23,6 +23,12 @@ public sealed class GameSettings
     /// <summary>Identifier of the best-sales-per-minute leaderboard.</summary>
     public string LeaderboardId { get; set; } = "leaderboard_max_sales_per_minute";
 
+    /// <summary>
+    /// The game's web service (e.g. "http://127.0.0.1:5080"): when set, the leaderboard is everyone's, kept
+    /// there, and the three links and the share text point at its pages. Empty keeps the board on this computer.
+    /// </summary>
+    public string LeaderboardUrl { get; set; } = "";
+
     /// <summary>A locale code ("ja", "en", "ko", "zh-TW") that overrides the system's; empty follows the system.</summary>
     public string Locale { get; set; } = "";
 
@@ -51,6 +57,7 @@ public sealed class GameSettings
         settings.EncryptKey = environment("DISHDUNGEON_ENCRYPT_KEY") ?? settings.EncryptKey;
         settings.Locale = environment("DISHDUNGEON_LOCALE") ?? settings.Locale;
         settings.PlayerFolder = environment("DISHDUNGEON_PLAYER_FOLDER") ?? settings.PlayerFolder;
+        settings.LeaderboardUrl = environment("DISHDUNGEON_LEADERBOARD_URL") ?? settings.LeaderboardUrl;
         return settings;
     }
 }

@@ -22,6 +22,9 @@ public sealed class GameServiceManager : UEXSingleton<GameServiceManager>
     /// <summary>Shows the leaderboard's scores on a screen of the game's own; set by the home screens.</summary>
     public Action<IReadOnlyList<LeaderboardScore>>? LeaderboardScreen { get; set; }
 
+    /// <summary>Shows the shared board as it arrives, with the local rows for when it cannot be had; set by the home screens.</summary>
+    public Action<Task<OnlineBoard>, IReadOnlyList<LeaderboardScore>>? OnlineLeaderboardScreen { get; set; }
+
     /// <summary>Shows a close-only message box with a title and a body; set by the popup layer.</summary>
     public Action<string, string>? MessageBox { get; set; }
 
@@ -89,6 +92,12 @@ public sealed class GameServiceManager : UEXSingleton<GameServiceManager>
     {
         if (IsSignedIn)
         {
+            if (Service is ILeaderboardSource shared && OnlineLeaderboardScreen != null)
+            {
+                OnlineLeaderboardScreen(shared.FetchBoardAsync(LeaderboardId), Service.GetScores(LeaderboardId));
+                return;
+            }
+
             LeaderboardScreen?.Invoke(Service!.GetScores(LeaderboardId));
             return;
         }

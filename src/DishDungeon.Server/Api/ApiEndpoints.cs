@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text.Json;
+using DishDungeon.Game.Platform;
 using DishDungeon.Server.Rules;
 using DishDungeon.Server.Security;
 using DishDungeon.Server.Storage;
@@ -96,7 +97,7 @@ public sealed class ApiEndpoints
             return Reject(ctx, StatusCodes.Status400BadRequest, reason);
         }
 
-        var signed = CheckSigned(ctx, id, (time, nonce) => SignedMessage.Name(id, name, time, nonce), out var nonceUsed);
+        var signed = CheckSigned(ctx, id, (time, nonce) => LeaderboardSignature.NameMessage(id, name, time, nonce), out var nonceUsed);
         if (signed is not null)
         {
             return signed;
@@ -112,7 +113,7 @@ public sealed class ApiEndpoints
 
     private async Task<IResult> Delete(HttpContext ctx, string id)
     {
-        var signed = CheckSigned(ctx, id, (time, nonce) => SignedMessage.Delete(id, time, nonce), out _);
+        var signed = CheckSigned(ctx, id, (time, nonce) => LeaderboardSignature.DeleteMessage(id, time, nonce), out _);
         if (signed is not null)
         {
             return signed;
@@ -148,7 +149,7 @@ public sealed class ApiEndpoints
         var id = body.PlayerId;
         long value = body.Value.Value;
         int stage = body.Stage.Value;
-        var signed = CheckSigned(ctx, id, (time, nonce) => SignedMessage.Score(id, value, stage, time, nonce), out var nonceUsed);
+        var signed = CheckSigned(ctx, id, (time, nonce) => LeaderboardSignature.ScoreMessage(id, value, stage, time, nonce), out var nonceUsed);
         if (signed is not null)
         {
             return signed;

@@ -82,8 +82,7 @@ public sealed class PlayerSecrets
     }
 
     /// <summary>What a client computes: HMAC-SHA256 under the secret's UTF-8 bytes.</summary>
-    public static byte[] Sign(string secret, string message) =>
-        HMACSHA256.HashData(Encoding.UTF8.GetBytes(secret), Encoding.UTF8.GetBytes(message));
+    public static byte[] Sign(string secret, string message) => Game.Platform.LeaderboardSignature.Hash(secret, message);
 
     private static string Base64Url(byte[] bytes) => Convert.ToBase64String(bytes).TrimEnd('=').Replace('+', '-').Replace('/', '_');
 }

@@ -24,22 +24,52 @@ public sealed class LocalGamesServiceTests : IDisposable
     }
 
     [Fact]
-    public void TheBoardKeepsTheBestTenWithTheirDatesBestFirst()
+    public void TheBoardKeepsTheBestTenNewBestsWithTheirDatesBestFirst()
     {
         var service = NewService();
         for (var score = 1; score <= 12; score++)
         {
             _now = _now.AddMinutes(1);
-            service.ReportScore(Board, score * 10 % 70, _ => { });
+            service.ReportScore(Board, score * 10, _ => { });
         }
 
         var rows = NewService().GetScores(Board);
 
         Assert.Equal(10, rows.Count);
         Assert.Equal(rows.Select(r => r.Value).OrderDescending(), rows.Select(r => r.Value));
-        Assert.Equal(60, rows[0].Value);
-        Assert.Equal(new DateTime(2026, 3, 1, 10, 6, 0), rows[0].Date);
+        Assert.Equal(120, rows[0].Value);
+        Assert.Equal(new DateTime(2026, 3, 1, 10, 12, 0), rows[0].Date);
         Assert.Empty(service.GetScores("another board"));
+    }
+
+    [Fact]
+    public void ARepeatALowerScoreOrAZeroAddsNoRow()
+    {
+        var service = NewService();
+        foreach (var score in new long[] { 0, 500, 500, 300, 0, 500, 800, 800 })
+        {
+            _now = _now.AddMinutes(1);
+            var answered = false;
+            service.ReportScore(Board, score, a => answered = a);
+            Assert.True(answered);
+        }
+
+        var rows = NewService().GetScores(Board);
+        Assert.Equal(new long[] { 800, 500 }, rows.Select(r => r.Value));
+        Assert.Equal(new DateTime(2026, 3, 1, 10, 2, 0), rows[1].Date);
+    }
+
+    [Fact]
+    public void ABoardWrittenWithCopiesAndZerosReadsOneRowAValue()
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(Path.Combine(_folder, LocalGamesService.LeaderboardFileName),
+            """{"leaderboard_max_sales_per_minute":[{"Value":900,"Date":"2026-03-02T10:00:00"},{"Value":900,"Date":"2026-03-01T10:00:00"},{"Value":0,"Date":"2026-03-01T09:00:00"},{"Value":400,"Date":"2026-03-01T08:00:00"}]}""");
+
+        var rows = NewService().GetScores(Board);
+
+        Assert.Equal(new long[] { 900, 400 }, rows.Select(r => r.Value));
+        Assert.Equal(new DateTime(2026, 3, 1, 10, 0, 0), rows[0].Date);
     }
 
     [Fact]

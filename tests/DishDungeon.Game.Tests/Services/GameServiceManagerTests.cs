@@ -89,9 +89,46 @@ public sealed class GameServiceManagerTests : IDisposable
         Assert.Equal(75, Assert.Single(Assert.Single(screens)).Value);
     }
 
+    [Fact]
+    public void AServiceWithASharedBoardOpensItWithTheLocalRowsBeside()
+    {
+        var shared = new SharedBoard(_service);
+        _manager.Service = shared;
+        var opened = new List<(Task<OnlineBoard> Board, IReadOnlyList<LeaderboardScore> Local)>();
+        _manager.OnlineLeaderboardScreen = (board, local) => opened.Add((board, local));
+        _manager.LeaderboardScreen = _ => Assert.Fail("the local screen opened");
+
+        _manager.Authenticate(null);
+        _manager.SendMaxRanking(75);
+        _manager.ShowLeaderboard();
+
+        var (board, local) = Assert.Single(opened);
+        Assert.Same(shared.Answer, board);
+        Assert.Equal(75, Assert.Single(local).Value);
+    }
+
     public void Dispose()
     {
         _host.World.Shutdown();
         _folder.Dispose();
+    }
+
+    private sealed class SharedBoard(MemoryGamesService inner) : IGamesService, ILeaderboardSource
+    {
+        public Task<OnlineBoard> Answer { get; } = Task.FromResult(OnlineBoard.Unreachable);
+
+        public bool IsSignedIn => inner.IsSignedIn;
+
+        public void Activate() => inner.Activate();
+
+        public void Authenticate(Action<bool> onComplete) => inner.Authenticate(onComplete);
+
+        public void SignOut() => inner.SignOut();
+
+        public void ReportScore(string leaderboardId, long score, Action<bool> onComplete) => inner.ReportScore(leaderboardId, score, onComplete);
+
+        public IReadOnlyList<LeaderboardScore> GetScores(string leaderboardId) => inner.GetScores(leaderboardId);
+
+        public Task<OnlineBoard> FetchBoardAsync(string leaderboardId) => Answer;
     }
 }
