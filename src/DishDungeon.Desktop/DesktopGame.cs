@@ -86,6 +86,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     /// <summary>Takes the game's screenshot requests after each drawn frame.</summary>
     public DesktopScreenCapture? ScreenCapture { get; init; }
 
+    /// <summary>The player folder's lock; a second start's request to come forward is answered from it.</summary>
+    public InstanceLock? Instance { get; init; }
+
     /// <summary>Shows reminders that fall due while the window is minimised.</summary>
     public LocalNotificationService? Notifications { get; init; }
 
@@ -284,6 +287,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         _placement.Track();
+        AnswerRaiseRequest();
         base.Draw(gameTime);
     }
 
@@ -374,6 +378,16 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         return !_halted;
+    }
+
+    /// <summary>About once a second: a second start on this folder asked the game to come to the front.</summary>
+    private void AnswerRaiseRequest()
+    {
+        if (Instance != null && _framesDrawn % 60 == 0 && Instance.TakeRaiseRequest())
+        {
+            Log.Info("[DesktopGame]a second start on this player folder: coming to the front");
+            Windowing.SdlWindow.Raise(Window.Handle);
+        }
     }
 
     private void DrawWorld()

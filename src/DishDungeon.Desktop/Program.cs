@@ -22,6 +22,7 @@ public static class Program
     public const int ExitFailed = 1;
     public const int ExitUsage = 2;
     public const int ExitNoDisplay = 3;
+    public const int ExitAlreadyRunning = 4;
 
     public static int Main(string[] args)
     {
@@ -74,7 +75,6 @@ public static class Program
             Extensions = DevExtension.All,
         };
         gameOptions.CacheFolder = Path.Combine(gameOptions.PlayerFolder, "cache");
-        StartJitProfile(gameOptions.CacheFolder);
 
         DesktopScenario? scenario = null;
         if (options.ScenarioName is { } scenarioName)
@@ -92,11 +92,57 @@ public static class Program
         }
 
         using var scenarioFolder = scenario;
+
+        // Taken before the log is opened: a second start must not rotate the running game's log either.
+        using var instance = InstanceLock.TryTake(gameOptions.PlayerFolder, out var heldElsewhere);
+        if (heldElsewhere)
+        {
+            TellAlreadyRunning(gameOptions, showBox: options.ScreenshotPath == null && options.Frames == null);
+            return ExitAlreadyRunning;
+        }
+
+        gameOptions.CacheFolder = Path.Combine(gameOptions.PlayerFolder, "cache");
+        StartJitProfile(gameOptions.CacheFolder);
         using var fileLog = new FileLogSink(Path.Combine(gameOptions.PlayerFolder, "game.log"));
-        Log.SetSinks(options.DevMode ? [new StandardErrorLogSink(), fileLog, DevLogLines.Shared] : [new StandardErrorLogSink(), fileLog]);
+        var recent = new RecentLogLines();
+        Log.SetSinks(options.DevMode ? [new StandardErrorLogSink(), fileLog, recent, DevLogLines.Shared] : [new StandardErrorLogSink(), fileLog, recent]);
         Log.Info($"[Program]player folder {gameOptions.PlayerFolder}");
-        var code = Run(options, gameOptions, fileLog, scenario);
+        WatchForCrashes(gameOptions.PlayerFolder, recent, fileLog);
+        var code = Run(options, gameOptions, fileLog, recent, scenario, instance);
         return code == ExitOk && scenario?.Failed == true ? ExitFailed : code;
+    }
+
+    /// <summary>An error no one caught writes its report before the process goes; the next start tells of it.</summary>
+    private static void WatchForCrashes(string playerFolder, RecentLogLines recent, FileLogSink fileLog)
+    {
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            if (e.ExceptionObject is Exception error)
+            {
+                fileLog.Write(new LogLine(LogLevel.Error, "[Program]unhandled: " + error));
+                if (CrashReport.Write(playerFolder, error, recent.Snapshot(), DateTime.Now) is { } path)
+                {
+                    Console.Error.WriteLine($"E [Program]the game stopped on an error; the report is {path}");
+                }
+            }
+        };
+    }
+
+    /// <summary>A second start on a folder in use: one line, a message box where there is a screen, and the running game comes forward.</summary>
+    private static void TellAlreadyRunning(GameOptions gameOptions, bool showBox)
+    {
+        var texts = new Localizer { LocaleCode = LocaleSelection.Choose(gameOptions.Locale, gameOptions.Settings.Locale) };
+        texts.LoadTables(Path.Combine(gameOptions.ContentRoot, "Localization"));
+        var title = texts.GetString(TextKeys.AlreadyRunningTitle, LocalizeManager.ETableType.Default, null);
+        var body = texts.GetString(TextKeys.AlreadyRunningBody, LocalizeManager.ETableType.Default, null);
+        Console.Error.WriteLine($"DishDungeon: {title} {body} ({gameOptions.PlayerFolder})");
+        if (showBox)
+        {
+            if (!Windowing.SdlWindow.ShowMessage(title, body + "\n" + gameOptions.PlayerFolder))
+            {
+                Console.Error.WriteLine("DishDungeon: no message box: " + Hosting.SdlNative.LastError());
+            }
+        }
     }
 
     /// <summary>
@@ -120,8 +166,14 @@ public static class Program
     /// <summary>Engine services of the desktop beyond text: the sound output.</summary>
     private static void InstallServices(World world) => AudioSystem.Install(world, new MonoGameAudioBackend());
 
-    private static int Run(DesktopOptions options, GameOptions gameOptions, FileLogSink fileLog, DesktopScenario? scenario)
+    private static int Run(DesktopOptions options, GameOptions gameOptions, FileLogSink fileLog, RecentLogLines recent, DesktopScenario? scenario, InstanceLock? instance)
     {
+        if (CrashReport.TakePending(gameOptions.PlayerFolder) is { } crash)
+        {
+            Log.Warning($"[Program]the last run stopped on an error; its report is {crash}");
+            gameOptions.LastCrashReport = crash;
+        }
+
         DesktopGame? game = null;
         using var analytics = new LocalAnalyticsBackend(gameOptions.PlayerFolder);
         try
@@ -156,6 +208,7 @@ public static class Program
             {
                 ScreenCapture = capture,
                 Notifications = notifications,
+                Instance = instance,
             };
             game.Run();
             return game.ScreenshotsSucceeded ? ExitOk : ExitFailed;
@@ -170,7 +223,8 @@ public static class Program
         catch (Exception e)
         {
             fileLog.Write(new LogLine(LogLevel.Error, "[Program]stopped: " + e));
-            Console.Error.WriteLine($"E [Program]the game stopped: {e.GetType().Name}: {e.Message} (details in game.log)");
+            var report = CrashReport.Write(gameOptions.PlayerFolder, e, recent.Snapshot(), DateTime.Now);
+            Console.Error.WriteLine($"E [Program]the game stopped: {e.GetType().Name}: {e.Message} (the report is {report ?? "in game.log"})");
             return ExitFailed;
         }
         finally

@@ -104,6 +104,18 @@ public static class SdlNative
         }
     }
 
+    /// <summary>SDL's last error message; empty when there is none or SDL could not be reached.</summary>
+    public static unsafe string LastError()
+    {
+        if (!TryGet("SDL_GetError", out var function))
+        {
+            return "";
+        }
+
+        var text = ((delegate* unmanaged[Cdecl]<IntPtr>)function)();
+        return text == IntPtr.Zero ? "" : Marshal.PtrToStringUTF8(text) ?? "";
+    }
+
     /// <summary>The address of an SDL export; false when SDL or the export could not be reached.</summary>
     internal static bool TryGet(string export, out IntPtr function)
     {

@@ -5,7 +5,9 @@ namespace DishDungeon.Desktop.Windowing;
 /// <summary>The SDL window and display calls the window layer does not expose: screens, minimum size, maximising.</summary>
 public static class SdlWindow
 {
+    private const uint MinimizedFlag = 0x00000040;
     private const uint MaximizedFlag = 0x00000080;
+    private const uint InformationFlag = 0x00000040;
 
     /// <summary>Each display's usable area (without task bars and docks) and its whole area; empty when SDL cannot say.</summary>
     public static unsafe IReadOnlyList<(ScreenRect Usable, ScreenRect Whole)> Displays()
@@ -47,9 +49,7 @@ public static class SdlWindow
         }
     }
 
-    public static unsafe bool IsMaximized(IntPtr window) =>
-        SdlNative.TryGet("SDL_GetWindowFlags", out var function)
-        && (((delegate* unmanaged[Cdecl]<IntPtr, uint>)function)(window) & MaximizedFlag) != 0;
+    public static bool IsMaximized(IntPtr window) => (WindowFlags(window) & MaximizedFlag) != 0;
 
     public static unsafe void Maximize(IntPtr window)
     {
@@ -59,14 +59,44 @@ public static class SdlWindow
         }
     }
 
-    /// <summary>Brings the window to the front and gives it the keyboard where the system allows.</summary>
+    /// <summary>Brings the window back from the task bar and to the front, with the keyboard, where the system allows.</summary>
     public static unsafe void Raise(IntPtr window)
     {
+        if ((WindowFlags(window) & MinimizedFlag) != 0 && SdlNative.TryGet("SDL_RestoreWindow", out var restore))
+        {
+            ((delegate* unmanaged[Cdecl]<IntPtr, void>)restore)(window);
+        }
+
         if (SdlNative.TryGet("SDL_RaiseWindow", out var function))
         {
             ((delegate* unmanaged[Cdecl]<IntPtr, void>)function)(window);
         }
     }
+
+    /// <summary>A system message box with one button, shown before any game window exists; false when SDL cannot show it (on Linux it needs zenity).</summary>
+    public static unsafe bool ShowMessage(string title, string message)
+    {
+        if (!SdlNative.TryGet("SDL_ShowSimpleMessageBox", out var function))
+        {
+            return false;
+        }
+
+        var t = System.Runtime.InteropServices.Marshal.StringToCoTaskMemUTF8(title);
+        var m = System.Runtime.InteropServices.Marshal.StringToCoTaskMemUTF8(message);
+        try
+        {
+            return ((delegate* unmanaged[Cdecl]<uint, IntPtr, IntPtr, IntPtr, int>)function)(InformationFlag, t, m, IntPtr.Zero) == 0;
+        }
+        finally
+        {
+
+            System.Runtime.InteropServices.Marshal.FreeCoTaskMem(t);
+            System.Runtime.InteropServices.Marshal.FreeCoTaskMem(m);
+        }
+    }
+
+    private static unsafe uint WindowFlags(IntPtr window) =>
+        SdlNative.TryGet("SDL_GetWindowFlags", out var function) ? ((delegate* unmanaged[Cdecl]<IntPtr, uint>)function)(window) : 0;
 
     /// <summary>
     /// Sets a variable in the process's native environment (the runtime's own copy does not reach SDL), for

@@ -41,6 +41,9 @@ public sealed class GameOptions
     /// <summary>With the developer tools on, the overlay starts shown (a screenshot run cannot press F3).</summary>
     public bool DevOverlayShown { get; set; }
 
+    /// <summary>The report the last run left when it stopped on an error, told to the player once at this start; null when none.</summary>
+    public string? LastCrashReport { get; set; }
+
     /// <summary>The player's folder: the option, else the setting, else the OS data folder.</summary>
     public string ResolvePlayerFolder() => UEXFilePathUtility.ResolvePlayerFolder(PlayerFolder, Settings.PlayerFolder);
 }

@@ -75,7 +75,7 @@ public static class GameScenes
             Capture = options.Platform.ScreenCapture,
         });
 
-        SaveNoticeBox.Build(scene);
+        SaveNoticeBox.Build(scene, options.LastCrashReport);
         scene.CreateObject("BootScene").AddComponent<BootScene>();
     }
 

@@ -27,17 +27,33 @@ public sealed class SaveNoticeBox : Component
         _ => "",
     };
 
-    public static void Build(Scene scene)
+    /// <summary>A report of the last run's crash to tell before the save notices; taken once.</summary>
+    public string? CrashReport { get; set; }
+
+    public static void Build(Scene scene, string? crashReport = null)
     {
         var root = scene.CreateObject("SaveNotice");
         root.AddComponent<AutoKeepAlive>();
-        root.AddComponent<SaveNoticeBox>();
+        root.AddComponent(new SaveNoticeBox { CrashReport = crashReport });
     }
 
     protected override void Update()
     {
-        if (Current != SaveDataManager.ESaveNotice.None || !ScreenReady())
+        if (Current != SaveDataManager.ESaveNotice.None || _box != null || !ScreenReady())
         {
+            return;
+        }
+
+        if (CrashReport is { } report)
+        {
+            CrashReport = null;
+            _box = PopupManager.CreateCommonPopup("", LocalizeManager.GetString(TextKeys.CrashReported, LocalizeManager.ETableType.Default, report), CommonPopup.EPopupStyle.CloseOnly, box =>
+            {
+                if (ReferenceEquals(box, _box))
+                {
+                    _box = null;
+                }
+            });
             return;
         }
 

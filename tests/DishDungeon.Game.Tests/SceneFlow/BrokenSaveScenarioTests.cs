@@ -79,6 +79,22 @@ public sealed class BrokenSaveScenarioTests
     }
 
     // The saves are what is under test, so the game reads no shipped table and boots fast.
+    [Fact]
+    public void TheLastRunsCrashIsToldOnceWithWhereItsReportIs()
+    {
+        using var game = Scenario.Start(s => s.Options.LastCrashReport = "/home/player/DishDungeon/crash-20261230-221507.txt");
+
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
+        game.StepUntil(() => PopupManager.Popups.OfType<CommonPopup>().Any(p => p.IsMain), 2, "the crash notice once the wipe is gone");
+
+        var box = Assert.IsType<CommonPopup>(Assert.Single(PopupManager.Popups));
+        Assert.Contains("/home/player/DishDungeon/crash-20261230-221507.txt", box.BodyText!.Text, StringComparison.Ordinal);
+        game.Tap(box.GetButton(CommonPopup.EButtonType.Disagree)!.GameObject).StepSeconds(1);
+        Assert.False(PopupManager.IsExistPopup());
+        game.StepSeconds(1);
+        Assert.False(PopupManager.IsExistPopup());
+    }
+
     private static Scenario Start(Action<ScenarioSetup> configure) =>
         Scenario.Start(s =>
         {

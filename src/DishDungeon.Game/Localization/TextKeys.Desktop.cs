@@ -1,0 +1,10 @@
+namespace DishDungeon.Game.Localization;
+
+/// <summary>Texts of the desktop host's own notices: the last run's crash, a second start on one player folder.</summary>
+public static partial class TextKeys
+{
+    /// <summary>Formatted with the crash report's path ({0}).</summary>
+    public const string CrashReported = "前回、ゲームはエラーで止まりました。報告をこのファイルに書きました:\n{0}";
+    public const string AlreadyRunningTitle = "ゲームはすでに起動しています。";
+    public const string AlreadyRunningBody = "同じプレイヤーフォルダを使うゲームがすでに起動しています。そちらのウィンドウを使ってください。";
+}
