@@ -58,10 +58,13 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     /// <summary>The pointer is over the control.</summary>
     public bool IsPointerInside { get; private set; }
 
+    /// <summary>The focus ring is on the control (the keys moved it here); it shows highlighted as under the pointer.</summary>
+    public bool HasFocus { get; internal set; }
+
     public SelectionState State =>
         !IsInteractable() ? SelectionState.Disabled
         : IsPressed && IsPointerInside ? SelectionState.Pressed
-        : IsPointerInside ? SelectionState.Highlighted
+        : IsPointerInside || HasFocus ? SelectionState.Highlighted
         : SelectionState.Normal;
 
     /// <summary>Interactable itself and not switched off by a group above it.</summary>
@@ -157,6 +160,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     {
         IsPressed = false;
         IsPointerInside = false;
+        HasFocus = false;
         Reset(_targetGraphic);
     }
 

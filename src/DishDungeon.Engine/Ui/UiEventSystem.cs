@@ -118,6 +118,36 @@ public sealed class UiEventSystem : IWorldSystem
         }
     }
 
+    /// <summary>
+    /// Presses and releases <paramref name="target"/> as a click on its middle would (the keys' Enter): its
+    /// press, release and click handlers hear it, whatever the pointer is doing.
+    /// </summary>
+    public void Activate(GameObject target)
+    {
+        var rect = target.GetComponent<RectTransform>()?.Rect ?? default;
+        var saved = (_data.Position, _data.PressPosition, _data.Hit, _data.Delta, _data.Dragging);
+        _data.Position = _data.PressPosition = new Vector2(rect.X + (rect.Width / 2), rect.Y + (rect.Height / 2));
+        _data.Hit = target;
+        _data.Delta = Vector2.Zero;
+        _data.Dragging = false;
+        if (FindHandler<IPointerDownHandler>(target) is IPointerDownHandler down)
+        {
+            Send(down, static (h, d) => h.OnPointerDown(d));
+        }
+
+        if (FindHandler<IPointerUpHandler>(target) is IPointerUpHandler up)
+        {
+            Send(up, static (h, d) => h.OnPointerUp(d));
+        }
+
+        if (FindHandler<IPointerClickHandler>(target) is IPointerClickHandler click)
+        {
+            Send(click, static (h, d) => h.OnPointerClick(d));
+        }
+
+        (_data.Position, _data.PressPosition, _data.Hit, _data.Delta, _data.Dragging) = saved;
+    }
+
     private Vector2 PointerAt(World world, Vector2 windowPoint)
     {
         var position = ViewportInfo.Get(world).WindowToCanvas(windowPoint);

@@ -26,7 +26,7 @@ public sealed partial class BattleScene
         protected override void Exit() => Owner.UiManager?.ReadyView?.Hide();
     }
 
-    /// <summary>The battle runs; the back key offers to quit.</summary>
+    /// <summary>The battle runs; the back key offers to quit (the battle's layer of the focus stack hears it).</summary>
     public sealed class MainState : State<BattleScene, EState>
     {
         private IDisposable? _onEndGame;
@@ -37,39 +37,6 @@ public sealed partial class BattleScene
             owner.UiManager?.PlayerView?.Show();
             _onEndGame = owner.GameManager!.OnEndGame.Subscribe(owner, static (_, scene) => scene.StateMachine.Dispatch(EState.Result));
             owner.GameManager.StartBattle();
-        }
-
-        protected override void Update()
-        {
-            if (!GameSystem.OnBackKeyDown)
-            {
-                return;
-            }
-
-            var ui = Owner.UiManager;
-            if (ui == null)
-            {
-                return;
-            }
-
-            if (ui.IsSkillListShown)
-            {
-                ui.HideSkillList();
-            }
-            else if (!PopupManager.IsExistPopup())
-            {
-                PopupManager.CreateCommonPopup(
-                    LocalizeManager.GetString(TextKeys.BattleQuitTitle),
-                    LocalizeManager.GetString(TextKeys.BattleQuitText),
-                    CommonPopup.EPopupStyle.AgreeOrDisagree,
-                    static box =>
-                    {
-                        if (box.GetCommonPopupResult() == CommonPopup.EButtonType.Agree)
-                        {
-                            GameSystem.QuitApplication();
-                        }
-                    });
-            }
         }
 
         protected override void Exit()
@@ -170,8 +137,7 @@ public sealed partial class BattleScene
                 return;
             }
 
-            // With a box or a detail open the back key is theirs.
-            if (GameSystem.OnBackKeyDown && !PopupManager.IsExistPopup())
+            if (owner.TakeBack())
             {
                 owner.StateMachine.Dispatch(EState.ChangeScene);
                 return;

@@ -67,6 +67,7 @@ public sealed partial class BattleScene : Component
         machine.AddAnyTransition<EndState>(EState.End);
         machine.SetStartState<AwakeState>();
         _stateMachine = machine;
+        AddFocusLayer();
     }
 
     protected override void Update()

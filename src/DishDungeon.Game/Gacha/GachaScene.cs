@@ -1,3 +1,5 @@
+using DishDungeon.Engine.Input;
+using DishDungeon.Engine.Ui;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.States;
 using DishDungeon.Game.Data;
@@ -7,7 +9,6 @@ using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Sound;
-using R3;
 using DishDungeon.Game.Core;
 
 namespace DishDungeon.Game.Gacha;
@@ -77,7 +78,7 @@ public sealed partial class GachaScene : Component
         var context = Context ?? throw new InvalidOperationException("the gacha scene was built without its context");
         var setting = context.Setting;
         var result = ApplyGacha(context.Wallet, context.Recipes, setting, context.Play);
-        GameSystem.OnBackKey.Skip(1).Where(static held => held).Subscribe(_ => OnBackKey()).AddTo(this);
+        GameObject.AddComponent(new FocusLayer { Band = FocusBands.Scene, OnKey = key => key == InputKey.Back && OnBackKeyTaken() });
         if (result == null)
         {
             WipeManager.HideImmediate();
@@ -133,7 +134,7 @@ public sealed partial class GachaScene : Component
         }
     }
 
-    /// <summary>What the back key does in the current state.</summary>
+    /// <summary>What the back key does in the current state; the scene's layer hears it only with no dialog over it.</summary>
     internal void OnBackKey()
     {
         // Without a machine nothing was drawn: the only box is the one that sends the player home.
@@ -146,15 +147,15 @@ public sealed partial class GachaScene : Component
         {
             _state.Dispatch(EState.End);
         }
-        else if (!PopupManager.IsExistPopup())
+        else
         {
-            PopupManager.CreateCommonPopup(LocalizeManager.GetString(TextKeys.GachaQuitTitle), LocalizeManager.GetString(TextKeys.GachaQuitBody), CommonPopup.EPopupStyle.AgreeOrDisagree, static box =>
-            {
-                if (box.GetCommonPopupResult() == CommonPopup.EButtonType.Agree)
-                {
-                    GameSystem.QuitApplication();
-                }
-            });
+            PopupManager.AskQuit(LocalizeManager.GetString(TextKeys.GachaQuitTitle), LocalizeManager.GetString(TextKeys.GachaQuitBody));
         }
+    }
+
+    private bool OnBackKeyTaken()
+    {
+        OnBackKey();
+        return true;
     }
 }

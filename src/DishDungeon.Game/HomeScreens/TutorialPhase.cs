@@ -1,6 +1,6 @@
+using DishDungeon.Engine.Input;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Ui;
-using DishDungeon.Game.Popups;
 using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Shop;
 using DishDungeon.Game.Sound;
@@ -17,6 +17,8 @@ namespace DishDungeon.Game.HomeScreens;
 public abstract class TutorialPhase : Component
 {
     private readonly Subject<TutorialPhase> _onComplete = new();
+    private readonly KeyLatch _advance = new();
+    private FocusLayer? _focus;
 
     /// <summary>Passes the phase once it has run to its end.</summary>
     public Observable<TutorialPhase> OnComplete => _onComplete;
@@ -44,9 +46,25 @@ public abstract class TutorialPhase : Component
     /// <summary>The index of the page shown, −1 for none.</summary>
     public int CurrentPage => PhaseHolder?.GetCurrentActiveIndex() ?? -1;
 
-    public virtual void OnStart(HomeScene scene) => Scene = scene;
+    /// <summary>The phase's layer of the focus stack, open while it runs: over the panels, under the popups.</summary>
+    public FocusLayer? Focus => _focus;
 
-    protected void EmitComplete() => _onComplete.OnNext(this);
+    public virtual void OnStart(HomeScene scene)
+    {
+        Scene = scene;
+        _focus ??= GameObject.AddComponent(new FocusLayer { Band = FocusBands.Tutorial, Root = Root, OnKey = OnFocusKey, DefaultSelection = ShownTapArea });
+        _focus.IsOpen = true;
+    }
+
+    protected void EmitComplete()
+    {
+        if (_focus != null)
+        {
+            _focus.IsOpen = false;
+        }
+
+        _onComplete.OnNext(this);
+    }
 
     /// <summary>A press on the tap area <paramref name="button"/> runs <paramref name="onPress"/>, for as long as the phase lives.</summary>
     protected void SubscribeButton(int button, Action onPress)
@@ -85,10 +103,35 @@ public abstract class TutorialPhase : Component
         Scene?.UIManager?.GetPresenter<HomeCharacterViewPresenter>(UIManager.ESlot.HomeCharacterView)?.SetShowCharacter(show);
 
     /// <summary>
-    /// True on the one frame the back key goes down, so a held key turns one page only. A dialog open over the
-    /// shop takes the key for itself, so the tutorial does not move on under it.
+    /// True once for a press of the back key, Enter or Space that reached the tutorial's layer (none does while
+    /// a dialog stands over it), so a held key turns one page only.
     /// </summary>
-    protected static bool IsBackKeyDown() => GameSystem.OnBackKeyDown && !PopupManager.IsExistPopup();
+    protected bool IsBackKeyDown() => _advance.Take(Time);
+
+    // Enter and Space press the page's tap area when it has one; the keys that are left turn the page.
+    private bool OnFocusKey(InputKey key)
+    {
+        if (key is not (InputKey.Back or InputKey.Enter or InputKey.Space))
+        {
+            return false;
+        }
+
+        _advance.Set(Time);
+        return true;
+    }
+
+    private Selectable? ShownTapArea()
+    {
+        foreach (var button in Buttons)
+        {
+            if (button is { IsActiveAndEnabled: true })
+            {
+                return button;
+            }
+        }
+
+        return null;
+    }
 
     protected override void OnDestroy() => _onComplete.Dispose();
 }

@@ -1,7 +1,9 @@
 using System.Globalization;
+using DishDungeon.Engine.Input;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Save;
+using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Shop;
 using R3;
 
@@ -34,6 +36,11 @@ public sealed class UIManager : Component
 
     public const int SlotCount = (int)ESlot.QuestSelectView + 1;
 
+    /// <summary>The panels the shoulder buttons (Page Up, Page Down) step through, in the bottom menu's order.</summary>
+    public static readonly ESlot[] TabSlots = [ESlot.PlayerPowerUpView, ESlot.RecipeView, ESlot.NextStageView, ESlot.QuestSelectView];
+
+    private FocusLayer? _focus;
+
     public HomeScene? Scene { get; private set; }
 
     /// <summary>Shows the total play time as whole seconds and " sec".</summary>
@@ -62,15 +69,87 @@ public sealed class UIManager : Component
         return false;
     }
 
+    /// <summary>The panels' layer of the focus stack, open while any panel is in.</summary>
+    public FocusLayer? Focus => _focus;
+
+    /// <summary>True while any home screen that slides in is in.</summary>
+    public bool IsAnyPanelShown()
+    {
+        foreach (var presenter in _presenters)
+        {
+            if (presenter is IHomePanel { IsShow: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The keys of the home screens: the options (Start), the tabs (shoulders); true when taken.</summary>
+    public bool OnScreenKey(InputKey key)
+    {
+        switch (key)
+        {
+            case InputKey.Menu when GetPresenter<BottomViewPresenter>(ESlot.BottomView)?.View?.OptionButton?.PlatformButton is { } options:
+                UiEventSystem.Get(World).Activate(options.GameObject);
+                return true;
+            case InputKey.PreviousTab:
+                SwitchTab(-1);
+                return true;
+            case InputKey.NextTab:
+                SwitchTab(1);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>Closes the panels that are in and opens the next (or previous) tab's; from none, the first (or last).</summary>
+    public void SwitchTab(int step)
+    {
+        var at = -1;
+        for (var i = TabSlots.Length - 1; i >= 0 && at < 0; i--)
+        {
+            if (GetPresenter(TabSlots[i]) is IHomePanel { IsShow: true })
+            {
+                at = i;
+            }
+        }
+
+        while (CloseTopScreen())
+        {
+        }
+
+        var next = at < 0 ? (step > 0 ? 0 : TabSlots.Length - 1) : (at + step + TabSlots.Length) % TabSlots.Length;
+        (GetPresenter(TabSlots[next]) as IHomePanel)?.Show();
+    }
+
     public void Initialize(HomeScene scene)
     {
         Scene = scene;
+        _focus = GameObject.AddComponent(new FocusLayer
+        {
+            Band = FocusBands.Panel,
+            IsOpen = false,
+            OnKey = key => key == InputKey.Back ? CloseTopScreen() : OnScreenKey(key),
+        });
+        scene.ScreenKeys = OnScreenKey;
         foreach (var presenter in _presenters)
         {
             presenter?.Initialize(this);
         }
 
         SaveDataManager.SaveData?.TotalPlayTime.Subscribe(this, static (seconds, self) => self.ShowPlayTime(seconds)).AddTo(GameObject);
+    }
+
+    // The panels' layer opens as the first panel comes in and closes as the last has gone.
+    protected override void Update()
+    {
+        if (_focus != null)
+        {
+            _focus.IsOpen = IsAnyPanelShown();
+        }
     }
 
     private void ShowPlayTime(double seconds)

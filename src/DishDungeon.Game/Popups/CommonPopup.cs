@@ -135,7 +135,13 @@ public sealed class CommonPopup : Popup
         Close();
     }
 
-    /// <summary>Enter presses the agree button, or the only button shown.</summary>
+    /// <summary>
+    /// The button Enter presses: the agree button, or the only button shown. A question whose yes cannot be
+    /// undone (quitting) asks for <see cref="EButtonType.Disagree"/>, so a reflexive Enter keeps the game.
+    /// </summary>
+    public EButtonType EnterButton { get; set; } = EButtonType.Agree;
+
+    /// <summary>Enter presses <see cref="EnterButton"/> when it is shown, else the only button shown.</summary>
     public override void OnEnterKey()
     {
         if (!IsMain)
@@ -143,8 +149,15 @@ public sealed class CommonPopup : Popup
             return;
         }
 
-        var agreeShown = GetButtonRoot(EButtonType.Agree) is { ActiveSelf: true };
-        GetButton(agreeShown ? EButtonType.Agree : EButtonType.Disagree)?.OnClick(true);
+        GetButton(EnterButtonShown())?.OnClick(true);
+    }
+
+    public override Selectable? DefaultSelection() => GetButton(EnterButtonShown())?.PlatformButton;
+
+    private EButtonType EnterButtonShown()
+    {
+        var other = EnterButton == EButtonType.Agree ? EButtonType.Disagree : EButtonType.Agree;
+        return GetButtonRoot(EnterButton) is { ActiveSelf: true } ? EnterButton : other;
     }
 
     protected override void OnCopied(CopyMap map)

@@ -90,6 +90,8 @@ public sealed class NameChangePopup : Popup
     {
         if (!IsMain)
         {
+            // While opening, the base keeps the press for the moment the popup is open.
+            base.OnPressButton(button);
             return;
         }
 

@@ -1,6 +1,9 @@
 using DishDungeon.Engine.Animation;
+using DishDungeon.Engine.Input;
 using DishDungeon.Engine.Logging;
 using DishDungeon.Engine.Objects;
+using DishDungeon.Engine.Ui;
+using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Popups.Widgets;
 using DishDungeon.Game.Sound;
 using DishDungeon.Game.Utility;
@@ -33,6 +36,8 @@ public class Popup : Component
     private Subject<Popup> _onClose = new();
     private Subject<Popup> _onClosed = new();
     private Subject<UIBasicButton> _onClickButton = new();
+    private UIBasicButton? _pendingButton;
+    private InputKey _pendingKey;
 
     public Popup()
     {
@@ -120,6 +125,9 @@ public class Popup : Component
         _state.ChangeState(EState.Close);
     }
 
+    /// <summary>The popup's layer of the focus stack: while it lives, the keys are its alone.</summary>
+    public FocusLayer? Focus { get; private set; }
+
     /// <summary>What the back key does to this popup: close it (nothing unless it waits in Main).</summary>
     public virtual void OnBackKey() => Close();
 
@@ -128,12 +136,16 @@ public class Popup : Component
     {
     }
 
+    /// <summary>The control Enter presses while the focus ring is on nothing; null leaves Enter to <see cref="OnEnterKey"/>.</summary>
+    public virtual Selectable? DefaultSelection() => null;
+
     protected override void OnEnable() => PopupManager.RegistPopup(this);
 
     protected override void OnDisable() => PopupManager.RemovePopup(this);
 
     protected override void Start()
     {
+        Focus = GameObject.AddComponent(new FocusLayer { Band = FocusBands.Popup, OnKey = OnFocusKey, DefaultSelection = DefaultSelection });
         foreach (var button in _targetButtons)
         {
             if (button != null)
@@ -175,9 +187,15 @@ public class Popup : Component
         _onClickButton = new Subject<UIBasicButton>();
     }
 
-    /// <summary>A press of one of the target buttons; heard only while the popup waits in Main.</summary>
+    /// <summary>A press of one of the target buttons; one made while the popup opens waits until it is open.</summary>
     protected virtual void OnPressButton(UIBasicButton button)
     {
+        if (State == EState.Open)
+        {
+            _pendingButton ??= button;
+            return;
+        }
+
         if (!IsMain)
         {
             return;
@@ -198,7 +216,8 @@ public class Popup : Component
             _state.NextStep();
             _onOpen.OnNext(this);
             _rayBlocker?.Show();
-            _frontRayBlocker?.SetActive(true);
+
+            // The buttons hear presses while the popup opens (they wait for it): only the closing is shielded.
             UEXSoundManager.PlaySE(OpenSound);
             _animator?.Play(PopupAnimations.Open);
             return;
@@ -214,6 +233,59 @@ public class Popup : Component
         if (_state.CurrentState == EState.Open)
         {
             _state.ChangeState(EState.Main);
+            TakePending();
+        }
+    }
+
+    /// <summary>The back key and Enter go to the newest popup alone; sent while it opens they wait until it is open.</summary>
+    private bool OnFocusKey(InputKey key)
+    {
+        if (key is not (InputKey.Back or InputKey.Enter or InputKey.Space))
+        {
+            return false;
+        }
+
+        if (State == EState.Open)
+        {
+            _pendingKey = _pendingKey == InputKey.None ? key : _pendingKey;
+            return true;
+        }
+
+        SendKey(key);
+        return true;
+    }
+
+    private void SendKey(InputKey key)
+    {
+        if (key == InputKey.Back)
+        {
+            // The back key closes like a button does, so it sounds like one; during an animation it does nothing.
+            if (IsMain)
+            {
+                UEXSoundManager.PlaySE(SoundDef.ESEType.Click);
+            }
+
+            OnBackKey();
+        }
+        else
+        {
+            OnEnterKey();
+        }
+    }
+
+    private void TakePending()
+    {
+        var button = _pendingButton;
+        var key = _pendingKey;
+        _pendingButton = null;
+        _pendingKey = InputKey.None;
+        if (button != null && !button.IsDestroyed)
+        {
+            OnPressButton(button);
+        }
+        else if (key != InputKey.None)
+        {
+            SendKey(key);
         }
     }
 

@@ -1,4 +1,3 @@
-using DishDungeon.Engine.Input;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.SceneFlow;
@@ -8,7 +7,7 @@ namespace DishDungeon.Game.Popups;
 
 /// <summary>
 /// Makes popups by type under their layer's parent, which draws above every scene, keeps the popups that exist
-/// in the order they became active, and gives the back key (and Enter) to the newest one.
+/// in the order they became active; each popup is a layer of the focus stack, so the keys reach the newest only.
 /// </summary>
 public sealed class PopupManager : UEXSingleton<PopupManager>
 {
@@ -18,7 +17,6 @@ public sealed class PopupManager : UEXSingleton<PopupManager>
     private readonly List<Popup> _popupList = new();
     private PopupTemplate?[] _popupTemplates = PopupTemplates.All;
     private GameObject?[] _popupRoots = [];
-    private IDisposable? _backKey;
 
     public enum EPopupType
     {
@@ -116,21 +114,25 @@ public sealed class PopupManager : UEXSingleton<PopupManager>
         }
     }
 
-    /// <summary>Gives the back key to the newest popup, if there is one.</summary>
-    public void OnBackKeyDown()
+    /// <summary>
+    /// Asks whether to quit the game; Enter answers no (the ring starts on no), only yes quits. Null when no
+    /// box could be made.
+    /// </summary>
+    public static CommonPopup? AskQuit(string titleText, string bodyText)
     {
-        if (_popupList.Count > 0)
+        var box = CreateCommonPopup(titleText, bodyText, CommonPopup.EPopupStyle.AgreeOrDisagree, static box =>
         {
-            var newest = _popupList[^1];
-
-            // The back key closes like a button does, so it sounds like one; during an animation it does nothing.
-            if (newest.IsMain)
+            if (box.GetCommonPopupResult() == CommonPopup.EButtonType.Agree)
             {
-                Sound.UEXSoundManager.PlaySE(Sound.SoundDef.ESEType.Click);
+                GameSystem.QuitApplication();
             }
-
-            newest.OnBackKey();
+        });
+        if (box != null)
+        {
+            box.EnterButton = CommonPopup.EButtonType.Disagree;
         }
+
+        return box;
     }
 
     protected override void Awake()
@@ -146,25 +148,4 @@ public sealed class PopupManager : UEXSingleton<PopupManager>
         layer.AddComponent<Canvas>().SortOrder = PopupSortOrder;
         _popupRoots = [layer];
     }
-
-    protected override void Start()
-    {
-        _backKey = GameSystem.OnBackKey.Subscribe(this, static (held, self) =>
-        {
-            if (held)
-            {
-                self.OnBackKeyDown();
-            }
-        });
-    }
-
-    protected override void Update()
-    {
-        if (World.Input.IsKeyPressed(InputKey.Enter) && _popupList.Count > 0)
-        {
-            _popupList[^1].OnEnterKey();
-        }
-    }
-
-    protected override void OnDestroy() => _backKey?.Dispose();
 }

@@ -1,3 +1,4 @@
+using DishDungeon.Engine.Input;
 using System.Numerics;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Rendering;
@@ -51,14 +52,13 @@ public sealed class DesignErrorScene : Component
     {
         WipeManager.Hide();
         UEXSoundManager.PlaySE(SoundDef.ESEType.Click);
+        GameObject.AddComponent(new FocusLayer { Band = FocusBands.Scene, OnKey = static key => key == InputKey.Back && Quit() });
     }
 
-    protected override void Update()
+    private static bool Quit()
     {
-        if (GameSystem.OnBackKeyDown)
-        {
-            GameSystem.QuitApplication();
-        }
+        GameSystem.QuitApplication();
+        return true;
     }
 
     private static GameObject Box(GameObject parent, string name, Color color, Vector2? size)

@@ -1,6 +1,8 @@
 using DishDungeon.Engine.Logging;
 using DishDungeon.Engine.Navigation;
+using DishDungeon.Engine.Input;
 using DishDungeon.Engine.Objects;
+using DishDungeon.Engine.Ui;
 using DishDungeon.Engine.States;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Economy;
@@ -74,7 +76,10 @@ public sealed class HomeScene : Component
     /// <summary>Closes the topmost home screen (armour, weapon, skills, power-up, next stage, quest select); true if one closed.</summary>
     public Func<bool>? CloseTopScreen { get; set; }
 
-    /// <summary>Whether a tutorial phase runs (the back key is ignored then).</summary>
+    /// <summary>What the home screens do with a key the shop leaves (the options, the tabs); true when taken.</summary>
+    public Func<InputKey, bool>? ScreenKeys { get; set; }
+
+    /// <summary>Whether a tutorial phase runs.</summary>
     public Func<bool>? IsTutorialActive { get; set; }
 
     public int Saves { get; private set; }
@@ -184,13 +189,7 @@ public sealed class HomeScene : Component
         PlayBGM();
         WipeManager.Hide();
         ApplicationLifecycle.For(World).OnPause.Subscribe(this, static (paused, scene) => scene.OnApplicationPause(paused)).AddTo(GameObject);
-        GameSystem.OnBackKey.Subscribe(this, static (down, scene) =>
-        {
-            if (down)
-            {
-                scene.OnBackKey();
-            }
-        }).AddTo(GameObject);
+        GameObject.AddComponent(new FocusLayer { Band = FocusBands.Scene, OnKey = OnFocusKey });
     }
 
     protected override void Update() => _machine?.Update();
@@ -218,14 +217,16 @@ public sealed class HomeScene : Component
         Saves++;
     }
 
-    private void OnBackKey()
+    // The shop's own layer hears the keys only when no panel, tutorial page or popup stands over it.
+    private bool OnFocusKey(InputKey key)
     {
-        if (IsTutorialActive?.Invoke() == true || CloseTopScreen?.Invoke() == true || Dialogs.IsAnyPopupOpen)
+        if (key != InputKey.Back)
         {
-            return;
+            return ScreenKeys?.Invoke(key) == true;
         }
 
         Dialogs.Ask(LocalizeManager.GetString(TextKeys.ShopQuitTitle), LocalizeManager.GetString(TextKeys.ShopQuitText), GameSystem.QuitApplication);
+        return true;
     }
 
     /// <summary>The first update goes to the main state.</summary>

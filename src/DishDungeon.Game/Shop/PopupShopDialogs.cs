@@ -76,14 +76,21 @@ public sealed class PopupShopDialogs : IShopDialogs
         }
     }
 
-    public void Ask(string title, string text, Action onAgree) =>
-        PopupManager.CreateCommonPopup(title, text, CommonPopup.EPopupStyle.AgreeOrDisagree, popup =>
+    /// <summary>A yes-or-no question; Enter answers no, so a reflexive key press never quits or leaves the game.</summary>
+    public void Ask(string title, string text, Action onAgree)
+    {
+        var box = PopupManager.CreateCommonPopup(title, text, CommonPopup.EPopupStyle.AgreeOrDisagree, popup =>
         {
             if (popup.GetCommonPopupResult() == CommonPopup.EButtonType.Agree)
             {
                 onAgree();
             }
         });
+        if (box != null)
+        {
+            box.EnterButton = CommonPopup.EButtonType.Disagree;
+        }
+    }
 
     public void Tell(string text) => PopupManager.CreateCommonPopup("", text);
 

@@ -1,4 +1,5 @@
 using DishDungeon.Engine.Core;
+using DishDungeon.Engine.Input;
 using DishDungeon.Game.Battle;
 using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.Platform;
@@ -27,6 +28,30 @@ public sealed class BattleDialogsTests
         game.StepUntil(() => !PopupManager.IsExistPopup(), 2);
 
         Assert.True(quits == Application(game).QuitRequested, name);
+    }
+
+    [Fact]
+    public void TheQuitBoxHoldsTheBattleStillAndItsDefaultNoLetsItGoOnWhereItWas()
+    {
+        using var game = Quest();
+        game.StepUntil(() => Battle() is { IsFighting: true }, 20);
+        game.StepSeconds(1);
+        var battle = Battle()!;
+        var scale = game.World.Time.TimeScale;
+
+        game.PressKey(InputKey.Back); // a quick tap: pressed and released inside one frame
+        game.StepUntil(() => battle.QuitBox is { IsMain: true }, 2);
+        var held = (battle.GameManager!.CurrentTurn.Value, battle.GameManager.CurrentStage.Value, game.World.Time.Time);
+        game.StepSeconds(10); // auto attack at high speed would fight many turns in this time
+
+        Assert.Equal(held, (battle.GameManager.CurrentTurn.Value, battle.GameManager.CurrentStage.Value, game.World.Time.Time));
+        Assert.True(battle.IsFighting);
+
+        game.PressKey(InputKey.Enter); // Enter answers no
+        game.StepUntil(() => battle.QuitBox == null, 2);
+        Assert.False(Application(game).QuitRequested);
+        Assert.Equal(scale, game.World.Time.TimeScale);
+        game.StepUntil(() => battle.GameManager.CurrentTurn.Value != held.Item1 || battle.IsResultShown, 10, "the battle going on");
     }
 
     [Fact]

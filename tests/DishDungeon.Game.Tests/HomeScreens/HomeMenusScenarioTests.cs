@@ -55,6 +55,75 @@ public sealed class HomeMenusScenarioTests
         Assert.Empty(PopupManager.Popups);
     }
 
+    public enum Over
+    {
+        MessageOverPowerUp,
+        NameChangeOverPowerUp,
+        RatesOverRecipeDigging,
+    }
+
+    [Theory]
+    [InlineData(Over.MessageOverPowerUp)]
+    [InlineData(Over.NameChangeOverPowerUp)]
+    [InlineData(Over.RatesOverRecipeDigging)]
+    public void OneBackKeyClosesOnlyThePopupOverAPanelAndTheNextThePanel(Over over)
+    {
+        using var game = Scenario.Start(s => s.Record = r => r.TutorialIndex.Value = 4);
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
+        IHomePanel panel;
+        if (over == Over.RatesOverRecipeDigging)
+        {
+            var recipe = game.World.FindFirst<RecipeView>()!;
+            game.Tap("レシピ\n発掘");
+            game.StepUntil(() => recipe.Slide!.Progress >= 1f, 2);
+            game.Tap(recipe.PercentageProvidedButton!.GameObject);
+            panel = game.World.FindFirst<HomeScene>()!.UIManager!.GetPresenter<RecipeViewPresenter>(UIManager.ESlot.RecipeView)!;
+        }
+        else
+        {
+            var powerUp = game.World.FindFirst<PlayerPowerUpView>()!;
+            game.Tap("パワーアップ");
+            game.StepUntil(() => powerUp.Slide!.Progress >= 1f, 2);
+            if (over == Over.NameChangeOverPowerUp)
+            {
+                game.Tap(game.World.FindFirst<CharacterView>()!.NameButton!.GameObject);
+            }
+            else
+            {
+                PopupManager.CreateCommonPopup("", "message");
+            }
+
+            panel = game.World.FindFirst<HomeScene>()!.UIManager!.GetPresenter<PlayerPowerUpViewPresenter>(UIManager.ESlot.PlayerPowerUpView)!;
+        }
+
+        game.StepUntil(() => PopupManager.Popups.Count == 1 && PopupManager.Popups[0].IsMain, 2, "the popup open");
+        game.PressKey(Engine.Input.InputKey.Back);
+        game.StepUntil(() => PopupManager.Popups.Count == 0, 2, "the popup closed");
+        game.StepSeconds(0.5f);
+        Assert.True(panel.IsShow);
+
+        game.PressKey(Engine.Input.InputKey.Back);
+        game.StepSeconds(0.5f);
+        Assert.False(panel.IsShow);
+        Assert.Empty(PopupManager.Popups); // the shop's quit box waits for a third press
+    }
+
+    [Fact]
+    public void EscThenEnterInTheShopAsksAndKeepsTheGame()
+    {
+        using var game = Scenario.Start(s => s.Record = r => r.TutorialIndex.Value = 4);
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
+
+        game.PressKey(Engine.Input.InputKey.Back);
+        game.StepUntil(() => PopupManager.Popups.Count == 1 && PopupManager.Popups[0].IsMain, 2, "the quit box");
+        var box = Assert.IsType<CommonPopup>(PopupManager.Popups[0]);
+        game.PressKey(Engine.Input.InputKey.Enter);
+        game.StepUntil(() => PopupManager.Popups.Count == 0, 2, "the box closed");
+
+        Assert.Equal(CommonPopup.EButtonType.Disagree, box.GetCommonPopupResult());
+        Assert.False(((Platform.HeadlessApplicationPlatform)game.Setup!.Options.Platform.Application).QuitRequested);
+    }
+
     [Fact]
     public void TheQuestButtonOpensTheQuestSelectAndItsStartGoesToTheBattle()
     {

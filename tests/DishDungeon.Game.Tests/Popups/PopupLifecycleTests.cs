@@ -23,23 +23,40 @@ public sealed class PopupLifecycleTests
         Assert.Equal([first], PopupManager.Popups);
     }
 
-    [Fact]
-    public void PressDuringOpeningIsIgnoredAndTheSamePressInMainClosesWithItsResult()
+    public enum OpeningPress
+    {
+        Tap,
+        Back,
+        Enter,
+    }
+
+    [Theory]
+    [InlineData(OpeningPress.Tap, CommonPopup.EButtonType.Agree)]
+    [InlineData(OpeningPress.Back, CommonPopup.EButtonType.Disagree)]
+    [InlineData(OpeningPress.Enter, CommonPopup.EButtonType.Agree)]
+    public void APressDuringTheOpeningWaitsForItAndThenTakesEffect(OpeningPress press, CommonPopup.EButtonType result)
     {
         using var f = new PopupFixture();
         var box = PopupManager.CreateCommonPopup("t", "b", CommonPopup.EPopupStyle.AgreeOrDisagree)!;
         f.Step(2);
         Assert.Equal(Popup.EState.Open, box.State);
 
-        f.Tap(box.GetButton(CommonPopup.EButtonType.Disagree)!);
-        Assert.Equal(0, box.Result);
-        Assert.False(box.GameObject.IsDestroyed);
+        switch (press)
+        {
+            case OpeningPress.Tap:
+                f.Tap(box.GetButton(CommonPopup.EButtonType.Agree)!);
+                break;
+            case OpeningPress.Back:
+                f.PressBack();
+                break;
+            case OpeningPress.Enter:
+                f.PressEnter();
+                break;
+        }
 
-        f.UntilMain(box);
-        f.Tap(box.GetButton(CommonPopup.EButtonType.Disagree)!);
-        Assert.Equal(CommonPopup.EButtonType.Disagree, box.GetCommonPopupResult());
-        Assert.Equal(Popup.EState.Close, box.State);
-        f.UntilDestroyed(box);
+        Assert.Equal(Popup.EState.Open, box.State); // nothing happens under the opening animation...
+        f.UntilDestroyed(box); // ...and the press is kept for its end
+        Assert.Equal(result, box.GetCommonPopupResult());
     }
 
     [Fact]

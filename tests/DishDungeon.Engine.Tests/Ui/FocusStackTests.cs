@@ -1,0 +1,113 @@
+using DishDungeon.Engine.Input;
+using DishDungeon.Engine.Objects;
+using DishDungeon.Engine.Ui;
+using R3;
+
+namespace DishDungeon.Engine.Tests.Ui;
+
+public sealed class FocusStackTests
+{
+    private static FocusLayer Layer(UiFixture ui, string name, int band, List<string> heard, bool open = true)
+    {
+        var go = ui.Element(name, 0, 0, 1080, 1920);
+        var layer = go.AddComponent(new FocusLayer { Band = band, IsOpen = open });
+        layer.OnKey = key =>
+        {
+            heard.Add(name + ":" + key);
+            return true;
+        };
+        return layer;
+    }
+
+    [Fact]
+    public void EachKeyReachesTheTopLayerOnlyByBandThenByOrder()
+    {
+        var ui = new UiFixture();
+        var heard = new List<string>();
+        var scene = Layer(ui, "scene", 0, heard);
+        var popup = Layer(ui, "popup", 300, heard);
+        var panel = Layer(ui, "panel", 100, heard); // opened after the popup, still under it
+
+        ui.Host.PressKey(InputKey.Back);
+        ui.Host.StepFrames(1);
+        popup.GameObject.SetActive(false);
+        ui.Host.PressKey(InputKey.Back);
+        ui.Host.StepFrames(1);
+        panel.IsOpen = false;
+        ui.Host.PressKey(InputKey.Back);
+        ui.Host.PressKey(InputKey.Digit3);
+        ui.Host.StepFrames(1);
+        panel.IsOpen = true; // opened again: above the scene once more
+        ui.Host.PressKey(InputKey.Back);
+        ui.Host.StepFrames(1);
+
+        Assert.Equal(["popup:Back", "panel:Back", "scene:Back", "scene:Digit3", "panel:Back"], heard);
+        Assert.Same(panel, FocusStack.Get(ui.Host.World).Top);
+        Assert.NotNull(scene);
+    }
+
+    [Fact]
+    public void TabAndArrowsMoveTheRingOverWhatThePointerCouldPressAndEnterPressesIt()
+    {
+        var ui = new UiFixture();
+        var layer = Layer(ui, "layer", 0, []);
+        layer.OnKey = null;
+        var a = ui.Button("a", 100, 100, 200, 100, layer.GameObject);
+        var b = ui.Button("b", 400, 100, 200, 100, layer.GameObject);
+        var off = ui.Button("off", 700, 100, 200, 100, layer.GameObject);
+        off.Interactable = false;
+        var covered = ui.Button("covered", 100, 400, 200, 100, layer.GameObject);
+        ui.Image("cover", 50, 350, 400, 200, layer.GameObject);
+        var c = ui.Button("c", 400, 700, 200, 100, layer.GameObject);
+        var clicks = new List<string>();
+        foreach (var button in new[] { a, b, c })
+        {
+            var name = button.GameObject.Name;
+            button.OnClick.Subscribe(_ => clicks.Add(name)).AddTo(button);
+        }
+
+        var stack = FocusStack.Get(ui.Host.World);
+        Assert.Equal([a, b, c], stack.Focusables(layer));
+
+        void Key(InputKey key)
+        {
+            ui.Host.PressKey(key);
+            ui.Host.StepFrames(1);
+        }
+
+        Key(InputKey.Tab);
+        Assert.Same(a, stack.Focused);
+        Assert.True(stack.RingVisible && a.HasFocus);
+        Key(InputKey.Right);
+        Assert.Same(b, stack.Focused);
+        Key(InputKey.Down);
+        Assert.Same(c, stack.Focused);
+        Key(InputKey.Tab);
+        Assert.Same(a, stack.Focused); // round again
+        Key(InputKey.Enter);
+        Key(InputKey.Space);
+        Assert.Equal(["a", "a"], clicks);
+
+        ui.Click(900, 1500); // the pointer takes over: the ring goes, Enter presses nothing focused
+        Key(InputKey.Enter);
+        Assert.False(stack.RingVisible || a.HasFocus);
+        Assert.Equal(2, clicks.Count);
+    }
+
+    [Fact]
+    public void TheRingFollowsTheFocusedControlAndDrawsAroundIt()
+    {
+        var ui = new UiFixture();
+        var layer = Layer(ui, "layer", 0, []);
+        var a = ui.Button("a", 100, 100, 200, 100, layer.GameObject);
+        ui.Host.PressKey(InputKey.Tab);
+        ui.Host.StepFrames(2);
+
+        var ring = ui.Host.World.FindFirst<FocusRing>()!;
+        Assert.Equal(a.GameObject.GetComponent<RectTransform>()!.Rect, ring.Around);
+
+        a.GameObject.SetActive(false);
+        ui.Host.StepFrames(1);
+        Assert.Null(ring.Around);
+    }
+}
