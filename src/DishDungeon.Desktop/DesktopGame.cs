@@ -397,8 +397,12 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         var viewport = ViewportInfo.Get(world);
         viewport.SetWindowSize(parameters.BackBufferWidth, parameters.BackBufferHeight);
         var start = Stopwatch.GetTimestamp();
+        DevConsole.StartMeter(DevConsole.RenderListMeter);
         RenderSystem.Get(world).Render(_frame);
+        DevConsole.StopMeter(DevConsole.RenderListMeter);
+        DevConsole.StartMeter(DevConsole.DrawMeter);
         _renderer!.Draw(_frame, Letterbox.From(viewport));
+        DevConsole.StopMeter(DevConsole.DrawMeter);
         _drawMicroseconds[_framesDrawn++ % _drawMicroseconds.Length] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
     }
 

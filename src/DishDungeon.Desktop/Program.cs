@@ -74,6 +74,12 @@ public static class Program
             DevOverlayShown = options.DevMode && options.ScreenshotPath != null,
             Extensions = DevExtension.All,
         };
+        if (options.DevMode)
+        {
+            // With the tools on, the overlay can move the game's clock forward.
+            gameOptions.Clock = new DevClock(gameOptions.Clock);
+        }
+
         gameOptions.CacheFolder = Path.Combine(gameOptions.PlayerFolder, "cache");
 
         DesktopScenario? scenario = null;

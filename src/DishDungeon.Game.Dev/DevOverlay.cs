@@ -13,6 +13,8 @@ using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Popups;
 using DishDungeon.Game.SceneFlow;
 using R3;
+using DishDungeon.Game.Save;
+using DishDungeon.Game.HomeScreens;
 
 namespace DishDungeon.Game.Dev;
 
@@ -41,6 +43,7 @@ public sealed class DevOverlay : Component
     private Label? _stats;
     private Label? _log;
     private Label? _values;
+    private Label? _meters;
     private GameObject? _buttons;
     private PopupKit? _kit;
     private int _frame;
@@ -50,6 +53,9 @@ public sealed class DevOverlay : Component
     private int _logVersion = -1;
 
     public bool IsShown => _panel?.ActiveSelf ?? false;
+
+    /// <summary>The home screens' play-time text, attached to the shop's screens while one runs ("123 sec").</summary>
+    public Label? PlayTime { get; private set; }
 
     /// <summary>Puts the overlay into the run when the game runs with --dev; without it nothing is made and every entry point stays off.</summary>
     public static DevOverlay? Install(World world, GameOptions options)
@@ -74,6 +80,7 @@ public sealed class DevOverlay : Component
         DevConsole.AddButton("Message box", () => PopupManager.CreateCommonPopup("Dev", "A message box opened from the developer overlay.", CommonPopup.EPopupStyle.AgreeOrDisagree));
         DevConsole.AddButton("Log line", () => Log.Info("[DevOverlay]test line"));
         DevConsole.SetFlag("Overlay", true);
+        DevTestButtons.Register(options);
         Log.Info("[DevOverlay]developer tools on: F3 shows the overlay");
         return overlay;
     }
@@ -83,7 +90,7 @@ public sealed class DevOverlay : Component
     protected override void Awake()
     {
         _panel = PopupKit.Node(GameObject, "Panel");
-        PopupKit.RectOf(_panel).Place(new Vector2(0, 1), new Vector2(10, -10), new Vector2(1060, 1080));
+        PopupKit.RectOf(_panel).Place(new Vector2(0, 1), new Vector2(10, -10), new Vector2(1060, 1190));
         _panel.AddComponent(new Image { Color = new Color(12, 10, 20, 205), RaycastTarget = false });
         _stats = Line(_panel, "Stats", 25, 12, 100);
         var graph = PopupKit.Node(_panel, "Graph");
@@ -97,11 +104,15 @@ public sealed class DevOverlay : Component
             _drawBars[i] = Bar(graph, i, new Color(240, 170, 80));
         }
 
-        _values = Line(_panel, "Values", 24, 300, 90);
-        _log = Line(_panel, "Log", 22, 400, 300);
+        _meters = Line(_panel, "Meters", 24, 288, 76);
+        _values = Line(_panel, "Values", 24, 368, 76);
+        Line(_panel, "PlayTimeCaption", 24, 448, 40).Text = "play time";
+        PlayTime = Line(_panel, "PlayTime", 24, 448, 40);
+        PlayTime.RectTransform.Place(new Vector2(0, 1), new Vector2(140, -448), new Vector2(900, 40));
+        _log = Line(_panel, "Log", 22, 492, 310);
         _buttons = PopupKit.Node(_panel, "Buttons");
-        PopupKit.RectOf(_buttons).Place(new Vector2(0, 1), new Vector2(10, -720), new Vector2(1040, 340));
-        _buttons.AddComponent(new GridLayout { CellSize = new Vector2(330, 90), Spacing = new Vector2(15, 15), Columns = 3, CenterRows = false, FitHeight = false });
+        PopupKit.RectOf(_buttons).Place(new Vector2(0, 1), new Vector2(10, -810), new Vector2(1040, 368));
+        _buttons.AddComponent(new GridLayout { CellSize = new Vector2(250, 80), Spacing = new Vector2(12, 12), Columns = 4, CenterRows = false, FitHeight = false });
         _panel.SetActive(false);
         _lastAllocated = GC.GetAllocatedBytesForCurrentThread();
     }
@@ -120,6 +131,7 @@ public sealed class DevOverlay : Component
         _alloc[_frame % _alloc.Length] = allocated - _lastAllocated;
         _deltas[_frame % _deltas.Length] = Time.UnscaledDeltaTime;
         _frame++;
+        DevConsole.Registry?.EndFrame();
         if (!IsShown)
         {
             _lastAllocated = GC.GetAllocatedBytesForCurrentThread();
@@ -193,23 +205,22 @@ public sealed class DevOverlay : Component
         _stats!.Text = _text.ToString();
 
         var registry = DevConsole.Registry;
-        if (registry != null && registry.Version != _registryVersion)
+        if (registry != null)
         {
-            _registryVersion = registry.Version;
-            _text.Clear().Append("flags ");
-            foreach (var (name, value) in registry.Flags)
+            _meters!.Text = DevRegistryText.Meters(_text, registry);
+            if (registry.Version != _registryVersion)
             {
-                _text.Append(name).Append(value ? "=on  " : "=off  ");
+                _registryVersion = registry.Version;
+                _values!.Text = DevRegistryText.Values(_text, registry);
+                RebuildButtons(registry);
             }
+        }
 
-            _text.Append("\nints ");
-            foreach (var (name, value) in registry.Ints)
-            {
-                _text.Append(name).Append('=').Append(value.ToString(CultureInfo.InvariantCulture)).Append("  ");
-            }
-
-            _values!.Text = _text.ToString();
-            RebuildButtons(registry);
+        // The shop's screens keep a play-time text of their own; the overlay is where it shows.
+        if (World.FindFirst<UIManager>() is { } screens && screens.DiagnosticText != PlayTime)
+        {
+            screens.DiagnosticText = PlayTime;
+            PlayTime!.Text = ((long)(SaveDataManager.SaveData?.TotalPlayTime.Value ?? 0)).ToString(CultureInfo.InvariantCulture) + " sec";
         }
 
         var log = DevLogLines.Shared;
@@ -232,10 +243,27 @@ public sealed class DevOverlay : Component
             child.Destroy();
         }
 
+        foreach (var (name, value) in registry.Flags)
+        {
+            AddButton(name + (value ? ": on" : ": off"), PopupKit.EButtonLook.Green, name, static n => DevConsole.SetFlag(n, !DevConsole.GetFlag(n)));
+        }
+
+        foreach (var (name, _) in registry.Ints)
+        {
+            var step = registry.StepOf(name).ToString(CultureInfo.InvariantCulture);
+            AddButton(name + " -" + step, PopupKit.EButtonLook.Green, (name, -registry.StepOf(name)), static a => DevConsole.SetInt(a.Item1, DevConsole.GetInt(a.Item1) + a.Item2));
+            AddButton(name + " +" + step, PopupKit.EButtonLook.Green, (name, registry.StepOf(name)), static a => DevConsole.SetInt(a.Item1, DevConsole.GetInt(a.Item1) + a.Item2));
+        }
+
         foreach (var (name, action) in registry.Buttons)
         {
-            var button = _kit.Button(_buttons, "Dev_" + name, name, PopupKit.EButtonLook.Yellow, new Vector2(330, 90), 0);
-            button.OnClickObserver.Subscribe(action, static (_, a) => a()).AddTo(button.GameObject);
+            AddButton(name, PopupKit.EButtonLook.Yellow, action, static a => a());
         }
+    }
+
+    private void AddButton<T>(string caption, PopupKit.EButtonLook look, T state, Action<T> action)
+    {
+        var button = _kit!.Button(_buttons!, "Dev_" + caption, caption, look, new Vector2(250, 80), 0);
+        button.OnClickObserver.Subscribe((state, action), static (_, a) => a.action(a.state)).AddTo(button.GameObject);
     }
 }

@@ -212,6 +212,18 @@ public sealed partial class BattleGameManager : BattleManager
 
     private void ApplyTimeScaleOfSetting() => Scene.Ui.SetTimeScale(Save.IsHiSpeedBattle.Value ? 2 : 1);
 
+    /// <summary>The developer's instant win: while the battle waits for a command the quest ends won at this turn; false at any other moment.</summary>
+    public bool WinNow()
+    {
+        if (!IsState(EState.Command))
+        {
+            return false;
+        }
+
+        EndGame(true);
+        return true;
+    }
+
     private void EndGame(bool isWin)
     {
         Log.Info(isWin ? "[BattleGameManager]GameClear!" : "[BattleGameManager]GameOver");

@@ -68,16 +68,19 @@ public sealed partial class BattleScene : Component
         machine.SetStartState<AwakeState>();
         _stateMachine = machine;
         AddFocusLayer();
+        DevConsole.AddButton(DevConsole.WinQuestButton, battle.GameManager, static manager => manager.WinNow());
     }
 
     protected override void Update()
     {
+        using var meter = DevConsole.Measure(DevConsole.BattleStepMeter);
         _stateMachine?.Update();
         Battle?.Update(Time.DeltaTime);
     }
 
     protected override void OnDestroy()
     {
+        DevConsole.RemoveButton(DevConsole.WinQuestButton);
         World.Time.TimeScale = 1;
         Battle?.Timeline.Clear();
     }

@@ -61,6 +61,7 @@ public sealed class CustomerManager : HomeManager
     public override void Initialize(HomeScene scene)
     {
         base.Initialize(scene);
+        DevConsole.AddInt(DevConsole.ShopSpawnRate, 100, 50);
         // The look decides whether a customer is rare, so it is drawn with the play generator.
         _bag = new ModelBag(Random, CustomerModelCount);
     }
@@ -271,6 +272,7 @@ public sealed class CustomerManager : HomeManager
 
     protected override void Update()
     {
+        using var meter = DevConsole.Measure(DevConsole.ShopStepMeter);
         _spawnTimer += Time.DeltaTime;
         if (_spawnTimer > _spawnInterval)
         {
@@ -280,6 +282,9 @@ public sealed class CustomerManager : HomeManager
             {
                 _spawnInterval *= 0.2f;
             }
+
+            // A developer's faster or slower street; 100 % (and every run without the tools) is the designed pace.
+            _spawnInterval *= 100f / Math.Clamp(DevConsole.GetInt(DevConsole.ShopSpawnRate, 100), 10, 1000);
 
             SpawnCustomer();
             SetEnterShopRandomCustomer();

@@ -192,7 +192,11 @@ public sealed class HomeScene : Component
         GameObject.AddComponent(new FocusLayer { Band = FocusBands.Scene, OnKey = OnFocusKey });
     }
 
-    protected override void Update() => _machine?.Update();
+    protected override void Update()
+    {
+        using var meter = DevConsole.Measure(DevConsole.ShopStepMeter);
+        _machine?.Update();
+    }
 
     protected override void OnDestroy()
     {

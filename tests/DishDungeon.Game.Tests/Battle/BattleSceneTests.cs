@@ -5,6 +5,7 @@ using DishDungeon.Game.Shop;
 using DishDungeon.Game.Tests.Data;
 using DishDungeon.Game.Tests.Save;
 using DishDungeon.Engine.Testing;
+using DishDungeon.Game.Dev;
 
 namespace DishDungeon.Game.Tests.Battle;
 
@@ -59,6 +60,49 @@ public sealed class BattleSceneTests
         finally
         {
             HomeScene.t_targetQuestId = 0;
+            host.World.Shutdown();
+        }
+    }
+
+    [Fact]
+    public void TheDevelopersWinButtonEndsAQuestThatWaitsForACommandWonAndIsGoneWithTheBattle()
+    {
+        using var folder = new TempFolder();
+        var save = new SaveData(new ManualClock(new DateTime(2026, 1, 1)));
+        var host = new HeadlessHost(seed: 3);
+        host.World.SetService(save);
+        host.World.SetService(SharedBattleArt.Library);
+        HomeScene.t_targetQuestId = 3;
+        try
+        {
+            GameBootstrap.Configure(host.World, new GameOptions { ContentRoot = ContentRoot.Path, PlayerFolder = folder.Path, Locale = "ja", StartScene = "Battle", DevMode = true, Extensions = DevExtension.All });
+            BattleScene? scene = null;
+            for (var i = 0; i < 60 * 30 && scene?.GameManager?.IsState(BattleGameManager.EState.Command) != true; i++)
+            {
+                host.StepFrames(1);
+                scene ??= host.World.FindFirst<BattleScene>();
+            }
+
+            Assert.True(scene!.GameManager!.IsState(BattleGameManager.EState.Command));
+            DevConsole.Registry!.Buttons.Single(b => b.Name == DevConsole.WinQuestButton).Action();
+            for (var i = 0; i < 60 * 10 && !scene.IsResultShown; i++)
+            {
+                host.StepFrames(1);
+            }
+
+            Assert.True(scene.IsResultShown);
+            Assert.True(scene.GameManager.GameResult.IsWin);
+            Assert.Equal(3, Assert.Single(save.QuestParams).QuestID);
+            Assert.False(scene.GameManager.WinNow());
+            Assert.Contains(DevConsole.Registry!.Buttons, b => b.Name == DevConsole.WinQuestButton);
+            scene.GameObject.Destroy();
+            host.StepFrames(1);
+            Assert.DoesNotContain(DevConsole.Registry!.Buttons, b => b.Name == DevConsole.WinQuestButton);
+        }
+        finally
+        {
+            HomeScene.t_targetQuestId = 0;
+            DevConsole.Enable(false);
             host.World.Shutdown();
         }
     }

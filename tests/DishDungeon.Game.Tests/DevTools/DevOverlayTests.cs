@@ -1,7 +1,14 @@
+using System.Globalization;
 using DishDungeon.Engine.Input;
+using DishDungeon.Game.Dev.Scenarios;
+using DishDungeon.Game.HomeScreens;
+using DishDungeon.Game.Save;
+using DishDungeon.Game.Tests.Save;
+using DishDungeon.Headless;
 using DishDungeon.Game.Dev;
 using DishDungeon.Game.SceneFlow;
 using DishDungeon.Engine.Testing;
+using DishDungeon.Game.Shop;
 
 namespace DishDungeon.Game.Tests.DevTools;
 
@@ -46,6 +53,66 @@ public sealed class DevOverlayTests
             Assert.True(overlay.IsShown);
             Assert.Equal(9, DevConsole.GetInt("Coins"));
             Assert.Contains(DevConsole.Registry!.Buttons, b => b.Name == "GC.Collect");
+        }
+        finally
+        {
+            DevConsole.Enable(false);
+            host.World.Shutdown();
+        }
+    }
+
+    [Fact]
+    public void InAShopTheOverlayShowsThePlayTimeTheMetersAndTheRegisteredControlsThatWork()
+    {
+        using var game = Scenario.Start(s =>
+        {
+            s.Options.DevMode = true;
+            s.Options.DevOverlayShown = true;
+            s.Record = r => r.TutorialIndex.Value = 4;
+        });
+        try
+        {
+            game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
+            game.StepSeconds(2.5f);
+            var overlay = game.World.FindFirst<DevOverlay>()!;
+            var record = SaveDataManager.SaveData!;
+
+            Assert.Same(overlay.PlayTime, game.World.FindFirst<UIManager>()!.DiagnosticText);
+            Assert.Equal(((long)record.TotalPlayTime.Value).ToString(CultureInfo.InvariantCulture) + " sec", overlay.PlayTime!.Text);
+            Assert.Contains(DevConsole.ShopStepMeter, game.ScreenTexts().First(t => t.StartsWith("meters", StringComparison.Ordinal)));
+
+            game.Tap(game.Find("Dev_" + DevConsole.ShopSpawnRate + " +50")!);
+            Assert.Equal(150, DevConsole.GetInt(DevConsole.ShopSpawnRate));
+            DevConsole.SetInt(DevConsole.ShopSpawnRate, 1000);
+            game.StepSeconds(4f);
+            Assert.InRange(game.World.FindFirst<CustomerManager>()!.SpawnInterval, 0.01f, 0.3f);
+            game.StepSeconds(0.5f);
+            game.Tap(game.Find("Dev_Overlay: on")!);
+            Assert.False(DevConsole.GetFlag("Overlay"));
+
+            game.StepSeconds(0.5f);
+            game.Tap(game.Find("Dev_" + DevTestButtons.SaveButton)!);
+            var dump = Path.Combine(game.PlayerFolder!, DevTestButtons.DumpFileName);
+            Assert.True(File.Exists(dump));
+            Assert.Equal(record.Coin.Value, new SaveRecordSerializer(SaveDataManager.Clock).Deserialize(File.ReadAllText(dump))!.Coin.Value);
+        }
+        finally
+        {
+            DevConsole.Enable(false);
+        }
+    }
+
+    [Fact]
+    public void TheClockButtonMovesTheDevelopersClockAnHour()
+    {
+        var host = new HeadlessHost();
+        try
+        {
+            var clock = new DevClock(new ManualClock(new DateTime(2026, 5, 1, 12, 0, 0)));
+            DevOverlay.Install(host.World, new GameOptions { DevMode = true, Clock = clock });
+            DevConsole.Registry!.Buttons.Single(b => b.Name == DevTestButtons.ClockButton).Action();
+
+            Assert.Equal(new DateTime(2026, 5, 1, 13, 0, 0), clock.Now);
         }
         finally
         {
