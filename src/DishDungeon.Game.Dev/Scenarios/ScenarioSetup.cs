@@ -49,12 +49,20 @@ public sealed class ScenarioSetup
     }
 
     /// <summary>
-    /// Points the game at an empty content folder of this run (with its text folder, so no table is shipped)
-    /// and returns it; <see cref="WriteContent"/> puts fixture tables in it.
+    /// Points the game at a copy of the shipped content in this run's folder and returns it; the boot checks every
+    /// table and stage, so a fixture replaces one file (<see cref="WriteContent"/>) and keeps the others whole.
     /// </summary>
     public string UseFixtureContent()
     {
         var content = Path.Combine(Folder, "Content");
+        var shipped = Options.ContentRoot;
+        foreach (var file in Directory.EnumerateFiles(shipped, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(content, Path.GetRelativePath(shipped, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+
         Directory.CreateDirectory(Path.Combine(content, GameBootstrap.LocalizationFolder));
         Options.ContentRoot = content;
         return content;

@@ -43,7 +43,10 @@ public sealed class DesignTables
     /// <summary>What is damaged in the tables as read; empty when they are whole. A damaged table is empty.</summary>
     public List<DesignTableError> Errors { get; } = new();
 
-    /// <summary>Reads every table from <paramref name="contentRoot"/>/Data; a missing file gives an empty table.</summary>
+    /// <summary>
+    /// Reads every table from <paramref name="contentRoot"/>/Data. A table that is damaged, missing, a folder or
+    /// without a single row is empty and named in <see cref="Errors"/>: the game needs every one of them.
+    /// </summary>
     public static DesignTables Load(string contentRoot)
     {
         var watch = Stopwatch.StartNew();
@@ -56,14 +59,27 @@ public sealed class DesignTables
             DesignTableError error;
             try
             {
-                var table = load(path);
-                var rows = table is IDesignRowCount counted ? counted.RowCount : 0;
-                if (rows <= maxRows)
+                if (Directory.Exists(path))
                 {
-                    return table;
+                    error = new DesignTableError(name + ".csv", 0, "", "is a folder, not a table");
                 }
+                else if (!File.Exists(path))
+                {
+                    error = new DesignTableError(name + ".csv", 0, "", "is missing");
+                }
+                else
+                {
+                    var table = load(path);
+                    var rows = table is IDesignRowCount counted ? counted.RowCount : 0;
+                    if (rows > 0 && rows <= maxRows)
+                    {
+                        return table;
+                    }
 
-                error = new DesignTableError(name + ".csv", maxRows + 2, "", $"{rows} rows, more than the {maxRows} the pictures allow");
+                    error = rows == 0
+                        ? new DesignTableError(name + ".csv", 2, "", "holds no rows")
+                        : new DesignTableError(name + ".csv", maxRows + 2, "", $"{rows} rows, more than the {maxRows} the pictures allow");
+                }
             }
             catch (DesignTableException e)
             {

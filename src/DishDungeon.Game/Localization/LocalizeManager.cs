@@ -44,6 +44,9 @@ public sealed class LocalizeManager : UEXSingleton<LocalizeManager>
     /// <summary>Reads "Default.csv" and "System.csv" from <paramref name="folder"/>; a missing file logs one line and leaves that table out.</summary>
     public static void LoadTables(string folder) => Current.LoadTables(folder);
 
+    /// <summary>The string tables that were missing or damaged when they were read, by file name.</summary>
+    public static IReadOnlyList<(string File, string Problem)> LoadProblems => CurrentOrNull?.LoadProblems ?? [];
+
     /// <summary>Installs a table under its own name (tests and tools).</summary>
     public static void SetTable(StringTable table) => Current.SetTable(table);
 

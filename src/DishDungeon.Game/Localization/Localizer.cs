@@ -28,24 +28,32 @@ public sealed class Localizer
             _ => LocalizeManager.ELocale.EN,
         };
 
-    /// <summary>Reads "Default.csv" and "System.csv" from <paramref name="folder"/>; a missing file logs one line and leaves that table out.</summary>
+    /// <summary>What was wrong with the string tables at the last <see cref="LoadTables"/>: the file name and the problem.</summary>
+    public List<(string File, string Problem)> LoadProblems { get; } = new();
+
+    /// <summary>
+    /// Reads "Default.csv" and "System.csv" from <paramref name="folder"/>; a table that is missing, damaged or
+    /// empty logs one line, is left out and is listed in <see cref="LoadProblems"/>.
+    /// </summary>
     public void LoadTables(string folder)
     {
+        LoadProblems.Clear();
         foreach (var type in Enum.GetValues<LocalizeManager.ETableType>())
         {
             var name = LocalizeManager.GetTableName(type);
             var path = Path.Combine(folder, name + ".csv");
-            if (!File.Exists(path))
+            var table = StringTable.Load(name, path, out var problem);
+            if (table is { Count: 0 } && type == LocalizeManager.ETableType.Default)
             {
-                _tables.Remove(name);
-                Log.Warning($"[LocalizeManager]no string table {name} at {path}");
-                continue;
+                // Every screen's words are in it; the system table may be empty.
+                problem = "holds no texts";
+                table = null;
             }
 
-            var table = StringTable.Load(name, path);
             if (table == null)
             {
                 _tables.Remove(name);
+                LoadProblems.Add((name + ".csv", problem ?? "cannot be read"));
                 continue;
             }
 

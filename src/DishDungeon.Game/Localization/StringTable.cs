@@ -9,6 +9,7 @@ public sealed class StringTable
     private static readonly string[] ColumnNames = ["EN", "JP", "KR", "ZH"];
 
     private readonly Dictionary<string, string?[]> _rows = new(StringComparer.Ordinal);
+    private bool _keyed;
 
     public StringTable(string name) => Name = name;
 
@@ -29,6 +30,7 @@ public sealed class StringTable
             return table;
         }
 
+        table._keyed = true;
         var columns = new int[ColumnNames.Length];
         for (var i = 0; i < ColumnNames.Length; i++)
         {
@@ -66,17 +68,41 @@ public sealed class StringTable
     }
 
     /// <summary>Reads a table file; a missing or unreadable file gives null and one log line.</summary>
-    public static StringTable? Load(string name, string path)
+    public static StringTable? Load(string name, string path) => Load(name, path, out _);
+
+    /// <summary>As <see cref="Load(string, string)"/>; <paramref name="problem"/> says why there is no table (missing, damaged, no rows).</summary>
+    public static StringTable? Load(string name, string path, out string? problem)
     {
+        StringTable? table = null;
         try
         {
-            return Parse(name, File.ReadAllText(path));
+            if (Directory.Exists(path))
+            {
+                problem = "is a folder, not a table";
+            }
+            else if (!File.Exists(path))
+            {
+                problem = "is missing";
+            }
+            else
+            {
+                table = Parse(name, File.ReadAllText(path));
+                problem = table._keyed ? null : "has no Key column";
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Log.Warning($"[StringTable]no table {name} at {path}: {e.Message}");
-            return null;
+            // A header that names a column twice makes the reader throw as it opens the text.
+            problem = e.Message.Split('\n')[0];
         }
+
+        if (problem == null)
+        {
+            return table;
+        }
+
+        Log.Warning($"[StringTable]no table {name} at {path}: {problem}");
+        return null;
     }
 
     public void Set(string key, LocalizeManager.ELocale locale, string text)

@@ -33,8 +33,8 @@ public sealed class DesignErrorScene : Component
         Box(root, "Background", new Color(40, 28, 24), null);
         var frame = Box(root, "Frame", new Color(214, 170, 96), new Vector2(960, 1240));
         var panel = Box(frame, "Panel", new Color(250, 240, 222), new Vector2(930, 1210));
-        Text(panel, "Title", LocalizeManager.GetString(TextKeys.DesignErrorTitle), 60, new Vector2(0, 500), new Vector2(860, 120), new Color(150, 40, 32));
-        Text(panel, "Body", LocalizeManager.GetString(TextKeys.DesignErrorBody), 38, new Vector2(0, 360), new Vector2(860, 140), new Color(92, 52, 36));
+        Text(panel, "Title", Say(TextKeys.DesignErrorTitle, 0), 60, new Vector2(0, 500), new Vector2(860, 120), new Color(150, 40, 32));
+        Text(panel, "Body", Say(TextKeys.DesignErrorBody, 1), 38, new Vector2(0, 360), new Vector2(860, 140), new Color(92, 52, 36));
         var lines = errors.Take(MaxShownErrors).Select(e => "• " + e).ToList();
         if (errors.Count > MaxShownErrors)
         {
@@ -43,7 +43,7 @@ public sealed class DesignErrorScene : Component
 
         // File names, rows and columns are the developer's words, shown as they are in every language.
         Text(panel, "Details", string.Join("\n", lines), 30, new Vector2(0, -60), new Vector2(860, 640), new Color(60, 40, 30), TextAnchor.UpperLeft);
-        Text(panel, "Quit", LocalizeManager.GetString(TextKeys.DesignErrorQuit), 36, new Vector2(0, -520), new Vector2(860, 80), new Color(120, 90, 70));
+        Text(panel, "Quit", Say(TextKeys.DesignErrorQuit, 2), 36, new Vector2(0, -520), new Vector2(860, 80), new Color(120, 90, 70));
         root.AddComponent(new DesignErrorScene { Errors = errors.ToArray() });
     }
 
@@ -59,6 +59,21 @@ public sealed class DesignErrorScene : Component
     {
         GameSystem.QuitApplication();
         return true;
+    }
+
+    // The screen's own words, for when the damaged file is the text table itself.
+    private static readonly string[][] OwnTexts =
+    [
+        ["The game data cannot be read", "A data file of the game is damaged. Please reinstall the game.", "Press Esc to quit"],
+        [TextKeys.DesignErrorTitle, TextKeys.DesignErrorBody, TextKeys.DesignErrorQuit],
+        ["게임 데이터를 읽을 수 없습니다", "게임 데이터 파일이 손상되었습니다. 게임을 다시 설치해 주세요.", "Esc 키를 눌러 종료"],
+        ["無法讀取遊戲資料", "遊戲的資料檔案已損壞。請重新安裝遊戲。", "按 Esc 鍵結束"],
+    ];
+
+    private static string Say(string key, int line)
+    {
+        var text = LocalizeManager.GetString(key);
+        return text != LocalizeManager.MissingText ? text : OwnTexts[(int)LocalizeManager.CurrentLocale][line];
     }
 
     private static GameObject Box(GameObject parent, string name, Color color, Vector2? size)

@@ -42,6 +42,7 @@ public static class GameScenes
         var context = Manager(scene, "ContextManager").AddComponent<ContextManager>();
         context.Tables.SoundContext = SoundContext.Create(options.PrepareSounds, options.CacheFolder);
         context.Load(options.ContentRoot);
+        context.Tables.Errors.AddRange(BootContentCheck.Run(options.ContentRoot));
         Manager(scene, "LocalizeManager").AddComponent<LocalizeManager>();
         Manager(scene, "UEXSceneManager").AddComponent<UEXSceneManager>();
         Manager(scene, "UEXSoundManager").AddComponent<UEXSoundManager>();

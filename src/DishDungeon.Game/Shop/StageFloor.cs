@@ -15,6 +15,9 @@ public sealed class StageFloor
     public const float CellSize = 0.5f;
     public const float GridHalfWidth = 14.5f;
 
+    /// <summary>The deepest floor the grid is made for.</summary>
+    public const float MaxDepth = 100f;
+
     public int Stage { get; set; }
 
     public float RoomHalfWidth { get; set; }
@@ -43,26 +46,103 @@ public sealed class StageFloor
 
     public static string PathOf(string contentRoot, int stage) => System.IO.Path.Combine(contentRoot, Folder, $"Stage_{stage:00}.json");
 
-    /// <summary>The stage's floor, or null (with one log line) when its file is missing or unreadable.</summary>
-    public static StageFloor? Load(string contentRoot, int stage)
+    /// <summary>Most tables or stock machines a floor may hold; far more than the largest shop has.</summary>
+    public const int MaxFurniture = 64;
+
+    /// <summary>The stage's floor, or null (with one log line) when its file is missing, unreadable or not a usable floor.</summary>
+    public static StageFloor? Load(string contentRoot, int stage) => Load(contentRoot, stage, out _);
+
+    /// <summary>As <see cref="Load(string, int)"/>, saying in <paramref name="problem"/> what is wrong with the file.</summary>
+    public static StageFloor? Load(string contentRoot, int stage, out string? problem)
     {
         var path = PathOf(contentRoot, stage);
+        StageFloor? floor = null;
         try
         {
-            var floor = JsonSerializer.Deserialize<StageFloor>(File.ReadAllText(path));
-            if (floor == null || floor.Tables.Count == 0 || floor.StockMachines.Count == 0 || floor.LeftStreetEnds.Count == 0 || floor.RightStreetEnds.Count == 0)
+            if (Directory.Exists(path))
             {
-                Log.Error($"[StageFloor]Load({stage}) {path} holds no usable floor");
-                return null;
+                problem = "is a folder, not a stage";
             }
+            else if (!File.Exists(path))
+            {
+                problem = "is missing";
+            }
+            else
+            {
+                floor = JsonSerializer.Deserialize<StageFloor>(File.ReadAllText(path));
+                problem = floor == null ? "holds no floor" : floor.Problem(stage);
+            }
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Whatever a damaged file makes the reader throw, the start must reach a screen that says so.
+            problem = e.Message.Split('\n')[0];
+        }
 
+        if (problem == null)
+        {
             return floor;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+
+        Log.Error($"[StageFloor]Load({stage}) {path}: {problem}");
+        return null;
+    }
+
+    // What makes the floor unusable, or null: every spot on the grid, the room inside it, furniture to serve from.
+    private string? Problem(int stage)
+    {
+        if (Stage != stage)
         {
-            Log.Error($"[StageFloor]Load({stage}) {path}: {e.Message}");
-            return null;
+            return $"says it is stage {Stage}";
         }
+
+        if (!(RoomHalfWidth > 0 && RoomHalfWidth <= GridHalfWidth))
+        {
+            return $"RoomHalfWidth {RoomHalfWidth} is outside 0 to {GridHalfWidth}";
+        }
+
+        if (!(FrontLine >= 0 && FrontLine < BackWall && BackWall <= MaxDepth))
+        {
+            return $"FrontLine {FrontLine} and BackWall {BackWall} do not make a floor up to {MaxDepth} deep";
+        }
+
+        if (!float.IsFinite(EntryLine) || ToNextStageCoin < 0)
+        {
+            return "EntryLine or ToNextStageCoin is out of range";
+        }
+
+        if (Tables.Count == 0 || StockMachines.Count == 0 || LeftStreetEnds.Count == 0 || RightStreetEnds.Count == 0)
+        {
+            return "has no tables, stock machines or street ends";
+        }
+
+        if (Tables.Count > MaxFurniture || StockMachines.Count > MaxFurniture)
+        {
+            return $"has more than {MaxFurniture} tables or stock machines";
+        }
+
+        var spots = new List<float[]?> { PlayerIdlePosition };
+        spots.AddRange(LeftStreetEnds);
+        spots.AddRange(RightStreetEnds);
+        foreach (var spot in Tables.Concat(StockMachines).Append(Casher))
+        {
+            if (spot == null)
+            {
+                return "lists an empty piece of furniture";
+            }
+
+            spots.AddRange([spot.Position, spot.PlayerTarget, spot.ItemTarget, spot.CustomerTarget]);
+        }
+
+        foreach (var xz in spots)
+        {
+            if (xz is not { Length: 2 } || !(MathF.Abs(xz[0]) <= GridHalfWidth + 2) || !(xz[1] >= -1 && xz[1] <= BackWall + 1))
+            {
+                return "a position is not an x and z on the floor";
+            }
+        }
+
+        return null;
     }
 
     public static Vector3 At(float[] xz, float y = 0) => xz.Length >= 2 ? new Vector3(xz[0], y, xz[1]) : new Vector3(0, y, 0);

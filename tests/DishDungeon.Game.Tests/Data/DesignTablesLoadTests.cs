@@ -34,11 +34,49 @@ public sealed class DesignTablesLoadTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void MissingFilesGiveEmptyTables()
+    public void MissingFilesGiveEmptyTablesEachNamedAsMissing()
     {
         var tables = DesignTables.Load(Path.Combine(Path.GetTempPath(), "no-such-content-" + Guid.NewGuid()));
         Assert.Empty(tables.SaleItemContext.Params);
         Assert.Empty(tables.EnemyIndividuallyContext.Params);
+        Assert.Equal(9, tables.Errors.Count(e => e.Problem == "is missing"));
+    }
+
+    // Each once ran on as an empty table with nothing said.
+    public static TheoryData<string, Action<string>> Hollow => new()
+    {
+        { "missing", File.Delete },
+        { "empty", path => File.WriteAllText(path, "") },
+        { "only its header", path => File.WriteAllText(path, File.ReadLines(path).First() + "\n") },
+        { "a folder", path => { File.Delete(path); Directory.CreateDirectory(path); } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Hollow))]
+    public void EveryTableThatIsMissingEmptyOrAFolderIsAnError(string damage, Action<string> spoil)
+    {
+        var names = new[] { "SaleItem", "Weapon", "Armor", "Quest", "EnemyIndividually", "EnemyBaseParam", "PlayerBaseParam", "BodyTouch", "Skin" };
+        foreach (var name in names)
+        {
+            var root = Path.Combine(Path.GetTempPath(), "hollow-content-" + Guid.NewGuid());
+            var data = Directory.CreateDirectory(Path.Combine(root, DesignTables.DataFolder)).FullName;
+            foreach (var file in Directory.GetFiles(Path.Combine(ContentRoot.Path, DesignTables.DataFolder)))
+            {
+                File.Copy(file, Path.Combine(data, Path.GetFileName(file)));
+            }
+
+            try
+            {
+                spoil(Path.Combine(data, name + ".csv"));
+                using var log = Engine.Logging.Log.Capture();
+                var error = Assert.Single(DesignTables.Load(root).Errors);
+                Assert.True(error.File == name + ".csv", $"{name} {damage}: {error}");
+            }
+            finally
+            {
+                Directory.Delete(root, true);
+            }
+        }
     }
 
     [Fact]
@@ -56,7 +94,7 @@ public sealed class DesignTablesLoadTests(ITestOutputHelper output)
             Assert.Empty(tables.PlayerBaseParamContext.Params);
             Assert.Empty(tables.EnemyIndividuallyContext.Params);
             Assert.NotEmpty(tables.WeaponContext.Params);
-            Assert.Equal(2, log.Lines.Count(l => l.Level == Engine.Logging.LogLevel.Error && l.Text.StartsWith("[DesignCsv]", StringComparison.Ordinal)));
+            Assert.Equal(2, log.Lines.Count(l => l.Level == Engine.Logging.LogLevel.Error && l.Text.StartsWith("[DesignCsv]", StringComparison.Ordinal) && !l.Text.Contains("is missing", StringComparison.Ordinal)));
         }
         finally
         {

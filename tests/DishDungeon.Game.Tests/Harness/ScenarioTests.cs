@@ -181,10 +181,9 @@ public sealed class ScenarioTests
     {
         using var scenario = Scenario.Start(s =>
         {
-            var content = Path.Combine(s.Folder, "Content");
-            Directory.CreateDirectory(Path.Combine(content, "Localization"));
-            File.WriteAllText(Path.Combine(content, "Localization", "Default.csv"), "Key,JP,EN,KR,ZH\nセレナ,セレナ,Fixture,픽스처,測試\n");
-            s.Options.ContentRoot = content;
+            // The boot checks every table and stage, so the fixture replaces one file of a copy of the shipped ones.
+            s.UseFixtureContent();
+            s.WriteContent(Path.Combine("Localization", "Default.csv"), "Key,JP,EN,KR,ZH\nセレナ,セレナ,Fixture,픽스처,測試\n");
             s.Options.Locale = "en";
         });
         scenario.Run(ScenarioScripts.ArriveInShop(scenario.Driver, 0));

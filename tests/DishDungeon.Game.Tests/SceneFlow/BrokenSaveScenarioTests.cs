@@ -78,7 +78,6 @@ public sealed class BrokenSaveScenarioTests
         Assert.StartsWith("Home_", game.LoadedScenes.Single(), StringComparison.Ordinal);
     }
 
-    // The saves are what is under test, so the game reads no shipped table and boots fast.
     [Fact]
     public void TheLastRunsCrashIsToldOnceWithWhereItsReportIs()
     {
@@ -95,6 +94,7 @@ public sealed class BrokenSaveScenarioTests
         Assert.False(PopupManager.IsExistPopup());
     }
 
+    // The saves are what is under test; the run reads its own copy of the tables.
     private static Scenario Start(Action<ScenarioSetup> configure) =>
         Scenario.Start(s =>
         {
