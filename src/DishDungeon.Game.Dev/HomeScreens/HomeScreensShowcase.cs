@@ -131,25 +131,25 @@ public sealed class HomeScreensShowcase : Component
         switch (Screen)
         {
             case EScreen.PowerUp:
-                ui.GetPresenter<PlayerPowerUpViewPresenter>(UIManager.ESlot.PlayerPowerUpView)?.Show();
+                ui.Screens?.PowerUp.Show();
                 break;
             case EScreen.Options:
-                ui.GetPresenter<BottomViewPresenter>(UIManager.ESlot.BottomView)?.View?.OptionButton?.OnClick(true);
+                ui.Screens?.Bottom.View?.OptionButton?.OnClick(true);
                 break;
             case EScreen.Ranking:
                 LeaderboardScreen.Show([new(2_480, new DateTime(2026, 12, 20)), new(1_960, new DateTime(2026, 12, 18)), new(35_200, new DateTime(2026, 12, 22))]);
                 break;
             case EScreen.Skills:
-                ui.GetPresenter<SkillViewPresenter>(UIManager.ESlot.SkillView)?.Show();
+                ui.Screens?.Skill.Show();
                 break;
             case EScreen.Weapons:
-                ui.GetPresenter<WeaponSelectViewPresenter>(UIManager.ESlot.WeaponSelectView)?.Show();
+                ui.Screens?.WeaponSelect.Show();
                 break;
             case EScreen.NextStage:
-                ui.GetPresenter<NextStageViewPresenter>(UIManager.ESlot.NextStageView)?.Show();
+                ui.Screens?.NextStage.Show();
                 break;
             case EScreen.PowerUpLevelUp:
-                var powerUp = ui.GetPresenter<PlayerPowerUpViewPresenter>(UIManager.ESlot.PlayerPowerUpView);
+                var powerUp = ui.Screens?.PowerUp;
                 powerUp?.Show();
                 powerUp?.BuyLvUp();
                 if (powerUp?.View?.CharacterView?.SetLvUpEffect() is { } slow)
@@ -161,27 +161,27 @@ public sealed class HomeScreensShowcase : Component
                 break;
             case EScreen.Bonus:
             case EScreen.BonusWideShop:
-                ui.GetPresenter<IntervalRewordButtonViewPresenter>(UIManager.ESlot.IntervalRewordButtonView)?.View?.Show(IntervalRewordButtonView.EType.Coin, 1_000, 30);
+                ui.Screens?.IntervalReword.View?.Show(IntervalRewordButtonView.EType.Coin, 1_000, 30);
                 break;
             case EScreen.Recipes:
                 RecipeList.Show(record);
                 break;
             case EScreen.RecipeDig:
-                ui.GetPresenter<RecipeViewPresenter>(UIManager.ESlot.RecipeView)?.Show();
+                ui.Screens?.Recipe.Show();
                 break;
             case EScreen.RateList:
-                ui.GetPresenter<RecipeViewPresenter>(UIManager.ESlot.RecipeView)?.Show();
-                ui.GetPresenter<RecipeViewPresenter>(UIManager.ESlot.RecipeView)?.ShowPercentageProvided();
+                ui.Screens?.Recipe.Show();
+                ui.Screens?.Recipe.ShowPercentageProvided();
                 break;
             case EScreen.Character:
             case EScreen.CharacterWideShop:
-                ui.GetPresenter<HomeCharacterViewPresenter>(UIManager.ESlot.HomeCharacterView)?.SetTalkSelf(CharacterLine);
+                ui.Screens?.HomeCharacter.SetTalkSelf(CharacterLine);
                 break;
             case EScreen.RankingLive:
                 Services.GameServiceManager.Instance?.ShowLeaderboard();
                 break;
             case EScreen.DiaToCoin:
-                ui.GetPresenter<TopViewPresenter>(UIManager.ESlot.TopView)?.AskDiaToCoin();
+                ui.Screens?.Top.AskDiaToCoin();
                 break;
         }
 

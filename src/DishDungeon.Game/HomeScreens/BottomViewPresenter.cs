@@ -35,9 +35,10 @@ public sealed class BottomViewPresenter : UIPresenter
             View.ShopLvText.Text = maxStage ? "LV.MAX" : "LV." + ((Record()?.CurrentStageIndex ?? 0) + 1).ToString(CultureInfo.InvariantCulture);
         }
 
-        Wire(View.PowerUpButton, OpenDoor(UIManager.ESlot.PlayerPowerUpView));
-        Wire(View.BuildButton, maxStage ? null : OpenDoor(UIManager.ESlot.NextStageView));
-        Wire(View.QustButton, OpenDoor(UIManager.ESlot.QuestSelectView));
+        var screens = UIManager?.Screens;
+        Wire(View.PowerUpButton, OpenDoor(screens?.PowerUp));
+        Wire(View.BuildButton, maxStage ? null : OpenDoor(screens?.NextStage));
+        Wire(View.QustButton, OpenDoor(screens?.QuestSelect));
         Wire(View.RecipeButton, ShowRecipeList);
         Wire(View.OptionButton, OpenOption);
         Wire(View.ShareButton, Share);
@@ -80,7 +81,7 @@ public sealed class BottomViewPresenter : UIPresenter
         }
 
         View.QuestBalloon?.SetActive(!anyStock);
-        var powerUp = UIManager?.GetPresenter<PlayerPowerUpViewPresenter>(UIManager.ESlot.PlayerPowerUpView);
+        var powerUp = UIManager?.Screens?.PowerUp;
         View.StatusBalloon?.SetActive(powerUp?.IsEnableBuyLvUp() == true);
     }
 
@@ -117,16 +118,8 @@ public sealed class BottomViewPresenter : UIPresenter
         button.OnClickObserver.Subscribe(press, static (_, act) => act()).AddTo(button.GameObject);
     }
 
-    private Action? OpenDoor(UIManager.ESlot slot)
-    {
-        if (UIManager?.GetPresenter(slot) is IHomePanel panel)
-        {
-            return panel.Show;
-        }
-
-        Log.Info($"[BottomViewPresenter]no screen in slot {slot}");
-        return null;
-    }
+    // Null only for a presenter tried on its own, without the shop's other screens.
+    private static Action? OpenDoor(IHomePanel? panel) => panel == null ? null : panel.Show;
 
     private void Share()
     {

@@ -104,7 +104,7 @@ public abstract class EquipSelectViewPresenter : UIPresenter, IHomePanel
         }
 
         Hide();
-        UIManager?.GetPresenter<PlayerPowerUpViewPresenter>(UIManager.ESlot.PlayerPowerUpView)?.UpdateView();
+        UIManager?.Screens?.PowerUp.UpdateView();
     }
 
     protected abstract int OwnedCount(SaveData record);

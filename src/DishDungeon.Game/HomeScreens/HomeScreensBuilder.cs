@@ -59,10 +59,11 @@ public static class HomeScreensBuilder
         ui.SetPresenter(UIManager.ESlot.ArmorSelectView, root.AddComponent(new ArmorSelectViewPresenter { View = armors }));
         var weapons = EquipPanelBuilder.Build(kit, root, "WeaponSelectView", TextKeys.Weapon);
         ui.SetPresenter(UIManager.ESlot.WeaponSelectView, root.AddComponent(new WeaponSelectViewPresenter { View = weapons }));
-        if (kit.Art is { } art && ContextManager.Instance?.Tables is { } tables && SaveDataManager.SaveData is { } record)
-        {
-            ui.SetPresenter(UIManager.ESlot.QuestSelectView, QuestSelectViewPresenter.Build(root, art, tables, record));
-        }
+        var art = kit.Art ?? throw new InvalidOperationException("the shop's screens need the art library");
+        var tables = ContextManager.Find(home.World)?.Tables ?? throw new InvalidOperationException("the shop's screens need the design tables");
+        var record = SaveDataManager.Find(home.World)?.Record ?? throw new InvalidOperationException("the shop's screens need the record");
+        ui.SetPresenter(UIManager.ESlot.QuestSelectView, QuestSelectViewPresenter.Build(root, art, tables, record));
+        ui.Screens = HomeScreensContext.Of(ui);
 
         home.CloseTopScreen = ui.CloseTopScreen;
         if (GameServiceManager.Instance is { } games)

@@ -39,11 +39,12 @@ public sealed class PlayerPowerUpViewPresenter : UIPresenter, IHomePanel
 
         Press(View.BackGroundButton, Hide);
         Press(View.LvUpButton, () => BuyLvUp());
-        Door(View.SkillButton, UIManager.ESlot.SkillView);
+        var screens = UIManager?.Screens;
+        Door(View.SkillButton, screens?.Skill);
         if (View.CharacterView is { } card)
         {
-            Door(card.WeaponButton, UIManager.ESlot.WeaponSelectView);
-            Door(card.ArmorButton, UIManager.ESlot.ArmorSelectView);
+            Door(card.WeaponButton, screens?.WeaponSelect);
+            Door(card.ArmorButton, screens?.ArmorSelect);
             Press(card.NameButton, OpenNameChange);
         }
 
@@ -152,15 +153,15 @@ public sealed class PlayerPowerUpViewPresenter : UIPresenter, IHomePanel
     private static void Press(Popups.Widgets.UIBasicButton? button, Action press) =>
         button?.OnClickObserver.Subscribe(press, static (_, act) => act()).AddTo(button.GameObject);
 
-    /// <summary>A door to a screen that is not in the manager is shown unavailable rather than doing nothing.</summary>
-    private void Door(Popups.Widgets.UIBasicButton? button, UIManager.ESlot slot)
+    /// <summary>A door to a screen the presenter was not given (tried on its own) is shown unavailable rather than doing nothing.</summary>
+    private static void Door(Popups.Widgets.UIBasicButton? button, IHomePanel? target)
     {
         if (button == null)
         {
             return;
         }
 
-        if (UIManager?.GetPresenter(slot) is IHomePanel panel)
+        if (target is { } panel)
         {
             button.OnClickObserver.Subscribe(panel, static (_, p) => p.Show()).AddTo(button.GameObject);
         }

@@ -53,9 +53,9 @@ public static class TutorialBuilder
         AddTextPage(kit, phase, holder, TextKeys.TutorialTables);
         AddTextPage(kit, phase, holder, TextKeys.TutorialStockFromQuests);
 
-        var quest = ui.GetPresenter<BottomViewPresenter>(UIManager.ESlot.BottomView)?.View?.QustButton?.GameObject;
+        var quest = ui.Screens?.Bottom.View?.QustButton?.GameObject;
         AddPointerPage(kit, phase, holder, TextKeys.TutorialTapQuest, quest);
-        var start = FirstQuestStart(ui.GetPresenter<QuestSelectViewPresenter>(UIManager.ESlot.QuestSelectView));
+        var start = FirstQuestStart(ui.Screens?.QuestSelect);
         AddPointerPage(kit, phase, holder, TextKeys.TutorialStartFirstQuest, start);
         return phase;
     }

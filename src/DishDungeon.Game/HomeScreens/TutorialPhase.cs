@@ -100,7 +100,7 @@ public abstract class TutorialPhase : Component
 
     /// <summary>Shows or hides the big picture of the character on the home screen, which the frame stands in for.</summary>
     protected void SetShowHomeCharacter(bool show) =>
-        Scene?.UIManager?.GetPresenter<HomeCharacterViewPresenter>(UIManager.ESlot.HomeCharacterView)?.SetShowCharacter(show);
+        Scene?.UIManager?.Screens?.HomeCharacter.SetShowCharacter(show);
 
     /// <summary>
     /// True once for a press of the back key, Enter or Space that reached the tutorial's layer (none does while

@@ -1,4 +1,3 @@
-using DishDungeon.Game.Battle;
 using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Shop;
 using DishDungeon.Game.Sound;
@@ -166,7 +165,7 @@ public sealed class TutorialPhaseLevel0_0 : TutorialPhase
     {
         UEXSoundManager.PlaySE(SoundDef.ESEType.Click);
         HideAllPages();
-        Scene?.UIManager?.GetPresenter<QuestSelectViewPresenter>(UIManager.ESlot.QuestSelectView)?.Show();
+        Scene?.UIManager?.Screens?.QuestSelect.Show();
         _state.NextState();
     }
 

@@ -43,15 +43,15 @@ public sealed class UIManager : Component
 
     public HomeScene? Scene { get; private set; }
 
+    /// <summary>The screens by name, for presenters that reach each other; null until the builder has made every one.</summary>
+    public HomeScreensContext? Screens { get; set; }
+
     /// <summary>Shows the total play time as whole seconds and " sec".</summary>
     public Label? DiagnosticText { get; set; }
 
     public UIPresenter? GetPresenter(ESlot slot) => _presenters[(int)slot];
 
-    public T? GetPresenter<T>(ESlot slot)
-        where T : UIPresenter => _presenters[(int)slot] as T;
-
-    /// <summary>Puts a presenter in its slot (the screen's builder does, before the scene initializes).</summary>
+    /// <summary>Puts a presenter in its slot (the screen's builder does, before the scene initializes); the slot fixes its place in the order.</summary>
     public void SetPresenter(ESlot slot, UIPresenter? presenter) => _presenters[(int)slot] = presenter;
 
     /// <summary>Slides out the uppermost home screen that is in (the last slot first); true if one was.</summary>
@@ -91,7 +91,7 @@ public sealed class UIManager : Component
     {
         switch (key)
         {
-            case InputKey.Menu when GetPresenter<BottomViewPresenter>(ESlot.BottomView)?.View?.OptionButton?.PlatformButton is { } options:
+            case InputKey.Menu when Screens?.Bottom.View?.OptionButton?.PlatformButton is { } options:
                 UiEventSystem.Get(World).Activate(options.GameObject);
                 return true;
             case InputKey.PreviousTab:

@@ -23,7 +23,7 @@ public sealed class QuestListDragTests
             }
         });
         game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
-        var panel = Assert.IsType<QuestSelectViewPresenter>(game.World.FindFirst<HomeScene>()!.UIManager!.GetPresenter(UIManager.ESlot.QuestSelectView));
+        var panel = game.World.FindFirst<HomeScene>()!.UIManager!.Screens!.QuestSelect;
         game.Tap(game.World.FindFirst<BottomView>()!.QustButton!.GameObject);
         game.StepUntil(() => panel.IsShow, 2, "the quest select open");
         game.StepSeconds(0.6f);

@@ -1,4 +1,3 @@
-using DishDungeon.Game.Battle;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.HomeScreens;
@@ -77,7 +76,7 @@ public sealed class HomeMenusScenarioTests
             game.Tap("レシピ\n発掘");
             game.StepUntil(() => recipe.Slide!.Progress >= 1f, 2);
             game.Tap(recipe.PercentageProvidedButton!.GameObject);
-            panel = game.World.FindFirst<HomeScene>()!.UIManager!.GetPresenter<RecipeViewPresenter>(UIManager.ESlot.RecipeView)!;
+            panel = game.World.FindFirst<HomeScene>()!.UIManager!.Screens!.Recipe;
         }
         else
         {
@@ -93,7 +92,7 @@ public sealed class HomeMenusScenarioTests
                 PopupManager.CreateCommonPopup("", "message");
             }
 
-            panel = game.World.FindFirst<HomeScene>()!.UIManager!.GetPresenter<PlayerPowerUpViewPresenter>(UIManager.ESlot.PlayerPowerUpView)!;
+            panel = game.World.FindFirst<HomeScene>()!.UIManager!.Screens!.PowerUp;
         }
 
         game.StepUntil(() => PopupManager.Popups.Count == 1 && PopupManager.Popups[0].IsMain, 2, "the popup open");
@@ -129,7 +128,7 @@ public sealed class HomeMenusScenarioTests
     {
         using var game = Scenario.Start(s => s.Record = r => r.TutorialIndex.Value = 4);
         game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
-        var panel = Assert.IsType<QuestSelectViewPresenter>(game.World.FindFirst<HomeScene>()!.UIManager!.GetPresenter(UIManager.ESlot.QuestSelectView));
+        var panel = game.World.FindFirst<HomeScene>()!.UIManager!.Screens!.QuestSelect;
 
         game.Tap(game.World.FindFirst<BottomView>()!.QustButton!.GameObject);
         game.StepUntil(() => panel.IsShow, 2, "the quest select open");

@@ -1,6 +1,7 @@
 using DishDungeon.Game.HomeScreens;
 using DishDungeon.Game.Shop;
 using DishDungeon.Engine.Testing;
+using DishDungeon.Headless;
 
 namespace DishDungeon.Game.Tests.HomeScreens;
 
@@ -36,5 +37,29 @@ public sealed class UIManagerTests
         Assert.True(manager.GetPresenter(UIManager.ESlot.QuestSelectView)!.Initialized);
         Assert.Null(manager.GetPresenter(UIManager.ESlot.TopView));
         host.World.Shutdown();
+    }
+
+    [Fact]
+    public void TheScreensByNameAreMadeOnlyFromAFullSetAndNameTheOneMissing()
+    {
+        var host = new HeadlessHost();
+        var manager = host.World.CreateObject("UIManager").AddComponent<UIManager>();
+        manager.SetPresenter(UIManager.ESlot.HomeCharacterView, host.World.CreateObject("Character").AddComponent<HomeCharacterViewPresenter>());
+
+        var missing = Assert.Throws<InvalidOperationException>(() => HomeScreensContext.Of(manager));
+
+        Assert.Contains(nameof(TopViewPresenter), missing.Message, StringComparison.Ordinal);
+        host.World.Shutdown();
+    }
+
+    [Fact]
+    public void TheShopsScreensReachEachOtherByName()
+    {
+        using var game = Scenario.Start();
+        game.StepUntil(() => game.World.FindFirst<HomeScene>()?.UIManager?.Screens != null, 15);
+
+        var ui = game.World.FindFirst<HomeScene>()!.UIManager!;
+        Assert.Same(ui.GetPresenter(UIManager.ESlot.PlayerPowerUpView), ui.Screens!.PowerUp);
+        Assert.Same(ui.GetPresenter(UIManager.ESlot.QuestSelectView), ui.Screens.QuestSelect);
     }
 }
