@@ -71,5 +71,8 @@ public sealed class ClipCacheTests : IDisposable
         Assert.NotEmpty(first);
         Assert.All(music, m => Assert.False(m.IsReady));
         Assert.True(File.Exists(Path.Combine(_root, "sound", ClipCache.Version, ClipCache.FileNameOf(effects[0].Name))));
+
+        // The effects still being made in the background write into the folder: they finish before it is removed.
+        Assert.All(effects, e => Assert.NotNull(e.Samples));
     }
 }
