@@ -16,6 +16,9 @@ public sealed partial class BattleUIManager
     private const float SkillRowHeight = 150;
     private const float PanelTop = 1170;
 
+    /// <summary>The empty part of the player's HP and MP gauges.</summary>
+    public static readonly Color GaugeTrack = new(46, 46, 62);
+
     private GameObject? _info;
     private Label? _infoText;
     private Image? _background;
@@ -140,6 +143,9 @@ public sealed partial class BattleUIManager
         BattleUi.Text(BattleUi.Put(panel, name + "Caption", 352, y, 80, 64), caption, 38, BattleUi.Ink, TextAnchor.MiddleLeft);
         var back = BattleUi.Put(panel, name + "Gauge", 430, y + 4, 622, 56);
         BattleUi.Frame(back, BattleUi.Sliced(art, "gauge_back"), Color.White, 3);
+
+        // A dark track under the fill: the white number stays readable over the empty part at any fill.
+        BattleUi.Put(back, "Track", 6, 6, 610, 44).AddComponent(new Image { Color = GaugeTrack, RaycastTarget = false });
         var fillObject = BattleUi.Put(back, "Fill", 6, 6, 610, 44);
         var fill = fillObject.AddComponent(new Image { Sprite = art.GetUi(look), Type = ImageType.Filled, FillMethod = FillMethod.Horizontal, RaycastTarget = false });
         var text = BattleUi.Text(BattleUi.Put(back, "Text", 16, 0, 590, 56), "", 36, Color.White, TextAnchor.MiddleRight);
@@ -153,7 +159,10 @@ public sealed partial class BattleUIManager
         var hurt = art.GetEnemy(enemy.EnemyType, hurt: true);
         var pixels = normal?.Width ?? EnemyPainter.NormalSize;
         var scale = pixels >= EnemyPainter.LastBossSize ? 4f : pixels >= EnemyPainter.BossSize ? 4.2f : 4.6f;
-        var size = pixels * scale;
+        var isBoss = Battle?.EnemyManager.IsBoss(enemy) ?? false;
+        var room = isBoss ? EnemyFieldLayout.BossMaxWidth : EnemyFieldLayout.MaxWidth;
+        var size = MathF.Min(pixels * scale, room);
+        var plateWidth = MathF.Min(EnemyFieldLayout.MaxWidth, room);
         var go = BattleUi.PutCentered(_enemyLayer!, "Enemy" + enemy.PositionIndex, slot.X, slot.Y, size, size);
         var group = go.AddComponent<CanvasGroup>();
 
@@ -168,13 +177,19 @@ public sealed partial class BattleUIManager
         picture.RaycastTarget = true;
         button.OnClick.Subscribe((this, enemy), static (_, s) => s.Item1.Battle?.EnemyManager.ClickEnemy(s.enemy)).AddTo(go);
 
-        var nameBack = BattleUi.PutCentered(go, "NameBack", size / 2, -58, 260, 96);
+        var nameBack = BattleUi.PutCentered(go, "NameBack", size / 2, -58, plateWidth, 96);
         BattleUi.Frame(nameBack, BattleUi.Sliced(art, "panel_dark"), new Color(255, 255, 255, 190), 3);
-        var name = BattleUi.Text(BattleUi.Stretch(nameBack, "Text"), enemy.NameText, 28, Color.White);
+        var name = BattleUi.Text(BattleUi.Put(nameBack, "Text", 8, 4, plateWidth - 16, 88), enemy.NameText, 28, Color.White);
         name.LineSpacing = 0.9f;
-        var hpBack = BattleUi.PutCentered(go, "HpGauge", size / 2, size + 22, 220, 28);
+
+        // The level and the name keep a line each: a long name shrinks (at the least to a size still read at a
+        // glance) and only then ends in an ellipsis, so it never wraps out of its plate.
+        name.WordWrap = false;
+        name.MinFontSize = 17;
+        name.Overflow = TextOverflow.Ellipsis;
+        var hpBack = BattleUi.PutCentered(go, "HpGauge", size / 2, size + 22, plateWidth - 4, 28);
         BattleUi.Frame(hpBack, BattleUi.Sliced(art, "gauge_back"), Color.White, 2);
-        var hpFill = BattleUi.Put(hpBack, "Fill", 4, 4, 212, 20).AddComponent(new Image { Type = ImageType.Filled, RaycastTarget = false, Color = new Color(255, 96, 80) });
+        var hpFill = BattleUi.Put(hpBack, "Fill", 4, 4, plateWidth - 12, 20).AddComponent(new Image { Type = ImageType.Filled, RaycastTarget = false, Color = new Color(255, 96, 80) });
         var hpPlate = BattleUi.PutCentered(go, "HpNumber", size / 2, size + 58, 150, 40);
         BattleUi.Frame(hpPlate, BattleUi.Sliced(art, "panel_dark"), new Color(255, 255, 255, 170), 2);
         var hpText = BattleUi.Text(BattleUi.Stretch(hpPlate, "Text"), "", 28, Color.White);

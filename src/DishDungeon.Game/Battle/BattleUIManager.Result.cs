@@ -11,8 +11,8 @@ namespace DishDungeon.Game.Battle;
 
 public sealed partial class BattleUIManager
 {
-    private const float ItemCell = 146;
-    private const int ItemsPerRow = 6;
+    private const float ItemBoxWidth = 876;
+    private const float ItemBoxHeight = 536;
 
     private readonly List<GameObject> _itemViews = new();
 
@@ -31,6 +31,17 @@ public sealed partial class BattleUIManager
             return;
         }
 
+        var saleCount = 0;
+        foreach (var line in lines)
+        {
+            saleCount += line.ItemType == ResultItemParam.EType.SaleItem ? 1 : 0;
+        }
+
+        var grid = ResultItemGrid.Fit(saleCount, lines.Count - saleCount, ItemBoxWidth, ItemBoxHeight);
+        var cell = grid.Cell;
+        var f = cell / ResultItemGrid.FullCell;
+        PlaceArea(win.SaleItemArea, 12, grid.SaleRows * cell);
+        PlaceArea(win.EquipmentArea, 12 + grid.EquipmentTop, grid.EquipmentRows * cell);
         var sale = 0;
         var equipment = 0;
         foreach (var line in lines)
@@ -38,7 +49,7 @@ public sealed partial class BattleUIManager
             var isSale = line.ItemType == ResultItemParam.EType.SaleItem;
             var index = isSale ? sale++ : equipment++;
             var area = isSale ? win.SaleItemArea : win.EquipmentArea;
-            var go = BattleUi.Put(area, "Item", (index % ItemsPerRow) * ItemCell, (index / ItemsPerRow) * ItemCell, ItemCell - 10, ItemCell - 10);
+            var go = BattleUi.Put(area, "Item", (index % grid.PerRow) * cell, (index / grid.PerRow) * cell, cell - (10 * f), cell - (10 * f));
             _itemViews.Add(go);
             var (sprite, rarity) = line.ItemType switch
             {
@@ -59,23 +70,26 @@ public sealed partial class BattleUIManager
             tap.OnClick.Subscribe(_ => ShowItemDetail(shown)).AddTo(go);
 
             BattleUi.Picture(BattleUi.Stretch(go, "Frame"), Art.GetRarityFrame(rare));
-            BattleUi.Picture(BattleUi.Put(go, "Picture", 18, 14, ItemCell - 46, ItemCell - 46), sprite);
+            BattleUi.Picture(BattleUi.Put(go, "Picture", 18 * f, 14 * f, cell - (46 * f), cell - (46 * f)), sprite);
             if (isSale)
             {
-                var num = BattleUi.Put(go, "Num", 0, ItemCell - 56, ItemCell - 14, 44);
+                var num = BattleUi.Put(go, "Num", 0, cell - (56 * f), cell - (14 * f), 44 * f);
                 num.AddComponent(new Image { Color = new Color(0, 0, 0, 150), RaycastTarget = false });
-                BattleUi.Text(BattleUi.Put(num, "Text", 0, 0, ItemCell - 24, 44), "x" + line.Num, 34, Color.White, TextAnchor.MiddleRight);
+                BattleUi.Text(BattleUi.Put(num, "Text", 0, 0, cell - (24 * f), 44 * f), "x" + line.Num, 34 * f, Color.White, TextAnchor.MiddleRight);
             }
             else if (line.IsNew || line.IsLevelUp)
             {
-                var badge = BattleUi.Put(go, "Badge", 0, 0, ItemCell - 10, 40);
+                var badge = BattleUi.Put(go, "Badge", 0, 0, cell - (10 * f), 40 * f);
                 badge.AddComponent(new Image { Color = line.IsNew ? new Color(230, 60, 60) : new Color(60, 150, 240), RaycastTarget = false });
-                BattleUi.Text(BattleUi.Stretch(badge, "Text"), line.IsNew ? "NEW" : "Lv UP", 28, Color.White);
+                BattleUi.Text(BattleUi.Stretch(badge, "Text"), line.IsNew ? "NEW" : "Lv UP", 28 * f, Color.White);
             }
         }
 
         win.EmptyText?.GameObject.SetActive(lines.Count == 0);
     }
+
+    private static void PlaceArea(GameObject area, float top, float height) =>
+        area.GetComponent<RectTransform>()!.Place(new System.Numerics.Vector2(0, 1), new System.Numerics.Vector2(12, -top), new System.Numerics.Vector2(ItemBoxWidth, height));
 
     /// <summary>A tapped result item opens its detail, filled from the record the win has just written.</summary>
     private static void ShowItemDetail(ResultItemParam line)

@@ -17,10 +17,6 @@ public sealed class EnemyManager : BattleManager
     private readonly List<int> _weights = new();
     private readonly List<QuestDef.EnemySetting.Element> _candidates = new();
 
-    /// <summary>Slot 0 in the middle, then alternately left and right of it, in canvas units (1080 wide).</summary>
-    public IReadOnlyList<Vector2> SlotPositions { get; set; } =
-        [new(540, 730), new(335, 830), new(745, 830), new(150, 700), new(930, 700)];
-
     public List<EnemyActor> EnemyActors { get; private set; } = new();
 
     public EnemyActor? AttackTarget { get; private set; }
@@ -36,6 +32,19 @@ public sealed class EnemyManager : BattleManager
         {
             EnemySetting = quest.GetEnemySetting();
         }
+    }
+
+    private bool IsBossInMiddle()
+    {
+        foreach (var enemy in EnemyActors)
+        {
+            if (enemy.PositionIndex == 0 && !enemy.IsDead && IsBoss(enemy))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     public int CountAlive()
@@ -65,9 +74,11 @@ public sealed class EnemyManager : BattleManager
         return false;
     }
 
-    /// <summary>The screen position of a slot; enemies beyond the markers stand at the last one.</summary>
-    public Vector2 GetSlotPosition(int slot) =>
-        SlotPositions.Count == 0 ? Vector2.Zero : SlotPositions[Math.Clamp(slot, 0, SlotPositions.Count - 1)];
+    /// <summary>The screen position of a slot; enemies beyond the last slot stand at it.</summary>
+    public Vector2 GetSlotPosition(int slot) => EnemyFieldLayout.SlotCenter(slot, IsBossInMiddle());
+
+    /// <summary>True for an enemy the tables mark as a boss: it stands alone in the middle, drawn larger.</summary>
+    public bool IsBoss(EnemyActor enemy) => Scene.Tables.EnemyIndividuallyContext.GetParam(enemy.EnemyType)?.IsBoss ?? false;
 
     /// <summary>The first slot of a stage of <paramref name="count"/> enemies: they stand around the middle.</summary>
     public static int FirstSlot(int count) => count is 2 or 4 ? 1 : 0;
