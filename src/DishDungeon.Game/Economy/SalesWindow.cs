@@ -4,7 +4,8 @@ namespace DishDungeon.Game.Economy;
 
 /// <summary>
 /// The sales of the last 60 seconds of shop time: booking one recomputes the record's sales per minute and keeps
-/// its best value. The window starts empty with every shop scene and only changes when a sale is booked.
+/// its best value. The window starts empty with every shop scene; as time passes, sales older than 60 seconds
+/// leave it, so the figure falls to what the last minute really sold (0 a minute after the last sale).
 /// </summary>
 public sealed class SalesWindow
 {
@@ -21,6 +22,36 @@ public sealed class SalesWindow
     {
         var data = new SalesData(gameTime, value);
         _perMinuteSalesDatas.Add(data);
+        Recount(gameTime);
+        if (_record() is { } record)
+        {
+            record.UpdatePerMin(record.SalesPerMinute.Value);
+        }
+
+        return data;
+    }
+
+    /// <summary>
+    /// Lets shop time pass: once the oldest sale is more than 60 seconds old the figure is counted again, and a
+    /// scene that has sold nothing for a whole minute shows 0. Cheap on the frames where nothing leaves.
+    /// </summary>
+    public void Advance(float gameTime)
+    {
+        if (_perMinuteSalesDatas.Count > 0)
+        {
+            if (gameTime - _perMinuteSalesDatas[0].Second > WindowSeconds)
+            {
+                Recount(gameTime);
+            }
+        }
+        else if (gameTime > WindowSeconds && _record() is { SalesPerMinute.Value: not 0 } record)
+        {
+            record.SalesPerMinute.Value = 0;
+        }
+    }
+
+    private void Recount(float gameTime)
+    {
         long sum = 0;
         var kept = 0;
         for (var i = 0; i < _perMinuteSalesDatas.Count; i++)
@@ -34,15 +65,10 @@ public sealed class SalesWindow
         }
 
         _perMinuteSalesDatas.RemoveRange(kept, _perMinuteSalesDatas.Count - kept);
-
-        var record = _record();
-        if (record != null)
+        if (_record() is { } record)
         {
             record.SalesPerMinute.Value = sum;
-            record.UpdatePerMin(sum);
         }
-
-        return data;
     }
 
     /// <summary>The periodic bonus: five minutes of sales, at least 1000.</summary>

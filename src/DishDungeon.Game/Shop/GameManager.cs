@@ -57,6 +57,7 @@ public sealed class GameManager : HomeManager
     {
         _machine?.Update();
         _gameTime += Time.DeltaTime;
+        _window?.Advance(_gameTime);
     }
 
     protected override void OnDestroy()

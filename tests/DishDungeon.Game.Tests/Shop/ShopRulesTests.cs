@@ -23,6 +23,36 @@ public sealed class ShopRulesTests
     }
 
     [Theory]
+    [InlineData("both sales inside the minute", 69f, 150L)]
+    [InlineData("the first sale has left", 71f, 50L)]
+    [InlineData("a minute after the last sale", 101f, 0L)]
+    public void SalesPerMinuteFallsAsTheMinutePassesWithoutSales(string name, float now, long expected)
+    {
+        var record = new SaveData();
+        var window = new SalesWindow(() => record);
+        window.AddSales(10f, 100);
+        window.AddSales(40f, 50);
+        for (var t = 40f; t <= now; t += 0.5f)
+        {
+            window.Advance(t);
+        }
+
+        Assert.True(expected == record.SalesPerMinute.Value, name);
+        Assert.Equal(150L, record.MaxPerMin.Value);
+    }
+
+    [Theory]
+    [InlineData(59f, 500L)]
+    [InlineData(61f, 0L)]
+    public void AShopThatSellsNothingForAMinuteShowsNone(float now, long expected)
+    {
+        var record = new SaveData();
+        record.SalesPerMinute.Value = 500;
+        new SalesWindow(() => record).Advance(now);
+        Assert.Equal(expected, record.SalesPerMinute.Value);
+    }
+
+    [Theory]
     [InlineData(150L, 1000L, 5000L)]
     [InlineData(300L, 1500L, 5000L)]
     [InlineData(1000L, 5000L, 5000L)]
