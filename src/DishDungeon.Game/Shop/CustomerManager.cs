@@ -10,7 +10,7 @@ using R3;
 namespace DishDungeon.Game.Shop;
 
 /// <summary>Spawns passers-by, invites them to tables that hold a portion, books their payment and handles taps on them.</summary>
-public sealed class CustomerManager : HomeManager
+public sealed partial class CustomerManager : HomeManager
 {
     public const float InviteAfterSeconds = 5f;
     public const float TapRadius = 0.5f;
@@ -82,28 +82,13 @@ public sealed class CustomerManager : HomeManager
 
     public int GetNextCharacterModel() => (_bag ??= new ModelBag(Random, CustomerModelCount)).GetNextCharacterModel();
 
+    /// <summary>A passer-by at once, whatever the street holds (the spawn timer goes through <see cref="SpawnOnStreet"/>).</summary>
     public CustomerActor? SpawnCustomer()
     {
-        CustomerActor? customer = null;
-        for (var i = 0; i < _customers.Count; i++)
-        {
-            if (!_customers[i].IsDestroyed && !_customers[i].GameObject.ActiveSelf)
-            {
-                customer = _customers[i];
-                break;
-            }
-        }
-
+        var customer = Pooled();
         if (customer == null)
         {
-            customer = Template?.Invoke(this);
-            if (customer == null)
-            {
-                return null;
-            }
-
-            InitializeCustomer(customer);
-            _customers.Add(customer);
+            return null;
         }
 
         customer.OnSpawn();
@@ -111,6 +96,31 @@ public sealed class CustomerManager : HomeManager
         var fromRight = Random.Next(2) == 1;
         var start = Pick(fromRight ? RightSpawnPoints : LeftSpawnPoints);
         var end = Pick(fromRight ? LeftSpawnPoints : RightSpawnPoints);
+        return Send(customer, start, end);
+    }
+
+    private CustomerActor? Pooled()
+    {
+        for (var i = 0; i < _customers.Count; i++)
+        {
+            if (!_customers[i].IsDestroyed && !_customers[i].GameObject.ActiveSelf)
+            {
+                return _customers[i];
+            }
+        }
+
+        var customer = Template?.Invoke(this);
+        if (customer != null)
+        {
+            InitializeCustomer(customer);
+            _customers.Add(customer);
+        }
+
+        return customer;
+    }
+
+    private CustomerActor Send(CustomerActor customer, GameObject? start, GameObject? end)
+    {
         if (start != null)
         {
             customer.Agent?.Warp(start.Position);
@@ -286,7 +296,7 @@ public sealed class CustomerManager : HomeManager
             // A developer's faster or slower street; 100 % (and every run without the tools) is the designed pace.
             _spawnInterval *= 100f / Math.Clamp(DevConsole.GetInt(DevConsole.ShopSpawnRate, 100), 10, 1000);
 
-            SpawnCustomer();
+            SpawnOnStreet();
             SetEnterShopRandomCustomer();
         }
 

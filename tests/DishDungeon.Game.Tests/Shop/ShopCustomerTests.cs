@@ -70,6 +70,40 @@ public sealed class ShopCustomerTests
     }
 
     [Fact]
+    public void WithStockGoneTheStreetHoldsABoundedSpacedRowOfWalkers()
+    {
+        using var quiet = Log.Capture();
+        var (game, home, _) = Shop(stock: 0);
+        using (game)
+        {
+            var customers = home.CustomerManager!;
+            var most = 0;
+            var sum = 0;
+            for (var i = 0; i < 120 * 10; i++)
+            {
+                var before = customers.Customers.Where(c => c.GameObject.ActiveSelf).ToHashSet();
+                game.StepFrames(3);
+                var street = customers.Customers.Where(c => c.GameObject.ActiveSelf && !c.ConfirmedToEnter && c.TargetTable == null).ToList();
+                most = Math.Max(most, street.Count);
+                sum += street.Count;
+
+                // Whoever has just set out keeps the gap to everyone already walking.
+                foreach (var fresh in street.Where(c => !before.Contains(c)))
+                {
+                    foreach (var other in street.Where(c => c != fresh && before.Contains(c)))
+                    {
+                        var d = fresh.GameObject.Position - other.GameObject.Position;
+                        Assert.True(MathF.Sqrt((d.X * d.X) + (d.Z * d.Z)) >= CustomerManager.MinStreetGap - 0.5f, $"a walker set out {d.Length()} from another");
+                    }
+                }
+            }
+
+            Assert.InRange(most, 4, CustomerManager.MaxStreetWalkers);
+            Assert.True(sum / 1200f >= 3, $"the street is nearly empty: {sum / 1200f} walkers on average");
+        }
+    }
+
+    [Fact]
     public void ATappedPasserbyEntersAtOnceAndHurries()
     {
         using var quiet = Log.Capture();
