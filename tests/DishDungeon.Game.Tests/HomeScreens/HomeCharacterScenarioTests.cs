@@ -1,3 +1,4 @@
+using DishDungeon.Engine.Logging;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.HomeScreens;
@@ -13,6 +14,7 @@ public sealed class HomeCharacterScenarioTests
     [Fact]
     public void ATapOnHerSpeaksALineWithItsSoundAndTheOptionsSwitchTakesHerAwayForGood()
     {
+        using var log = Log.Capture();
         using var game = Scenario.Start(s => s.Record = r => r.TutorialIndex.Value = 4);
         game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
         var view = game.World.FindFirst<HomeCharacterView>()!;
@@ -30,6 +32,9 @@ public sealed class HomeCharacterScenarioTests
         game.Tap(view.PiButton!.GameObject).StepFrames(2);
         Assert.Contains(piLines, line => OnScreen(game, line));
         game.StepSeconds(3.5f);
+
+        // Her buttons are silent themselves: a tap asks the sound manager for no unknown sound.
+        Assert.DoesNotContain(log.Lines, l => l.Level >= LogLevel.Warning);
 
         game.Tap("オプション");
         game.StepUntil(() => PopupManager.Popups.OfType<OptionPopup>().Any(), 2, "the options");

@@ -136,7 +136,8 @@ public sealed class UIBasicButton : UIBasic
         }
 
         _onClick.OnNext(this);
-        if (playSound)
+        // None is a silent button (the shop character speaks with a sound of her own), not an id to look up.
+        if (playSound && _playSound != SoundDef.ESEType.None)
         {
             UEXSoundManager.PlaySE(_playSound, multiplePlayback: true);
         }
