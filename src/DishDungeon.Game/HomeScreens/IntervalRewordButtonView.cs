@@ -42,7 +42,7 @@ public sealed class IntervalRewordButtonView : Component
         _timer = time;
         if (ValueText != null)
         {
-            ValueText.Text = "+" + value.ToString("N0") + " G\n" + LocalizeManager.GetString(TextKeys.GetBonus);
+            ValueText.Text = "+" + LocalizeManager.Amount(value) + " G\n" + LocalizeManager.GetString(TextKeys.GetBonus);
         }
 
         IsIn = true;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using DishDungeon.Game.Core;
 using DishDungeon.Game.SceneFlow;
 
@@ -23,6 +24,9 @@ public sealed class LocalizeManager : UEXSingleton<LocalizeManager>
     /// <summary>The text shown for a key or table that is missing.</summary>
     public const string MissingText = "ERROR";
 
+    // Indexed by ELocale; read once, never changed.
+    private static readonly CultureInfo[] Cultures = [Culture("en-US"), Culture("ja-JP"), Culture("ko-KR"), Culture("zh-TW")];
+
     // Writes need a run; reads outside any world (the battle's logic in a simulation, a rule under test) see
     // English and no tables, and nothing they do is kept.
     private static Localizer Current => GameSession.Current.Localizer;
@@ -38,6 +42,17 @@ public sealed class LocalizeManager : UEXSingleton<LocalizeManager>
 
     /// <summary>The language picked by the first two letters of the locale code; English for any other.</summary>
     public static ELocale CurrentLocale => CurrentOrNull?.CurrentLocale ?? ELocale.EN;
+
+    /// <summary>
+    /// How numbers read in the player's language: amounts follow the language the game speaks, not the region the
+    /// machine is set to ("1,000 G" on a German machine playing in English).
+    /// </summary>
+    public static CultureInfo NumberCulture => CultureOf(CurrentLocale);
+
+    public static CultureInfo CultureOf(ELocale locale) => Cultures[(int)locale];
+
+    /// <summary>An amount with the player's language's digit grouping: 1,000.</summary>
+    public static string Amount(long value) => value.ToString("N0", NumberCulture);
 
     public static string GetTableName(ETableType table) => table.ToString();
 
@@ -57,4 +72,17 @@ public sealed class LocalizeManager : UEXSingleton<LocalizeManager>
     /// <summary>The localized text of <paramref name="entry"/>, formatted with <paramref name="strs"/> when given; "ERROR" when missing.</summary>
     public static string GetString(string entry, ETableType tableType = ETableType.Default, params object[]? strs) =>
         CurrentOrNull?.GetString(entry, tableType, strs) ?? MissingText;
+
+    private static CultureInfo Culture(string name)
+    {
+        try
+        {
+            return CultureInfo.GetCultureInfo(name);
+        }
+        catch (CultureNotFoundException)
+        {
+            // A system without that region's data still groups digits the way all four languages do.
+            return CultureInfo.InvariantCulture;
+        }
+    }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using DishDungeon.Engine.Logging;
 
 namespace DishDungeon.Game.Localization;
@@ -96,7 +95,7 @@ public sealed class Localizer
 
         try
         {
-            return string.Format(CultureInfo.CurrentCulture, text, strs);
+            return string.Format(LocalizeManager.CultureOf(CurrentLocale), text, strs);
         }
         catch (FormatException)
         {

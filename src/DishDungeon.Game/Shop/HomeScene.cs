@@ -143,7 +143,7 @@ public sealed class HomeScene : Component
             _openRewordPopup = false;
             var paid = OfflineReward.Grant(Wallet.For(World), coins, doubled);
             SavePolicy.Save(SavePolicy.EMoment.OfflineRewardPaid);
-            Dialogs.Tell(paid.ToString("N0") + " G\n" + LocalizeManager.GetString(TextKeys.ShopReceived));
+            Dialogs.Tell(LocalizeManager.Amount(paid) + " G\n" + LocalizeManager.GetString(TextKeys.ShopReceived));
             UEXSoundManager.PlaySE(SoundDef.ESEType.CasherEX);
         });
         if (!opened)

@@ -9,6 +9,7 @@ using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Art;
 using DishDungeon.Game.Data;
+using DishDungeon.Game.Localization;
 using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Utility;
 
@@ -126,7 +127,7 @@ public static class HomeSceneBuilder
         {
             game.AddSales(price);
             var number = effects.Play(EffectManager.EEffectType.AddCoin, customer.GameObject.Position, customer.GameObject) as NumEffect;
-            number?.SetText("+" + price.ToString("N0"));
+            number?.SetText("+" + LocalizeManager.Amount(price));
         };
 
         home.GameManager = game;
