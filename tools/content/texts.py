@@ -107,7 +107,7 @@ KEYS = [
   "壓倒性的黑暗力量席捲而來！"),
  ("自動で再プレイ",None,"Auto Replay","자동 재플레이","自動重玩"),
  ("販売アイテムの獲得量が{num}倍になりました！",None,
-  "Sale items received were multiplied by {num}!",
+  "Sale items received were multiplied by\u00a0{num}!",
   "판매 아이템 획득량이 {num}배가 되었습니다!",
   "販售物品的獲得量變為{num}倍了！"),
  ("攻撃",None,"Attack","공격","攻擊"),

@@ -12,5 +12,12 @@ KEYS = [
  ("獲得アイテム",None,"Items Obtained","획득 아이템","獲得物品"),
  ("獲得アイテムなし",None,"No items this time","획득 아이템 없음","這次沒有獲得物品"),
  ("攻撃力",None,"ATK","공격력","攻擊力"),
+ ("QUEST {0}\nREADY",None,"QUEST {0}\nREADY","퀘스트 {0}\n준비","任務 {0}\n準備"),
+ ("QUEST",None,"QUEST","퀘스트","任務"),
+ ("STAGE {0}",None,"STAGE {0}","스테이지 {0}","第{0}關"),
+ ("STAGE {0}/{1}",None,"STAGE {0}/{1}","스테이지 {0}/{1}","關卡 {0}/{1}"),
+ ("{0} STAGES",None,"{0} STAGES","{0}스테이지","{0}個關卡"),
+ ("{0} TURN",None,"{0} TURN","{0}턴","{0}回合"),
+ ("{0}\nTURN",None,"{0}\nTURN","{0}\n턴","{0}\n回合"),
  ("防御力",None,"DEF","방어력","防禦力"),
 ]

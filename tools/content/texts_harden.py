@@ -1,5 +1,6 @@
 # Texts of the save notices and the damaged-content screen: (key, JP or None, EN, KR, ZH); the key is the JP text.
 KEYS = [
+ ("セーブデータ", None, "Save Data", "세이브 데이터", "存檔"),
  ("セーブデータが壊れていたため、前回のセーブから再開します。", None,
   "Your save file was damaged, so the game continues from the previous save.",
   "세이브 데이터가 손상되어 이전 세이브에서 이어서 진행합니다.",

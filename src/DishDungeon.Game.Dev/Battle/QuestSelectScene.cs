@@ -3,6 +3,7 @@ using DishDungeon.Engine.Scenes;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Art;
 using DishDungeon.Game.HomeScreens;
+using DishDungeon.Game.Localization;
 using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Shop;
 using R3;
@@ -32,7 +33,7 @@ public static class QuestSelectScene
             screens.Initialize(home);
         }
 
-        var (open, _) = BattleUi.MakeButton(art, root, "QuestButton", 340, 1760, 400, 130, "QUEST", "button_red", 56);
+        var (open, _) = BattleUi.MakeButton(art, root, "QuestButton", 340, 1760, 400, 130, LocalizeManager.GetString(TextKeys.BattleQuest), "button_red", 56);
         open.OnClick.Subscribe(_ => presenter.View?.Show()).AddTo(root);
         open.GameObject.SetAsLastSibling();
         presenter.GameObject.SetAsLastSibling();

@@ -34,7 +34,7 @@ public sealed partial class BattleGameManager
         {
             var ui = owner.Scene.Ui;
             yield return 1f;
-            ui.ShowStage(string.Format(System.Globalization.CultureInfo.InvariantCulture, "STAGE {0}", owner.CurrentStage.Value + 1));
+            ui.ShowStage(LocalizeManager.GetString(TextKeys.BattleStageBanner, LocalizeManager.ETableType.Default, owner.CurrentStage.Value + 1));
             ui.PlaySE(SoundDef.ESEType.ShowStage);
             yield return 1f;
             ui.HideStage();

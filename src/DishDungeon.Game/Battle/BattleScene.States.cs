@@ -18,7 +18,7 @@ public sealed partial class BattleScene
         protected override void Enter()
         {
             var owner = Owner;
-            owner.UiManager?.ReadyView?.Show(string.Format(CultureInfo.InvariantCulture, "QUEST {0}\nREADY", owner.QuestId + 1));
+            owner.UiManager?.ReadyView?.Show(LocalizeManager.GetString(TextKeys.BattleQuestReady, LocalizeManager.ETableType.Default, owner.QuestId + 1));
             UEXSoundManager.PlaySE(SoundDef.ESEType.ShowStage);
             owner.After(2.5f, () => owner.StateMachine.Dispatch(EState.Main));
         }

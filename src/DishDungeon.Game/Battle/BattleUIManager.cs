@@ -5,6 +5,7 @@ using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Art;
 using DishDungeon.Game.Data;
+using DishDungeon.Game.Localization;
 using DishDungeon.Game.Sound;
 using R3;
 
@@ -326,12 +327,12 @@ public sealed partial class BattleUIManager : Component, IBattlePresentation
 
         if (_stageText != null)
         {
-            _stageText.Text = string.Format(CultureInfo.InvariantCulture, "STAGE {0}/{1}", game.CurrentStage.Value + 1, game.MaxStage);
+            _stageText.Text = LocalizeManager.GetString(TextKeys.BattleStageCount, LocalizeManager.ETableType.Default, game.CurrentStage.Value + 1, game.MaxStage);
         }
 
         if (_turnText != null)
         {
-            _turnText.Text = string.Format(CultureInfo.InvariantCulture, "{0} TURN", Math.Max(1, game.CurrentTurn.Value));
+            _turnText.Text = LocalizeManager.GetString(TextKeys.BattleTurn, LocalizeManager.ETableType.Default, Math.Max(1, game.CurrentTurn.Value));
         }
     }
 

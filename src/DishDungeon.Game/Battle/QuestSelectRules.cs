@@ -1,5 +1,6 @@
 using System.Globalization;
 using DishDungeon.Game.Data;
+using DishDungeon.Game.Localization;
 using DishDungeon.Game.Save;
 
 namespace DishDungeon.Game.Battle;
@@ -41,9 +42,9 @@ public static class QuestSelectRules
 
     public static string Title(QuestContext.Param quest) => string.Format(CultureInfo.InvariantCulture, "{0}.{1}", quest.Id + 1, quest.Name);
 
-    public static string StageText(QuestContext.Param quest) => string.Format(CultureInfo.InvariantCulture, "{0} STAGES", quest.StageCount);
+    public static string StageText(QuestContext.Param quest) => LocalizeManager.GetString(TextKeys.BattleStages, LocalizeManager.ETableType.Default, quest.StageCount);
 
-    public static string TurnText(int clearTurn) => string.Format(CultureInfo.InvariantCulture, "{0}\nTURN", clearTurn);
+    public static string TurnText(int clearTurn) => LocalizeManager.GetString(TextKeys.BattleTurnTwoLines, LocalizeManager.ETableType.Default, clearTurn);
 
     /// <summary>Every recipe the quest's enemies can drop, once each, lowest rarity first and then by id.</summary>
     public static List<SaleItemContext.Param> DropRecipes(QuestContext.Param quest, DesignTables tables)

@@ -59,7 +59,7 @@ public sealed class QuestSelectViewPresenter : UIPresenter, IHomePanel
         BattleUi.Frame(sheet, BattleUi.Sliced(art, "panel"), Color.White, 6).RaycastTarget = true;
         var header = BattleUi.Put(sheet, "Header", 30, 26, 940, 110);
         BattleUi.Frame(header, BattleUi.Sliced(art, "panel_header"), Color.White, 5);
-        BattleUi.Text(BattleUi.Stretch(header, "Title"), "QUEST", 64, BattleUi.Ink);
+        BattleUi.Text(BattleUi.Stretch(header, "Title"), LocalizeManager.GetString(TextKeys.BattleQuest), 64, BattleUi.Ink);
 
         var viewport = BattleUi.Put(sheet, "List", 24, 150, 952, 1386);
         var scroll = viewport.AddComponent<ScrollView>();

@@ -1,5 +1,6 @@
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Ui;
+using DishDungeon.Game.Localization;
 
 namespace DishDungeon.Game.Battle;
 
@@ -50,7 +51,7 @@ public sealed class ResultView : Component
     {
         if (TurnText != null)
         {
-            TurnText.Text = turn + " TURN";
+            TurnText.Text = LocalizeManager.GetString(TextKeys.BattleTurn, LocalizeManager.ETableType.Default, turn);
         }
     }
 

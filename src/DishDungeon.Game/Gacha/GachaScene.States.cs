@@ -1,6 +1,7 @@
 using DishDungeon.Engine.States;
 using DishDungeon.Engine.Timing;
 using DishDungeon.Game.Data;
+using DishDungeon.Game.Localization;
 using DishDungeon.Game.Sound;
 using R3;
 
@@ -8,9 +9,6 @@ namespace DishDungeon.Game.Gacha;
 
 public sealed partial class GachaScene
 {
-    /// <summary>The prefix of the fixed-Japanese price label of a reveal.</summary>
-    public const string PriceLabel = "基本販売価格：";
-
     /// <summary>Seconds after which a reveal plays its sound even if its entrance still runs.</summary>
     public const float RevealSoundDelay = 1.2f;
 
@@ -26,8 +24,8 @@ public sealed partial class GachaScene
         _ => [SoundDef.ESEType.GachaGet_N],
     };
 
-    /// <summary>The price line of a reveal: fixed Japanese label, amount grouped, " G".</summary>
-    public static string PriceText(long amount) => PriceLabel + amount.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + " G";
+    /// <summary>The price line of a reveal in the player's language: "Base Price: 14 G".</summary>
+    public static string PriceText(long amount) => Localized.Amount(LocalizeManager.GetString(TextKeys.BasePrice), amount);
 
     public sealed class GachaOrbState : State<GachaScene, EState>
     {

@@ -11,4 +11,10 @@ public static class Localized
             LocalizeManager.ELocale.ZH => zh,
             _ => en,
         };
+
+    /// <summary>The colon after a label: full width in Japanese and Chinese, ": " in English and Korean.</summary>
+    public static string Colon => Pick("：", ": ", ": ", "：");
+
+    /// <summary>"Base Price: 14 G": a label, the language's colon, and an amount in the player's language.</summary>
+    public static string Amount(string label, long amount) => label + Colon + LocalizeManager.Amount(amount) + " G";
 }

@@ -11,6 +11,26 @@ public static partial class TextKeys
 
     public const string AutoReplay = "自動で再プレイ";
 
+    /// <summary>The banner before a quest, formatted with its number.</summary>
+    public const string BattleQuestReady = "QUEST {0}\nREADY";
+
+    public const string BattleQuest = "QUEST";
+
+    /// <summary>The banner of a stage, formatted with its number.</summary>
+    public const string BattleStageBanner = "STAGE {0}";
+
+    /// <summary>The stage counter: the stage ({0}) of how many ({1}).</summary>
+    public const string BattleStageCount = "STAGE {0}/{1}";
+
+    /// <summary>How many stages a quest has.</summary>
+    public const string BattleStages = "{0} STAGES";
+
+    /// <summary>The turn counter and the turns of a win.</summary>
+    public const string BattleTurn = "{0} TURN";
+
+    /// <summary>A quest's best clear, in two lines on its row.</summary>
+    public const string BattleTurnTwoLines = "{0}\nTURN";
+
     /// <summary>The caller replaces "{num}" with the multiplier.</summary>
     public const string DropsMultiplied = "販売アイテムの獲得量が{num}倍になりました！";
 

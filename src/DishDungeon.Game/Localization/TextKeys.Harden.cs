@@ -3,6 +3,9 @@ namespace DishDungeon.Game.Localization;
 /// <summary>Texts of the save notices and of the screen shown when the game's data files are damaged.</summary>
 public static partial class TextKeys
 {
+    /// <summary>The title of every save notice.</summary>
+    public const string SaveNoticeTitle = "セーブデータ";
+
     public const string SaveLoadedPrevious = "セーブデータが壊れていたため、前回のセーブから再開します。";
     public const string SaveDamaged = "セーブデータが壊れていたため、新しく始めます。壊れたファイルは残してあります。";
     public const string SavePermissionDenied = "セーブデータを開く権限がありません。ファイルはそのままにしてあり、このプレイは保存されません。";

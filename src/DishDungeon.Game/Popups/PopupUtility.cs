@@ -36,7 +36,7 @@ public static class PopupUtility
         frame?.SetHaveNum(owned.HaveCount.Value);
         frame?.FoodItemView?.Set(design.Id);
         Set(popup.TitleText, design.Name);
-        var value = LocalizeManager.GetString(TextKeys.PopupBasePrice) + "：" + design.Amount.ToString("N0", CultureInfo.InvariantCulture) + " G";
+        var value = Localized.Amount(LocalizeManager.GetString(TextKeys.PopupBasePrice), design.Amount);
         var bonus = SaleItemUtility.CalcLvAmount(design.Amount, owned.Lv.Value) - design.Amount;
         if (bonus > 0)
         {

@@ -63,7 +63,7 @@ public sealed class SaveNoticeBox : Component
             return;
         }
 
-        _box = PopupManager.CreateCommonPopup("", TextOf(next), CommonPopup.EPopupStyle.CloseOnly, box =>
+        _box = PopupManager.CreateCommonPopup(LocalizeManager.GetString(TextKeys.SaveNoticeTitle), TextOf(next), CommonPopup.EPopupStyle.CloseOnly, box =>
         {
             if (ReferenceEquals(box, _box))
             {

@@ -27,6 +27,7 @@ public sealed class QuestRunTests
     public void AStageClearedKeepsThePlayersHpAndTheTurnsCountOn()
     {
         var stages = new List<(int Stage, int Turn, long Hp)>();
+        using var texts = new ShippedTexts("en");
         var ui = new RecordingPresentation();
         var scene = new BattleContext(ShippedTables.Tables, NewSave(), new Random(7), ui);
         scene.Save.IsAutoAttack.Value = true;

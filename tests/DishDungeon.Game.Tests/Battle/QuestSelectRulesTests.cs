@@ -26,14 +26,19 @@ public sealed class QuestSelectRulesTests
         Assert.True(expected == string.Join(",", listed.Select(q => q.Id)), name);
     }
 
-    [Fact]
-    public void RowTextsNumberFromOneAndPutTheTurnsOverTheWord()
+    [Theory]
+    [InlineData("en", "3 STAGES", "7\nTURN")]
+    [InlineData("ja", "3 STAGES", "7\nTURN")]
+    [InlineData("ko", "3스테이지", "7\n턴")]
+    [InlineData("zh-TW", "3個關卡", "7\n回合")]
+    public void RowTextsNumberFromOneAndPutTheTurnsOverTheWordInThePlayersLanguage(string locale, string stages, string turns)
     {
+        using var texts = new ShippedTexts(locale);
         var quest = ShippedTables.Tables.QuestContext.GetParam(0)!;
 
         Assert.StartsWith("1.", QuestSelectRules.Title(quest));
-        Assert.Equal("3 STAGES", QuestSelectRules.StageText(quest));
-        Assert.Equal("7\nTURN", QuestSelectRules.TurnText(7));
+        Assert.Equal(stages, QuestSelectRules.StageText(quest));
+        Assert.Equal(turns, QuestSelectRules.TurnText(7));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using DishDungeon.Game.Dev.Scenarios;
+using DishDungeon.Game.Localization;
 using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.SceneFlow;
@@ -48,6 +49,7 @@ public sealed class BrokenSaveScenarioTests
         Assert.Equal(SaveDataManager.ESaveNotice.LoadedPrevious, notice.Current);
         var box = Assert.IsType<CommonPopup>(Assert.Single(PopupManager.Popups));
         Assert.Equal(SaveNoticeBox.TextOf(SaveDataManager.ESaveNotice.LoadedPrevious), box.BodyText!.Text);
+        Assert.Equal(LocalizeManager.GetString(TextKeys.SaveNoticeTitle), box.TitleText!.Text);
         game.StepUntil(() => box.IsMain, 2, "the notice box open");
         game.Tap(box.GetButton(CommonPopup.EButtonType.Disagree)!.GameObject).StepSeconds(1);
         Assert.Equal(SaveDataManager.ESaveNotice.None, notice.Current);
