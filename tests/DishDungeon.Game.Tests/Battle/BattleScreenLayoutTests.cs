@@ -2,7 +2,7 @@ using DishDungeon.Engine.Core;
 using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Battle;
-using DishDungeon.Game.DevTools.Scenarios;
+using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.Popups;
 using DishDungeon.Game.Shop;
 using DishDungeon.Headless;

@@ -1,11 +1,12 @@
 using DishDungeon.Game.Localization;
+using DishDungeon.Headless;
 
 namespace DishDungeon.Game.Tests.Data;
 
-/// <summary>The shipped text tables in one language on this thread, until disposed.</summary>
+/// <summary>A bare run on this thread with the shipped text tables in one language, until disposed.</summary>
 internal sealed class ShippedTexts : IDisposable
 {
-    private readonly string _before = LocalizeManager.LocaleCode;
+    private readonly Scenario _run = new();
 
     public ShippedTexts(string locale)
     {
@@ -13,9 +14,5 @@ internal sealed class ShippedTexts : IDisposable
         LocalizeManager.LoadTables(Path.Combine(ContentRoot.Path, "Localization"));
     }
 
-    public void Dispose()
-    {
-        LocalizeManager.LocaleCode = _before;
-        LocalizeManager.ClearTables();
-    }
+    public void Dispose() => _run.Dispose();
 }

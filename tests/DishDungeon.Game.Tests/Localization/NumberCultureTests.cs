@@ -1,5 +1,5 @@
 using System.Globalization;
-using DishDungeon.Game.DevTools.Scenarios;
+using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.HomeScreens;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Shop;
