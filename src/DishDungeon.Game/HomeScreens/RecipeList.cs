@@ -85,7 +85,6 @@ public static class RecipeList
             return;
         }
 
-        owned.HaveCount.Subscribe(popup, static (num, p) => p.ItemFrameView?.SetHaveNum(num)).AddTo(popup.GameObject);
         popup.RecommendRoot?.SetActive(true);
         if (popup.RecommendToggle is not { } toggle)
         {

@@ -1,7 +1,9 @@
 using System.Globalization;
+using DishDungeon.Engine.Objects;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Save;
+using R3;
 
 namespace DishDungeon.Game.Popups;
 
@@ -30,6 +32,19 @@ public static class PopupUtility
             return null;
         }
 
+        // Open while the shop sells: every value follows the record, not only the stock.
+        var shown = (popup, owned, design);
+        owned.Lv.Subscribe(shown, static (_, s) => FillSaleItem(s.popup, s.owned, s.design)).AddTo(popup.GameObject);
+        owned.Exp.Subscribe(shown, static (_, s) => FillSaleItem(s.popup, s.owned, s.design)).AddTo(popup.GameObject);
+        owned.SaleCount.Subscribe(shown, static (_, s) => FillSaleItem(s.popup, s.owned, s.design)).AddTo(popup.GameObject);
+        owned.HaveCount.Subscribe(shown, static (_, s) => FillSaleItem(s.popup, s.owned, s.design)).AddTo(popup.GameObject);
+        popup.GaugeRoot?.SetActive(true);
+        popup.RecommendRoot?.SetActive(false);
+        return popup;
+    }
+
+    private static void FillSaleItem(SaleItemDetailPopup popup, SaleItemParam owned, SaleItemContext.Param design)
+    {
         var frame = popup.ItemFrameView;
         frame?.SetLevel(owned.Lv.Value);
         frame?.SetRarity((GameDef.ERarity)design.Rare);
@@ -40,16 +55,13 @@ public static class PopupUtility
         var bonus = SaleItemUtility.CalcLvAmount(design.Amount, owned.Lv.Value) - design.Amount;
         if (bonus > 0)
         {
-            value += "\n<size=75%><color=yellow>(Lv Bonus +" + bonus.ToString("N0", CultureInfo.InvariantCulture) + " G)</color></size>";
+            value += "\n<size=75%><color=yellow>(Lv Bonus +" + LocalizeManager.Amount(bonus) + " G)</color></size>";
         }
 
         Set(popup.ValueText, value);
-        Set(popup.SaleNumText, LocalizeManager.GetString(TextKeys.PopupTotalSold) + "：" + owned.SaleCount.Value.ToString("N0", CultureInfo.InvariantCulture));
+        Set(popup.SaleNumText, LocalizeManager.GetString(TextKeys.PopupTotalSold) + Localized.Colon + LocalizeManager.Amount(owned.SaleCount.Value));
         Set(popup.FlavorText, design.Flavor);
-        popup.GaugeRoot?.SetActive(true);
         popup.ExpGauge?.SetParam(owned.Exp.Value, SaleItemDef.MaxExp);
-        popup.RecommendRoot?.SetActive(false);
-        return popup;
     }
 
     public static EquipItemDetailPopup? CreateWeaponItemDetailPopup(SaveData? record, int itemId)

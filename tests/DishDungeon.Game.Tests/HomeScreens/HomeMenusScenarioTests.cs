@@ -267,4 +267,33 @@ public sealed class HomeMenusScenarioTests
         Assert.All(elements.Skip(2), e => Assert.False(e.IsEnable));
         Assert.Equal(5, elements.Single(e => e.ItemId == 3).HaveNum);
     }
+
+    [Fact]
+    public void TheRecipeDetailOpenedFromTheListFollowsEverySaleWhileOpen()
+    {
+        using var game = Scenario.Start(s => s.Record = r =>
+        {
+            r.TutorialIndex.Value = 4;
+            r.AddSaleItemParam(3, 5);
+        });
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
+        game.Tap("レシピ一覧");
+        game.StepUntil(() => game.World.FindFirst<RecipeListPopup>() is { IsMain: true }, 2);
+        game.World.FindFirst<RecipeListPopup>()!.Elements.Single(e => e.ItemId == 3).Click();
+        game.StepUntil(() => game.World.FindFirst<SaleItemDetailPopup>() is { IsMain: true }, 2);
+        var detail = game.World.FindFirst<SaleItemDetailPopup>()!;
+        var owned = SaveDataManager.SaveData!.SaleItemParams.Single(p => p.SaleItemId == 3);
+
+        owned.HaveCount.Value = 4;
+        owned.SaleCount.Value = 1234;
+        owned.Lv.Value = 7;
+        owned.Exp.Value = 9;
+        game.StepFrames(1);
+
+        Assert.Equal("累計販売個数：1,234", detail.SaleNumText!.Text);
+        Assert.Contains("Lv Bonus", detail.ValueText!.Text);
+        Assert.Equal("4", detail.ItemFrameView!.HaveNumText!.Text.TrimStart('x', '×'));
+        Assert.Contains("7", detail.ItemFrameView.LvNumText!.Text);
+        Assert.Equal(9f / SaleItemDef.MaxExp, detail.ExpGauge!.FillAmount, 3);
+    }
 }

@@ -31,9 +31,9 @@ public sealed class PopupUtilityTests
         var bonus = SaleItemUtility.CalcLvAmount(design.Amount, 21) - design.Amount;
         Assert.True(bonus > 0);
         Assert.Equal(
-            LocalizeManager.GetString(TextKeys.PopupBasePrice) + "：" + design.Amount.ToString("N0") + " G\n<size=75%><color=yellow>(Lv Bonus +" + bonus.ToString("N0") + " G)</color></size>",
+            LocalizeManager.GetString(TextKeys.PopupBasePrice) + Localized.Colon + LocalizeManager.Amount(design.Amount) + " G\n<size=75%><color=yellow>(Lv Bonus +" + LocalizeManager.Amount(bonus) + " G)</color></size>",
             popup.ValueText!.Text);
-        Assert.Equal(LocalizeManager.GetString(TextKeys.PopupTotalSold) + "：12,345", popup.SaleNumText!.Text);
+        Assert.Equal(LocalizeManager.GetString(TextKeys.PopupTotalSold) + Localized.Colon + "12,345", popup.SaleNumText!.Text);
         Assert.Equal(("21", "x3"), (popup.ItemFrameView!.LvNumText!.Text, popup.ItemFrameView.HaveNumText!.Text));
         Assert.Equal(5f / SaleItemDef.MaxExp, popup.ExpGauge!.Image!.FillAmount, 4);
         Assert.False(popup.RecommendRoot!.ActiveSelf);
