@@ -293,7 +293,13 @@ public static class HomeScreensBuilder
             caption.RectTransform.SizeDelta = SideCaptionInset;
         }
 
-        var view = holder.AddComponent(new IntervalRewordButtonView { Button = button, ValueText = button.Text, Body = button.GameObject });
+        // The time left hangs under the button on a dark plate, so it pops in and out with the offer.
+        var plate = PopupKit.Node(button.GameObject, "TimePlate");
+        PopupKit.RectOf(plate).Place(new Vector2(0.5f, 0f), new Vector2(0, -46), new Vector2(SideButtonSize.X - 20, 42));
+        plate.AddComponent(new Image { Color = new Color(40, 30, 40, 210), RaycastTarget = false });
+        var time = PopupKit.Text(plate, "Time", "", 30, 20, Color.White, TextAnchor.MiddleCenter, wrap: false);
+        time.RectTransform.StretchToParent();
+        var view = holder.AddComponent(new IntervalRewordButtonView { Button = button, ValueText = button.Text, TimeText = time, Body = button.GameObject });
         button.GameObject.SetActive(false);
         return view;
     }

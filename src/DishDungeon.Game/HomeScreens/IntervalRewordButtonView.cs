@@ -3,6 +3,7 @@ using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Popups.Widgets;
+using DishDungeon.Game.Utility;
 
 namespace DishDungeon.Game.HomeScreens;
 
@@ -13,6 +14,7 @@ public sealed class IntervalRewordButtonView : Component
 
     private float _timer = -1f;
     private float _pop;
+    private int _shownSeconds = -1;
 
     public enum EType
     {
@@ -22,6 +24,9 @@ public sealed class IntervalRewordButtonView : Component
     public UIBasicButton? Button { get; set; }
 
     public Label? ValueText { get; set; }
+
+    /// <summary>How long the offer stays, counted down under the button ("00:25").</summary>
+    public Label? TimeText { get; set; }
 
     /// <summary>The part that pops; switched off while out.</summary>
     public GameObject? Body { get; set; }
@@ -47,6 +52,7 @@ public sealed class IntervalRewordButtonView : Component
 
         IsIn = true;
         Body?.SetActive(true);
+        ShowTimeLeft();
     }
 
     public void Hide()
@@ -66,7 +72,23 @@ public sealed class IntervalRewordButtonView : Component
         if (_timer < 0)
         {
             Hide();
+            return;
         }
+
+        ShowTimeLeft();
+    }
+
+    // A new text only when the whole second changes, so a frame lays out nothing new.
+    private void ShowTimeLeft()
+    {
+        var left = (int)MathF.Ceiling(MathF.Max(0f, _timer));
+        if (TimeText == null || left == _shownSeconds)
+        {
+            return;
+        }
+
+        _shownSeconds = left;
+        TimeText.Text = UEXTimeUtility.GetTimerStringShort(left);
     }
 
     protected override void Update()
