@@ -125,7 +125,10 @@ public sealed partial class BattleUIManager
 
         var preview = BattleUi.Put(panel, "DamagePreview", 652, 272, 400, 84);
         BattleUi.Frame(preview, BattleUi.Sliced(art, "panel_dark"), Color.White, 3);
-        BattleUi.Text(BattleUi.Put(preview, "Caption", 16, 0, 180, 84), LocalizeManager.GetString(TextKeys.BattleAttackPower), 32, new Color(220, 210, 200), TextAnchor.MiddleLeft);
+        // The hit the character deals, named as the power-up panel names the same number.
+        var caption = BattleUi.Text(BattleUi.Put(preview, "Caption", 16, 0, 190, 84), LocalizeManager.GetString(TextKeys.StatMaxDamage), 32, new Color(220, 210, 200), TextAnchor.MiddleLeft);
+        caption.WordWrap = false;
+        caption.MinFontSize = 20;
         _previewText = BattleUi.Text(BattleUi.Put(preview, "Value", 150, 0, 230, 84), "0", 44, Color.White, TextAnchor.MiddleRight);
         view.PreviewText = _previewText;
 

@@ -23,4 +23,6 @@ public sealed class ArmorSelectViewPresenter : EquipSelectViewPresenter
     protected override void ShowPicture(EquipSelectViewElement element, int type) => element.EquipItemFrameView?.SetArmor(type);
 
     protected override void Equip(CharacterParam character, int index) => character.ArmorIndex = index;
+
+    protected override int WornIndex(CharacterParam character) => character.ArmorIndex;
 }

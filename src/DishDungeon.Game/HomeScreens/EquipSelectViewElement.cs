@@ -29,6 +29,9 @@ public sealed class EquipSelectViewElement : Component
     /// <summary>The weapon or armour id.</summary>
     public int Type { get; set; }
 
+    /// <summary>True for the item the character wears: its button reads "worn" and does nothing.</summary>
+    public bool IsWorn { get; set; }
+
     /// <summary>The attack or defence cut to a whole number, what the list sorts by.</summary>
     public int Value { get; set; }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Game.Data;
+using DishDungeon.Game.Localization;
 using DishDungeon.Game.Save;
 using R3;
 
@@ -61,7 +62,16 @@ public abstract class EquipSelectViewPresenter : UIPresenter, IHomePanel
         View.CloseButton?.OnClickObserver.Subscribe(this, static (_, self) => self.Hide()).AddTo(GameObject);
     }
 
-    public void Show() => View?.Show();
+    /// <summary>Opens the list with the marks of the moment: what is worn may have changed since it was made.</summary>
+    public void Show()
+    {
+        foreach (var element in _elements)
+        {
+            UpdateElement(element);
+        }
+
+        View?.Show();
+    }
 
     public void Hide() => View?.Hide();
 
@@ -94,6 +104,14 @@ public abstract class EquipSelectViewPresenter : UIPresenter, IHomePanel
         }
 
         element.Value = EquipmentOrder.SortValue(value);
+
+        // The item worn is marked as worn and cannot be pressed to equip it again.
+        element.IsWorn = record?.CurrentCharacterParam is { } character && WornIndex(character) == element.Index;
+        Set(element.ButtonText, LocalizeManager.GetString(element.IsWorn ? TextKeys.Equipped : TextKeys.Equip));
+        if (element.Button != null)
+        {
+            element.Button.Interactable = !element.IsWorn;
+        }
     }
 
     public void OnClickButton(EquipSelectViewElement element)
@@ -121,6 +139,9 @@ public abstract class EquipSelectViewPresenter : UIPresenter, IHomePanel
     protected abstract void ShowPicture(EquipSelectViewElement element, int type);
 
     protected abstract void Equip(CharacterParam character, int index);
+
+    /// <summary>The position in the owned list of the item the character wears.</summary>
+    protected abstract int WornIndex(CharacterParam character);
 
     private static void Set(Engine.Ui.Label? label, string text)
     {

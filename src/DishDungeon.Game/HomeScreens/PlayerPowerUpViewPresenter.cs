@@ -140,7 +140,8 @@ public sealed class PlayerPowerUpViewPresenter : UIPresenter, IHomePanel
 
     protected override void Update() => _seTimer += Time.DeltaTime;
 
-    private static string Whole(double value) => value.ToString("0", CultureInfo.InvariantCulture);
+    // Cut as the battle cuts its numbers ((long)), so the panel never shows one more than the fight has.
+    private static string Whole(double value) => Math.Truncate(value).ToString("0", CultureInfo.InvariantCulture);
 
     private static void SetText(Engine.Ui.Label? label, string text)
     {

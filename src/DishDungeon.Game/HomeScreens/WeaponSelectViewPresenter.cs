@@ -23,4 +23,6 @@ public sealed class WeaponSelectViewPresenter : EquipSelectViewPresenter
     protected override void ShowPicture(EquipSelectViewElement element, int type) => element.EquipItemFrameView?.SetWeapon(type);
 
     protected override void Equip(CharacterParam character, int index) => character.WeaponIndex = index;
+
+    protected override int WornIndex(CharacterParam character) => character.WeaponIndex;
 }

@@ -28,6 +28,9 @@ public static partial class TextKeys
 
     public const string Equip = "装備する";
 
+    /// <summary>The button of the item worn, in the weapon and armour lists.</summary>
+    public const string Equipped = "装備中";
+
     public const string UpgradeShopLead = "コインを貯めて、もっと大きなお店に移りましょう！";
 
     public const string RankingEmpty = "まだ記録がありません";

@@ -3,6 +3,7 @@ using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Battle;
 using DishDungeon.Game.Dev.Scenarios;
+using DishDungeon.Game.Localization;
 using DishDungeon.Game.Popups;
 using DishDungeon.Game.Shop;
 using DishDungeon.Headless;
@@ -108,6 +109,9 @@ public sealed class BattleScreenLayoutTests
         player.MaxMp.Value = 1000;
         player.Mp.Value = hp;
         game.StepFrames(2);
+
+        // The hit shown beside the gauges carries the power-up panel's name for the same number.
+        Assert.Equal(LocalizeManager.GetString(TextKeys.StatMaxDamage), game.Find("PlayerView/DamagePreview/Caption")!.GetComponent<Label>()!.Text);
 
         foreach (var gauge in new[] { "HpGauge", "MpGauge" })
         {
