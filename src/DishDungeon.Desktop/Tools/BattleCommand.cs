@@ -1,6 +1,8 @@
 using System.Globalization;
 using DishDungeon.Game.Battle;
 using DishDungeon.Game.Data;
+using DishDungeon.Game.Platform;
+using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Save;
 
 namespace DishDungeon.Desktop.Tools;
@@ -8,14 +10,17 @@ namespace DishDungeon.Desktop.Tools;
 /// <summary>
 /// The battle simulator: <c>battle sim --quest Q --lv L [--weapon W:LV] [--armor A:LV] [--skills 0,3,5 --auto]
 /// --runs N [--seed S]</c> plays quests on the game's own battle logic with every wait passing at once.
+/// <c>--loadout-from SAVE</c> takes level, weapon, armour and skills from a save file instead (read through the
+/// game's own store, never changed); options given beside it override what it holds.
 /// </summary>
 public static class BattleCommand
 {
-    public const string Usage = "usage: battle sim --quest Q --lv L [--weapon W:LV] [--armor A:LV] [--skills 0,3,5 [--auto]] --runs N [--seed S]";
+    public const string Usage = "usage: battle sim --quest Q (--lv L | --loadout-from SAVE) [--weapon W:LV] [--armor A:LV] [--skills 0,3,5 [--auto]] --runs N [--seed S]";
 
-    public static int Run(string[] args) => Run(args, Console.Out, Console.Error, Path.Combine(AppContext.BaseDirectory, "Content"));
+    public static int Run(string[] args) => Run(args, Console.Out, Console.Error, Path.Combine(AppContext.BaseDirectory, "Content"), GameSettings.Load(AppContext.BaseDirectory).EncryptKey);
 
-    public static int Run(string[] args, TextWriter output, TextWriter error, string contentRoot)
+    /// <summary>The command with its streams, content and save key given, so it can be driven without the console.</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter error, string contentRoot, string saveKey = "")
     {
         var rest = args.Length > 0 && args[0] == "battle" ? args[1..] : args;
         if (rest.FirstOrDefault() != "sim" || !TryParse(rest[1..], out var options))
@@ -31,33 +36,69 @@ public static class BattleCommand
             return 2;
         }
 
-        var summary = BattleSimulator.RunMany(tables, () => Record(options), options.Quest, options.Runs, options.Seed);
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"quest {options.Quest} lv {options.Lv} weapon {options.Weapon}:{options.WeaponLv} armour {options.Armor}:{options.ArmorLv} seed {options.Seed}"));
+        BattleLoadout? saved = null;
+        if (options.LoadoutFrom is { } path && (saved = ReadLoadout(path, saveKey, error)) == null)
+        {
+            return 1;
+        }
+
+        var loadout = Loadout(options, saved);
+        var summary = BattleSimulator.RunMany(tables, loadout.NewRecord, options.Quest, options.Runs, options.Seed);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"quest {options.Quest} lv {loadout.Lv} weapon {loadout.Weapon}:{loadout.WeaponLv} armour {loadout.Armor}:{loadout.ArmorLv} seed {options.Seed}"));
         output.WriteLine(summary.ToString());
         return 0;
     }
 
-    private static SaveData Record(Options options)
+    /// <summary>The record's loadout, or null with one line on <paramref name="error"/> when the file holds none.</summary>
+    private static BattleLoadout? ReadLoadout(string path, string saveKey, TextWriter error)
     {
-        var save = new SaveData();
-        save.CurrentCharacterParam.Lv = options.Lv;
-        save.WeaponParams[0] = new WeaponParam { WeapomType = options.Weapon, Lv = options.WeaponLv };
-        save.ArmorParams[0] = new ArmorParam { ArmorType = options.Armor, Lv = options.ArmorLv };
-        foreach (var type in options.Skills)
+        if (!File.Exists(path))
         {
-            var skill = new Game.Save.SkillParam { SkillType = type };
-            skill.IsAutoUse.Value = options.Auto;
-            save.SkillParams.Add(skill);
+            error.WriteLine($"battle sim: no save file at {path}");
+            return null;
         }
 
-        return save;
+        using var store = new SaveStore(saveKey, SystemClock.Instance);
+        var json = store.ReadJson(path);
+        var record = json == null ? null : store.Serializer.Deserialize(json);
+        if (record == null)
+        {
+            error.WriteLine($"battle sim: {path} is not a save file this build can read");
+            return null;
+        }
+
+        return BattleLoadout.FromSave(record);
+    }
+
+    private static BattleLoadout Loadout(Options options, BattleLoadout? saved)
+    {
+        var skills = new List<(int, bool)>();
+        foreach (var type in options.Skills)
+        {
+            skills.Add((type, options.Auto));
+        }
+
+        var given = new BattleLoadout(options.Lv, options.Weapon, options.WeaponLv, options.Armor, options.ArmorLv, skills);
+        if (saved == null)
+        {
+            return given;
+        }
+
+        return saved with
+        {
+            Lv = options.HasLv ? given.Lv : saved.Lv,
+            Weapon = options.HasWeapon ? given.Weapon : saved.Weapon,
+            WeaponLv = options.HasWeapon ? given.WeaponLv : saved.WeaponLv,
+            Armor = options.HasArmor ? given.Armor : saved.Armor,
+            ArmorLv = options.HasArmor ? given.ArmorLv : saved.ArmorLv,
+            Skills = options.Skills.Count > 0 ? given.Skills : saved.Skills,
+        };
     }
 
     private static bool TryParse(string[] args, out Options options)
     {
         options = new Options();
         var hasQuest = false;
-        var hasLv = false;
         for (var i = 0; i < args.Length; i++)
         {
             var value = i + 1 < args.Length ? args[i + 1] : null;
@@ -70,15 +111,17 @@ public static class BattleCommand
                     break;
                 case "--lv" when Int(value, out var lv) && lv >= 1:
                     options.Lv = lv;
-                    hasLv = true;
+                    options.HasLv = true;
                     i++;
                     break;
                 case "--weapon" when Pair(value, out var weapon, out var weaponLv):
                     (options.Weapon, options.WeaponLv) = (weapon, weaponLv);
+                    options.HasWeapon = true;
                     i++;
                     break;
                 case "--armor" when Pair(value, out var armor, out var armorLv):
                     (options.Armor, options.ArmorLv) = (armor, armorLv);
+                    options.HasArmor = true;
                     i++;
                     break;
                 case "--skills" when value != null:
@@ -92,6 +135,10 @@ public static class BattleCommand
                         options.Skills.Add(type);
                     }
 
+                    i++;
+                    break;
+                case "--loadout-from" when !string.IsNullOrEmpty(value):
+                    options.LoadoutFrom = value;
                     i++;
                     break;
                 case "--auto":
@@ -110,7 +157,7 @@ public static class BattleCommand
             }
         }
 
-        return hasQuest && hasLv;
+        return hasQuest && (options.HasLv || options.LoadoutFrom != null);
     }
 
     private static bool Int(string? text, out int value) => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
@@ -128,6 +175,14 @@ public static class BattleCommand
         public int Quest { get; set; }
 
         public int Lv { get; set; } = 1;
+
+        public bool HasLv { get; set; }
+
+        public bool HasWeapon { get; set; }
+
+        public bool HasArmor { get; set; }
+
+        public string? LoadoutFrom { get; set; }
 
         public int Weapon { get; set; }
 

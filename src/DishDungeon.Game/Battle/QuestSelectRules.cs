@@ -32,6 +32,21 @@ public static class QuestSelectRules
         return listed;
     }
 
+    /// <summary>The lowest quest not yet unlocked, or null when every quest is open.</summary>
+    public static QuestContext.Param? NextLockedQuest(QuestContext quests, SaveData save)
+    {
+        QuestContext.Param? next = null;
+        foreach (var quest in quests.Params)
+        {
+            if (quest.Id != 0 && !IsCleared(save, quest.Id - 1) && (next == null || quest.Id < next.Id))
+            {
+                next = quest;
+            }
+        }
+
+        return next;
+    }
+
     public static bool IsCleared(SaveData save, int questId)
     {
         var record = ClearRecord(save, questId);

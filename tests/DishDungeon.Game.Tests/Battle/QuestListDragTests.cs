@@ -37,7 +37,7 @@ public sealed class QuestListDragTests
     {
         var (game, panel, list) = OpenQuestSelect();
         using var _ = game;
-        var row = panel.Elements[1].BuyButton!.GameObject.GetComponent<RectTransform>()!.Rect;
+        var row = panel.Elements[0].BuyButton!.GameObject.GetComponent<RectTransform>()!.Rect;
         var view = list.GameObject.GetComponent<RectTransform>()!.Rect;
         var from = new Vector2(view.X + (view.Width * across), row.Y + (row.Height / 2));
         var before = list.Content!.AnchoredPosition.Y;

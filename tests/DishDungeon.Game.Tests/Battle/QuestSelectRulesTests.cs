@@ -58,4 +58,37 @@ public sealed class QuestSelectRulesTests
 
         Assert.Equal([1, 3, rare], recipes.Select(r => r.Id));
     }
+
+    [Theory]
+    [InlineData("a new player's next quest is quest 1", new int[0], 1)]
+    [InlineData("after quests 0 to 2, quest 4 (quest 3 is open)", new[] { 0, 1, 2 }, 4)]
+    [InlineData("every quest open leaves none", new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20, 21, 22 }, -1)]
+    public void TheNextLockedQuestIsTheLowestNotYetOpen(string name, int[] cleared, int expected)
+    {
+        var save = new SaveData(new ManualClock(new DateTime(2026, 1, 1)));
+        foreach (var quest in cleared)
+        {
+            save.QuestParams.Add(new QuestParam { QuestID = quest, ClearTurn = 9 });
+        }
+
+        Assert.True(expected == (QuestSelectRules.NextLockedQuest(ShippedTables.Tables.QuestContext, save)?.Id ?? -1), name);
+    }
+
+    [Fact]
+    public void DropsListEachThingOnceWithItsBestChanceRecipesFirst()
+    {
+        var shipped = ShippedTables.Tables;
+        const string Header = "Id,NameJP,NameEN,NameKR,NameZH,IsBoss,HPRate,MPRate,AttackRate,SpeedRate,DropMoneyRate,SaleItemDropJson,WeaponItemDropJson,ArmorItemDropJson,CommandJson,Look\n";
+        static string Drop(int id, int weight) => "\"{\"\"Elements\"\":[" + $"{{\"\"ItemId\"\":{id},\"\"ItemWeight\"\":{weight},\"\"ItemMinNum\"\":1,\"\"ItemMaxNum\"\":1}}" + "]}\"";
+        var enemies = EnemyIndividuallyContext.FromCsv(Header
+            + $"0,a,a,a,a,true,1,1,1,1,1,{Drop(3, 20)},{Drop(1, 4)},,,x\n"
+            + $"1,b,b,b,b,false,1,1,1,1,1,{Drop(3, 60)},{Drop(999, 50)},{Drop(2, 7)},,x\n");
+        var tables = new DesignTables { EnemyIndividuallyContext = enemies, SaleItemContext = shipped.SaleItemContext, WeaponContext = shipped.WeaponContext, ArmorContext = shipped.ArmorContext };
+        var quest = new QuestContext.Param { EnemySettingJson = "{\"Elements\":[{\"EnemyId\":0},{\"EnemyId\":1},{\"EnemyId\":1}]}" };
+
+        Assert.Equal([1, 0], QuestDropRules.Enemies(quest, tables).Select(e => e.Id));
+        Assert.Equal(
+            [new QuestDrop(QuestDrop.EKind.Recipe, 3, 60), new QuestDrop(QuestDrop.EKind.Weapon, 1, 4), new QuestDrop(QuestDrop.EKind.Armor, 2, 7)],
+            QuestDropRules.Drops(quest, tables));
+    }
 }

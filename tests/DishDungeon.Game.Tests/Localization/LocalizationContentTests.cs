@@ -34,6 +34,8 @@ public sealed partial class LocalizationContentTests
         { TextKeys.CommandUsed, ["{0}", "{1}"] },
         { TextKeys.RecommendedMenuLimit, ["{num}"] },
         { TextKeys.DropsMultiplied, ["{num}"] },
+        { TextKeys.QuestWinChance, ["{0}"] },
+        { TextKeys.QuestTargetLv, ["{0}"] },
     };
 
     /// <summary>Every design table that has texts: (file, column prefix) for each group of JP, EN, KR and ZH columns.</summary>
