@@ -1,4 +1,6 @@
+using System.Numerics;
 using DishDungeon.Engine.Objects;
+using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Battle;
 using DishDungeon.Game.Data;
@@ -37,8 +39,10 @@ public sealed partial class NewcomerJourney
         if (!startedByTutorial)
         {
             yield return _s.Tap(Text(TextKeys.HowToQuestTitle));
-            yield return _s.Until("the quest select", () => QuestStart(quest) is { } start && _s.WhyNotTappable(start) == null, 3);
+            yield return _s.Until("the quest select", () => QuestStart(quest) is { ActiveInHierarchy: true } && _s.World.FindFirst<QuestSelectView>() is { IsShow: true }, 3);
             yield return _s.Seconds(0.4f);
+            yield return new ScenarioStep($"scroll the quest list to quest {quest}", () => ScrollToQuest(quest));
+            yield return _s.Until("the quest's start in view", () => QuestStart(quest) is { } start && _s.WhyNotTappable(start) == null, 3);
             if (Quests.Count == 0)
             {
                 yield return Shot("quest_select");
@@ -125,6 +129,28 @@ public sealed partial class NewcomerJourney
         }
 
         return null;
+    }
+
+    /// <summary>Turns the wheel over the quest list, a notch a frame, until the quest's start button can be tapped.</summary>
+    private IEnumerable<int> ScrollToQuest(int quest)
+    {
+        for (var frame = 0; frame < 120; frame++)
+        {
+            if (QuestStart(quest) is not { } start || _s.WhyNotTappable(start) == null)
+            {
+                yield break;
+            }
+
+            if (_s.World.FindFirst<QuestSelectView>()?.GameObject.GetComponentInChildren<ScrollView>()?.GameObject.GetComponent<RectTransform>() is not { } list)
+            {
+                yield break;
+            }
+
+            var rect = list.Rect;
+            _s.Input.PointerPosition = ViewportInfo.Get(_s.World).CanvasToWindow(new Vector2(rect.X + (rect.Width * 0.5f), rect.Y + (rect.Height * 0.5f)));
+            _s.Input.Scroll(-1);
+            yield return 1;
+        }
     }
 
     private IEnumerable<int> TapFound(string path) => TapFound(_s.Find(path), path);
