@@ -42,7 +42,7 @@ public static class ServerApp
 
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
 
-        var store = new ScoreStore(options.Database);
+        var store = new ScoreStore(options.Database, options.SqliteFullSync);
         var secrets = PlayerSecrets.FromKeyFile(options.ResolvedKeyFile);
         var bound = ScoreBound.Load(options.ContentFolder);
         var limits = new RequestLimits(options.AddressRequestsPerMinute, options.RegistrationsPerMinute, options.PlayerWritesPerMinute);
@@ -50,6 +50,7 @@ public static class ServerApp
         builder.Services.AddSingleton(limits);
         builder.Services.AddSingleton(options);
         builder.Services.AddHostedService<NoncePruner>();
+        builder.Services.AddHostedService<SqliteCheckpointer>();
 
         var app = builder.Build();
         var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("DishDungeon.Server");

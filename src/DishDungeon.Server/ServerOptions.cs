@@ -6,7 +6,7 @@ public sealed class ServerOptions
     public const string Usage =
         """
         usage: DishDungeon.Server [--urls URL] [--db PATH|CONNECTION] [--key-file PATH] [--content DIR]
-                                  [--address-rate N] [--player-rate N] [--register-rate N] [--behind-proxy]
+                                  [--address-rate N] [--player-rate N] [--register-rate N] [--behind-proxy] [--sqlite-full-sync]
           --urls          where to listen (default http://127.0.0.1:5080)
           --db            a SQLite file (default dishdungeon.db) or a PostgreSQL connection string ("Host=...;Database=...")
           --key-file      the service's key, made on first start (default server.key beside the SQLite file, else in the working folder)
@@ -15,6 +15,7 @@ public sealed class ServerOptions
           --player-rate   writes per minute by one player (default 30)
           --register-rate registrations per minute from one address (default 20)
           --behind-proxy  take the client's address from X-Forwarded-For sent by a proxy on this machine
+          --sqlite-full-sync  sync the disk on every commit: answered scores survive a power cut, not only a crash
         environment: DISHDUNGEON_SERVER_URLS, DISHDUNGEON_SERVER_DB, DISHDUNGEON_SERVER_KEY_FILE
         """;
 
@@ -31,6 +32,9 @@ public sealed class ServerOptions
     public int PlayerWritesPerMinute { get; set; } = 30;
 
     public int RegistrationsPerMinute { get; set; } = 20;
+
+    /// <summary>SQLite: sync the disk on every commit (an answered score survives a power cut as well as a crash).</summary>
+    public bool SqliteFullSync { get; set; }
 
     /// <summary>Believes X-Forwarded-For from a proxy on this machine, so the address limit sees the real client.</summary>
     public bool BehindProxy { get; set; }
@@ -74,6 +78,12 @@ public sealed class ServerOptions
             if (arg == "--behind-proxy")
             {
                 o.BehindProxy = true;
+                continue;
+            }
+
+            if (arg == "--sqlite-full-sync")
+            {
+                o.SqliteFullSync = true;
                 continue;
             }
 

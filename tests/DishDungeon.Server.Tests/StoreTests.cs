@@ -55,6 +55,8 @@ public sealed class StoreTests
         var first = await Json.ReadAsync(await ann.SubmitAsync(400, nonce: nonce, time: time), 200);
         await Json.ReadAsync(await ann.SubmitAsync(450), 200);
         var again = await Json.ReadAsync(await ann.SubmitAsync(400, nonce: nonce, time: time), 200);
+        var otherValue = await Json.ReadAsync(await ann.SubmitAsync(900, nonce: nonce, time: time), 200);
+        Assert.True(otherValue.GetProperty("duplicate").GetBoolean());
 
         Assert.True(first.GetProperty("accepted").GetBoolean());
         Assert.True(again.GetProperty("duplicate").GetBoolean());

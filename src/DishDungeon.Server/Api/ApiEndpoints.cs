@@ -177,8 +177,7 @@ public sealed class ApiEndpoints
             return Reject(ctx, StatusCodes.Status404NotFound, "no such player");
         }
 
-        var rank = await _store.RankAsync(id, ctx.RequestAborted);
-        return Results.Json(new ScoreAnswer(outcome.Accepted, outcome.Duplicate, outcome.Best, rank?.Rank), Json);
+        return Results.Json(new ScoreAnswer(outcome.Accepted, outcome.Duplicate, outcome.Best, outcome.Rank), Json);
     }
 
     private async Task<IResult> Board(HttpContext ctx, string board, long? offset, int? limit)

@@ -13,11 +13,18 @@ namespace DishDungeon.Server.Storage;
 public sealed class ScoreStore : IAsyncDisposable
 {
     private readonly bool _postgres;
+    private readonly bool _fullSync;
     private readonly string _sqliteConnection = "";
     private readonly NpgsqlDataSource? _pg;
 
-    public ScoreStore(string database)
+    // SQLite takes one writer at a time and makes the others sleep and retry; queueing them here instead
+    // hands the lock over at once, which keeps the slowest answers close to the typical ones.
+    private readonly SemaphoreSlim _sqliteWriter = new(1, 1);
+
+    /// <param name="fullSync">SQLite only: sync the disk on every commit, so an answered score survives a power cut too (slower).</param>
+    public ScoreStore(string database, bool fullSync = false)
     {
+        _fullSync = fullSync;
         _postgres = DatabaseKind.IsPostgres(database);
         if (_postgres)
         {
@@ -78,41 +85,64 @@ public sealed class ScoreStore : IAsyncDisposable
 
     public async Task CreatePlayerAsync(string id, string name, long now, CancellationToken ct = default)
     {
+        using var writing = await WriterAsync(ct);
         await using var db = await OpenAsync(ct);
         await ExecAsync(db, null, "INSERT INTO players (id, name, created_at) VALUES (@id, @name, @now)", ct, ("id", id), ("name", name), ("now", now));
     }
 
-    /// <summary>Keeps <paramref name="value"/> when it beats the player's best; Found is false for an unknown player.</summary>
+    /// <summary>
+    /// Keeps <paramref name="value"/> when it beats the player's best; Found is false for an unknown player.
+    /// Raising a best only where it is lower is itself idempotent, so the update goes first and the nonce after:
+    /// a repeated nonce finds the update already done and answers with what the first request was told.
+    /// </summary>
     public async Task<ScoreOutcome> SubmitAsync(string id, long value, int stage, string nonce, long now, CancellationToken ct = default)
     {
+        ScoreOutcome outcome;
         await using var db = await OpenAsync(ct);
-        await using var tx = await db.BeginTransactionAsync(ct);
-        var best = await ScalarAsync(db, tx, "SELECT best FROM players WHERE id = @id", ct, ("id", id));
-        if (best is null)
+        using (await WriterAsync(ct))
         {
-            return new ScoreOutcome(false, false, 0, false);
+            await using var tx = await db.BeginTransactionAsync(ct);
+            var raised = await ScalarAsync(db, tx, "UPDATE players SET best = @v, best_at = @now, stage = @stage WHERE id = @id AND best < @v RETURNING best", ct,
+                ("v", value), ("now", now), ("stage", stage), ("id", id)) is not null;
+            long kept = value;
+            if (!raised)
+            {
+                var best = await ScalarAsync(db, tx, "SELECT best FROM players WHERE id = @id", ct, ("id", id));
+                if (best is null)
+                {
+                    return new ScoreOutcome(false, false, 0, false, null);
+                }
+
+                kept = Convert.ToInt64(best, CultureInfo.InvariantCulture);
+            }
+
+            var answer = $"{(raised ? 1 : 0)}:{kept.ToString(CultureInfo.InvariantCulture)}";
+            var fresh = await ExecAsync(db, tx, "INSERT INTO nonces (player_id, nonce, used_at, outcome) VALUES (@id, @nonce, @now, @o) ON CONFLICT DO NOTHING", ct,
+                ("id", id), ("nonce", nonce), ("now", now), ("o", answer)) == 1;
+            if (fresh)
+            {
+                await tx.CommitAsync(ct);
+            }
+            else
+            {
+                // A nonce used before: answer as then, and undo anything a different value under the same nonce changed.
+                answer = (string?)await ScalarAsync(db, tx, "SELECT outcome FROM nonces WHERE player_id = @id AND nonce = @nonce", ct, ("id", id), ("nonce", nonce)) ?? answer;
+                await tx.RollbackAsync(ct);
+            }
+
+            var parts = answer.Split(':');
+            outcome = new ScoreOutcome(true, parts[0] == "1", long.Parse(parts[1], CultureInfo.InvariantCulture), !fresh, null);
         }
 
-        if (!await UseNonceAsync(db, tx, id, nonce, now, ct))
-        {
-            var earlier = (string?)await ScalarAsync(db, tx, "SELECT outcome FROM nonces WHERE player_id = @id AND nonce = @nonce", ct, ("id", id), ("nonce", nonce));
-            await tx.RollbackAsync(ct);
-            var parts = (earlier ?? "0:0").Split(':');
-            return new ScoreOutcome(true, parts[0] == "1", long.Parse(parts[1], CultureInfo.InvariantCulture), true);
-        }
-
-        var changed = await ExecAsync(db, tx, "UPDATE players SET best = @v, best_at = @now, stage = @stage WHERE id = @id AND best < @v", ct,
-            ("v", value), ("now", now), ("stage", stage), ("id", id));
-        var kept = changed == 1 ? value : Convert.ToInt64(await ScalarAsync(db, tx, "SELECT best FROM players WHERE id = @id", ct, ("id", id)), CultureInfo.InvariantCulture);
-        await ExecAsync(db, tx, "UPDATE nonces SET outcome = @o WHERE player_id = @id AND nonce = @nonce", ct,
-            ("o", $"{(changed == 1 ? 1 : 0)}:{kept.ToString(CultureInfo.InvariantCulture)}"), ("id", id), ("nonce", nonce));
-        await tx.CommitAsync(ct);
-        return new ScoreOutcome(true, changed == 1, kept, false);
+        // The rank is read after the commit, outside the writer's turn; a new best's place is counted from it directly.
+        var rank = outcome.Accepted && !outcome.Duplicate ? await AheadAsync(db, value, now, id, ct) + 1 : (await RankAsync(db, id, ct))?.Rank;
+        return outcome with { Rank = rank };
     }
 
     /// <summary>Renames a player; false for an unknown one. A repeated nonce changes nothing again.</summary>
     public async Task<bool> RenameAsync(string id, string name, string nonce, long now, CancellationToken ct = default)
     {
+        using var writing = await WriterAsync(ct);
         await using var db = await OpenAsync(ct);
         await using var tx = await db.BeginTransactionAsync(ct);
         if (await ScalarAsync(db, tx, "SELECT 1 FROM players WHERE id = @id", ct, ("id", id)) is null)
@@ -132,6 +162,7 @@ public sealed class ScoreStore : IAsyncDisposable
     /// <summary>Deletes a player, their best and their nonces; false when there was no such player.</summary>
     public async Task<bool> DeleteAsync(string id, CancellationToken ct = default)
     {
+        using var writing = await WriterAsync(ct);
         await using var db = await OpenAsync(ct);
         await using var tx = await db.BeginTransactionAsync(ct);
         await ExecAsync(db, tx, "DELETE FROM nonces WHERE player_id = @id", ct, ("id", id));
@@ -140,9 +171,33 @@ public sealed class ScoreStore : IAsyncDisposable
         return gone == 1;
     }
 
+    /// <summary>
+    /// SQLite: folds the write-ahead log into the database without holding up writers; with
+    /// <paramref name="restart"/> it also waits for the readers, between two writes, so that the log starts
+    /// again from its beginning instead of growing while requests never stop. Nothing on PostgreSQL.
+    /// </summary>
+    public async Task CheckpointAsync(bool restart, CancellationToken ct = default)
+    {
+        if (_postgres)
+        {
+            return;
+        }
+
+        await using var db = await OpenAsync(ct);
+        await ExecAsync(db, null, "PRAGMA wal_checkpoint(PASSIVE)", ct);
+        if (restart)
+        {
+            using (await WriterAsync(ct))
+            {
+                await ExecAsync(db, null, "PRAGMA wal_checkpoint(TRUNCATE)", ct);
+            }
+        }
+    }
+
     /// <summary>Forgets nonces older than <paramref name="before"/>: their signed times are stale by then anyway.</summary>
     public async Task<int> PruneNoncesAsync(long before, CancellationToken ct = default)
     {
+        using var writing = await WriterAsync(ct);
         await using var db = await OpenAsync(ct);
         return await ExecAsync(db, null, "DELETE FROM nonces WHERE used_at < @before", ct, ("before", before));
     }
@@ -187,6 +242,18 @@ public sealed class ScoreStore : IAsyncDisposable
         return await PageAsync(db, offset, (int)(me.Rank - offset) + count, ct);
     }
 
+    /// <summary>Holds the SQLite writer's turn until disposed; nothing to hold on PostgreSQL, which locks rows.</summary>
+    private async Task<IDisposable?> WriterAsync(CancellationToken ct)
+    {
+        if (_postgres)
+        {
+            return null;
+        }
+
+        await _sqliteWriter.WaitAsync(ct);
+        return new Turn(_sqliteWriter);
+    }
+
     public ValueTask DisposeAsync() => _pg?.DisposeAsync() ?? ValueTask.CompletedTask;
 
     private static async Task<IReadOnlyList<BoardEntry>> PageAsync(DbConnection db, long offset, int limit, CancellationToken ct)
@@ -220,12 +287,14 @@ public sealed class ScoreStore : IAsyncDisposable
             (name, best, bestAt, stage) = (reader.GetString(0), reader.GetInt64(1), reader.GetInt64(2), reader.GetInt32(3));
         }
 
-        // Ties go to whoever reached the score first, then to the id, so every row has one place.
-        var ahead = Convert.ToInt64(await ScalarAsync(db, null,
+        return new BoardEntry(await AheadAsync(db, best, bestAt, id, ct) + 1, id, name, best, stage);
+    }
+
+    // Ties go to whoever reached the score first, then to the id, so every row has one place.
+    private static async Task<long> AheadAsync(DbConnection db, long best, long bestAt, string id, CancellationToken ct) =>
+        Convert.ToInt64(await ScalarAsync(db, null,
             "SELECT COUNT(*) FROM players WHERE best > 0 AND (best > @b OR (best = @b AND (best_at < @t OR (best_at = @t AND id < @id))))", ct,
             ("b", best), ("t", bestAt), ("id", id)), CultureInfo.InvariantCulture);
-        return new BoardEntry(ahead + 1, id, name, best, stage);
-    }
 
     private static async Task<bool> UseNonceAsync(DbConnection db, DbTransaction tx, string id, string nonce, long now, CancellationToken ct) =>
         await ExecAsync(db, tx, "INSERT INTO nonces (player_id, nonce, used_at, outcome) VALUES (@id, @nonce, @now, '') ON CONFLICT DO NOTHING", ct,
@@ -240,8 +309,12 @@ public sealed class ScoreStore : IAsyncDisposable
 
         var db = new SqliteConnection(_sqliteConnection);
         await db.OpenAsync(ct);
-        // A full sync on each commit: an answered score is on the disk even if the machine loses power.
-        await ExecAsync(db, null, "PRAGMA synchronous=FULL", ct);
+        // With the write-ahead log, NORMAL has every commit in the log before the answer goes out, so a killed
+        // service loses nothing it answered; only a power cut can lose the last commits, which FULL also covers.
+        await ExecAsync(db, null, _fullSync ? "PRAGMA synchronous=FULL" : "PRAGMA synchronous=NORMAL", ct);
+        // The log is folded into the database by CheckpointAsync in the background, not by whichever answer
+        // happens to cross the threshold (a checkpoint syncs the disk, and that answer would wait for it).
+        await ExecAsync(db, null, "PRAGMA wal_autocheckpoint=0", ct);
         return db;
     }
 
@@ -278,5 +351,18 @@ public sealed class ScoreStore : IAsyncDisposable
         await using var cmd = Command(db, tx, sql, args);
         var value = await cmd.ExecuteScalarAsync(ct);
         return value is DBNull ? null : value;
+    }
+
+    private sealed class Turn(SemaphoreSlim gate) : IDisposable
+    {
+        private int _released;
+
+        public void Dispose()
+        {
+            if (Interlocked.Exchange(ref _released, 1) == 0)
+            {
+                gate.Release();
+            }
+        }
     }
 }
