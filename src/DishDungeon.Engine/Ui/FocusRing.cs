@@ -14,7 +14,7 @@ public sealed class FocusRing : Component
     /// <summary>Above every dialog, below the scene-change cover and the developer overlay.</summary>
     public const int SortOrder = 9000;
 
-    public const float Thickness = 8f;
+    public const float Thickness = 12f;
 
     /// <summary>How far outside the control the ring stands.</summary>
     public const float Margin = 6f;
@@ -29,9 +29,11 @@ public sealed class FocusRing : Component
     {
         var root = world.CreateObject("FocusRing");
         root.DontDestroyOnLoad();
+        root.AddComponent<RectTransform>().StretchToParent();
         root.AddComponent<Canvas>().SortOrder = SortOrder;
         var ring = root.AddComponent<FocusRing>();
         ring._frame = world.CreateObject("Frame", root);
+        ring._frame.AddComponent<RectTransform>().StretchToParent();
         for (var i = 0; i < ring._bars.Length; i++)
         {
             var bar = world.CreateObject("Bar" + i, ring._frame);

@@ -307,9 +307,9 @@ public sealed class FocusStack : IWorldSystem
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is FocusLayer other && other != layer && go != layer.RootObject)
+            if (components[i] is FocusLayer { IsOpen: true } other && other != layer && go != layer.RootObject)
             {
-                // A layer of its own (a popup inside a panel) keeps its controls.
+                // An open layer of its own (a popup inside a panel) keeps its controls; a closed one lends them.
                 return;
             }
 

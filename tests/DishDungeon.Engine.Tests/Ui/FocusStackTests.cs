@@ -95,6 +95,22 @@ public sealed class FocusStackTests
     }
 
     [Fact]
+    public void AnOpenLayerInsideAnotherKeepsItsControlsAndAClosedOneLendsThem()
+    {
+        var ui = new UiFixture();
+        var outer = Layer(ui, "outer", 0, []);
+        var a = ui.Button("a", 100, 100, 200, 100, outer.GameObject);
+        var inner = ui.Element("inner", 0, 0, 1080, 1920, outer.GameObject).AddComponent(new FocusLayer { IsOpen = false });
+        var b = ui.Button("b", 400, 100, 200, 100, inner.GameObject);
+        var stack = FocusStack.Get(ui.Host.World);
+        Assert.Equal([a, b], stack.Focusables(outer));
+
+        inner.IsOpen = true;
+        Assert.Equal([a], stack.Focusables(outer));
+        Assert.Equal([b], stack.Focusables(inner));
+    }
+
+    [Fact]
     public void TheRingFollowsTheFocusedControlAndDrawsAroundIt()
     {
         var ui = new UiFixture();
@@ -104,7 +120,11 @@ public sealed class FocusStackTests
         ui.Host.StepFrames(2);
 
         var ring = ui.Host.World.FindFirst<FocusRing>()!;
-        Assert.Equal(a.GameObject.GetComponent<RectTransform>()!.Rect, ring.Around);
+        var rect = a.GameObject.GetComponent<RectTransform>()!.Rect;
+        Assert.Equal(rect, ring.Around);
+        var bars = ui.Render().AsSpan().ToArray().Where(c => c.Color == FocusRing.RingColor).Select(c => c.Destination).ToList();
+        Assert.Equal(4, bars.Count);
+        Assert.Contains(bars, b => b.Y < rect.Y && b.Width > rect.Width); // the top bar, above the control and wider
 
         a.GameObject.SetActive(false);
         ui.Host.StepFrames(1);
