@@ -22,6 +22,19 @@ public sealed class ScenarioDriver(World world, ScriptedInput input)
 
     public ScriptedInput Input { get; } = input;
 
+    /// <summary>
+    /// Plays every tap as a player on the keys would: Tab moves the focus ring until it is on the control, Enter
+    /// presses it. A control the keys cannot reach fails its step, so a script played this way proves the keys
+    /// alone are enough.
+    /// </summary>
+    public bool ByKeys { get; init; }
+
+    /// <summary>With <see cref="ByKeys"/>, the ring moves by the arrows alone (a gamepad's D-pad has no Tab).</summary>
+    public bool ByArrows { get; init; }
+
+    /// <summary>The key presses made for taps while <see cref="ByKeys"/> is on.</summary>
+    public int KeyPresses { get; private set; }
+
     /// <summary>Where <see cref="Shot"/> writes its pictures; null takes none.</summary>
     public string? ShotsFolder { get; set; }
 
@@ -166,8 +179,63 @@ public sealed class ScenarioDriver(World world, ScriptedInput input)
             throw new ScenarioFailedException($"cannot tap {what}: {why}");
         }
 
+        if (ByKeys)
+        {
+            return PressByKeys(target, what);
+        }
+
         var rect = target.GetComponent<RectTransform>()!.Rect;
         return Press(new Vector2(rect.X + (rect.Width * 0.5f), rect.Y + (rect.Height * 0.5f)));
+    }
+
+    private static InputKey ArrowTowards(Selectable? from, Selectable to)
+    {
+        if (from == null)
+        {
+            return InputKey.Down;
+        }
+
+        var a = from.GameObject.GetComponent<RectTransform>()!.Rect;
+        var b = to.GameObject.GetComponent<RectTransform>()!.Rect;
+        var dx = (b.X + (b.Width / 2)) - (a.X + (a.Width / 2));
+        var dy = (b.Y + (b.Height / 2)) - (a.Y + (a.Height / 2));
+        return MathF.Abs(dy) > MathF.Min(a.Height, b.Height) / 2 ? (dy > 0 ? InputKey.Down : InputKey.Up) : (dx > 0 ? InputKey.Right : InputKey.Left);
+    }
+
+    private IEnumerable<int> PressByKeys(GameObject target, string what)
+    {
+        // The control a tap on the target's middle would press (a tap area laid over it, say).
+        var rect = target.GetComponent<RectTransform>()!.Rect;
+        Selectable? control = null;
+        for (var go = UiEventSystem.Get(World).Raycast(new Vector2(rect.X + (rect.Width * 0.5f), rect.Y + (rect.Height * 0.5f))); go != null && control == null; go = go.Parent)
+        {
+            control = go.GetComponent<Selectable>() is { IsActiveAndEnabled: true } s ? s : null;
+        }
+
+        if (control == null)
+        {
+            throw new ScenarioFailedException($"cannot reach {what} by keys: it is no control");
+        }
+
+        var stack = FocusStack.Get(World);
+        var top = stack.Top ?? throw new ScenarioFailedException($"cannot reach {what} by keys: no layer takes the keys");
+        var rounds = stack.Focusables(top).Count + 1;
+        for (var i = 0; i < rounds && stack.Focused != control; i++)
+        {
+            Input.PressKey(ByArrows ? ArrowTowards(stack.Focused, control) : InputKey.Tab);
+            KeyPresses++;
+            yield return 1;
+        }
+
+        if (stack.Focused != control)
+        {
+            var shown = stack.Top is { } now ? string.Join(", ", stack.Focusables(now).Select(c => c.GameObject.Name)) : "";
+            throw new ScenarioFailedException($"cannot reach {what} by keys: Tab goes round the layer {stack.Top?.GameObject.Name} ({shown}) without it");
+        }
+
+        Input.PressKey(InputKey.Enter);
+        KeyPresses++;
+        yield return 1;
     }
 
     private IEnumerable<int> Press(Vector2 canvasPoint)

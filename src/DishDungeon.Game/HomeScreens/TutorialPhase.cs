@@ -52,7 +52,9 @@ public abstract class TutorialPhase : Component
     public virtual void OnStart(HomeScene scene)
     {
         Scene = scene;
-        _focus ??= GameObject.AddComponent(new FocusLayer { Band = FocusBands.Tutorial, Root = Root, OnKey = OnFocusKey, DefaultSelection = ShownTapArea });
+        // The whole shop is the layer's ground: what the pointer can reach through the page (the button a page
+        // points at) the keys can reach too, and nothing the page covers.
+        _focus ??= GameObject.AddComponent(new FocusLayer { Band = FocusBands.Tutorial, Root = scene.GameObject, OnKey = OnFocusKey, DefaultSelection = ShownTapArea });
         _focus.IsOpen = true;
     }
 

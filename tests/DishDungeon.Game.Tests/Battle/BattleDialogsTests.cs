@@ -55,6 +55,36 @@ public sealed class BattleDialogsTests
     }
 
     [Fact]
+    public void TheBattleKeysPressItsButtonsAndTheBackKeyClosesTheSkillListFirst()
+    {
+        using var game = Quest();
+        game.StepUntil(() => Battle() is { IsFighting: true }, 20);
+        var battle = Battle()!;
+        var save = battle.GameManager!.Scene.Save;
+        var view = battle.UiManager!.PlayerView!;
+
+        game.PressKey(InputKey.Auto).PressKey(InputKey.Speed);
+        Assert.False(save.IsAutoAttack.Value || save.IsHiSpeedBattle.Value);
+
+        game.StepUntil(() => view.AttackButton!.IsInteractable(), 20, "the player's turn");
+        game.PressKey(InputKey.Digit9); // no ninth skill: the list opens and waits
+        Assert.True(battle.UiManager.IsSkillListShown);
+        game.PressKey(InputKey.Back);
+        Assert.False(battle.UiManager.IsSkillListShown);
+        Assert.Empty(PopupManager.Popups);
+
+        var player = battle.PlayerManager!.MainPlayer;
+        var mp = player.Mp.Value;
+        game.PressKey(InputKey.Digit1); // the first skill, paid in MP
+        game.StepUntil(() => player.Mp.Value < mp, 5, "the skill paid for");
+
+        game.StepUntil(() => view.AttackButton!.IsInteractable() || battle.IsResultShown, 20, "the next turn");
+        var turn = battle.GameManager.CurrentTurn.Value;
+        game.PressKey(InputKey.Attack);
+        game.StepUntil(() => battle.GameManager.CurrentTurn.Value != turn || battle.IsResultShown, 20, "the attack played out");
+    }
+
+    [Fact]
     public void TheBonusBoxTakesTheBackKeyBeforeTheResultScreenDoes()
     {
         using var game = Quest();
@@ -92,6 +122,7 @@ public sealed class BattleDialogsTests
         var game = Scenario.Start(s => s.Record = r =>
         {
             r.TutorialIndex.Value = 4;
+            r.SkillParams.Add(new Game.Save.SkillParam { SkillType = (int)Game.Data.SkillDef.SkillType.Slash });
             r.IsAutoAttack.Value = true;
             r.IsHiSpeedBattle.Value = true;
             r.IsAutoRetry.Value = false;

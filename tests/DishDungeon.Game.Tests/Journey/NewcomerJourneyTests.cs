@@ -48,4 +48,28 @@ public sealed class NewcomerJourneyTests(ITestOutputHelper output)
         Assert.True(stored.CurrentCharacterParam.Lv >= 2, because);
         Assert.Contains(stored.QuestParams, q => q.QuestID == 0);
     }
+
+    [Theory]
+    [InlineData("Tab and Enter, the back key", false)]
+    [InlineData("the arrows and Enter, as a gamepad's D-pad and A", true)]
+    public void ANewPlayerReachesTheSecondShopWithTheKeysAlone(string keysUsed, bool byArrows)
+    {
+        using var game = Scenario.Start();
+        var keys = new ScenarioDriver(game.World, game.Host.Input) { ByKeys = true, ByArrows = byArrows };
+        var journey = new NewcomerJourney(keys);
+
+        try
+        {
+            game.Run(journey.Steps());
+        }
+        catch (ScenarioFailedException)
+        {
+            output.WriteLine(string.Join(" | ", game.ScreenTexts()));
+            throw;
+        }
+
+        output.WriteLine($"{keysUsed}: {keys.KeyPresses} key presses for the taps, {journey.Minutes:0.0} game minutes");
+        Assert.True(game.IsLoaded("Home_1"));
+        Assert.Equal(1, game.StoredRecord().CurrentStageIndex);
+    }
 }
