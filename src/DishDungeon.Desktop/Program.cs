@@ -37,6 +37,11 @@ public static class Program
             return Tools.SoundCommand.Run(args);
         }
 
+        if (args.Length > 0 && args[0] == "art")
+        {
+            return Tools.ArtCommand.Run(args);
+        }
+
         if (args.Length > 0 && args[0] == "battle")
         {
             return Tools.BattleCommand.Run(args);
