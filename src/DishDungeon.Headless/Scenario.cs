@@ -174,6 +174,9 @@ public sealed class Scenario : IDisposable
     /// <summary>Taps the button labelled <paramref name="label"/> through the real pointer; it must be shown and not covered.</summary>
     public Scenario Tap(string label) => Run(Driver.Tap(label));
 
+    /// <summary>Taps the button that shows the text of <paramref name="key"/> (a <c>TextKeys</c> constant) and <paramref name="suffix"/> in the current language.</summary>
+    public Scenario TapKey(string key, string suffix = "") => Run(Driver.TapKey(key, suffix));
+
     /// <summary>Taps the centre of a UI element through the real pointer; it must be shown and not covered.</summary>
     public Scenario Tap(GameObject target) => Run(Driver.Tap(target));
 
@@ -235,6 +238,9 @@ public sealed class Scenario : IDisposable
 
     /// <summary>The button whose label reads <paramref name="label"/> (the one that takes taps first), or null.</summary>
     public Button? FindButton(string label) => Driver.FindButton(label);
+
+    /// <summary>The button that shows the text of <paramref name="key"/> and <paramref name="suffix"/>, or null.</summary>
+    public Button? FindButtonByKey(string key, string suffix = "") => Driver.FindButtonByKey(key, suffix);
 
     /// <summary>The texts drawn in the current frame, in draw order.</summary>
     public IReadOnlyList<string> ScreenTexts() => Driver.ScreenTexts();

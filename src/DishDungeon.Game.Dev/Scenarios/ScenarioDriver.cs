@@ -6,6 +6,7 @@ using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Engine.Testing;
+using DishDungeon.Game.Localization;
 
 namespace DishDungeon.Game.Dev.Scenarios;
 
@@ -89,6 +90,15 @@ public sealed class ScenarioDriver(World world, ScriptedInput input)
 
     /// <summary>Taps the button labelled <paramref name="label"/>; it must be shown and not covered.</summary>
     public ScenarioStep Tap(string label) => new($"tap \"{label}\"", () => TapLabel(label));
+
+    /// <summary>
+    /// Taps the button that shows the text of <paramref name="key"/> in the current language, followed by
+    /// <paramref name="suffix"/> (a price line, say): a change to the text itself does not break the step.
+    /// </summary>
+    public ScenarioStep TapKey(string key, string suffix = "") => new($"tap the text of \"{key}\"{suffix}", () => TapLabel(LocalizeManager.GetString(key) + suffix));
+
+    /// <summary>The button that shows the text of <paramref name="key"/> (and <paramref name="suffix"/>), or null.</summary>
+    public Button? FindButtonByKey(string key, string suffix = "") => FindButton(LocalizeManager.GetString(key) + suffix);
 
     /// <summary>Taps the centre of <paramref name="target"/>; it must be shown and not covered.</summary>
     public ScenarioStep Tap(GameObject target) => new("tap " + ScenarioQueries.PathOf(target), () => TapObject(target, target.Name));

@@ -6,6 +6,7 @@ using DishDungeon.Game.Platform;
 using DishDungeon.Game.Popups;
 using DishDungeon.Game.Shop;
 using DishDungeon.Headless;
+using DishDungeon.Game.Localization;
 
 namespace DishDungeon.Game.Tests.Battle;
 
@@ -92,7 +93,7 @@ public sealed class BattleDialogsTests
         game.StepSeconds(1);
         Assert.True(Battle()!.GameManager!.GameResult.IsWin);
 
-        game.Tap("獲得量3倍ボーナス");
+        game.TapKey(TextKeys.BattleBonusButton);
         game.StepUntil(() => Newest<CommonPopup>() is { IsMain: true }, 2);
         Assert.Equal("ボーナス獲得", Newest<CommonPopup>()!.TitleText!.Text);
         game.PressBack();

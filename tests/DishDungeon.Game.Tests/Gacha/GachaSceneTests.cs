@@ -6,6 +6,7 @@ using DishDungeon.Game.Save;
 using DishDungeon.Game.Sound;
 using R3;
 using static DishDungeon.Game.Gacha.GachaScene;
+using DishDungeon.Game.Localization;
 
 namespace DishDungeon.Game.Tests.Gacha;
 
@@ -151,7 +152,7 @@ public sealed class GachaSceneTests
 
         gacha.PressBack();
         gacha.Game.StepUntil(() => Box() is { IsMain: true }, 2);
-        gacha.Game.Tap("はい");
+        gacha.Game.TapKey(TextKeys.GachaYes);
         gacha.Game.StepUntil(() => !PopupManager.IsExistPopup(), 2);
         Assert.True(Application(gacha).QuitRequested);
 

@@ -10,6 +10,7 @@ using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Shop;
 using DishDungeon.Headless;
 using R3;
+using DishDungeon.Game.Popups;
 
 namespace DishDungeon.Game.Tests.Harness;
 
@@ -120,6 +121,27 @@ public sealed class ScenarioTests
         var failure = Assert.Throws<ScenarioFailedException>(() => scenario.Tap("Cancel"));
         Assert.Contains("no button has that label", failure.Message, StringComparison.Ordinal);
         Assert.Contains("Ghost", failure.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("ja")]
+    [InlineData("en")]
+    [InlineData("zh-TW")]
+    public void ATapByTextKeyFindsTheButtonInEveryLanguage(string locale)
+    {
+        using var game = Scenario.Start(s =>
+        {
+            s.Options.Locale = locale;
+            s.Record = r => r.TutorialIndex.Value = 4;
+        });
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
+        CommonPopup.EButtonType? answer = null;
+        PopupManager.CreateCommonPopup("?", "?", CommonPopup.EPopupStyle.AgreeOrDisagree, p => answer = p.GetCommonPopupResult());
+        game.StepSeconds(1);
+
+        Assert.NotNull(game.FindButtonByKey(TextKeys.PopupNo));
+        game.TapKey(TextKeys.PopupYes).StepUntil(() => answer != null, 3);
+        Assert.Equal(CommonPopup.EButtonType.Agree, answer);
     }
 
     [Theory]

@@ -5,6 +5,7 @@ using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
 using DishDungeon.Headless;
 using R3;
+using DishDungeon.Game.Localization;
 
 namespace DishDungeon.Game.Tests.HomeScreens;
 
@@ -31,7 +32,7 @@ public sealed class DiaToCoinTests
         game.Tap(game.World.FindFirst<TopView>()!.AddCoinButton!.GameObject);
         game.StepUntil(() => PopupManager.Popups.Count == 1 && PopupManager.Popups[0].IsMain, 2);
         Assert.Contains(game.ScreenTexts(), t => t.Contains("5,000 G"));
-        game.Tap("はい");
+        game.TapKey(TextKeys.PopupYes);
         game.StepFrames(30);
 
         Assert.True(coinGained == record.Coin.Value, because);
@@ -62,7 +63,7 @@ public sealed class DiaToCoinTests
 
         game.Tap(game.World.FindFirst<TopView>()!.AddCoinButton!.GameObject);
         game.StepUntil(() => PopupManager.Popups.Count == 1 && PopupManager.Popups[0].IsMain, 2);
-        game.Tap("はい");
+        game.TapKey(TextKeys.PopupYes);
         game.StepFrames(30);
 
         Assert.Equal(0, record.Coin.Value);

@@ -6,6 +6,7 @@ using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Sound;
 using DishDungeon.Headless;
+using DishDungeon.Game.Localization;
 
 namespace DishDungeon.Game.Tests.HomeScreens;
 
@@ -36,7 +37,7 @@ public sealed class HomeCharacterScenarioTests
         // Her buttons are silent themselves: a tap asks the sound manager for no unknown sound.
         Assert.DoesNotContain(log.Lines, l => l.Level >= LogLevel.Warning);
 
-        game.Tap("オプション");
+        game.TapKey(TextKeys.PopupOptions);
         game.StepUntil(() => PopupManager.Popups.OfType<OptionPopup>().Any(), 2, "the options");
         var options = PopupManager.Popups.OfType<OptionPopup>().Single();
         game.StepSeconds(0.5f).Tap(options.CharaToggle!.GameObject).StepFrames(2);

@@ -5,6 +5,7 @@ using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Shop;
 using DishDungeon.Headless;
+using DishDungeon.Game.Localization;
 
 namespace DishDungeon.Game.Tests.HomeScreens;
 
@@ -23,9 +24,9 @@ public sealed class HomeMenusScenarioTests
         Assert.Contains((PowerUpSteps.Purse - price).ToString("N0") + " G", game.ScreenTexts());
 
         var skillPanel = game.World.FindFirst<SkillView>()!;
-        game.Tap("スキル");
+        game.TapKey(TextKeys.Skills);
         game.StepUntil(() => skillPanel.Slide!.Progress >= 1f, 2);
-        game.Tap("習得する\n300 G");
+        game.TapKey(TextKeys.Learn, "\n300 G");
         game.StepFrames(2);
         var left = PowerUpSteps.Purse - price - 300;
         Assert.Equal([(int)SkillDef.SkillType.Slash], record.SkillParams.Select(p => p.SkillType));
@@ -44,7 +45,7 @@ public sealed class HomeMenusScenarioTests
         using var game = Scenario.Start(s => s.Record = r => r.TutorialIndex.Value = 4);
         game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
         var panel = game.World.FindFirst<PlayerPowerUpView>()!;
-        game.Tap("パワーアップ");
+        game.TapKey(TextKeys.HowToPowerUpTitle);
         game.StepUntil(() => panel.Slide!.Progress >= 1f, 2);
 
         game.PressBack();
@@ -73,7 +74,7 @@ public sealed class HomeMenusScenarioTests
         if (over == Over.RatesOverRecipeDigging)
         {
             var recipe = game.World.FindFirst<RecipeView>()!;
-            game.Tap("レシピ\n発掘");
+            game.TapKey(TextKeys.RecipeDigDoor);
             game.StepUntil(() => recipe.Slide!.Progress >= 1f, 2);
             game.Tap(recipe.PercentageProvidedButton!.GameObject);
             panel = game.World.FindFirst<HomeScene>()!.UIManager!.Screens!.Recipe;
@@ -81,7 +82,7 @@ public sealed class HomeMenusScenarioTests
         else
         {
             var powerUp = game.World.FindFirst<PlayerPowerUpView>()!;
-            game.Tap("パワーアップ");
+            game.TapKey(TextKeys.HowToPowerUpTitle);
             game.StepUntil(() => powerUp.Slide!.Progress >= 1f, 2);
             if (over == Over.NameChangeOverPowerUp)
             {
@@ -215,7 +216,7 @@ public sealed class HomeMenusScenarioTests
         var panel = game.World.FindFirst<NextStageViewPresenter>()!;
         var record = SaveDataManager.SaveData!;
         var price = game.World.FindFirst<DishDungeon.Game.Shop.GameManager>()!.GameSetting.ToNextStageCoin;
-        game.Tap("増築");
+        game.TapKey(TextKeys.ExpandShop);
         game.StepUntil(() => panel.View!.Slide!.Progress >= 1f, 2);
 
         record.Coin.Value = price - 1;
@@ -227,7 +228,7 @@ public sealed class HomeMenusScenarioTests
 
         game.Tap(panel.View.Button.GameObject);
         game.StepUntil(() => PopupManager.Popups.Count == 1 && PopupManager.Popups[0].IsMain, 2);
-        game.Tap("はい");
+        game.TapKey(TextKeys.PopupYes);
         game.StepUntil(() => game.IsLoaded("Home_1"), 10);
         game.Run(ScenarioScripts.ArriveInShop(game.Driver, 1));
 
@@ -258,7 +259,7 @@ public sealed class HomeMenusScenarioTests
         });
         game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
 
-        game.Tap("レシピ一覧");
+        game.TapKey(TextKeys.PopupRecipeList);
         game.StepUntil(() => game.World.FindFirst<RecipeListPopup>() is { IsMain: true }, 2);
         var elements = game.World.FindFirst<RecipeListPopup>()!.Elements;
 

@@ -4,6 +4,7 @@ using DishDungeon.Game.Platform;
 using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
 using DishDungeon.Headless;
+using DishDungeon.Game.Localization;
 
 namespace DishDungeon.Game.Tests.HomeScreens;
 
@@ -21,7 +22,7 @@ public sealed class OptionsScenarioTests
         });
         OpenOptions(game);
 
-        game.Tap("ダイヤの有効期限");
+        game.TapKey(TextKeys.PopupDiaLimit);
         game.StepUntil(() => game.World.FindFirst<RowScrollPopup>() is { IsMain: true }, 2, "the dia expiry list");
         var popup = game.World.FindFirst<RowScrollPopup>()!;
 
@@ -48,21 +49,21 @@ public sealed class OptionsScenarioTests
     {
         using var game = Shop(r => r.CurrentCharacterParam.Name = "Serena");
         var panel = game.World.FindFirst<PlayerPowerUpView>()!;
-        game.Tap("パワーアップ");
+        game.TapKey(TextKeys.HowToPowerUpTitle);
         game.StepUntil(() => panel.Slide!.Progress >= 1f, 2, "the power-up panel in");
-        game.Tap("名前の変更");
+        game.TapKey(TextKeys.PopupNameChange);
         game.StepUntil(() => game.World.FindFirst<NameChangePopup>() is { IsMain: true }, 2, "the name input");
         var popup = game.World.FindFirst<NameChangePopup>()!;
 
         game.TypeText(new string('\b', "Serena".Length));
-        game.Tap("決定").StepFrames(2);
+        game.TapKey(TextKeys.PopupConfirm).StepFrames(2);
 
         Assert.True(popup.IsMain);
         Assert.True(popup.IsRefusing);
         Assert.Equal("Serena", SaveDataManager.SaveData!.CurrentCharacterParam.Name);
 
         game.TypeText("Mika");
-        game.Tap("決定");
+        game.TapKey(TextKeys.PopupConfirm);
         game.StepUntil(() => popup.IsDestroyed, 2, "the name input closed");
 
         Assert.Equal("Mika", SaveDataManager.SaveData!.CurrentCharacterParam.Name);
@@ -118,7 +119,7 @@ public sealed class OptionsScenarioTests
 
     private static OptionPopup OpenOptions(Scenario game)
     {
-        game.Tap("オプション");
+        game.TapKey(TextKeys.PopupOptions);
         game.StepUntil(() => game.World.FindFirst<OptionPopup>() is { IsMain: true }, 2, "the options");
         return game.World.FindFirst<OptionPopup>()!;
     }

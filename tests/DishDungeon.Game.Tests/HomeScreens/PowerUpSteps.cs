@@ -2,6 +2,7 @@ using DishDungeon.Game.Data;
 using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.HomeScreens;
 using DishDungeon.Headless;
+using DishDungeon.Game.Localization;
 
 namespace DishDungeon.Game.Tests.HomeScreens;
 
@@ -27,9 +28,9 @@ internal static class PowerUpSteps
     {
         var price = ContextManager.PlayerBaseParamContext!.GetParam(1)!.LvUpMoney;
         var panel = game.World.FindFirst<PlayerPowerUpView>()!;
-        game.Tap("パワーアップ");
+        game.TapKey(TextKeys.HowToPowerUpTitle);
         game.StepUntil(() => panel.Slide!.Progress >= 1f, 2);
-        game.Tap("レベルアップする！\n" + price.ToString("N0") + " G");
+        game.TapKey(TextKeys.LevelUp, "\n" + price.ToString("N0") + " G");
         return (panel, price);
     }
 }

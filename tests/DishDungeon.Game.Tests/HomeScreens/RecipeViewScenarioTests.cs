@@ -38,7 +38,7 @@ public sealed class RecipeViewScenarioTests
         game.StepUntil(() => Box() is { IsMain: true }, 2, "the confirmation");
         Assert.Equal(CommonPopup.EPopupStyle.AgreeOrDisagree, Box()!.Style);
         Assert.Equal(question, Box()!.BodyText!.Text);
-        game.Tap("はい");
+        game.TapKey(TextKeys.PopupYes);
 
         long ticketsAtHome = -1;
         var diaAtHome = -1;
@@ -83,7 +83,7 @@ public sealed class RecipeViewScenarioTests
 
         Assert.Equal(CommonPopup.EPopupStyle.CloseOnly, Box()!.Style);
         Assert.Equal((title, body), (Box()!.TitleText!.Text, Box()!.BodyText!.Text));
-        game.Tap("閉じる").StepSeconds(1);
+        game.TapKey(TextKeys.PopupClose).StepSeconds(1);
         Assert.Empty(PopupManager.Popups);
         Assert.True(view.IsIn);
         Assert.True(game.IsLoaded("Home_0"));
@@ -98,7 +98,7 @@ public sealed class RecipeViewScenarioTests
         game.Tap(view.NormalGacha1Button!.GameObject);
         game.StepUntil(() => Box() is { IsMain: true }, 2, "the confirmation");
 
-        game.Tap("いいえ").StepSeconds(2);
+        game.TapKey(TextKeys.PopupNo).StepSeconds(2);
 
         Assert.Empty(PopupManager.Popups);
         Assert.True(game.IsLoaded("Home_0"));
@@ -186,7 +186,7 @@ public sealed class RecipeViewScenarioTests
     private static RecipeView Open(Scenario game)
     {
         var view = game.World.FindFirst<RecipeView>()!;
-        game.Tap("レシピ\n発掘");
+        game.TapKey(TextKeys.RecipeDigDoor);
         game.StepUntil(() => view.Slide!.Progress >= 1f, 2, "the recipe-digging screen in");
         return view;
     }

@@ -5,6 +5,7 @@ using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.HomeScreens;
 using DishDungeon.Game.Shop;
 using DishDungeon.Headless;
+using DishDungeon.Game.Localization;
 
 namespace DishDungeon.Game.Tests.HomeScreens;
 
@@ -22,7 +23,7 @@ public sealed class SideDoorPlacementTests
         game.Run(ScenarioScripts.ArriveInShop(game.Driver, widest)).StepSeconds(0.5f);
         var home = game.World.FindFirst<HomeScene>()!;
         var camera = home.GameObject.GetComponent<WorldCamera>()!;
-        var door = game.FindButton("レシピ\n発掘")!.GameObject.GetComponent<RectTransform>()!.ComputeState().Rect;
+        var door = game.FindButtonByKey(TextKeys.RecipeDigDoor)!.GameObject.GetComponent<RectTransform>()!.ComputeState().Rect;
         var bonus = game.World.FindFirst<IntervalRewordButtonView>()!.Button!.GameObject.GetComponent<RectTransform>()!.ComputeState().Rect;
 
         // The floor picture is centred on the canvas; the sign over the counter and the poster lie inside it.

@@ -48,7 +48,7 @@ public sealed class HomeSceneTests
         if (paid)
         {
             game.StepUntil(() => PopupManager.Popups.OfType<CommonPopup>().Any(p => p.IsMain), 10);
-            game.Tap("閉じる");
+            game.TapKey(TextKeys.PopupClose);
             game.StepUntil(() => !PopupManager.IsExistPopup(), 10);
         }
 

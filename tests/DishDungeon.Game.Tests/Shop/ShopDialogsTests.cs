@@ -7,6 +7,7 @@ using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Shop;
 using DishDungeon.Headless;
+using DishDungeon.Game.Localization;
 
 namespace DishDungeon.Game.Tests.Shop;
 
@@ -43,7 +44,7 @@ public sealed class ShopDialogsTests
         Assert.True(coin + paid == SaveDataManager.SaveData!.Coin.Value, name);
         // The message box is drawn over the shop's own screens, so its texts come last.
         Assert.True(game.ScreenTexts().TakeLast(3).SequenceEqual([paid.ToString("N0", CultureInfo.InvariantCulture) + " G", "獲得しました！", "閉じる"]), name);
-        game.Tap("閉じる");
+        game.TapKey(TextKeys.PopupClose);
         game.StepUntil(() => !PopupManager.IsExistPopup());
         Assert.True(coin + paid == SaveDataManager.SaveData!.Coin.Value, name);
 
@@ -95,7 +96,7 @@ public sealed class ShopDialogsTests
         });
         game.StepUntil(() => Newest<CommonPopup>() is { IsMain: true });
 
-        game.Tap("はい");
+        game.TapKey(TextKeys.PopupYes);
         game.StepUntil(() => !PopupManager.IsExistPopup());
 
         Assert.True(Application(game).OpenedUrls.SequenceEqual([follow ? NetworkDef.TwitterURL : NetworkDef.AppURL]), name);
