@@ -54,7 +54,7 @@ public sealed class EquipmentShownTests
         });
         game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
         var panel = game.World.FindFirst<PlayerPowerUpView>()!;
-        game.Tap("パワーアップ");
+        game.TapKey(TextKeys.HowToPowerUpTitle);
         game.StepUntil(() => panel.Slide!.Progress >= 1f, 2);
         var card = game.World.FindFirst<CharacterView>()!;
 

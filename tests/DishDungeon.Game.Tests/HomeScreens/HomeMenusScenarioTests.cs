@@ -278,7 +278,7 @@ public sealed class HomeMenusScenarioTests
             r.AddSaleItemParam(3, 5);
         });
         game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
-        game.Tap("レシピ一覧");
+        game.TapKey(TextKeys.PopupRecipeList);
         game.StepUntil(() => game.World.FindFirst<RecipeListPopup>() is { IsMain: true }, 2);
         game.World.FindFirst<RecipeListPopup>()!.Elements.Single(e => e.ItemId == 3).Click();
         game.StepUntil(() => game.World.FindFirst<SaleItemDetailPopup>() is { IsMain: true }, 2);
