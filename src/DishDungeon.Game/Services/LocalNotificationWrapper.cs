@@ -1,3 +1,4 @@
+using DishDungeon.Engine.Logging;
 using DishDungeon.Game.Platform;
 using DishDungeon.Game.Core;
 
@@ -48,6 +49,13 @@ public static class LocalNotificationWrapper
         InitializeIfNeed();
         var state = State;
         var now = (state.NotificationClock ?? SystemClock.Instance).Now;
+        // A clock near the end of the calendar has no date to remind at; nothing is scheduled rather than a throw.
+        if (afterSec < 0 || (DateTime.MaxValue - now).TotalSeconds < afterSec)
+        {
+            Log.Warning($"[LocalNotificationWrapper]no reminder {afterSec} s after {now:yyyy-MM-dd}: past the end of the calendar");
+            return;
+        }
+
         state.NotificationService?.Schedule(new ScheduledNotification(ChannelId, title, body, now.AddSeconds(afterSec), SmallIcon, LargeIcon));
     }
 

@@ -73,5 +73,19 @@ public sealed class LocalPushNotificationManagerTests : IDisposable
         Assert.Equal(58, _service.Scheduled.Count);
     }
 
+    [Fact]
+    public void AClockAtTheEndOfTheCalendarSchedulesWhatStillFitsAndNeverThrows()
+    {
+        var late = new DateTime(9999, 12, 25, 12, 0, 0);
+        _manager.Clock = new ManualClock(late);
+        _manager.Initialize();
+
+        _manager.Regist();
+
+        // The three-hour reminder and six daily ones still fall in the year; no weekly one does.
+        Assert.Equal(7, _service.Scheduled.Count);
+        Assert.All(_service.Scheduled, n => Assert.True(n.FireTime > late));
+    }
+
     public void Dispose() => _host.World.Shutdown();
 }
