@@ -25,7 +25,7 @@ public sealed class SaveData
         SkinParams.Add(new SkinParam { SkinType = 0 });
         WeaponParams.Add(new WeaponParam { WeapomType = 0, Lv = 1, Exp = 0 });
         ArmorParams.Add(new ArmorParam { ArmorType = 0, Lv = 1, Exp = 0 });
-        LastOpenPresentTime = SaveDate.ToText(clock.Now);
+        LastOpenPresentTime = SaveDate.ToInstantText(clock.UtcNow);
     }
 
     public ReactiveProperty<bool> IsEnableCharacter { get; } = new(true);
@@ -199,7 +199,7 @@ public sealed class SaveData
             AcquisitionType = acquisitionType,
             Value = value,
             GetDate = SaveDate.ToText(now),
-            EffectiveDate = SaveDate.ToText(now.AddMonths(6)),
+            EffectiveDate = SaveDate.ToText(SaveDate.AddMonthsSaturated(now, 6)),
         };
         DiaParams.Add(dia);
         Log.Info($"[AddDia]{dia.Describe()}");

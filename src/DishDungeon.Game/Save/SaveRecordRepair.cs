@@ -14,6 +14,12 @@ public static class SaveRecordRepair
     /// <summary>More entries than any real player can own; longer lists are cut to this length.</summary>
     public const int MaxListCount = 10_000;
 
+    /// <summary>
+    /// Far above any sales a shop can make in a minute, and far enough below the top of the number range that
+    /// sums and rankings of it cannot wrap.
+    /// </summary>
+    public const long MaxSalesPerMinute = 1_000_000_000_000;
+
     // Past this many lines the rest are only counted, so a record of a million bad entries cannot flood the log.
     private const int MaxLogLines = 50;
 
@@ -26,8 +32,8 @@ public static class SaveRecordRepair
         fix.Range("ToHomeCount", record.ToHomeCount, 0, int.MaxValue, v => record.ToHomeCount = v);
         fix.NotNegative("Coin", record.Coin);
         fix.NotNegative("GachaTicket", record.GachaTicket);
-        fix.NotNegative("SalesPerMinute", record.SalesPerMinute);
-        fix.NotNegative("MaxPerMin", record.MaxPerMin);
+        fix.Range("SalesPerMinute", record.SalesPerMinute, 0, MaxSalesPerMinute);
+        fix.Range("MaxPerMin", record.MaxPerMin, 0, MaxSalesPerMinute);
         var playTime = record.TotalPlayTime.Value;
         if (!double.IsFinite(playTime) || playTime < 0)
         {
@@ -49,7 +55,7 @@ public static class SaveRecordRepair
             var item = record.SaleItemParams[i];
             var at = $"SaleItemParams[{i}].";
             fix.Range(at + "Lv", item.Lv, 1, SaleItemParam.MaxLv);
-            fix.Range(at + "Exp", item.Exp, 0, int.MaxValue);
+            fix.Range(at + "Exp", item.Exp, 0, SaleItemParam.MaxExp - 1);
             fix.Range(at + "SaleCount", item.SaleCount, 0, int.MaxValue);
             fix.Range(at + "HaveCount", item.HaveCount, 0, int.MaxValue);
         }
@@ -97,6 +103,11 @@ public static class SaveRecordRepair
             fix.Range($"QuestParams[{i}].ClearTurn", quest.ClearTurn, QuestParam.NotCleared, int.MaxValue, v => quest.ClearTurn = v);
         }
 
+        var character = record.CurrentCharacterParam;
+        MergeDuplicates(fix, record, character);
+        LimitRecommended(fix, record);
+        RepairDates(fix, record);
+
         // The starting equipment is what every screen falls back on, so it is always owned; it is appended so the
         // equipped indices of the other entries keep pointing where they did.
         if (!record.SkinParams.Exists(s => s.SkinType == 0))
@@ -117,12 +128,15 @@ public static class SaveRecordRepair
             record.ArmorParams.Add(new ArmorParam { ArmorType = 0, Lv = 1, Exp = 0 });
         }
 
-        var character = record.CurrentCharacterParam;
-        fix.Range("CurrentCharacterParam.Lv", character.Lv, 1, int.MaxValue, v => character.Lv = v);
-        if (character.Exp < 0)
+        // Past the table's last level every battle is lost in one turn; experience is kept below what the largest
+        // level needs, so adding to it can never wrap.
+        fix.Range("CurrentCharacterParam.Lv", character.Lv, 1, CharaParamDef.MaxLv, v => character.Lv = v);
+        var maxExp = CharaParamDef.ExpPointTable.Max();
+        if (character.Exp < 0 || character.Exp > maxExp)
         {
-            fix.Note("CurrentCharacterParam.Exp", character.Exp.ToString(CultureInfo.InvariantCulture), "0");
-            character.Exp = 0;
+            var now = Math.Clamp(character.Exp, 0, maxExp);
+            fix.Note("CurrentCharacterParam.Exp", character.Exp.ToString(CultureInfo.InvariantCulture), now.ToString(CultureInfo.InvariantCulture));
+            character.Exp = now;
         }
 
         fix.Index("CurrentCharacterParam.SkinIndex", character.SkinIndex, record.SkinParams.Count, record.SkinParams.FindIndex(s => s.SkinType == 0), v => character.SkinIndex = v);
@@ -130,6 +144,102 @@ public static class SaveRecordRepair
         fix.Index("CurrentCharacterParam.ArmorIndex", character.ArmorIndex, record.ArmorParams.Count, record.ArmorParams.FindIndex(a => a.ArmorType == 0), v => character.ArmorIndex = v);
         fix.Finish();
         return fix.Count;
+    }
+
+    // Two entries of one id would make the screens list it twice and the shop count its stock twice: the better
+    // of them is kept, and the equipped index follows the entry it pointed at.
+    private static void MergeDuplicates(Fixer fix, SaveData record, CharacterParam character)
+    {
+        character.SkinIndex = Merge(fix, "SkinParams", record.SkinParams, s => s.SkinType, character.SkinIndex, (_, _) => false);
+        character.WeaponIndex = Merge(fix, "WeaponParams", record.WeaponParams, w => w.WeapomType, character.WeaponIndex, (a, b) => (a.Lv, a.Exp).CompareTo((b.Lv, b.Exp)) > 0);
+        character.ArmorIndex = Merge(fix, "ArmorParams", record.ArmorParams, a => a.ArmorType, character.ArmorIndex, (a, b) => (a.Lv, a.Exp).CompareTo((b.Lv, b.Exp)) > 0);
+        var seen = new Dictionary<int, SaleItemParam>();
+        for (var i = 0; i < record.SaleItemParams.Count; i++)
+        {
+            var item = record.SaleItemParams[i];
+            if (!seen.TryGetValue(item.SaleItemId, out var kept))
+            {
+                seen.Add(item.SaleItemId, item);
+                continue;
+            }
+
+            fix.Note($"SaleItemParams[{i}]", $"a second entry of sale item {item.SaleItemId}", "merged into the first");
+            if ((item.Lv.Value, item.Exp.Value).CompareTo((kept.Lv.Value, kept.Exp.Value)) > 0)
+            {
+                kept.Lv.Value = item.Lv.Value;
+                kept.Exp.Value = item.Exp.Value;
+            }
+
+            kept.SaleCount.Value = Math.Max(kept.SaleCount.Value, item.SaleCount.Value);
+            kept.HaveCount.Value = Math.Max(kept.HaveCount.Value, item.HaveCount.Value);
+            kept.IsRecommend.Value |= item.IsRecommend.Value;
+            record.SaleItemParams.RemoveAt(i--);
+        }
+    }
+
+    // Keeps the first entry of each id (replaced in place by a better later one) and returns where the equipped entry is now.
+    private static int Merge<T>(Fixer fix, string field, List<T> list, Func<T, int> idOf, int equipped, Func<T, T, bool> isBetter)
+        where T : class
+    {
+        var first = new Dictionary<int, int>();
+        var equippedEntry = equipped >= 0 && equipped < list.Count ? list[equipped] : null;
+        var equippedId = equippedEntry != null ? idOf(equippedEntry) : (int?)null;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var id = idOf(list[i]);
+            if (!first.TryGetValue(id, out var at))
+            {
+                first.Add(id, i);
+                continue;
+            }
+
+            fix.Note($"{field}[{i}]", $"a second entry of id {id}", "merged into the first");
+            if (isBetter(list[i], list[at]))
+            {
+                list[at] = list[i];
+            }
+
+            list.RemoveAt(i--);
+        }
+
+        return equippedId is { } keptId ? list.FindIndex(e => idOf(e) == keptId) : equipped;
+    }
+
+    private static void LimitRecommended(Fixer fix, SaveData record)
+    {
+        var marked = 0;
+        foreach (var item in record.SaleItemParams)
+        {
+            if (item.IsRecommend.Value && ++marked > SaveDef.MaxRecommendMenuCount)
+            {
+                fix.Note($"SaleItemParams[{record.SaleItemParams.IndexOf(item)}].IsRecommend", "true", $"false (more than {SaveDef.MaxRecommendMenuCount} recommended)");
+                item.IsRecommend.Value = false;
+            }
+        }
+    }
+
+    // A date text that cannot be read becomes one that can: no offline reward for an unknown absence, and a dia
+    // parcel keeps its dia with a fresh expiry rather than vanishing over a bad text.
+    private static void RepairDates(Fixer fix, SaveData record)
+    {
+        var now = record.Clock.Now;
+        Date(fix, "LastPresentTime", record.LastPresentTime, SaveDate.MinValueText, v => record.LastPresentTime = v);
+        Date(fix, "LastOpenPresentTime", record.LastOpenPresentTime, SaveDate.ToInstantText(record.Clock.UtcNow), v => record.LastOpenPresentTime = v);
+        for (var i = 0; i < record.DiaParams.Count; i++)
+        {
+            var dia = record.DiaParams[i];
+            Date(fix, $"DiaParams[{i}].GetDate", dia.GetDate, SaveDate.ToText(now), v => dia.GetDate = v);
+            Date(fix, $"DiaParams[{i}].EffectiveDate", dia.EffectiveDate, SaveDate.ToText(SaveDate.AddMonthsSaturated(now, 6)), v => dia.EffectiveDate = v);
+        }
+    }
+
+    private static void Date(Fixer fix, string field, string text, string repaired, Action<string> set)
+    {
+        if (!SaveDate.TryParse(text, out _))
+        {
+            fix.Note(field, text.Length > 40 ? text[..40] + "…" : text, repaired);
+            set(repaired);
+        }
     }
 
     private sealed class Fixer
@@ -158,12 +268,15 @@ public static class SaveRecordRepair
         public void Range(string field, ReactiveProperty<int> value, int min, int max) =>
             Range(field, value.Value, min, max, v => value.Value = v);
 
-        public void NotNegative(string field, ReactiveProperty<long> value)
+        public void NotNegative(string field, ReactiveProperty<long> value) => Range(field, value, 0, long.MaxValue);
+
+        public void Range(string field, ReactiveProperty<long> value, long min, long max)
         {
-            if (value.Value < 0)
+            if (value.Value < min || value.Value > max)
             {
-                Note(field, value.Value.ToString(CultureInfo.InvariantCulture), "0");
-                value.Value = 0;
+                var now = Math.Clamp(value.Value, min, max);
+                Note(field, value.Value.ToString(CultureInfo.InvariantCulture), now.ToString(CultureInfo.InvariantCulture));
+                value.Value = now;
             }
         }
 

@@ -35,7 +35,46 @@ public sealed class SaveRecordRepairTests
         { "NaN play time", "{\"TotalPlayTime\":{\"value\":\"NaN\"}}", r => r.TotalPlayTime.Value, 0d },
         { "infinite play time", "{\"TotalPlayTime\":{\"value\":\"-Infinity\"}}", r => r.TotalPlayTime.Value, 0d },
         { "clear turn below not cleared", "{\"QuestParams\":[{\"QuestID\":1,\"ClearTurn\":-50}]}", r => r.QuestParams[0].ClearTurn, -1 },
+        { "character level past the table (every battle lost in one turn)", "{\"CurrentCharacterParam\":{\"Lv\":501}}", r => r.CurrentCharacterParam.Lv, 500 },
+        { "character experience at the top of the range", "{\"CurrentCharacterParam\":{\"Exp\":9223372036854775807}}", r => r.CurrentCharacterParam.Exp < long.MaxValue / 2, true },
+        { "recipe experience that would wrap on the next sale", "{\"SaleItemParams\":[{\"SaleItemId\":1,\"Exp\":{\"value\":2147483647}}]}", r => r.SaleItemParams[0].Exp.Value, 19 },
+        { "best sales a shop cannot make", "{\"MaxPerMin\":{\"value\":9223372036854775807}}", r => r.MaxPerMin.Value, SaveRecordRepair.MaxSalesPerMinute },
+        { "weapon owned twice", "{\"WeaponParams\":[{\"WeapomType\":0,\"Lv\":1},{\"WeapomType\":3,\"Lv\":2},{\"WeapomType\":3,\"Lv\":9}]}", r => string.Join(",", r.WeaponParams.Select(w => $"{w.WeapomType}:{w.Lv}")), "0:1,3:9" },
+        { "armour owned twice", "{\"ArmorParams\":[{\"ArmorType\":0},{\"ArmorType\":0,\"Lv\":4}]}", r => string.Join(",", r.ArmorParams.Select(a => $"{a.ArmorType}:{a.Lv}")), "0:4" },
+        { "skin owned twice", "{\"SkinParams\":[{\"SkinType\":0},{\"SkinType\":2},{\"SkinType\":2}]}", r => r.SkinParams.Count, 2 },
+        { "recipe owned twice", "{\"SaleItemParams\":[{\"SaleItemId\":4,\"Lv\":{\"value\":2},\"HaveCount\":{\"value\":9}},{\"SaleItemId\":4,\"Lv\":{\"value\":7},\"HaveCount\":{\"value\":3}}]}", r => string.Join(",", r.SaleItemParams.Select(p => $"{p.SaleItemId}:{p.Lv.Value}:{p.HaveCount.Value}")), "4:7:9" },
+        { "more recommended than the menu holds", "{\"SaleItemParams\":[" + string.Join(",", Enumerable.Range(0, 25).Select(i => $"{{\"SaleItemId\":{i},\"IsRecommend\":{{\"value\":true}}}}")) + "]}", r => r.SaleItemParams.Count(p => p.IsRecommend.Value), SaveDef.MaxRecommendMenuCount },
+        { "unreadable time of leaving", "{\"LastOpenPresentTime\":\"yesterday-ish\"}", r => SaveDate.TryParse(r.LastOpenPresentTime, out _), true },
+        { "unreadable dia expiry", "{\"DiaParams\":[{\"Value\":5,\"EffectiveDate\":\"31/31/31\"}]}", r => SaveDate.TryParse(r.DiaParams[0].EffectiveDate, out var d) && d > Clock.Now, true },
     };
+
+    [Fact]
+    public void TheEquippedWeaponStaysEquippedWhenItsDuplicateIsMerged()
+    {
+        var record = Serializer.Deserialize("{\"WeaponParams\":[{\"WeapomType\":0},{\"WeapomType\":5,\"Lv\":3},{\"WeapomType\":2},{\"WeapomType\":5,\"Lv\":8}],\"CurrentCharacterParam\":{\"WeaponIndex\":3}}")!;
+        using var quiet = Log.Capture();
+
+        SaveRecordRepair.Repair(record);
+
+        Assert.Equal((5, 8), (record.GetCurrentWeaponParam()!.WeapomType, record.GetCurrentWeaponParam()!.Lv));
+    }
+
+    [Fact]
+    public void DatesAreStoredAsInstantsThatNameTheirZoneAndOldLocalTextsStillRead()
+    {
+        var record = new SaveData(Clock);
+        record.AddDia(DiaParam.EAcquisitionType.Free, 5);
+
+        Assert.EndsWith("Z", record.LastOpenPresentTime, StringComparison.Ordinal);
+        Assert.EndsWith("Z", record.DiaParams[0].EffectiveDate, StringComparison.Ordinal);
+        Assert.True(SaveDate.TryParseInstant(record.LastOpenPresentTime, out var left));
+        Assert.Equal(((Game.Platform.IClock)Clock).UtcNow, left);
+        Assert.True(SaveDate.TryParse("03/10/2025 12:00:00", out var old));
+        Assert.Equal(new DateTime(2025, 3, 10, 12, 0, 0), old);
+        var late = new SaveData(new ManualClock(new DateTime(9999, 9, 1)));
+        late.AddDia(DiaParam.EAcquisitionType.Free, 1);
+        Assert.True(SaveDate.TryParse(late.DiaParams[0].EffectiveDate, out _));
+    }
 
     [Theory]
     [MemberData(nameof(Records))]
