@@ -4,7 +4,6 @@ using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Battle;
-using DishDungeon.Game.Data;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Popups;
 using DishDungeon.Game.Popups.Widgets;
@@ -33,36 +32,37 @@ public static class HomeScreensBuilder
         PopupKit.RectOf(root).StretchToParent();
         var ui = root.AddComponent<UIManager>();
         home.UIManager = ui;
+        var shop = home.Shop ?? throw new InvalidOperationException("the shop's screens need the shop's context");
+        var record = shop.Record;
+        SaveData? Record() => record;
 
         var top = TopBar(kit, root);
-        ui.SetPresenter(UIManager.ESlot.TopView, root.AddComponent(new TopViewPresenter { View = top }));
+        ui.SetPresenter(UIManager.ESlot.TopView, root.AddComponent(new TopViewPresenter { View = top, Record = Record }));
         var stock = StockStrip(kit, root);
-        ui.SetPresenter(UIManager.ESlot.StockView, root.AddComponent(new StockViewPresenter { View = stock }));
+        ui.SetPresenter(UIManager.ESlot.StockView, root.AddComponent(new StockViewPresenter { View = stock, Record = Record }));
         var bottom = BottomMenu(kit, root);
-        ui.SetPresenter(UIManager.ESlot.BottomView, root.AddComponent(new BottomViewPresenter { View = bottom }));
+        ui.SetPresenter(UIManager.ESlot.BottomView, root.AddComponent(new BottomViewPresenter { View = bottom, Record = Record }));
         var bonus = BonusButton(kit, root);
-        ui.SetPresenter(UIManager.ESlot.IntervalRewordButtonView, root.AddComponent(new IntervalRewordButtonViewPresenter { View = bonus }));
+        ui.SetPresenter(UIManager.ESlot.IntervalRewordButtonView, root.AddComponent(new IntervalRewordButtonViewPresenter { View = bonus, Record = Record }));
         var recipeOpener = RecipePanelBuilder.Opener(kit, root);
         HomeCharacterBuilder.Build(kit, root, ui);
         var powerUp = PowerUpPanel(kit, root);
-        ui.SetPresenter(UIManager.ESlot.PlayerPowerUpView, root.AddComponent(new PlayerPowerUpViewPresenter { View = powerUp }));
+        ui.SetPresenter(UIManager.ESlot.PlayerPowerUpView, root.AddComponent(new PlayerPowerUpViewPresenter { View = powerUp, Record = Record }));
 
         var nextStage = NextStagePanel(kit, root);
-        ui.SetPresenter(UIManager.ESlot.NextStageView, root.AddComponent(new NextStageViewPresenter { View = nextStage }));
+        ui.SetPresenter(UIManager.ESlot.NextStageView, root.AddComponent(new NextStageViewPresenter { View = nextStage, Record = Record }));
         var recipe = RecipePanelBuilder.Build(kit, root, recipeOpener);
-        ui.SetPresenter(UIManager.ESlot.RecipeView, root.AddComponent(new RecipeViewPresenter { View = recipe }));
+        ui.SetPresenter(UIManager.ESlot.RecipeView, root.AddComponent(new RecipeViewPresenter { View = recipe, Record = Record }));
 
         // Built after the power-up panel so it slides in over it.
         var skills = SkillPanelBuilder.Build(kit, root);
-        ui.SetPresenter(UIManager.ESlot.SkillView, root.AddComponent(new SkillViewPresenter { View = skills }));
+        ui.SetPresenter(UIManager.ESlot.SkillView, root.AddComponent(new SkillViewPresenter { View = skills, Record = Record }));
         var armors = EquipPanelBuilder.Build(kit, root, "ArmorSelectView", TextKeys.Armor);
-        ui.SetPresenter(UIManager.ESlot.ArmorSelectView, root.AddComponent(new ArmorSelectViewPresenter { View = armors }));
+        ui.SetPresenter(UIManager.ESlot.ArmorSelectView, root.AddComponent(new ArmorSelectViewPresenter { View = armors, Record = Record }));
         var weapons = EquipPanelBuilder.Build(kit, root, "WeaponSelectView", TextKeys.Weapon);
-        ui.SetPresenter(UIManager.ESlot.WeaponSelectView, root.AddComponent(new WeaponSelectViewPresenter { View = weapons }));
+        ui.SetPresenter(UIManager.ESlot.WeaponSelectView, root.AddComponent(new WeaponSelectViewPresenter { View = weapons, Record = Record }));
         var art = kit.Art ?? throw new InvalidOperationException("the shop's screens need the art library");
-        var tables = ContextManager.Find(home.World)?.Tables ?? throw new InvalidOperationException("the shop's screens need the design tables");
-        var record = SaveDataManager.Find(home.World)?.Record ?? throw new InvalidOperationException("the shop's screens need the record");
-        ui.SetPresenter(UIManager.ESlot.QuestSelectView, QuestSelectViewPresenter.Build(root, art, tables, record));
+        ui.SetPresenter(UIManager.ESlot.QuestSelectView, QuestSelectViewPresenter.Build(root, art, shop.Tables, record));
         ui.Screens = HomeScreensContext.Of(ui);
 
         home.CloseTopScreen = ui.CloseTopScreen;

@@ -66,6 +66,9 @@ public sealed class HomeScene : Component
     /// <summary>Started last, once the screens it points at are ready.</summary>
     public HomeScreens.TutorialManager? TutorialManager { get; set; }
 
+    /// <summary>The shop's wiring, handed over by the builder.</summary>
+    public ShopContext? Shop { get; set; }
+
     public IShopDialogs Dialogs { get; set; } = new PopupShopDialogs();
 
     /// <summary>The stage's walkable grid, handed to the navigation while the scene lives.</summary>

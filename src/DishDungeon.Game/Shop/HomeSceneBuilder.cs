@@ -47,9 +47,12 @@ public static class HomeSceneBuilder
         }
 
         var world = scene.World;
+        var dialogs = new PopupShopDialogs();
+        var shop = ShopContext.For(world, dialogs);
         var library = ArtLibrary.For(world, options.ContentRoot);
         var art = new ShopSprites(library);
-        var random = GameRandom.For(world);
+        var random = shop.Random;
+        var record = shop.Record;
         var root = scene.CreateObject("HomeScene");
         var camera = root.AddComponent(new WorldCamera
         {
@@ -62,8 +65,7 @@ public static class HomeSceneBuilder
         Background(root, "Floor", library.GetShopFloor(stage), OriginY - (floor.FrontLine * PixelsPerUnit) - (BackgroundPainter.FloorHeight * PictureScale), 0);
         Background(root, "Street", library.GetStreet(stage), OriginY - (floor.FrontLine * PixelsPerUnit), 1);
 
-        var dialogs = new PopupShopDialogs();
-        var home = root.AddComponent(new HomeScene { Grid = floor.BuildGrid(new UEXAStar2D()), Dialogs = dialogs });
+        var home = root.AddComponent(new HomeScene { Shop = shop, Grid = floor.BuildGrid(new UEXAStar2D()), Dialogs = dialogs, Record = () => record });
         var machines = Child(root, "MachineManager").AddComponent<MachineManager>();
         Furniture(machines.GameObject, "Casher", library.GetFurniture("counter", stage), StageFloor.At(floor.Casher.Position), machines, new Machine { MachineType = Machine.EMachineType.Casher });
         for (var i = 0; i < floor.StockMachines.Count; i++)
@@ -86,7 +88,7 @@ public static class HomeSceneBuilder
 
         var items = Child(root, "SaleItemManager").AddComponent(new SaleItemManager
         {
-            Picker = new SaleItemPicker(static () => Save.SaveDataManager.SaveData, random.Play),
+            Picker = new SaleItemPicker(() => record, random.Play),
             Template = manager => MakeSaleItem(manager.GameObject, art),
             Dialogs = dialogs,
         });
@@ -94,7 +96,8 @@ public static class HomeSceneBuilder
         var customers = Child(root, "CustomerManager").AddComponent(new CustomerManager
         {
             Random = random.Play,
-            Items = ContextManager.SaleItemContext,
+            Items = shop.Tables.SaleItemContext,
+            Record = () => record,
             CustomerModelCount = ArtCatalog.CustomerLookCount,
             Dialogs = dialogs,
         });
@@ -111,7 +114,7 @@ public static class HomeSceneBuilder
             customers.RightSpawnPoints.Add(Point(customers.GameObject, "Right", StageFloor.At(end)));
         }
 
-        var players = Child(root, "PlayerManager").AddComponent<PlayerManager>();
+        var players = Child(root, "PlayerManager").AddComponent(new PlayerManager { Record = () => record });
         players.PlayerIdlePosition = Point(players.GameObject, "PlayerIdlePosition", StageFloor.At(floor.PlayerIdlePosition));
         players.MainPlayer = MakePlayer(players.GameObject, art, players.PlayerIdlePosition.Position);
 
@@ -121,7 +124,7 @@ public static class HomeSceneBuilder
         var effects = Child(root, "EffectManager").AddComponent(new EffectManager { Root = overlay });
         effects.Templates.Add(parent => MakeNumber(parent, camera));
 
-        var game = Child(root, "GameManager").AddComponent(new GameManager());
+        var game = Child(root, "GameManager").AddComponent(new GameManager { Record = () => record });
         game.GameSetting.ToNextStageCoin = floor.ToNextStageCoin;
         customers.OnPaid = (customer, price) =>
         {
