@@ -1,6 +1,7 @@
 # Sourced by test.sh (or run as `scripts/postgres.sh start|stop`): starts a throwaway PostgreSQL cluster for the
-# service's tests in a temporary folder, on 127.0.0.1 only, and exports its connection string in
-# DD_TEST_POSTGRES. As root the cluster runs as the postgres user (the server refuses root); otherwise as you.
+# service's tests in a temporary folder, on 127.0.0.1 only (port 55432, or the next free one when another run
+# holds it), and exports its connection string in DD_TEST_POSTGRES; a DD_TEST_POSTGRES already set is used
+# as it is. As root the cluster runs as the postgres user (the server refuses root); otherwise as you.
 
 DD_PG_PORT="${DD_PG_PORT:-55432}"
 DD_PG_DIR=""
@@ -14,17 +15,18 @@ dd_pg_bin() {
     return 1
 }
 
+dd_port_busy() { (exec 3<>"/dev/tcp/127.0.0.1/$1") 2>/dev/null; }
+
 dd_postgres_start() {
-    local bin run=()
-    export DD_TEST_POSTGRES="Host=127.0.0.1;Port=$DD_PG_PORT;Username=dd;Database=postgres;Pooling=true"
-    if ! bin="$(dd_pg_bin)"; then
-        dd_say "No PostgreSQL server programs (Debian package postgresql): the PostgreSQL tests cannot run"
-        export DD_TEST_POSTGRES=none
+    local bin run=() port tries=0
+    if [ -n "${DD_TEST_POSTGRES:-}" ]; then
+        dd_say "PostgreSQL given in DD_TEST_POSTGRES: the tests use it"
         return 0
     fi
 
-    if "$bin/pg_isready" -q -h 127.0.0.1 -p "$DD_PG_PORT" 2>/dev/null; then
-        dd_say "PostgreSQL already answers on 127.0.0.1:$DD_PG_PORT: the tests use it"
+    if ! bin="$(dd_pg_bin)"; then
+        dd_say "No PostgreSQL server programs (Debian package postgresql): the PostgreSQL tests cannot run"
+        export DD_TEST_POSTGRES=none
         return 0
     fi
 
@@ -40,14 +42,33 @@ dd_postgres_start() {
     DD_PG_DIR="$(mktemp -d /tmp/dd-postgres.XXXXXX)"
     chmod 755 "$DD_PG_DIR"
     [ ${#run[@]} -eq 0 ] || chown postgres "$DD_PG_DIR"
-    dd_say "Starting a throwaway PostgreSQL on 127.0.0.1:$DD_PG_PORT in $DD_PG_DIR"
-    if ! "${run[@]}" "$bin/initdb" -D "$DD_PG_DIR/data" -U dd -A trust --no-sync -E UTF8 >"$DD_PG_DIR/initdb.log" 2>&1 </dev/null \
-        || ! "${run[@]}" "$bin/pg_ctl" -D "$DD_PG_DIR/data" -l "$DD_PG_DIR/server.log" -w -t 60 \
-            -o "-p $DD_PG_PORT -k $DD_PG_DIR -c listen_addresses=127.0.0.1 -c max_connections=200" start >/dev/null </dev/null; then
-        cat "$DD_PG_DIR/initdb.log" "$DD_PG_DIR/server.log" 2>/dev/null | tail -n 20 >&2
-        echo "error: the throwaway PostgreSQL did not start" >&2
+    if ! "${run[@]}" "$bin/initdb" -D "$DD_PG_DIR/data" -U dd -A trust --no-sync -E UTF8 >"$DD_PG_DIR/initdb.log" 2>&1 </dev/null; then
+        tail -n 20 "$DD_PG_DIR/initdb.log" >&2
+        echo "error: initdb of the throwaway PostgreSQL failed" >&2
         return 1
     fi
+
+    # Each run has a cluster of its own: a port another run holds is passed over, never shared.
+    port="$DD_PG_PORT"
+    while :; do
+        if ! dd_port_busy "$port"; then
+            if "${run[@]}" "$bin/pg_ctl" -D "$DD_PG_DIR/data" -l "$DD_PG_DIR/server.log" -w -t 60 \
+                -o "-p $port -k $DD_PG_DIR -c listen_addresses=127.0.0.1 -c max_connections=200" start >/dev/null </dev/null; then
+                break
+            fi
+        fi
+        tries=$((tries + 1))
+        if [ "$tries" -ge 20 ]; then
+            tail -n 20 "$DD_PG_DIR/server.log" >&2 2>/dev/null || true
+            echo "error: the throwaway PostgreSQL did not start" >&2
+            return 1
+        fi
+        port=$((port + 1))
+    done
+
+    DD_PG_PORT="$port"
+    export DD_TEST_POSTGRES="Host=127.0.0.1;Port=$port;Username=dd;Database=postgres;Pooling=true"
+    dd_say "Started a throwaway PostgreSQL on 127.0.0.1:$port in $DD_PG_DIR"
 }
 
 dd_postgres_stop() {

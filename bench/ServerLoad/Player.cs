@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Net.Http.Json;
 using System.Text.Json;
@@ -17,6 +18,9 @@ public sealed class Player
         Id = id;
         Secret = secret;
     }
+
+    /// <summary>How many answers of each status code all players got (0: no answer at all).</summary>
+    public static ConcurrentDictionary<int, int> Statuses { get; } = new();
 
     public string Id { get; }
 
@@ -46,7 +50,19 @@ public sealed class Player
         request.Headers.Add("X-Time", time.ToString(CultureInfo.InvariantCulture));
         request.Headers.Add("X-Nonce", nonce);
         request.Headers.Add("X-Signature", LeaderboardSignature.Sign(Secret, LeaderboardSignature.ScoreMessage(Id, value, 15, time, nonce)));
-        using var response = await http.SendAsync(request);
+        HttpResponseMessage response;
+        try
+        {
+            response = await http.SendAsync(request);
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
+        {
+            Statuses.AddOrUpdate(0, 1, (_, n) => n + 1);
+            throw;
+        }
+
+        using var answered = response;
+        Statuses.AddOrUpdate((int)response.StatusCode, 1, (_, n) => n + 1);
         if (!response.IsSuccessStatusCode)
         {
             return false;

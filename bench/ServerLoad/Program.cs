@@ -146,6 +146,7 @@ switch (mode)
         var lost = await CheckAcknowledged(players);
         Console.WriteLine($"{kind}: kill -9 after 3 s of 800 submissions/s; {ms.Length - errors} answered, {errors} failed while it was down; " +
             $"{acknowledged} players with an acknowledged best; after the restart {lost} acknowledged bests are missing");
+        Console.WriteLine("  answers by status (0: no answer): " + string.Join(", ", Player.Statuses.OrderBy(k => k.Key).Select(k => $"{k.Key}: {k.Value}")));
         return lost == 0 ? 0 : 1;
     }
 
@@ -169,6 +170,7 @@ switch (mode)
         var lost = await CheckAcknowledged(players);
         Console.WriteLine($"{kind}: database restarted under {rate} submissions/s: {errors} of {ms.Length} failed around the restart; " +
             $"afterwards {errorsTail} of {msTail.Length} failed, p99 {Percentile(msTail, 0.99):0.0} ms; acknowledged bests missing: {lost}");
+        Console.WriteLine("  answers by status (0: no answer): " + string.Join(", ", Player.Statuses.OrderBy(k => k.Key).Select(k => $"{k.Key}: {k.Value}")));
         return errorsTail == 0 && lost == 0 ? 0 : 1;
     }
 
