@@ -1,3 +1,4 @@
+using DishDungeon.Engine.Logging;
 using System.Text.Json;
 using DishDungeon.Game.Platform;
 using DishDungeon.Game.Save;
@@ -8,10 +9,13 @@ namespace DishDungeon.Desktop.Tools;
 /// <summary>
 /// The "save" command of the executable: prints the record inside a save file, or writes a save file from a
 /// record text, through the same store the game uses. The key comes from the game's settings and is never shown.
+/// A request it cannot carry out (a path that is not there or not a save, a text that is not a record, a place
+/// that cannot be written) is one line on the error stream and exit code 2.
 /// </summary>
 public static class SaveInspector
 {
     private const string Usage = "usage: save dump PATH | save write JSON|- PATH";
+    private const int Refused = 2;
 
     public static int Run(string[] args) => Run(args, Console.In, Console.Out, Console.Error);
 
@@ -41,14 +45,19 @@ public static class SaveInspector
         if (!File.Exists(path))
         {
             error.WriteLine($"save: no file at {path}");
-            return 1;
+            return Refused;
         }
 
-        var json = store.ReadJson(path);
+        string? json;
+        using (Quiet(out _))
+        {
+            json = store.ReadJson(path);
+        }
+
         if (json == null)
         {
             error.WriteLine($"save: {path} is not a save file this build can read");
-            return 1;
+            return Refused;
         }
 
         output.WriteLine(json);
@@ -62,30 +71,64 @@ public static class SaveInspector
         {
             json = source == "-" ? input.ReadToEnd() : File.ReadAllText(source);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             error.WriteLine($"save: cannot read {source}: {e.Message}");
-            return 1;
+            return Refused;
         }
 
         SaveData? record;
         try
         {
             record = store.Serializer.Deserialize(json.Trim());
+            // A record the game could not save (a lone surrogate in a name) is refused here, not written half-way.
+            _ = record != null ? store.Encode(record) : null;
         }
         catch (JsonException e)
         {
             error.WriteLine($"save: {source} is not a record at {e.Path ?? "$"}: {e.Message}");
-            return 1;
+            return Refused;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            error.WriteLine($"save: {source} is not a record: {e.Message}");
+            return Refused;
         }
 
         if (record == null)
         {
             error.WriteLine($"save: {source} holds no record");
-            return 1;
+            return Refused;
         }
 
-        return store.Save(path, record) ? 0 : 1;
+        using (Quiet(out var log))
+        {
+            if (store.Save(path, record))
+            {
+                return 0;
+            }
+
+            var why = log.Lines.LastOrDefault(l => l.Text.StartsWith("[SaveDataManager]", StringComparison.Ordinal)).Text;
+            error.WriteLine($"save: cannot write {path}: {why?["[SaveDataManager]".Length..] ?? "the write failed"}");
+            return Refused;
+        }
+    }
+
+    // The store's own log lines stay off the console: the tool says what went wrong in one line of its own.
+    private static IDisposable Quiet(out LogCapture log)
+    {
+        var capture = Log.Capture();
+        log = capture;
+        return new Both(Log.Quiet(LogLevel.Error + 1), capture);
+    }
+
+    private sealed class Both(IDisposable first, IDisposable second) : IDisposable
+    {
+        public void Dispose()
+        {
+            first.Dispose();
+            second.Dispose();
+        }
     }
 
     // Kept out of the usage text: it exists so a test can kill a process in the middle of a save.

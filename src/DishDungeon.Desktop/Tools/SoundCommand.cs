@@ -69,13 +69,21 @@ public static class SoundCommand
             clips.Add(found.Value);
         }
 
-        Directory.CreateDirectory(directory);
-        clips.ForEach(static c => c.Clip.Prepare());
-        foreach (var (kind, clip) in clips)
+        try
         {
-            var path = Path.Combine(directory, $"{kind}_{clip.Name}.wav");
-            WavFile.Write(path, clip);
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{path} {clip.Length:0.000} s peak {PeakDb(clip.Samples):0.0} dBFS"));
+            Directory.CreateDirectory(directory);
+            clips.ForEach(static c => c.Clip.Prepare());
+            foreach (var (kind, clip) in clips)
+            {
+                var path = Path.Combine(directory, $"{kind}_{clip.Name}.wav");
+                WavFile.Write(path, clip);
+                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{path} {clip.Length:0.000} s peak {PeakDb(clip.Samples):0.0} dBFS"));
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error.WriteLine($"sounds: cannot write to {directory}: {e.Message}");
+            return 2;
         }
 
         return 0;

@@ -50,22 +50,29 @@ public sealed class SaveInspectorTests : IDisposable
     [InlineData(2, "save")]
     [InlineData(2, "save", "dump")]
     [InlineData(2, "save", "peek", "x")]
-    [InlineData(1, "save", "dump", "missing.sv")]
-    [InlineData(1, "save", "dump", "garbage.sv")]
-    [InlineData(1, "save", "write", "bad.json", "out.sv")]
-    [InlineData(1, "save", "write", "missing.json", "out.sv")]
-    public void BadRequestsFailWithAMessageAndTouchNothing(int expected, params string[] args)
+    [InlineData(2, "save", "dump", "missing.sv")]
+    [InlineData(2, "save", "dump", "garbage.sv")]
+    [InlineData(2, "save", "write", "bad.json", "out.sv")]
+    [InlineData(2, "save", "write", "missing.json", "out.sv")]
+    [InlineData(2, "save", "write", "surrogate.json", "out.sv")]
+    [InlineData(2, "save", "write", "bad.json", "/proc/nope/out.sv")]
+    [InlineData(2, "save", "write", "good.json", "/proc/nope/out.sv")]
+    [InlineData(2, "save", "dump", "/proc/nope")]
+    public void BadRequestsFailWithOneLineAndTouchNothing(int expected, params string[] args)
     {
         System.IO.File.WriteAllText(File("garbage.sv"), "garbage");
         System.IO.File.WriteAllText(File("bad.json"), "{\"Coin\":");
-        var resolved = args.Select(a => a.Contains('.') ? File(a) : a).ToArray();
+        System.IO.File.WriteAllText(File("good.json"), "{\"Coin\":{\"value\":5}}");
+        System.IO.File.WriteAllText(File("surrogate.json"), "{\"CurrentCharacterParam\":{\"Name\":\"\\ud800\"}}");
+        var resolved = args.Select(a => a.Contains('.') && !a.StartsWith('/') ? File(a) : a).ToArray();
 
         var (code, output, error) = Run("", resolved);
 
         Assert.Equal(expected, code);
         Assert.Equal("", output);
-        Assert.NotEqual("", error);
-        Assert.Equal(["bad.json", "garbage.sv"], Directory.GetFiles(_folder).Select(Path.GetFileName).Order());
+        Assert.Single(error.TrimEnd('\n').Split('\n'));
+        Assert.Matches("^(save: |usage: save)", error);
+        Assert.Equal(["bad.json", "garbage.sv", "good.json", "surrogate.json"], Directory.GetFiles(_folder).Select(Path.GetFileName).Order());
     }
 
     [Theory]
@@ -75,7 +82,7 @@ public sealed class SaveInspectorTests : IDisposable
     {
         var (code, _, error) = Run(json, "save", "write", "-", File("out.sv"));
 
-        Assert.Equal(1, code);
+        Assert.Equal(2, code);
         Assert.Contains($"at {path}:", error, StringComparison.Ordinal);
     }
 

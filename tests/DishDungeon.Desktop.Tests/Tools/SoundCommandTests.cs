@@ -52,6 +52,18 @@ public sealed class SoundCommandTests
         Assert.False(Directory.Exists("/tmp/never-written"));
     }
 
+    [Theory]
+    [InlineData("/proc/nope")]
+    [InlineData("/dev/null/sounds")]
+    public void AFolderThatCannotBeWrittenIsOneLineAndExitTwo(string folder)
+    {
+        var (code, output, error) = Run("wav", folder, "Click");
+
+        Assert.Equal(2, code);
+        Assert.Equal("", output);
+        Assert.StartsWith($"sounds: cannot write to {folder}", Assert.Single(error.TrimEnd('\n').Split('\n')), StringComparison.Ordinal);
+    }
+
     private static (int Code, string Output, string Error) Run(params string[] args)
     {
         using var output = new StringWriter();
