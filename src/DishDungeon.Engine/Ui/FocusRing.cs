@@ -6,8 +6,9 @@ using DishDungeon.Engine.Rendering;
 namespace DishDungeon.Engine.Ui;
 
 /// <summary>
-/// The frame drawn round the control the keys have focused: four bars on a canvas of its own above the dialogs,
-/// which the pointer passes through. It follows the control as it moves and hides when there is none.
+/// The frame drawn round the control the keys have focused: bright bars edged in dark, on a canvas of its own
+/// above the dialogs, which the pointer passes through. It follows the control as it moves and hides when there
+/// is none.
 /// </summary>
 public sealed class FocusRing : Component
 {
@@ -19,10 +20,16 @@ public sealed class FocusRing : Component
     /// <summary>How far outside the control the ring stands.</summary>
     public const float Margin = 6f;
 
-    private readonly RectTransform[] _bars = new RectTransform[4];
+    /// <summary>The dark edge on either side of the bright ring, so it reads over light and dark alike.</summary>
+    public const float Edge = 3f;
+
+    // Four dark bars under four bright ones.
+    private readonly RectTransform[] _bars = new RectTransform[8];
     private GameObject? _frame;
 
     public static Color RingColor { get; } = new(255, 214, 64);
+
+    public static Color EdgeColor { get; } = new(40, 24, 16);
 
     /// <summary>The ring of <paramref name="world"/>, made once and kept across scene changes.</summary>
     public static FocusRing Create(World world)
@@ -39,7 +46,7 @@ public sealed class FocusRing : Component
             var bar = world.CreateObject("Bar" + i, ring._frame);
             ring._bars[i] = bar.AddComponent<RectTransform>();
             var image = bar.AddComponent<Image>();
-            image.Color = RingColor;
+            image.Color = i < 4 ? EdgeColor : RingColor;
             image.RaycastTarget = false;
         }
 
@@ -71,18 +78,25 @@ public sealed class FocusRing : Component
 
         var r = rect.Rect;
         Around = r;
-        var x = r.X - Margin - Thickness;
-        var y = r.Y - Margin - Thickness;
-        var w = r.Width + (2 * (Margin + Thickness));
-        var h = r.Height + (2 * (Margin + Thickness));
-        Place(_bars[0], x, y, w, Thickness);
-        Place(_bars[1], x, y + h - Thickness, w, Thickness);
-        Place(_bars[2], x, y, Thickness, h);
-        Place(_bars[3], x + w - Thickness, y, Thickness, h);
+        Frame(0, r, Margin - Edge, Thickness + (2 * Edge));
+        Frame(4, r, Margin, Thickness);
         if (!_frame.ActiveSelf)
         {
             _frame.SetActive(true);
         }
+    }
+
+    // Four bars of width `thickness` round `r`, `margin` outside it.
+    private void Frame(int first, RectF r, float margin, float thickness)
+    {
+        var x = r.X - margin - thickness;
+        var y = r.Y - margin - thickness;
+        var w = r.Width + (2 * (margin + thickness));
+        var h = r.Height + (2 * (margin + thickness));
+        Place(_bars[first], x, y, w, thickness);
+        Place(_bars[first + 1], x, y + h - thickness, w, thickness);
+        Place(_bars[first + 2], x, y, thickness, h);
+        Place(_bars[first + 3], x + w - thickness, y, thickness, h);
     }
 
     // Bars are placed by their top-left corner in canvas pixels, y down.
