@@ -24,9 +24,9 @@ public static class CustomerPayment
     }
 
     /// <summary>Puts a customer's payment in the purse; the shop's periodic save carries it.</summary>
-    public static long Collect(Wallet wallet, long price, bool rare)
+    public static long Collect(Wallet wallet, long price, bool rare, int saleItemId = -1)
     {
-        var paid = wallet.Earn(price, rare ? Wallet.EReason.RareCustomer : Wallet.EReason.Sale);
+        var paid = wallet.Earn(price, rare ? Wallet.EReason.RareCustomer : Wallet.EReason.Sale, saleItemId);
         SavePolicy.Save(SavePolicy.EMoment.Sale);
         return paid;
     }

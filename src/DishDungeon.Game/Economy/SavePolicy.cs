@@ -58,6 +58,11 @@ public static class SavePolicy
         if (World.Current is { } world)
         {
             OfflineReward.For(world).Stamp();
+            // The ledger is written at the same moments as the record, so the two always tell the same story.
+            if (world.GetService<ShopLedger>() is { FilePath: { } ledgerPath } ledger)
+            {
+                SaveWriter.Enqueue(ledgerPath, LedgerFile.Encode(ledger));
+            }
         }
 
         return SaveDataManager.Instance?.ExecSave() == true;

@@ -56,6 +56,8 @@ public sealed class Wallet
         {
             wallet = new Wallet(static () => SaveDataManager.SaveData);
             world.SetService(wallet);
+            // The ledger hears every change from the first one on.
+            ShopLedger.Attach(world, wallet);
         }
 
         return wallet;
@@ -63,8 +65,11 @@ public sealed class Wallet
 
     public bool CanPay(long price) => price >= 0 && Coin >= price;
 
-    /// <summary>Adds coin; returns what was really added (less than asked only at the top of the purse).</summary>
-    public long Earn(long amount, EReason reason)
+    /// <summary>
+    /// Adds coin; returns what was really added (less than asked only at the top of the purse). A customer's
+    /// payment names the dish in <paramref name="saleItemId"/>, so the shop's ledger can rank what sells.
+    /// </summary>
+    public long Earn(long amount, EReason reason, int saleItemId = -1)
     {
         var record = _record();
         if (record == null || amount <= 0)
@@ -75,7 +80,7 @@ public sealed class Wallet
         var before = Math.Max(0, record.Coin.Value);
         var after = CoinMath.Add(before, amount);
         record.Coin.Value = after;
-        _changes.OnNext(new WalletChange(ECurrency.Coin, after - before, after, reason));
+        _changes.OnNext(new WalletChange(ECurrency.Coin, after - before, after, reason, saleItemId));
         return after - before;
     }
 

@@ -250,7 +250,7 @@ public sealed partial class CustomerManager : HomeManager
             var price = CustomerPayment.Price(Items, record, itemId, customer.IsRare());
             if (price > 0 && record != null)
             {
-                CustomerPayment.Collect(Wallet.For(World), price, customer.IsRare());
+                CustomerPayment.Collect(Wallet.For(World), price, customer.IsRare(), itemId);
                 OnPaid?.Invoke(customer, price);
             }
 
