@@ -14,13 +14,6 @@ namespace DishDungeon.Desktop.Text;
 public sealed class DesktopFonts : IDisposable
 {
     /// <summary>Where the CJK collection is looked for, first match wins (Debian, Arch, Fedora).</summary>
-    public static readonly string[] DefaultCjkCandidates =
-    [
-        "/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc",
-        "/usr/share/fonts/noto-cjk/NotoSansCJK-Regular.ttc",
-        "/usr/share/fonts/google-noto-cjk/NotoSansCJK-Regular.ttc",
-    ];
-
     public static readonly string[] DefaultLatinCandidates =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
@@ -31,21 +24,24 @@ public sealed class DesktopFonts : IDisposable
         "/System/Library/Fonts/Supplemental/Arial.ttf",
     ];
 
-    private readonly string? _cjkPath;
+    private readonly Func<CjkFace, IReadOnlyList<CjkFontFile>> _cjkCandidates;
+    private readonly Dictionary<CjkFace, CjkFontFile?> _resolved = new();
     private readonly byte[]? _latin;
     private FontSystem? _system;
     private CjkFace? _selected;
     private float _heightPerEm = 1f;
     private Task<Built>? _preload;
 
-    public DesktopFonts(IReadOnlyList<string> cjkCandidates, IReadOnlyList<string> latinCandidates)
+    /// <summary>Fonts from full CJK collections (every regional face in each, by its index) and Latin fonts, best first.</summary>
+    public DesktopFonts(IReadOnlyList<string> cjkCollections, IReadOnlyList<string> latinCandidates)
+        : this(face => SystemCjkFonts.InCollections(cjkCollections, face).ToList(), latinCandidates)
     {
-        _cjkPath = FindCjk(cjkCandidates);
-        if (_cjkPath == null)
-        {
-            Log.Warning("[DesktopFonts]no Noto Sans CJK font found (install the Debian package fonts-noto-cjk); Japanese, Korean and Chinese text shows as boxes");
-        }
+    }
 
+    /// <summary>Fonts where each regional face has candidates of its own (the system's per-language families).</summary>
+    public DesktopFonts(Func<CjkFace, IReadOnlyList<CjkFontFile>> cjkCandidates, IReadOnlyList<string> latinCandidates)
+    {
+        _cjkCandidates = cjkCandidates;
         var latinPath = latinCandidates.FirstOrDefault(File.Exists);
         _latin = latinPath == null ? null : TryRead(latinPath);
         if (_latin == null)
@@ -60,20 +56,10 @@ public sealed class DesktopFonts : IDisposable
     /// <summary>False when neither font could be read: text is measured as empty and not drawn.</summary>
     public bool HasFont => _system != null;
 
-    public bool HasCjkFont => _cjkPath != null;
+    /// <summary>True when the face in use (or, before any, the Japanese one) has a font on this machine.</summary>
+    public bool HasCjkFont => Resolve(_selected ?? CjkFace.Japanese) != null;
 
-    public static DesktopFonts CreateDefault()
-    {
-        var cjk = DefaultCjkCandidates.ToList();
-        const string debianFolder = "/usr/share/fonts/opentype/noto";
-        if (Directory.Exists(debianFolder))
-        {
-            // Another weight of the same family is better than boxes.
-            cjk.AddRange(Directory.GetFiles(debianFolder, "NotoSansCJK-*.ttc").Order(StringComparer.Ordinal));
-        }
-
-        return new DesktopFonts(cjk, DefaultLatinCandidates);
-    }
+    public static DesktopFonts CreateDefault() => new(SystemCjkFonts.For, DefaultLatinCandidates);
 
     /// <summary>
     /// Starts building the font system for <paramref name="face"/> on a worker, so reading and unpacking the
@@ -131,7 +117,7 @@ public sealed class DesktopFonts : IDisposable
         }
 
         var built = preload.GetAwaiter().GetResult();
-        if (built.Face == face || (built.System != null && _cjkPath == null))
+        if (built.Face == face || (built.System != null && built.Face == null && Resolve(face) == null))
         {
             return built;
         }
@@ -149,7 +135,8 @@ public sealed class DesktopFonts : IDisposable
         IFontSource? primary = null;
         var heightPerEm = 1f;
         CjkFace? builtFace = null;
-        if (_cjkPath != null && MappedFontFace.TryOpen(_cjkPath, (int)face) is { } mapped)
+        var file = Resolve(face);
+        if (file is { } found && MappedFontFace.TryOpen(found.Path, found.FaceIndex) is { } mapped)
         {
             // The face is drawn from the mapped file: no 16 MB copy of it in memory.
             loader.Next = mapped;
@@ -158,7 +145,7 @@ public sealed class DesktopFonts : IDisposable
             heightPerEm = mapped.HeightPerEm;
             builtFace = face;
         }
-        else if (_cjkPath != null && TryLoadFace(_cjkPath, face) is { } faceBytes && TryAdd(system, faceBytes, _cjkPath))
+        else if (file is { } copied && TryLoadFace(copied.Path, copied.FaceIndex) is { } faceBytes && TryAdd(system, faceBytes, copied.Path))
         {
             // Copied out of the collection instead; the rasterizer takes its own copy, so these bytes are garbage once added.
             primary = loader.Last;
@@ -208,20 +195,44 @@ public sealed class DesktopFonts : IDisposable
         }
     }
 
-    private static string? FindCjk(IReadOnlyList<string> candidates)
+    /// <summary>
+    /// The first candidate of <paramref name="face"/> present here, a family name turned into its index; a face
+    /// with none is said once, naming what to install, since its text would show as boxes.
+    /// </summary>
+    private CjkFontFile? Resolve(CjkFace face)
     {
-        foreach (var path in candidates)
+        lock (_resolved)
         {
-            if (File.Exists(path))
+            if (_resolved.TryGetValue(face, out var known))
             {
-                return path;
+                return known;
             }
-        }
 
-        return null;
+            CjkFontFile? chosen = null;
+            foreach (var candidate in _cjkCandidates(face))
+            {
+                if (File.Exists(candidate.Path))
+                {
+                    var index = candidate.Family is { } family ? FontFamilies.IndexOf(candidate.Path, family) : candidate.FaceIndex;
+                    if (index >= 0)
+                    {
+                        chosen = candidate with { FaceIndex = index };
+                        break;
+                    }
+                }
+            }
+
+            if (chosen == null)
+            {
+                Log.Warning($"[DesktopFonts]no font for {face} text on this machine ({SystemCjkFonts.InstallHint}); it shows as boxes");
+            }
+
+            _resolved[face] = chosen;
+            return chosen;
+        }
     }
 
-    private static byte[]? TryLoadFace(string path, CjkFace face)
+    private static byte[]? TryLoadFace(string path, int face)
     {
         // The collection is mapped rather than read: only the chosen face's tables are copied out, and the
         // rest of the 20 MB file never becomes garbage on the heap.
@@ -239,7 +250,7 @@ public sealed class DesktopFonts : IDisposable
         }
     }
 
-    private static unsafe byte[]? FaceOf(MemoryMappedViewAccessor view, long length, CjkFace face, string path)
+    private static unsafe byte[]? FaceOf(MemoryMappedViewAccessor view, long length, int face, string path)
     {
         byte* start = null;
         view.SafeMemoryMappedViewHandle.AcquirePointer(ref start);
@@ -252,7 +263,7 @@ public sealed class DesktopFonts : IDisposable
             }
 
             var count = TrueTypeCollection.FaceCount(data);
-            var index = (int)face < count ? (int)face : 0;
+            var index = face < count ? face : 0;
             return TrueTypeCollection.ExtractFace(data, index);
         }
         catch (InvalidDataException e)

@@ -35,7 +35,7 @@ public sealed class WindowPlacement
         var saved = forcedSize == null ? store.Load() : null;
         if (forcedSize is { } size)
         {
-            _restored = new ScreenRect(home.X + ((home.Width - size.Width) / 2), home.Y + ((home.Height - size.Height) / 2), size.Width, size.Height);
+            _restored = new ScreenRect(Math.Max(home.X, home.X + ((home.Width - size.Width) / 2)), Math.Max(home.Y, home.Y + ((home.Height - size.Height) / 2)), size.Width, size.Height);
         }
         else if (saved == null)
         {

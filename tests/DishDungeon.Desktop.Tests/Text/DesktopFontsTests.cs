@@ -56,4 +56,39 @@ public sealed class DesktopFontsTests
         Assert.InRange(width, 4 * 50 * 0.9f, 4 * 50 * 1.1f);
         Assert.True(measurer.LineHeight(50) >= 50);
     }
+
+    [InstalledFontFact(InstalledFontFactAttribute.NotoCjk)]
+    public void AFaceIsFoundInItsCollectionByFamilyName()
+    {
+        Assert.Equal((int)CjkFace.TraditionalChinese, FontFamilies.IndexOf(InstalledFontFactAttribute.NotoCjk, "Noto Sans CJK TC"));
+        Assert.Equal((int)CjkFace.Korean, FontFamilies.IndexOf(InstalledFontFactAttribute.NotoCjk, "noto sans cjk kr"));
+        Assert.Equal(-1, FontFamilies.IndexOf(InstalledFontFactAttribute.NotoCjk, "PingFang TC"));
+    }
+
+    [InstalledFontFact(InstalledFontFactAttribute.NotoCjk)]
+    public void EachFaceHasItsOwnFilesAndAMissingOneIsSaidOnce()
+    {
+        using var capture = Log.Capture();
+        using var fonts = new DesktopFonts(
+            face => face == CjkFace.Korean
+                ? [new CjkFontFile("/nonexistent/malgun.ttf", 0)]
+                : [new CjkFontFile(InstalledFontFactAttribute.NotoCjk, 0, "Noto Sans CJK TC")],
+            [InstalledFontFactAttribute.DejaVu]);
+
+        fonts.Select(CjkFace.TraditionalChinese);
+        Assert.Equal(CjkFace.TraditionalChinese, fonts.Face);
+        fonts.Select(CjkFace.Korean);
+        fonts.Select(CjkFace.Japanese);
+        fonts.Select(CjkFace.Korean);
+
+        Assert.Null(fonts.Face);
+        Assert.Single(capture.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("Korean", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(CjkFace.Japanese, "YuGothM.ttc")]
+    [InlineData(CjkFace.Korean, "malgun.ttf")]
+    [InlineData(CjkFace.TraditionalChinese, "msjh.ttc")]
+    public void WindowsFacesComeFromItsStandardFamilies(CjkFace face, string file) =>
+        Assert.Equal(Path.Combine("C:/Windows/Fonts", file), SystemCjkFonts.ForWindows(face, "C:/Windows/Fonts")[0].Path);
 }
