@@ -3,6 +3,7 @@
 # (e.g. ./run.sh --scene Gallery --lang ja). Without a display it runs under a virtual screen (xvfb-run) and
 # writes screenshots/dishdungeon.png every 10 seconds and at exit, unless you pass --screenshot yourself.
 # ./run.sh server [...] starts the game's web service instead (--help lists its options).
+# ./run.sh --publish [RID ...] makes the self-contained builds in artifacts/publish (scripts/publish.sh).
 set -euo pipefail
 cd "$(dirname "$0")"
 source scripts/setup.sh
@@ -19,6 +20,11 @@ if [ "${1:-}" = "server" ]; then
     export DISHDUNGEON_SERVER_DB="${DISHDUNGEON_SERVER_DB:-$PWD/server-data/dishdungeon.db}"
     dd_say "Starting the web service (Ctrl-C stops it)"
     exec dotnet artifacts/server/DishDungeon.Server.dll "$@"
+fi
+
+if [ "${1:-}" = "--publish" ]; then
+    shift
+    exec scripts/publish.sh "$@"
 fi
 
 dd_install_packages

@@ -51,6 +51,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     // Start-up (the splash, the boot, the first shop) fills the first second; after it, a long frame is a hitch.
     private const int StartUpFrames = 60;
+
+    // Four times the emblem: large enough for a dock, sharp as whole pixels.
+    private const int IconSize = 192;
     private (double Ms, long Frame) _longestAfterStartUp;
     private bool _artPrefetched;
     private bool _loadingSwept;
@@ -128,6 +131,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
         WindowOpened = true;
         _placement.Open();
+        SdlWindow.SetIcon(Window.Handle, GameIcon.Pixels(IconSize), IconSize, IconSize);
         Window.TextInput += OnTextInput;
         if (!_input.Start())
         {

@@ -42,6 +42,11 @@ public static class Program
             return Tools.ArtCommand.Run(args);
         }
 
+        if (args.Length > 0 && args[0] == "icons")
+        {
+            return Tools.IconCommand.Run(args);
+        }
+
         if (args.Length > 0 && args[0] == "battle")
         {
             return Tools.BattleCommand.Run(args);

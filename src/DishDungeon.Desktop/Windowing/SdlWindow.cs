@@ -8,6 +8,7 @@ public static class SdlWindow
     private const uint MinimizedFlag = 0x00000040;
     private const uint MaximizedFlag = 0x00000080;
     private const uint InformationFlag = 0x00000040;
+    private const uint AbgrFormat = 0x16762004;
 
     /// <summary>Each display's usable area (without task bars and docks) and its whole area; empty when SDL cannot say.</summary>
     public static unsafe IReadOnlyList<(ScreenRect Usable, ScreenRect Whole)> Displays()
@@ -70,6 +71,31 @@ public static class SdlWindow
         if (SdlNative.TryGet("SDL_RaiseWindow", out var function))
         {
             ((delegate* unmanaged[Cdecl]<IntPtr, void>)function)(window);
+        }
+    }
+
+    /// <summary>Sets the window's icon (task bar, title bar, dock) from RGBA rows; false when SDL cannot.</summary>
+    public static unsafe bool SetIcon(IntPtr window, byte[] rgba, int width, int height)
+    {
+        if (!SdlNative.TryGet("SDL_CreateRGBSurfaceWithFormatFrom", out var create)
+            || !SdlNative.TryGet("SDL_SetWindowIcon", out var set)
+            || !SdlNative.TryGet("SDL_FreeSurface", out var free))
+        {
+            return false;
+        }
+
+        fixed (byte* pixels = rgba)
+        {
+            // Bytes R, G, B, A in memory are SDL's ABGR8888 on a little-endian machine; SDL copies the icon.
+            var surface = ((delegate* unmanaged[Cdecl]<byte*, int, int, int, int, uint, IntPtr>)create)(pixels, width, height, 32, width * 4, AbgrFormat);
+            if (surface == IntPtr.Zero)
+            {
+                return false;
+            }
+
+            ((delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void>)set)(window, surface);
+            ((delegate* unmanaged[Cdecl]<IntPtr, void>)free)(surface);
+            return true;
         }
     }
 
