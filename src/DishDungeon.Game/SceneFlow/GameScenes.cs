@@ -1,3 +1,4 @@
+using DishDungeon.Game.Core;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Scenes;
 using DishDungeon.Engine.Ui;
@@ -37,7 +38,10 @@ public static class GameScenes
     /// <summary>One object per global manager, each kept for the run, then the boot controller itself.</summary>
     private static void BuildBoot(Scene scene, GameOptions options)
     {
-        Manager(scene, "GameSystem").AddComponent(new GameSystem { Application = options.Platform.Application });
+        // The run's session holds the host's services and clock; the managers are handed them from there.
+        var session = GameSession.Of(scene.World);
+        var platform = session.Platform;
+        Manager(scene, "GameSystem").AddComponent(new GameSystem { Application = platform.Application });
         Manager(scene, "SaveDataManager").AddComponent<SaveDataManager>();
         var context = Manager(scene, "ContextManager").AddComponent<ContextManager>();
         context.Tables.SoundContext = SoundContext.Create(options.PrepareSounds, options.CacheFolder);
@@ -57,23 +61,23 @@ public static class GameScenes
         wipeManager.Element = element.AddComponent(new WipeElement { Cover = cover });
 
         Manager(scene, "PopupManager").AddComponent(new Popups.PopupManager { ContentRoot = options.ContentRoot });
-        Manager(scene, "AdManager").AddComponent(new AdManager { Backend = options.Platform.Ads });
-        Manager(scene, "AnalyticsServiceManager").AddComponent(new AnalyticsServiceManager { Backend = options.Platform.Analytics });
+        Manager(scene, "AdManager").AddComponent(new AdManager { Backend = platform.Ads });
+        Manager(scene, "AnalyticsServiceManager").AddComponent(new AnalyticsServiceManager { Backend = platform.Analytics });
         Manager(scene, "GameServiceManager").AddComponent(new GameServiceManager
         {
-            Service = options.Platform.Games,
+            Service = platform.Games,
             LeaderboardId = options.Settings.LeaderboardId,
         });
         Manager(scene, "LocalPushNotificationManager").AddComponent(new LocalPushNotificationManager
         {
-            Service = options.Platform.Notifications,
-            Clock = options.Clock,
+            Service = platform.Notifications,
+            Clock = session.Clock,
         });
         Manager(scene, "PostManager").AddComponent(new PostManager
         {
             PlayerFolder = options.ResolvePlayerFolder(),
-            Share = options.Platform.Share,
-            Capture = options.Platform.ScreenCapture,
+            Share = platform.Share,
+            Capture = platform.ScreenCapture,
         });
 
         SaveNoticeBox.Build(scene, options.LastCrashReport);
