@@ -49,7 +49,7 @@ public static class HomeScreensBuilder
         var powerUp = PowerUpPanel(kit, root);
         ui.SetPresenter(UIManager.ESlot.PlayerPowerUpView, root.AddComponent(new PlayerPowerUpViewPresenter { View = powerUp, Record = Record }));
 
-        var nextStage = NextStagePanel(kit, root);
+        var nextStage = NextStagePanel(kit, root, home);
         ui.SetPresenter(UIManager.ESlot.NextStageView, root.AddComponent(new NextStageViewPresenter { View = nextStage, Record = Record }));
         var recipe = RecipePanelBuilder.Build(kit, root, recipeOpener);
         ui.SetPresenter(UIManager.ESlot.RecipeView, root.AddComponent(new RecipeViewPresenter { View = recipe, Record = Record }));
@@ -304,7 +304,7 @@ public static class HomeScreensBuilder
         return view;
     }
 
-    private static NextStageView NextStagePanel(PopupKit kit, GameObject root)
+    private static NextStageView NextStagePanel(PopupKit kit, GameObject root, HomeScene home)
     {
         var holder = PopupKit.Node(root, "NextStageView");
         PopupKit.RectOf(holder).StretchToParent();
@@ -324,12 +324,22 @@ public static class HomeScreensBuilder
         view.ProcessText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(860, 70));
         view.Gauge = kit.Gauge(w, "Gauge", "gauge_progress");
         PopupKit.RectOf(view.Gauge.GameObject).Place(new Vector2(0.5f, 1f), new Vector2(0, -380), new Vector2(820, 60));
+
+        // What the move buys, counted from the two floors; the last shop has no next one to describe.
+        view.AddsText = PopupKit.Text(w, "AddsText", NextShopHolds(home), 36, 22, PopupLayout.Accent, TextAnchor.MiddleCenter, wrap: false);
+        view.AddsText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -446), new Vector2(860, 52));
         view.Button = kit.Button(w, "Button", "", PopupKit.EButtonLook.Green, new Vector2(720, 170), 15);
         view.Button.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0, 48), new Vector2(720, 170));
         view.ButtonText = view.Button.Text;
         view.Slide.Snap();
         return view;
     }
+
+    /// <summary>"Tables 4 → 6 / Fridges 1 → 1", or nothing in the last shop.</summary>
+    internal static string NextShopHolds(HomeScene home) =>
+        home.Floor is { } floor && home.NextFloor is { } next
+            ? LocalizeManager.GetString(TextKeys.NextShopHolds, LocalizeManager.ETableType.Default, floor.Tables.Count, next.Tables.Count, floor.StockMachines.Count, next.StockMachines.Count)
+            : "";
 
     /// <summary>A full-screen dim behind a panel; a tap on it slides the panel out.</summary>
     internal static UIBasicButton Backdrop(GameObject panel)

@@ -22,6 +22,9 @@ public sealed class NextStageView : Component
 
     public Label? ProcessText { get; set; }
 
+    /// <summary>What the next shop holds against this one.</summary>
+    public Label? AddsText { get; set; }
+
     public bool IsShow => Slide?.IsShow ?? false;
 
     public void Show() => Slide?.Show();

@@ -33,6 +33,9 @@ public static partial class TextKeys
 
     public const string UpgradeShopLead = "コインを貯めて、もっと大きなお店に移りましょう！";
 
+    /// <summary>What the next shop holds against this one: tables ({0} → {1}) and stock fridges ({2} → {3}).</summary>
+    public const string NextShopHolds = "テーブル {0} → {1}／冷蔵庫 {2} → {3}";
+
     public const string RankingEmpty = "まだ記録がありません";
 
     /// <summary>Formatted with the place ({0}).</summary>

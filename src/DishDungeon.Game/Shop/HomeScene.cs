@@ -74,6 +74,11 @@ public sealed class HomeScene : Component
     /// <summary>The stage's walkable grid, handed to the navigation while the scene lives.</summary>
     public NavGrid? Grid { get; set; }
 
+    /// <summary>This shop's floor and the next one's (null in the last shop), for the panel that sells the move.</summary>
+    public StageFloor? Floor { get; set; }
+
+    public StageFloor? NextFloor { get; set; }
+
     public Func<SaveData?> Record { get; set; } = static () => SaveDataManager.SaveData;
 
     /// <summary>Closes the topmost home screen (armour, weapon, skills, power-up, next stage, quest select); true if one closed.</summary>

@@ -65,7 +65,8 @@ public static class HomeSceneBuilder
         Background(root, "Floor", library.GetShopFloor(stage), OriginY - (floor.FrontLine * PixelsPerUnit) - (BackgroundPainter.FloorHeight * PictureScale), 0);
         Background(root, "Street", library.GetStreet(stage), OriginY - (floor.FrontLine * PixelsPerUnit), 1);
 
-        var home = root.AddComponent(new HomeScene { Shop = shop, Grid = floor.BuildGrid(new UEXAStar2D()), Dialogs = dialogs, Record = () => record });
+        var next = stage < GameDef.t_maxStageIndex ? StageFloor.Load(options.ContentRoot, stage + 1) : null;
+        var home = root.AddComponent(new HomeScene { Shop = shop, Grid = floor.BuildGrid(new UEXAStar2D()), Dialogs = dialogs, Record = () => record, Floor = floor, NextFloor = next });
         var machines = Child(root, "MachineManager").AddComponent<MachineManager>();
         Furniture(machines.GameObject, "Casher", library.GetFurniture("counter", stage), StageFloor.At(floor.Casher.Position), machines, new Machine { MachineType = Machine.EMachineType.Casher });
         for (var i = 0; i < floor.StockMachines.Count; i++)
