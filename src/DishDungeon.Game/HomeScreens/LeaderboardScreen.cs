@@ -78,9 +78,14 @@ public static class LeaderboardScreen
         foreach (var row in rows)
         {
             var name = row.IsPlayer ? row.Name + " " + LocalizeManager.GetString(TextKeys.RankingYou) : row.Name;
-            popup.AddDouble(
+            var element = popup.AddDouble(
                 LocalizeManager.GetString(TextKeys.RankingPlace, LocalizeManager.ETableType.Default, row.Rank) + "  " + name,
                 Amount(row.Value));
+            if (element?.LeftText is { } left)
+            {
+                // Names are other players' text: a tag in one is shown as written, never obeyed.
+                left.RichText = false;
+            }
         }
     }
 
