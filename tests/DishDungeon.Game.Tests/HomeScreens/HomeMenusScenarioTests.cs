@@ -109,6 +109,25 @@ public sealed class HomeMenusScenarioTests
     }
 
     [Fact]
+    public void TheShoulderKeysStepThroughThePanelsAndStartOpensTheOptions()
+    {
+        using var game = Scenario.Start(s => s.Record = r => r.TutorialIndex.Value = 4);
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
+        var ui = game.World.FindFirst<HomeScene>()!.UIManager!;
+        bool Shown(UIManager.ESlot slot) => ((IHomePanel)ui.GetPresenter(slot)!).IsShow;
+
+        game.PressKey(Engine.Input.InputKey.NextTab);
+        Assert.True(Shown(UIManager.ESlot.PlayerPowerUpView));
+        game.StepFrames(2).PressKey(Engine.Input.InputKey.NextTab);
+        Assert.Equal((false, true), (Shown(UIManager.ESlot.PlayerPowerUpView), Shown(UIManager.ESlot.RecipeView)));
+        game.StepFrames(2).PressKey(Engine.Input.InputKey.PreviousTab);
+        Assert.Equal((true, false), (Shown(UIManager.ESlot.PlayerPowerUpView), Shown(UIManager.ESlot.RecipeView)));
+
+        game.StepFrames(2).PressKey(Engine.Input.InputKey.Menu);
+        game.StepUntil(() => PopupManager.Popups.OfType<OptionPopup>().Any(), 2, "the options");
+    }
+
+    [Fact]
     public void EscThenEnterInTheShopAsksAndKeepsTheGame()
     {
         using var game = Scenario.Start(s => s.Record = r => r.TutorialIndex.Value = 4);
