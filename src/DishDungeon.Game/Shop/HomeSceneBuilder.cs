@@ -39,10 +39,13 @@ public static class HomeSceneBuilder
 
     public static HomeScene? Build(Scene scene, int stage, GameOptions options)
     {
-        var floor = StageFloor.Load(options.ContentRoot, stage);
+        var floor = StageFloor.Load(options.ContentRoot, stage, out var problem);
         if (floor == null)
         {
+            // Damaged since the boot checked it: the error screen names the file rather than an empty shop.
+            ContextManager.Instance?.Tables.Errors.Add(new DesignTableError(Path.GetRelativePath(options.ContentRoot, StageFloor.PathOf(options.ContentRoot, stage)), 0, "", problem ?? "cannot be read"));
             scene.CreateObject("HomeScene").AddComponent<ArrivingScene>();
+            UEXSceneManager.LoadScene(DesignErrorScene.SceneName);
             return null;
         }
 

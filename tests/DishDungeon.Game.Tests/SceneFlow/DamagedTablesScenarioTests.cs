@@ -78,6 +78,20 @@ public sealed class DamagedTablesScenarioTests
     }
 
     [Fact]
+    public void AStageFloorDamagedAfterTheBootOpensTheErrorScreenWhenItsShopIsOpened()
+    {
+        string? content = null;
+        using var game = Scenario.Start(s => content = s.UseFixtureContent());
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
+        File.WriteAllText(Path.Combine(content!, "Stages", "Stage_01.json"), "{");
+
+        UEXSceneManager.LoadScene(SceneDef.GetHomeSceneName(1));
+        game.StepUntil(() => game.IsLoaded(DesignErrorScene.SceneName), 20, "the error screen");
+
+        Assert.Contains(game.Find<DesignErrorScene>()!.Errors, e => e.File == Path.Combine("Stages", "Stage_01.json"));
+    }
+
+    [Fact]
     public void WholeTablesStillOpenTheShop()
     {
         using var game = Scenario.Start(s => s.WriteContent(Path.Combine(DesignTables.DataFolder, "SaleItem.csv"), Header + "\n0,a,b,c,d,0,10\n"));
