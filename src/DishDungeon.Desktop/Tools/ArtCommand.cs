@@ -27,8 +27,9 @@ public static class ArtCommand
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            error.WriteLine($"art dump: {e.Message}");
-            return Program.ExitFailed;
+            // A folder that cannot be written is a bad argument, answered as every tool answers one.
+            error.WriteLine($"art dump: cannot write to {rest[1]}: {e.Message}");
+            return Program.ExitUsage;
         }
     }
 }

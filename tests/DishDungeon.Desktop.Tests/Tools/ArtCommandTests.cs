@@ -51,4 +51,17 @@ public sealed class ArtCommandTests
         Assert.Equal(Program.ExitUsage, ArtCommand.Run(args, new GameOptions().ContentRoot, TextWriter.Null, error));
         Assert.Contains("usage: art dump DIR", error.ToString());
     }
+
+    [Theory]
+    [InlineData("/proc/nope")]
+    [InlineData("/dev/null/pages")]
+    public void AFolderThatCannotBeWrittenIsOneLineAndExitTwo(string folder)
+    {
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+
+        Assert.Equal(Program.ExitUsage, ArtCommand.Run(["art", "dump", folder], new GameOptions().ContentRoot, output, error));
+        Assert.Equal("", output.ToString());
+        Assert.StartsWith($"art dump: cannot write to {folder}", Assert.Single(error.ToString().TrimEnd('\n').Split('\n')), StringComparison.Ordinal);
+    }
 }
