@@ -12,9 +12,17 @@ public static class GameBootstrap
     /// <summary>Every scene name a start scene may be, in registration order; nothing is built or loaded.</summary>
     public static IReadOnlyList<string> SceneNames(GameOptions options)
     {
+        // A throwaway world: shut down at once, so it never stands in as the thread's current run.
         var world = new World();
-        Register(world.Scenes, options);
-        return world.Scenes.RegisteredNames.ToArray();
+        try
+        {
+            Register(world.Scenes, options);
+            return world.Scenes.RegisteredNames.ToArray();
+        }
+        finally
+        {
+            world.Shutdown();
+        }
     }
 
     private static void Register(Engine.Scenes.SceneManager scenes, GameOptions options)

@@ -73,6 +73,8 @@ public sealed class GameSessionTests
         {
             try
             {
+                // Listing the scenes makes a throwaway world; it must not stay behind as the thread's run.
+                Assert.NotEmpty(GameBootstrap.SceneNames(new GameOptions()));
                 Assert.Null(Engine.Core.World.Current);
                 Assert.Throws<InvalidOperationException>(() => SaveDataManager.OnBeforeSave);
                 Assert.Throws<InvalidOperationException>(() => LocalizeManager.LocaleCode = "ko");
