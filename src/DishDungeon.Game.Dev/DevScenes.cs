@@ -1,5 +1,6 @@
 using DishDungeon.Engine.Scenes;
 using DishDungeon.Game.Data;
+using DishDungeon.Game.Dev.Authoring;
 using DishDungeon.Game.Dev.Battle;
 using DishDungeon.Game.Dev.Gacha;
 using DishDungeon.Game.Dev.HomeScreens;
@@ -33,6 +34,8 @@ public static class DevScenes
         scenes.Register("BattleEffects", scene => BattleShowcase.Build(scene, options, skillList: false));
         scenes.Register("BattleSkills", scene => BattleShowcase.Build(scene, options, skillList: true));
         scenes.Register("BattleDefeat", scene => BattleShowcase.BuildDefeat(scene, options));
+        scenes.Register(DropTableAuthoringScene.SceneName, scene => DropTableAuthoringScene.Build(scene, options));
+        scenes.Register(QuestEnemyAuthoringScene.SceneName, scene => QuestEnemyAuthoringScene.Build(scene, options));
         scenes.Register("QuestSelect", scene => QuestSelectScene.Build(scene, options));
     }
 }
