@@ -45,7 +45,7 @@ public static class HomeScreensBuilder
         var bonus = BonusButton(kit, root);
         ui.SetPresenter(UIManager.ESlot.IntervalRewordButtonView, root.AddComponent(new IntervalRewordButtonViewPresenter { View = bonus, Record = Record }));
         var recipeOpener = RecipePanelBuilder.Opener(kit, root);
-        HomeCharacterBuilder.Build(kit, root, ui);
+        HomeCharacterBuilder.Build(kit, root, ui).Record = Record;
         var powerUp = PowerUpPanel(kit, root);
         ui.SetPresenter(UIManager.ESlot.PlayerPowerUpView, root.AddComponent(new PlayerPowerUpViewPresenter { View = powerUp, Record = Record }));
 

@@ -34,7 +34,8 @@ public static class TutorialBuilder
         var root = PopupKit.Node(parent, "Tutorial");
         root.AddComponent<Canvas>().SortOrder = CanvasSortOrder;
         PopupKit.RectOf(root).StretchToParent();
-        var manager = root.AddComponent<TutorialManager>();
+        var shop = home.Shop ?? throw new InvalidOperationException("the tutorial needs the shop's context");
+        var manager = root.AddComponent(new TutorialManager { Record = () => shop.Record });
         home.TutorialManager = manager;
         home.IsTutorialActive = manager.IsActive;
         if (stage == 0)

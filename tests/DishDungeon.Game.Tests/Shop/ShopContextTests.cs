@@ -20,7 +20,7 @@ public sealed class ShopContextTests
         Assert.Same(ContextManager.SaleItemContext, home.CustomerManager!.Items);
         var screens = home.UIManager!.Screens!;
         Assert.All(
-            new[] { home.Record(), home.GameManager!.Record(), home.CustomerManager.Record(), home.PlayerManager!.Record(), screens.PowerUp.Record(), screens.Top.Record() },
+            new[] { home.Record(), home.GameManager!.Record(), home.CustomerManager.Record(), home.PlayerManager!.Record(), screens.PowerUp.Record(), screens.Top.Record(), screens.HomeCharacter.Record(), home.TutorialManager!.Record() },
             r => Assert.Same(shop.Record, r));
     }
 
