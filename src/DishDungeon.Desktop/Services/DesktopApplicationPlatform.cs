@@ -27,6 +27,8 @@ public sealed class DesktopApplicationPlatform : IApplicationPlatform
 
     public bool MultiTouchEnabled { get; set; }
 
+    public bool CanVibrate => false;
+
     public bool ScreenSleepEnabled
     {
         get => _screenSleepEnabled;

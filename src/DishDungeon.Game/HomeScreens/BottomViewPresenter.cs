@@ -6,6 +6,7 @@ using DishDungeon.Game.Localization;
 using DishDungeon.Game.Popups;
 using DishDungeon.Game.Popups.Widgets;
 using DishDungeon.Game.Save;
+using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Services;
 using DishDungeon.Game.Shop;
 using R3;
@@ -139,6 +140,11 @@ public sealed class BottomViewPresenter : UIPresenter
         popup.BgmToggle?.SetIsOnWithoutNotify(record.IsEnableBGM);
         popup.SeToggle?.SetIsOnWithoutNotify(record.IsEnableSE);
         popup.VibToggle?.SetIsOnWithoutNotify(record.IsVibration);
+        if (GameSystem.Instance?.Application.CanVibrate == false)
+        {
+            popup.VibToggle?.GameObject.Parent?.SetActive(false);
+        }
+
         popup.CharaToggle?.OnValueChanged.Subscribe(record, static (on, r) => r.IsEnableCharacter.Value = on).AddTo(popup.GameObject);
         popup.BgmToggle?.OnValueChanged.Subscribe(record, static (on, r) =>
         {

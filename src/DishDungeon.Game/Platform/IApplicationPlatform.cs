@@ -13,6 +13,9 @@ public interface IApplicationPlatform
     /// <summary>Whether the display may dim or sleep on timeout; the game keeps it awake.</summary>
     bool ScreenSleepEnabled { get; set; }
 
+    /// <summary>False on a host without haptics (the desktop): the vibration switch is not shown there.</summary>
+    bool CanVibrate => true;
+
     void Quit();
 
     /// <summary>Opens a web address in the browser; false when it is not an http(s) address or nothing could open it.</summary>

@@ -99,6 +99,24 @@ public sealed class OptionsScenarioTests
         Assert.Equal("ログアウト", button.Text.Text);
     }
 
+    [Theory]
+    [InlineData("a phone shows the vibration switch", true)]
+    [InlineData("the desktop hides it", false)]
+    public void TheVibrationSwitchIsShownOnlyWhereTheHostCanVibrate(string name, bool canVibrate)
+    {
+        using var game = Scenario.Start(s =>
+        {
+            s.Record = r => r.TutorialIndex.Value = 4;
+            s.Options.Platform.Application = new Haptics(canVibrate);
+        });
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
+
+        var popup = OpenOptions(game);
+
+        Assert.True(canVibrate == popup.VibToggle!.IsActiveAndEnabled, name);
+        Assert.True(popup.SeToggle!.IsActiveAndEnabled, name);
+    }
+
     private static Scenario Shop(Action<SaveData>? record, IGamesService? games = null)
     {
         var game = Scenario.Start(s =>
@@ -165,5 +183,22 @@ public sealed class OptionsScenarioTests
         public void ReportScore(string leaderboardId, long score, Action<bool> onComplete) => onComplete(IsSignedIn);
 
         public IReadOnlyList<LeaderboardScore> GetScores(string leaderboardId) => [];
+    }
+
+    private sealed class Haptics(bool canVibrate) : IApplicationPlatform
+    {
+        private readonly HeadlessApplicationPlatform _inner = new();
+
+        public string Version => _inner.Version;
+
+        public bool MultiTouchEnabled { get; set; }
+
+        public bool ScreenSleepEnabled { get; set; }
+
+        public bool CanVibrate => canVibrate;
+
+        public void Quit() => _inner.Quit();
+
+        public bool OpenUrl(string url) => _inner.OpenUrl(url);
     }
 }
