@@ -1,6 +1,5 @@
 using DishDungeon.Engine.Logging;
 using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Graphics;
 
 namespace DishDungeon.Desktop.Windowing;
 
@@ -15,6 +14,13 @@ public sealed class WindowPlacement
     private readonly WindowSizeStore _store;
     private readonly bool _keep;
     private ScreenRect _restored;
+    private ScreenRect _screen;
+
+    // A window manager may put the frame, not the client area, where the window was asked to go: the shift it
+    // makes is measured a few frames after each move of ours and taken off what is kept, so the place holds.
+    private Point _asked;
+    private int _measureIn;
+    private Point _shift;
     private bool _startMaximized;
     private bool _applying;
 
@@ -32,6 +38,7 @@ public sealed class WindowPlacement
         var usable = displays.Select(d => d.Usable).ToList();
         var index = SdlWindow.DisplayOf(window.Handle);
         var home = usable.Count == 0 ? new ScreenRect(0, 0, 1280, 1024) : usable[Math.Min(index, usable.Count - 1)];
+        _screen = displays.Count == 0 ? home : displays[Math.Min(index, displays.Count - 1)].Whole;
         var saved = forcedSize == null ? store.Load() : null;
         if (forcedSize is { } size)
         {
@@ -63,6 +70,9 @@ public sealed class WindowPlacement
         }
     }
 
+    /// <summary>Frames after a move of ours before the window manager's shift is read.</summary>
+    private const int ShiftFrames = 10;
+
     /// <summary>The mode the window is in now.</summary>
     public WindowMode Mode { get; private set; } = WindowMode.Windowed;
 
@@ -81,7 +91,7 @@ public sealed class WindowPlacement
         SdlWindow.SetMinimumSize(_window.Handle, Minimum.Width, Minimum.Height);
         if (Mode == WindowMode.Windowed)
         {
-            _window.Position = new Point(_restored.X, _restored.Y);
+            MoveTo(_restored.X, _restored.Y);
             if (_startMaximized)
             {
                 SdlWindow.Maximize(_window.Handle);
@@ -100,9 +110,15 @@ public sealed class WindowPlacement
         }
 
         var bounds = _window.ClientBounds;
-        if (bounds.Width > 0 && bounds.Height > 0)
+        var position = _window.Position;
+        if (_measureIn > 0 && --_measureIn == 0)
         {
-            _restored = new ScreenRect(_window.Position.X, _window.Position.Y, bounds.Width, bounds.Height);
+            _shift = new Point(position.X - _asked.X, position.Y - _asked.Y);
+        }
+
+        if (bounds.Width > 0 && bounds.Height > 0 && _measureIn == 0)
+        {
+            _restored = new ScreenRect(position.X - _shift.X, position.Y - _shift.Y, bounds.Width, bounds.Height);
         }
     }
 
@@ -155,9 +171,19 @@ public sealed class WindowPlacement
         Mode = mode;
         FullScreenMode = mode;
         _graphics.HardwareModeSwitch = mode == WindowMode.Exclusive;
-        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        _graphics.PreferredBackBufferWidth = display.Width;
-        _graphics.PreferredBackBufferHeight = display.Height;
+        // The screen the window is on now, as SDL knows it (the adapter's mode is not known before the device is).
+        if (apply)
+        {
+            var displays = SdlWindow.Displays();
+            var index = SdlWindow.DisplayOf(_window.Handle);
+            if (displays.Count > 0)
+            {
+                _screen = displays[Math.Min(index, displays.Count - 1)].Whole;
+            }
+        }
+
+        _graphics.PreferredBackBufferWidth = _screen.Width;
+        _graphics.PreferredBackBufferHeight = _screen.Height;
         _graphics.IsFullScreen = true;
         if (apply)
         {
@@ -172,7 +198,14 @@ public sealed class WindowPlacement
         _graphics.PreferredBackBufferWidth = _restored.Width;
         _graphics.PreferredBackBufferHeight = _restored.Height;
         Apply();
-        _window.Position = new Point(_restored.X, _restored.Y);
+        MoveTo(_restored.X, _restored.Y);
+    }
+
+    private void MoveTo(int x, int y)
+    {
+        _asked = new Point(x, y);
+        _window.Position = _asked;
+        _measureIn = ShiftFrames;
     }
 
     private void Apply()
