@@ -22,6 +22,11 @@ public sealed class Animator : Component
     private long _playedFrame = -1;
     private AnimatedValues _values = AnimatedValues.Neutral;
 
+    // A cross-fade in progress: the values shown when it began, blended away over the fade's seconds.
+    private AnimatedValues _fadeFrom;
+    private double _fadeSeconds;
+    private double _fadeTime;
+
     internal int SystemIndex = -1;
 
     /// <summary>Raised when a clip that does not loop reaches its end, with the state's name.</summary>
@@ -101,6 +106,27 @@ public sealed class Animator : Component
         _playedFrame = Time.FrameCount;
     }
 
+    /// <summary>
+    /// Plays the named state from its start, blending from what is shown now into it over
+    /// <paramref name="normalizedDuration"/> rounds of the new state's clip; 0 or less is a cut, as <see cref="Play"/>.
+    /// Pictures cannot blend: the new state's picture shows from the start.
+    /// </summary>
+    public void CrossFade(string stateName, float normalizedDuration)
+    {
+        var from = _values;
+        Play(stateName);
+        if (normalizedDuration > 0f && _current != null && IsCurrentState(stateName) && _current.Clip.Duration > 0f)
+        {
+            _fadeFrom = from;
+            _fadeSeconds = normalizedDuration * _current.Clip.Duration;
+            _fadeTime = 0;
+            Evaluate();
+        }
+    }
+
+    /// <summary>True while a cross-fade still blends in the current state.</summary>
+    public bool IsInTransition => _fadeSeconds > 0;
+
     internal void Tick(float unscaledDelta, float scaledDelta)
     {
         var state = _current;
@@ -111,7 +137,9 @@ public sealed class Animator : Component
 
         if (_playedFrame != Time.FrameCount)
         {
-            _time += (UnscaledTime ? unscaledDelta : scaledDelta) * Speed * state.Speed;
+            var delta = (UnscaledTime ? unscaledDelta : scaledDelta) * Speed * state.Speed;
+            _time += delta;
+            _fadeTime += delta;
         }
 
         var clip = state.Clip;
@@ -198,6 +226,7 @@ public sealed class Animator : Component
         _current = state;
         _time = 0;
         _endReported = false;
+        _fadeSeconds = 0;
         Evaluate();
     }
 
@@ -220,5 +249,24 @@ public sealed class Animator : Component
         }
 
         clip.Evaluate(t, ref _values);
+        if (_fadeSeconds > 0)
+        {
+            Blend();
+        }
+    }
+
+    private void Blend()
+    {
+        var w = (float)Math.Min(1.0, _fadeTime / _fadeSeconds);
+        if (w >= 1f)
+        {
+            _fadeSeconds = 0;
+            return;
+        }
+
+        _values.Offset = System.Numerics.Vector3.Lerp(_fadeFrom.Offset, _values.Offset, w);
+        _values.Scale = System.Numerics.Vector3.Lerp(_fadeFrom.Scale, _values.Scale, w);
+        _values.Alpha = _fadeFrom.Alpha + ((_values.Alpha - _fadeFrom.Alpha) * w);
+        _values.Tint = Rendering.Color.Lerp(_fadeFrom.Tint, _values.Tint, w);
     }
 }

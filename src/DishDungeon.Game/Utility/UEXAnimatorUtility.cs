@@ -10,12 +10,13 @@ public static class UEXAnimatorUtility
 {
     public static bool IsState(Animator? animator, string state) => animator is { IsDestroyed: false } && animator.IsCurrentState(state);
 
-    /// <summary>After <paramref name="delay"/>, plays the state and calls <paramref name="onComplete"/> when it has played through (at once without an animator).</summary>
-    public static Sequence? Play(Component owner, Animator? animator, string playAnimationState, float crossFadeDuration = 0, float delay = 0, Action? onComplete = null)
-    {
-        _ = crossFadeDuration; // The engine's animator cuts between states; a cross-fade plays as a cut.
-        return owner.StartSequence(PlayRoutine(animator, playAnimationState, delay, onComplete));
-    }
+    /// <summary>
+    /// After <paramref name="delay"/>, plays the state (blending into it over <paramref name="crossFadeDuration"/>
+    /// rounds of its clip when that is not 0) and calls <paramref name="onComplete"/> when it has played through
+    /// (at once without an animator).
+    /// </summary>
+    public static Sequence? Play(Component owner, Animator? animator, string playAnimationState, float crossFadeDuration = 0, float delay = 0, Action? onComplete = null) =>
+        owner.StartSequence(PlayRoutine(animator, playAnimationState, crossFadeDuration, delay, onComplete));
 
     /// <summary>Calls <paramref name="onComplete"/> once the state has played to its end, was replaced, loops, or never started.</summary>
     public static Sequence? WaitEndAnimationCallback(Component owner, Animator? animator, string targetAnimationState, Action? onComplete) =>
@@ -28,7 +29,7 @@ public static class UEXAnimatorUtility
         && animator.CurrentState is { Clip.Loop: false }
         && animator.NormalizedTime < 1f;
 
-    private static IEnumerator PlayRoutine(Animator? animator, string state, float delay, Action? onComplete)
+    private static IEnumerator PlayRoutine(Animator? animator, string state, float crossFadeDuration, float delay, Action? onComplete)
     {
         if (delay != 0)
         {
@@ -41,7 +42,15 @@ public static class UEXAnimatorUtility
             yield break;
         }
 
-        animator.Play(state);
+        if (crossFadeDuration != 0)
+        {
+            animator.CrossFade(state, crossFadeDuration);
+        }
+        else
+        {
+            animator.Play(state);
+        }
+
         var wait = WaitRoutine(animator, state, onComplete);
         while (wait.MoveNext())
         {

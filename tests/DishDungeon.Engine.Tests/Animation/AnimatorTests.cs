@@ -180,6 +180,28 @@ public sealed class AnimatorTests
         Assert.Equal(2, AnimatorSystem.Get(_host.World).Count);
     }
 
+    [Theory]
+    [InlineData(0.5f, 15, 0.5f)]
+    [InlineData(0.5f, 30, 0f)]
+    [InlineData(0.25f, 15, 0f)]
+    [InlineData(0f, 1, 0f)]
+    public void CrossFadeBlendsFromWhatIsShownOverItsShareOfTheNewClip(float normalized, int frames, float expectedAlpha)
+    {
+        var controller = new AnimatorController();
+        controller.AddState("Shown", new AnimationClip("shown", 1f, loop: true));
+        controller.AddState("Gone", new AnimationClip("gone", 1f).Fade(new(0f, 0f), new(1f, 0f)).Frames(Frame1));
+        var animator = _host.World.CreateObject("fader").AddComponent<Animator>();
+        animator.Controller = controller;
+
+        animator.CrossFade("Gone", normalized);
+        Assert.True(animator.IsCurrentState("Gone"));
+        Assert.Equal("f1", animator.Values.Sprite?.Name);
+        Assert.Equal(normalized > 0f ? 1f : 0f, animator.Values.Alpha, 3);
+        _host.StepFrames(frames);
+        Assert.Equal(expectedAlpha, animator.Values.Alpha, 1);
+        Assert.Equal(expectedAlpha > 0f, animator.IsInTransition);
+    }
+
     [Fact]
     public void SteadyStateOfAnimatorsAllocatesNothingPerFrame()
     {

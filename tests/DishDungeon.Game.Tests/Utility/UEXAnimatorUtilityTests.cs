@@ -1,4 +1,5 @@
 using DishDungeon.Game.Utility;
+using DishDungeon.Engine.Animation;
 using DishDungeon.Engine.Testing;
 
 namespace DishDungeon.Game.Tests.Utility;
@@ -17,6 +18,30 @@ public sealed class UEXAnimatorUtilityTests
         Assert.Equal(-1f, called);
         host.StepFrames(20);
         Assert.InRange(called, 0.49f, 0.6f);
+        host.World.Shutdown();
+    }
+
+    [Fact]
+    public void PlayWithACrossFadeBlendsOverThatShareOfTheClipAndStillWaitsForItsEnd()
+    {
+        var host = new HeadlessHost();
+        var go = host.World.CreateObject("Figure");
+        var owner = go.AddComponent<UEXObjectHolder>();
+        var animator = go.AddComponent<Animator>();
+        var controller = new AnimatorController();
+        controller.AddState("Shown", new AnimationClip("shown", 1f, loop: true));
+        controller.AddState("Gone", new AnimationClip("gone", 1f).Fade(new(0f, 0f), new(1f, 0f)));
+        animator.Controller = controller;
+        var done = false;
+
+        UEXAnimatorUtility.Play(owner, animator, "Gone", crossFadeDuration: 0.5f, onComplete: () => done = true);
+        host.StepFrames(15);
+        Assert.InRange(animator.Values.Alpha, 0.4f, 0.6f);
+        host.StepFrames(20);
+        Assert.Equal(0f, animator.Values.Alpha);
+        Assert.False(done);
+        host.StepFrames(30);
+        Assert.True(done);
         host.World.Shutdown();
     }
 }
