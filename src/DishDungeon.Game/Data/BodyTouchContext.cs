@@ -1,4 +1,5 @@
 using nietras.SeparatedValues;
+using DishDungeon.Game.HomeScreens;
 using DishDungeon.Game.Localization;
 
 namespace DishDungeon.Game.Data;
@@ -12,9 +13,6 @@ public sealed class BodyTouchContext : DesignTable<BodyTouchContext, BodyTouchCo
         Pi = 1,
     }
 
-    /// <summary>Face names in the order of the home character's faces, so the table can name them.</summary>
-    public static readonly IReadOnlyList<string> FaceNames = ["Normal", "Jito", "Warai", "Gan", "Sleep"];
-
     public static BodyTouchContext Load(string path) => LoadFile(path, Read);
 
     public static BodyTouchContext FromCsv(string text) => LoadText(text, Read);
@@ -22,39 +20,36 @@ public sealed class BodyTouchContext : DesignTable<BodyTouchContext, BodyTouchCo
     private static Param Read(SepReader.Row row) => new()
     {
         Type = row.Enum<EType>("Type"),
-        Face = ParseFace(row.Text("Face")),
+        Face = DesignCsv.Parse("Face", row.Text("Face"), ParseFace),
         TalkJP = row.Text("TalkJP"),
         TalkEN = row.Text("TalkEN"),
         TalkKR = row.Text("TalkKR"),
         TalkZH = row.Text("TalkZH"),
     };
 
-    /// <summary>A face by name (any case) or by number; unknown text throws like any other bad cell.</summary>
-    internal static int ParseFace(string text)
+    /// <summary>A face by name (any case) or by number; an empty cell is the normal face, unknown text or a number outside the faces throws like any other bad cell.</summary>
+    internal static HomeCharacterView.EFace ParseFace(string text)
     {
         text = text.Trim();
         if (text.Length == 0)
         {
-            return 0;
+            return HomeCharacterView.EFace.Normal;
         }
 
-        for (var i = 0; i < FaceNames.Count; i++)
+        if (Enum.TryParse<HomeCharacterView.EFace>(text, ignoreCase: true, out var face) && Enum.IsDefined(face))
         {
-            if (string.Equals(FaceNames[i], text, StringComparison.OrdinalIgnoreCase))
-            {
-                return i;
-            }
+            return face;
         }
 
-        return int.Parse(text, System.Globalization.CultureInfo.InvariantCulture);
+        throw new FormatException($"no face named {text}");
     }
 
     public sealed class Param
     {
         public EType Type { get; set; }
 
-        /// <summary>The face shown with the line, as the number of the home character's face enumeration.</summary>
-        public int Face { get; set; }
+        /// <summary>The face shown with the line.</summary>
+        public HomeCharacterView.EFace Face { get; set; }
 
         public string TalkJP { get; set; } = "";
 

@@ -191,7 +191,7 @@ public sealed class HomeCharacterViewPresenter : UIPresenter
 
     private void Talk(BodyTouchContext.Param line)
     {
-        View?.SetFace((HomeCharacterView.EFace)line.Face);
+        View?.SetFace(line.Face);
         Baloon?.ShowText(line.Talk);
         _state?.ChangeState(CharacterState.Talk);
         UEXSoundManager.PlaySE(SoundDef.ESEType.FixOrder);

@@ -151,7 +151,7 @@ public sealed class ContentLintTests
         var lines = T.BodyTouchContext.Params;
         Assert.True(lines.Count(l => l.Type == BodyTouchContext.EType.Body) >= 10);
         Assert.True(lines.Count(l => l.Type == BodyTouchContext.EType.Pi) >= 10);
-        Assert.All(lines, l => Assert.InRange(l.Face, 0, BodyTouchContext.FaceNames.Count - 1));
+        Assert.All(lines, l => Assert.True(Enum.IsDefined(l.Face)));
 
         var texts = new List<(string What, string[] Four)>();
         texts.AddRange(T.SaleItemContext.Params.Select(p => (p.NameEN, new[] { p.NameJP, p.NameEN, p.NameKR, p.NameZH, p.FlavorJP, p.FlavorEN, p.FlavorKR, p.FlavorZH })));

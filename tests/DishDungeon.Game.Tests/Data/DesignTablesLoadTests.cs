@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using DishDungeon.Game.Data;
+using DishDungeon.Game.HomeScreens;
 using Xunit.Abstractions;
 using DishDungeon.Engine.Testing;
 
@@ -118,8 +119,11 @@ public sealed class DesignTablesLoadTests(ITestOutputHelper output)
         Assert.Empty(e.SaleItemDropSetting.Elements);
 
         var touch = BodyTouchContext.FromCsv("Type,Face,TalkEN\nPi,warai,\"Hi, \"\"you\"\"\n\"\n1,3,x\n");
-        Assert.Equal([(BodyTouchContext.EType.Pi, 2, "Hi, \"you\"\n"), (BodyTouchContext.EType.Pi, 3, "x")],
+        Assert.Equal([(BodyTouchContext.EType.Pi, HomeCharacterView.EFace.Warai, "Hi, \"you\"\n"), (BodyTouchContext.EType.Pi, HomeCharacterView.EFace.Gan, "x")],
             touch.Params.Select(p => (p.Type, p.Face, p.TalkEN)));
+        Assert.Equal(HomeCharacterView.EFace.Normal, BodyTouchContext.FromCsv("Type,Face\nBody,\n").Params.Single().Face);
+        var noFace = Assert.Throws<DesignTableException>(() => BodyTouchContext.FromCsv("Type,Face\nBody,5\n")).Error;
+        Assert.Equal((2, "Face"), (noFace.Row, noFace.Column));
     }
 
     [Fact]
