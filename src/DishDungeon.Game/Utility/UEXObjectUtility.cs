@@ -21,11 +21,24 @@ public static class UEXObjectUtility
     public static void SetActivateOnlyOne<TEnum>(IReadOnlyList<GameObject?> objects, TEnum index)
         where TEnum : struct, Enum => SetActivateOnlyOne(objects, UEXEnum.ToInt(index));
 
-    /// <summary>A copy of the template's object (under <paramref name="parent"/> when given) and its component of the template's kind.</summary>
-    public static T? InstantiateGetComponent<T>(T template, GameObject? parent = null)
+    /// <summary>A copy of the template's object and its component of the template's kind.</summary>
+    public static T? InstantiateGetComponent<T>(T template)
+        where T : Component => InstantiateGetComponent(template, null);
+
+    /// <summary>
+    /// A copy of the template's object under <paramref name="parent"/> (a root when null) and its component of the
+    /// template's kind. The copy keeps the template's local position, or, with <paramref name="worldPositionStays"/>,
+    /// its place in the world, as moving an object under a new parent does.
+    /// </summary>
+    public static T? InstantiateGetComponent<T>(T template, GameObject? parent, bool worldPositionStays = false)
         where T : Component
     {
         var copy = GameObject.Instantiate(template.GameObject, parent);
+        if (worldPositionStays)
+        {
+            copy.Position = template.GameObject.Position;
+        }
+
         return copy.GetComponent<T>();
     }
 }

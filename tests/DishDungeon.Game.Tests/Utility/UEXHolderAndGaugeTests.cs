@@ -24,6 +24,27 @@ public sealed class UEXHolderAndGaugeTests
         host.World.Shutdown();
     }
 
+    [Theory]
+    [InlineData(false, 3f, 103f)]
+    [InlineData(true, -97f, 3f)]
+    public void InstantiateGetComponentKeepsTheLocalOrTheWorldPositionUnderTheParent(bool worldPositionStays, float localX, float worldX)
+    {
+        var host = new HeadlessHost();
+        var template = host.World.CreateObject("Template").AddComponent<UEXObjectHolder>();
+        template.GameObject.LocalPosition = new System.Numerics.Vector3(3, 0, 0);
+        var parent = host.World.CreateObject("Parent");
+        parent.LocalPosition = new System.Numerics.Vector3(100, 0, 0);
+
+        var copy = UEXObjectUtility.InstantiateGetComponent(template, parent, worldPositionStays)!;
+
+        Assert.NotSame(template, copy);
+        Assert.Same(parent, copy.GameObject.Parent);
+        Assert.Equal(localX, copy.GameObject.LocalPosition.X, 3);
+        Assert.Equal(worldX, copy.GameObject.Position.X, 3);
+        Assert.Null(UEXObjectUtility.InstantiateGetComponent(template)!.GameObject.Parent);
+        host.World.Shutdown();
+    }
+
     [Fact]
     public void HolderWithTwoActiveObjectsReportsTheFirst()
     {
