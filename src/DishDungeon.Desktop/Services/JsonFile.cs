@@ -27,11 +27,11 @@ public static class JsonFile
         }
     }
 
-    public static bool Write<T>(string path, T value, JsonTypeInfo<T> type, string owner)
+    public static bool Write<T>(string path, T value, JsonTypeInfo<T> type, string owner, bool ownerOnly = false)
     {
         try
         {
-            SaveStore.WriteFile(path, JsonSerializer.SerializeToUtf8Bytes(value, type));
+            SaveStore.WriteFile(path, JsonSerializer.SerializeToUtf8Bytes(value, type), ownerOnly: ownerOnly);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,7 +1,6 @@
 using System.Text.Json.Serialization.Metadata;
 using DishDungeon.Engine.Logging;
 using DishDungeon.Game.Platform;
-using DishDungeon.Game.Save;
 
 namespace DishDungeon.Desktop.Services;
 
@@ -362,17 +361,10 @@ public sealed class OnlineGamesService : IGamesService, ILeaderboardSource, IDis
     private static T? Read<T>(string path, JsonTypeInfo<T> type)
         where T : class => JsonFile.Read(path, type, nameof(OnlineGamesService));
 
-    private static void Write<T>(string path, T value, JsonTypeInfo<T> type)
-    {
-        if (JsonFile.Write(path, value, type, nameof(OnlineGamesService)) && !OperatingSystem.IsWindows())
-        {
-            // The account file (and the copy of its previous generation) holds the secret that signs this player's scores.
-            foreach (var file in new[] { path, path + SaveStore.PreviousSuffix }.Where(File.Exists))
-            {
-                File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-            }
-        }
-    }
+    // The account file (and so its previous generation) holds the secret that signs this player's scores: it is
+    // created readable by its owner alone.
+    private static void Write<T>(string path, T value, JsonTypeInfo<T> type) =>
+        JsonFile.Write(path, value, type, nameof(OnlineGamesService), ownerOnly: true);
 
     private static void Delete(string path)
     {

@@ -233,7 +233,7 @@ public sealed class SaveStore : IDisposable
     /// A pipe, folder or device at any of the three names stops the write with an <see cref="IOException"/>
     /// before anything is opened or moved.
     /// </summary>
-    public static void WriteFile(string path, byte[] bytes, bool flushToDisk = true, Action? afterRotation = null)
+    public static void WriteFile(string path, byte[] bytes, bool flushToDisk = true, Action? afterRotation = null, bool ownerOnly = false)
     {
         var directory = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(directory))
@@ -255,7 +255,14 @@ public sealed class SaveStore : IDisposable
         try
         {
             // A new file only: an entry that appeared at the name since the test above is never opened.
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+            if (ownerOnly && !OperatingSystem.IsWindows())
+            {
+                // A file holding a secret is never readable by others, not even for the moment before a chmod.
+                options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            }
+
+            using (var stream = new FileStream(temp, options))
             {
                 created = true;
                 stream.Write(bytes);
