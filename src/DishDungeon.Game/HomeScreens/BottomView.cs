@@ -23,6 +23,9 @@ public sealed class BottomView : Component
 
     public Label? ShopLvText { get; set; }
 
+    /// <summary>The door to the shop's ledger, beside the shop level.</summary>
+    public UIBasicButton? LedgerButton { get; set; }
+
     public GameObject? StatusBalloon { get; set; }
 
     public GameObject? QuestBalloon { get; set; }

@@ -44,6 +44,7 @@ public sealed class BottomViewPresenter : UIPresenter
         Wire(View.OptionButton, OpenOption);
         Wire(View.ShareButton, Share);
         Wire(View.RankingButton, static () => GameServiceManager.Instance?.ShowLeaderboard());
+        Wire(View.LedgerButton, OpenDoor(UIManager?.GetPresenter(UIManager.ESlot.LedgerView) as IHomePanel));
     }
 
     public void ShowRecipeList() => RecipeList.Show(Record());

@@ -63,6 +63,7 @@ public static class HomeScreensBuilder
         ui.SetPresenter(UIManager.ESlot.WeaponSelectView, root.AddComponent(new WeaponSelectViewPresenter { View = weapons, Record = Record }));
         var art = kit.Art ?? throw new InvalidOperationException("the shop's screens need the art library");
         ui.SetPresenter(UIManager.ESlot.QuestSelectView, QuestSelectViewPresenter.Build(root, art, shop.Tables, record));
+        ui.SetPresenter(UIManager.ESlot.LedgerView, LedgerViewPresenter.Build(kit, root));
         ui.Screens = HomeScreensContext.Of(ui);
 
         home.CloseTopScreen = ui.CloseTopScreen;
@@ -139,9 +140,18 @@ public static class HomeScreensBuilder
 
         var level = kit.Panel(go, "ShopLv", "panel_dark", new Color(70, 56, 72));
         level.RaycastTarget = false;
-        level.RectTransform.Place(PopupLayout.Centre, new Vector2(-384, -96), new Vector2(240, 96));
-        view.ShopLvText = PopupKit.Text(level.GameObject, "ShopLvText", "LV.1", 48, 30, PopupLayout.LightInk, TextAnchor.MiddleCenter, wrap: false);
+        // The shop level and the ledger's door share the first slot of the lower row.
+        level.RectTransform.Place(PopupLayout.Centre, new Vector2(-444, -96), new Vector2(118, 96));
+        view.ShopLvText = PopupKit.Text(level.GameObject, "ShopLvText", "LV.1", 34, 20, PopupLayout.LightInk, TextAnchor.MiddleCenter, wrap: false);
         view.ShopLvText.RectTransform.StretchToParent();
+        view.LedgerButton = kit.Button(go, "LedgerButton", LocalizeManager.GetString(TextKeys.Ledger), PopupKit.EButtonLook.Yellow, new Vector2(118, 96), 7);
+        view.LedgerButton.GameObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-322, -96);
+        if (view.LedgerButton.Text is { } ledgerCaption)
+        {
+            ledgerCaption.FontSize = 32;
+            ledgerCaption.MinFontSize = 18;
+            ledgerCaption.WordWrap = false;
+        }
         view.OptionButton = SmallButton(kit, go, "OptionButton", TextKeys.PopupOptions, new Vector2(-128, -96), 4);
         view.ShareButton = SmallButton(kit, go, "ShareButton", TextKeys.ShareButton, new Vector2(128, -96), 5);
         view.RankingButton = SmallButton(kit, go, "RankingButton", TextKeys.RankingButton, new Vector2(384, -96), 6);

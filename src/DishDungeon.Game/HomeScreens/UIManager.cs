@@ -17,7 +17,7 @@ public sealed class UIManager : Component
 {
     private readonly UIPresenter?[] _presenters = new UIPresenter?[SlotCount];
 
-    /// <summary>The twelve slots, in the order the presenters are initialized.</summary>
+    /// <summary>The thirteen slots, in the order the presenters are initialized.</summary>
     public enum ESlot
     {
         HomeCharacterView = 0,
@@ -32,9 +32,10 @@ public sealed class UIManager : Component
         ArmorSelectView,
         WeaponSelectView,
         QuestSelectView,
+        LedgerView,
     }
 
-    public const int SlotCount = (int)ESlot.QuestSelectView + 1;
+    public const int SlotCount = (int)ESlot.LedgerView + 1;
 
     /// <summary>The panels the shoulder buttons (Page Up, Page Down) step through, in the bottom menu's order.</summary>
     public static readonly ESlot[] TabSlots = [ESlot.PlayerPowerUpView, ESlot.RecipeView, ESlot.NextStageView, ESlot.QuestSelectView];

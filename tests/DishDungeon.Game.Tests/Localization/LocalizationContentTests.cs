@@ -36,6 +36,7 @@ public sealed partial class LocalizationContentTests
         { TextKeys.DropsMultiplied, ["{num}"] },
         { TextKeys.QuestWinChance, ["{0}"] },
         { TextKeys.QuestTargetLv, ["{0}"] },
+        { TextKeys.LedgerMinutesLeft, ["{0}"] },
     };
 
     /// <summary>Every design table that has texts: (file, column prefix) for each group of JP, EN, KR and ZH columns.</summary>
