@@ -40,6 +40,7 @@ public static class HomeScreensBuilder
         ui.SetPresenter(UIManager.ESlot.TopView, root.AddComponent(new TopViewPresenter { View = top, Record = Record }));
         var stock = StockStrip(kit, root);
         ui.SetPresenter(UIManager.ESlot.StockView, root.AddComponent(new StockViewPresenter { View = stock, Record = Record }));
+        StockRunOutBalloon.Build(kit, stock.GameObject, Record);
         var bottom = BottomMenu(kit, root);
         ui.SetPresenter(UIManager.ESlot.BottomView, root.AddComponent(new BottomViewPresenter { View = bottom, Record = Record }));
         var bonus = BonusButton(kit, root);

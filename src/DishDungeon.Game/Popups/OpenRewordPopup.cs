@@ -33,6 +33,11 @@ public sealed class OpenRewordPopup : Popup
 
     public UIBasicButton? CloseButton { get; set; }
 
+    /// <summary>The session before the absence, shown when it sold anything.</summary>
+    public GameObject? SessionRow { get; set; }
+
+    public LedgerLineChart? SessionChart { get; set; }
+
     public GameObject? NowLoading { get; set; }
 
     public long GetMoney { get; private set; }
@@ -64,6 +69,14 @@ public sealed class OpenRewordPopup : Popup
         var maxRow = PopupFrame.Row(window, "MaxRow", 56);
         popup.MaxTimeText = PopupKit.Text(maxRow, "MaxTimeText", "", PopupLayout.SmallSize, PopupLayout.SmallMinSize, PopupLayout.SoftInk, TextAnchor.MiddleRight, wrap: false);
         popup.MaxTimeText.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(500, 56));
+
+        // The session before the absence, minute by minute, from the shop's ledger.
+        var session = PopupFrame.Row(window, "SessionRow", 250);
+        var sessionCaption = PopupKit.Text(session, "Caption", LocalizeManager.GetString(TextKeys.LedgerSalesPerMinute), PopupLayout.SmallSize - 6, PopupLayout.SmallMinSize - 6, PopupLayout.SoftInk, TextAnchor.MiddleLeft, wrap: false);
+        sessionCaption.RectTransform.Place(new Vector2(0, 1), new Vector2(30, 0), new Vector2(780, 44));
+        popup.SessionChart = LedgerLineChart.Build(session, "SessionChart", new Vector2(30, 50), new Vector2(780, 190));
+        popup.SessionRow = session;
+        session.SetActive(false);
 
         var hidden = PopupKit.Node(window, "Extras");
         PopupKit.RectOf(hidden).SizeDelta = Vector2.Zero;
@@ -105,5 +118,13 @@ public sealed class OpenRewordPopup : Popup
         }
 
         Gauge?.SetParam((float)getMoneySec, GameDef.t_openRewordMaxTimeSec);
+    }
+
+    /// <summary>Draws the coin taken a minute over the last hour of play before the absence; hidden when it took none.</summary>
+    public void ShowSession(IReadOnlyList<long> salesByMinute)
+    {
+        var best = salesByMinute.Count == 0 ? 0 : salesByMinute.Max();
+        SessionRow?.SetActive(best > 0);
+        SessionChart?.Show(salesByMinute, LocalizeManager.GetString(TextKeys.SalesPerMinute) + " " + best.ToString("N0", CultureInfo.InvariantCulture) + " G");
     }
 }

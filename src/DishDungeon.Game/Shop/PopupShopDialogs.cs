@@ -1,5 +1,6 @@
 using DishDungeon.Engine.Objects;
 using DishDungeon.Game.Data;
+using DishDungeon.Game.Economy;
 using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.SceneFlow;
@@ -26,6 +27,7 @@ public sealed class PopupShopDialogs : IShopDialogs
         }
 
         popup.Setup(seconds, coins);
+        popup.ShowSession(ShopLedger.For(popup.World).SalesByMinute(60));
 
         // Both buttons close it by hand: the bonus waits for the reward before it closes.
         popup.IsAutoCloseOnClickButton = false;

@@ -2,6 +2,7 @@ using DishDungeon.Engine.Logging;
 using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.Economy;
 using DishDungeon.Game.HomeScreens;
+using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Shop;
 using DishDungeon.Game.Tests.Shop;
@@ -35,5 +36,62 @@ public sealed class LedgerViewTests
 
         game.PressBack().StepSeconds(0.5f);
         Assert.False(panel.IsShow);
+    }
+
+    [Fact]
+    public void TheBalloonOverTheStockWarnsOnlyWhileAStockWillBeGoneWithinAMinute()
+    {
+        using var quiet = Log.Capture();
+        using var game = Scenario.Start(s => s.Record = r => r.TutorialIndex.Value = 4, seed: 5);
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
+        var stock = SaveDataManager.SaveData!.AddSaleItemParam(4, 2000);
+        var balloon = game.World.FindFirst<StockRunOutBalloon>()!;
+
+        game.StepSeconds(90);
+        Assert.False(balloon.IsWarning, "two thousand portions last long");
+
+        var pace = ShopLedger.For(game.World).PacePerMinute(4);
+        Assert.True(pace > 2, $"the dish sells {pace} a minute");
+        stock.HaveCount.Value = (int)(pace / 2);
+        game.StepSeconds(1.5f);
+        Assert.True(balloon.IsWarning, "half a minute's portions left");
+
+        stock.HaveCount.Value = 2000;
+        game.StepSeconds(1.5f);
+        Assert.False(balloon.IsWarning, "stocked up again");
+    }
+
+    [Fact]
+    public void TheWelcomeBackBoxDrawsTheSessionBeforeTheAbsence()
+    {
+        using var quiet = Log.Capture();
+        var game = Scenario.Start(s => s.Record = r =>
+        {
+            r.TutorialIndex.Value = 4;
+            r.ToHomeCount = 1;
+        }, seed: 8);
+        try
+        {
+            game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
+            SaveDataManager.SaveData!.AddSaleItemParam(4, 2000);
+            game.StepSeconds(150);
+            var best = ShopLedger.For(game.World).SalesByMinute(60).Max();
+            Assert.True(best > 0);
+            game.World.FindFirst<HomeScene>()!.OnApplicationPause(true);
+
+            game = game.Restart();
+            game.Clock.Now = game.Clock.Now.AddMinutes(40);
+            game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
+            game.StepUntil(() => PopupManager.Popups.OfType<OpenRewordPopup>().Any(p => p.IsMain), 10, "the welcome back box");
+            var popup = PopupManager.Popups.OfType<OpenRewordPopup>().Single();
+
+            Assert.True(popup.SessionRow!.ActiveSelf);
+            Assert.EndsWith($" {best:N0} G", popup.SessionChart!.TopText!.Text, StringComparison.Ordinal);
+            Assert.True(popup.GetMoney > 0 && popup.GetMoneySec >= 40 * 60);
+        }
+        finally
+        {
+            game.Dispose();
+        }
     }
 }

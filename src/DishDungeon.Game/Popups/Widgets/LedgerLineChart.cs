@@ -3,9 +3,8 @@ using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Ui;
-using DishDungeon.Game.Popups;
 
-namespace DishDungeon.Game.HomeScreens;
+namespace DishDungeon.Game.Popups.Widgets;
 
 /// <summary>
 /// A line chart drawn with small squares: the points joined by dots a few pixels apart over a baseline, the
