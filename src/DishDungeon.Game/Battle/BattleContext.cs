@@ -13,6 +13,7 @@ public sealed class BattleContext
     public BattleContext(DesignTables tables, SaveData save, Random random, IBattlePresentation? presentation = null, BattleTimeline? timeline = null)
     {
         Tables = tables;
+        CharacterParams = new CharacterParamRules(tables);
         Save = save;
         Random = random;
         Ui = presentation ?? NullBattlePresentation.Instance;
@@ -23,6 +24,9 @@ public sealed class BattleContext
     }
 
     public DesignTables Tables { get; }
+
+    /// <summary>The character's formulas over this battle's tables, the same ones the equipment screens show.</summary>
+    public CharacterParamRules CharacterParams { get; }
 
     public SaveData Save { get; }
 

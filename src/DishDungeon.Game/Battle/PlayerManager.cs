@@ -32,21 +32,16 @@ public sealed class PlayerManager : BattleManager
             return;
         }
 
-        var tables = Scene.Tables;
-        var level = tables.PlayerBaseParamContext.GetParam(character.Lv);
-        var weaponRow = tables.WeaponContext.GetParam(weapon.WeapomType);
-        var armorRow = tables.ArmorContext.GetParam(armor.ArmorType);
-        var weaponAttack = weaponRow == null ? 0 : weaponRow.Attack + (weapon.Lv - 1);
-        var armorGuard = armorRow == null ? 0 : armorRow.Guard + (armor.Lv - 1);
-
+        var rules = Scene.CharacterParams;
+        var lv = character.Lv;
         player.Name = character.Name;
-        player.Lv.Value = character.Lv;
-        player.MaxHp.Value = (long)(level?.BaseHP ?? 0);
+        player.Lv.Value = lv;
+        player.MaxHp.Value = (long)rules.GetCharacterBaseHp(lv);
         player.Hp.Value = player.MaxHp.Value;
-        player.MaxMp.Value = (long)(level?.BaseMP ?? 0);
+        player.MaxMp.Value = (long)rules.GetCharacterBaseMp(lv);
         player.Mp.Value = player.MaxMp.Value;
-        player.Attack.Value = (long)((level?.BaseAttack ?? 0) * weaponAttack);
-        player.Guard.Value = (long)armorGuard;
-        player.Speed.Value = (long)(level?.BaseSpeed ?? 0);
+        player.Attack.Value = (long)rules.CalcMaxDamage(lv, rules.CalcWeaponAttack(weapon.WeapomType, weapon.Lv));
+        player.Guard.Value = (long)rules.CalcArmorGuard(armor.ArmorType, armor.Lv);
+        player.Speed.Value = (long)rules.GetCharacterBaseSpeed(lv);
     }
 }

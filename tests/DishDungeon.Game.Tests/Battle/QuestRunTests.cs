@@ -1,5 +1,7 @@
 using R3;
+using DishDungeon.Engine.Testing;
 using DishDungeon.Game.Battle;
+using DishDungeon.Game.Data;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Tests.Data;
 using DishDungeon.Game.Tests.Save;
@@ -53,6 +55,35 @@ public sealed class QuestRunTests
 
         Assert.False(scene.GameManager.GameResult.IsWin);
         Assert.True(scene.PlayerManager.MainPlayer.IsDead);
+    }
+
+    [Theory]
+    [InlineData(1, 0, 1, 0, 1)]
+    [InlineData(7, 3, 5, 2, 9)]
+    [InlineData(30, 9, 40, 8, 25)]
+    public void ThePlayersNumbersAreTheCalculatorsForItsLevelAndEquipment(int lv, int weaponType, int weaponLv, int armorType, int armorLv)
+    {
+        var host = new HeadlessHost();
+        host.World.CreateObject("ContextManager").AddComponent<ContextManager>().SetTables(ShippedTables.Tables);
+        var save = NewSave();
+        save.WeaponParams.Clear();
+        save.WeaponParams.Add(new WeaponParam { WeapomType = weaponType, Lv = weaponLv });
+        save.ArmorParams.Clear();
+        save.ArmorParams.Add(new ArmorParam { ArmorType = armorType, Lv = armorLv });
+        save.CurrentCharacterParam = new CharacterParam { Lv = lv, WeaponIndex = 0, ArmorIndex = 0 };
+
+        var scene = new BattleContext(ShippedTables.Tables, save, new Random(1));
+        scene.Initialize(0);
+        var player = scene.PlayerManager.MainPlayer;
+
+        var weapon = CharacterParamCalculator.CalcWeaponAttack(weaponType, weaponLv);
+        Assert.True(weapon > 0 && CharacterParamCalculator.GetCharacterBaseHp(lv) > 0, "the loadout exists in the tables");
+        Assert.Equal(
+            ((long)CharacterParamCalculator.GetCharacterBaseHp(lv), (long)CharacterParamCalculator.GetCharacterBaseMp(lv),
+             (double)(long)CharacterParamCalculator.CalcMaxDamage(lv, weapon), (double)(long)CharacterParamCalculator.CalcArmorGuard(armorType, armorLv),
+             (double)(long)CharacterParamCalculator.GetCharacterBaseSpeed(lv)),
+            (player.MaxHp.Value, player.MaxMp.Value, player.Attack.Value, player.Guard.Value, player.Speed.Value));
+        host.World.Shutdown();
     }
 
     private static SaveData NewSave() => new(new ManualClock(new DateTime(2026, 1, 1)));
