@@ -90,7 +90,7 @@ public static class Program
             gameOptions.Clock = new DevClock(gameOptions.Clock);
         }
 
-        gameOptions.CacheFolder = Path.Combine(gameOptions.PlayerFolder, "cache");
+        gameOptions.CacheFolder = UEXFilePathUtility.CacheFolder(gameOptions.PlayerFolder);
 
         DesktopScenario? scenario = null;
         if (options.ScenarioName is { } scenarioName)
@@ -117,7 +117,7 @@ public static class Program
             return ExitAlreadyRunning;
         }
 
-        gameOptions.CacheFolder = Path.Combine(gameOptions.PlayerFolder, "cache");
+        gameOptions.CacheFolder = UEXFilePathUtility.CacheFolder(gameOptions.PlayerFolder);
         StartJitProfile(gameOptions.CacheFolder);
         using var fileLog = new FileLogSink(Path.Combine(gameOptions.PlayerFolder, "game.log"));
         var recent = new RecentLogLines();

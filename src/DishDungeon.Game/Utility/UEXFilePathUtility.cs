@@ -13,11 +13,17 @@ public static class UEXFilePathUtility
 {
     public const string FolderName = "DishDungeon";
 
+    /// <summary>The folder inside the player's folder for files the game can make again (sounds, start-up profile).</summary>
+    public const string CacheFolderName = "cache";
+
     /// <summary>The OS data folder of the player; a run with a folder of its own keeps it in its save slot.</summary>
     public static string persistentDataPath => DefaultPlayerFolder();
 
     /// <summary>The app-private files folder, home of the save file.</summary>
-    public static string internalFilesPath => persistentDataPath;
+    public static string internalFilesPath => UEXAndroidFilePathUtility.internalFilesPath;
+
+    /// <summary>The cache folder of a player folder.</summary>
+    public static string CacheFolder(string playerFolder) => Path.Combine(playerFolder, CacheFolderName);
 
     /// <summary>The folder a run uses: the host's choice (command line, test), then the setting, then the OS data folder.</summary>
     public static string ResolvePlayerFolder(string? chosen, string? setting)
