@@ -156,10 +156,12 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _world.SetService<Engine.Input.IClipboard>(new SdlClipboard());
         _installServices(_world);
         GameBootstrap.Configure(_world, _gameOptions);
-        var preferences = PlayerPreferences.Load(_gameOptions.PlayerFolder);
-        var lifecycle = ApplicationLifecycle.For(_world);
-        lifecycle.PauseInBackground = preferences.PauseInBackground;
-        lifecycle.MuteInBackground = preferences.MuteInBackground;
+        if (_gameOptions.Platform.Background is { } preferences)
+        {
+            var lifecycle = ApplicationLifecycle.For(_world);
+            lifecycle.PauseInBackground = preferences.PauseInBackground;
+            lifecycle.MuteInBackground = preferences.MuteInBackground;
+        }
         _scenario?.Start(_world);
         _fonts.Select(CjkFaces.For(LocalizeManager.CurrentLocale));
         _renderer = new RenderListRenderer(GraphicsDevice, _fonts);

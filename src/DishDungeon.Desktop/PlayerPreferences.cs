@@ -1,5 +1,7 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using DishDungeon.Engine.Logging;
+using DishDungeon.Game.Platform;
 
 namespace DishDungeon.Desktop;
 
@@ -7,7 +9,7 @@ namespace DishDungeon.Desktop;
 /// The desktop's own choices, kept in "preferences.json" in the player's folder rather than in the save record:
 /// they belong to this machine, not to the shop.
 /// </summary>
-public sealed class PlayerPreferences
+public sealed class PlayerPreferences : IBackgroundPreferences
 {
     public const string FileName = "preferences.json";
 
@@ -21,19 +23,32 @@ public sealed class PlayerPreferences
     public static PlayerPreferences Load(string playerFolder)
     {
         var path = Path.Combine(playerFolder, FileName);
-        if (!File.Exists(path))
+        var preferences = new PlayerPreferences();
+        if (File.Exists(path))
         {
-            return new PlayerPreferences();
+            try
+            {
+                preferences = JsonSerializer.Deserialize(File.ReadAllText(path), DesktopJsonContext.Default.PlayerPreferences) ?? preferences;
+            }
+            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"[PlayerPreferences]ignored {path}: {e.Message}");
+            }
         }
 
-        try
+        preferences.Folder = playerFolder;
+        return preferences;
+    }
+
+    /// <summary>The folder <see cref="Keep"/> writes to: the one the preferences were loaded from.</summary>
+    [JsonIgnore]
+    public string? Folder { get; set; }
+
+    public void Keep()
+    {
+        if (Folder != null)
         {
-            return JsonSerializer.Deserialize(File.ReadAllText(path), DesktopJsonContext.Default.PlayerPreferences) ?? new PlayerPreferences();
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"[PlayerPreferences]ignored {path}: {e.Message}");
-            return new PlayerPreferences();
+            Save(Folder);
         }
     }
 

@@ -25,6 +25,12 @@ public sealed class PlayerPreferencesTests : IDisposable
         var again = PlayerPreferences.Load(_folder);
         Assert.True(again.PauseInBackground && again.MuteInBackground);
         Assert.False(File.Exists(Path.Combine(_folder, PlayerPreferences.FileName + ".new")));
+
+        // A switch turned in the options is kept where the preferences came from.
+        again.PauseInBackground = false;
+        again.Keep();
+        Assert.False(PlayerPreferences.Load(_folder).PauseInBackground);
+        Assert.DoesNotContain("Folder", File.ReadAllText(Path.Combine(_folder, PlayerPreferences.FileName)), StringComparison.Ordinal);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Logging;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Localization;
+using DishDungeon.Game.Platform;
 using DishDungeon.Game.Popups;
 using DishDungeon.Game.Popups.Widgets;
 using DishDungeon.Game.Save;
@@ -146,6 +147,8 @@ public sealed class BottomViewPresenter : UIPresenter
             popup.VibToggle?.GameObject.Parent?.SetActive(false);
         }
 
+        WireBackground(popup, GameSystem.Instance?.Background);
+
         popup.CharaToggle?.OnValueChanged.Subscribe(record, static (on, r) => r.IsEnableCharacter.Value = on).AddTo(popup.GameObject);
         popup.BgmToggle?.OnValueChanged.Subscribe(record, static (on, r) =>
         {
@@ -176,6 +179,31 @@ public sealed class BottomViewPresenter : UIPresenter
             LabelService(service, GameServiceManager.Instance?.IsSignedIn == true);
             service.OnClickObserver.Subscribe(service, static (_, button) => SwitchSignIn(button)).AddTo(popup.GameObject);
         }
+    }
+
+    /// <summary>The background switches take effect at once and are kept; without a desktop host they are not shown.</summary>
+    private void WireBackground(OptionPopup popup, IBackgroundPreferences? preferences)
+    {
+        popup.PauseInBackgroundToggle?.GameObject.Parent?.SetActive(preferences != null);
+        popup.MuteInBackgroundToggle?.GameObject.Parent?.SetActive(preferences != null);
+        if (preferences == null)
+        {
+            return;
+        }
+
+        var lifecycle = ApplicationLifecycle.For(World);
+        popup.PauseInBackgroundToggle?.SetIsOnWithoutNotify(preferences.PauseInBackground);
+        popup.MuteInBackgroundToggle?.SetIsOnWithoutNotify(preferences.MuteInBackground);
+        popup.PauseInBackgroundToggle?.OnValueChanged.Subscribe((preferences, lifecycle), static (on, s) =>
+        {
+            s.preferences.PauseInBackground = s.lifecycle.PauseInBackground = on;
+            s.preferences.Keep();
+        }).AddTo(popup.GameObject);
+        popup.MuteInBackgroundToggle?.OnValueChanged.Subscribe((preferences, lifecycle), static (on, s) =>
+        {
+            s.preferences.MuteInBackground = s.lifecycle.MuteInBackground = on;
+            s.preferences.Keep();
+        }).AddTo(popup.GameObject);
     }
 
     private static void Press(UIBasicButton? button, Action press)

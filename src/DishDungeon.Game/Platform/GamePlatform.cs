@@ -16,4 +16,7 @@ public sealed class GamePlatform
     public IShareService Share { get; set; } = new MemoryShareService();
 
     public IScreenCapture ScreenCapture { get; set; } = new BlankScreenCapture();
+
+    /// <summary>The background choices of a desktop host; null where the game has no window to leave.</summary>
+    public IBackgroundPreferences? Background { get; set; }
 }

@@ -7,7 +7,10 @@ using DishDungeon.Game.Popups.Widgets;
 
 namespace DishDungeon.Game.Popups;
 
-/// <summary>The options: four switches (character, effects, music, vibration) and the link, list and sign-in buttons; the bottom menu wires them.</summary>
+/// <summary>
+/// The options: the switches (character, effects, music, vibration; on a desktop, pause and mute in the
+/// background) and the link, list and sign-in buttons; the bottom menu wires them and hides what the host lacks.
+/// </summary>
 public sealed class OptionPopup : Popup
 {
     public Toggle? CharaToggle { get; set; }
@@ -17,6 +20,10 @@ public sealed class OptionPopup : Popup
     public Toggle? BgmToggle { get; set; }
 
     public Toggle? VibToggle { get; set; }
+
+    public Toggle? PauseInBackgroundToggle { get; set; }
+
+    public Toggle? MuteInBackgroundToggle { get; set; }
 
     public UIBasicButton? AppPageButton { get; set; }
 
@@ -40,6 +47,8 @@ public sealed class OptionPopup : Popup
         popup.SeToggle = SwitchRow(kit, window, "Se", TextKeys.PopupSoundEffects);
         popup.BgmToggle = SwitchRow(kit, window, "Bgm", TextKeys.PopupMusic);
         popup.VibToggle = SwitchRow(kit, window, "Vib", TextKeys.PopupVibration);
+        popup.PauseInBackgroundToggle = SwitchRow(kit, window, "PauseInBackground", TextKeys.PauseInBackground);
+        popup.MuteInBackgroundToggle = SwitchRow(kit, window, "MuteInBackground", TextKeys.MuteInBackground);
 
         var grid = PopupFrame.Row(window, "Links", 0);
         grid.AddComponent(new GridLayout

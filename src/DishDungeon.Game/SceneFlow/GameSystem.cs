@@ -23,6 +23,9 @@ public sealed class GameSystem : UEXSingleton<GameSystem>
     /// <summary>The host's application services, set when the boot scene is built.</summary>
     public IApplicationPlatform Application { get; set; } = new HeadlessApplicationPlatform();
 
+    /// <summary>The desktop's background choices; null where there are none.</summary>
+    public IBackgroundPreferences? Background { get; set; }
+
     // The game system's own run, whichever world happens to be current.
     private SessionState State => GameSession.Of(World).State;
 

@@ -115,6 +115,28 @@ public sealed class OptionsScenarioTests
 
         Assert.True(canVibrate == popup.VibToggle!.IsActiveAndEnabled, name);
         Assert.True(popup.SeToggle!.IsActiveAndEnabled, name);
+        Assert.False(popup.PauseInBackgroundToggle!.IsActiveAndEnabled, name + ": no background switches without a desktop host");
+    }
+
+    [Fact]
+    public void TheBackgroundSwitchesTakeEffectAtOnceAndAreKept()
+    {
+        var kept = new KeptBackground();
+        using var game = Scenario.Start(s =>
+        {
+            s.Record = r => r.TutorialIndex.Value = 4;
+            s.Options.Platform.Background = kept;
+        });
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
+        var popup = OpenOptions(game);
+        var lifecycle = ApplicationLifecycle.For(game.World);
+
+        game.Tap(popup.PauseInBackgroundToggle!.GameObject).StepFrames(2);
+        Assert.True(lifecycle.PauseInBackground && kept.PauseInBackground);
+        Assert.False(lifecycle.MuteInBackground || kept.MuteInBackground);
+        game.Tap(popup.MuteInBackgroundToggle!.GameObject).StepFrames(2);
+        Assert.True(lifecycle.MuteInBackground && kept.MuteInBackground);
+        Assert.Equal(2, kept.Keeps);
     }
 
     private static Scenario Shop(Action<SaveData>? record, IGamesService? games = null)
@@ -200,5 +222,16 @@ public sealed class OptionsScenarioTests
         public void Quit() => _inner.Quit();
 
         public bool OpenUrl(string url) => _inner.OpenUrl(url);
+    }
+
+    private sealed class KeptBackground : IBackgroundPreferences
+    {
+        public bool PauseInBackground { get; set; }
+
+        public bool MuteInBackground { get; set; }
+
+        public int Keeps { get; private set; }
+
+        public void Keep() => Keeps++;
     }
 }
