@@ -27,6 +27,11 @@ public sealed partial class NewcomerJourney
         ScriptName, "a new player from the first start through quests, sales and a level to the second shop",
         null, static s => new NewcomerJourney(s).Steps());
 
+    /// <summary>The same journey with every tap played as Tab and Enter: the keys alone.</summary>
+    public static ScenarioScript ByKeysScript { get; } = new(
+        ScriptName + "ByKeys", "the newcomer's journey with every tap played as Tab and Enter, the keys alone",
+        null, static s => new NewcomerJourney(s.WithKeys()).Steps());
+
     public NewcomerJourneyLedger Ledger { get; }
 
     /// <summary>Whether the journey taps the shop's periodic coin bonus whenever it is offered.</summary>

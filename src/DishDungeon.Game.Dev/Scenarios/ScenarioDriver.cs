@@ -33,6 +33,16 @@ public sealed class ScenarioDriver(World world, ScriptedInput input)
     /// <summary>With <see cref="ByKeys"/>, the ring moves by the arrows alone (a gamepad's D-pad has no Tab).</summary>
     public bool ByArrows { get; init; }
 
+    /// <summary>A driver of the same world, input and pictures that plays its taps by keys.</summary>
+    public ScenarioDriver WithKeys(bool byArrows = false) => new(World, Input)
+    {
+        ByKeys = true,
+        ByArrows = byArrows,
+        ShotsFolder = ShotsFolder,
+        CaptureScreen = CaptureScreen,
+        IsCapturePending = IsCapturePending,
+    };
+
     /// <summary>The key presses made for taps while <see cref="ByKeys"/> is on.</summary>
     public int KeyPresses { get; private set; }
 

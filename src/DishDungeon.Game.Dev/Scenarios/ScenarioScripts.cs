@@ -24,6 +24,7 @@ public static class ScenarioScripts
         .. DialogScenarioScripts.All,
         .. TutorialScenarioScripts.All,
         NewcomerJourney.Script,
+        NewcomerJourney.ByKeysScript,
     ];
 
     /// <summary>"A, B, C": the names for messages and --help.</summary>

@@ -55,7 +55,7 @@ public sealed class NewcomerJourneyTests(ITestOutputHelper output)
     public void ANewPlayerReachesTheSecondShopWithTheKeysAlone(string keysUsed, bool byArrows)
     {
         using var game = Scenario.Start();
-        var keys = new ScenarioDriver(game.World, game.Host.Input) { ByKeys = true, ByArrows = byArrows };
+        var keys = game.Driver.WithKeys(byArrows);
         var journey = new NewcomerJourney(keys);
 
         try
