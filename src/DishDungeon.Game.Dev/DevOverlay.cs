@@ -10,6 +10,7 @@ using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Timing;
 using DishDungeon.Engine.Ui;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Popups;
 using DishDungeon.Game.SceneFlow;
 using R3;
@@ -81,6 +82,9 @@ public sealed class DevOverlay : Component
         DevConsole.AddButton("Log line", () => Log.Info("[DevOverlay]test line"));
         DevConsole.SetFlag("Overlay", true);
         DevTestButtons.Register(options);
+
+        // The shipped game says nothing of a missing text; the overlay's log is the one place that tells it.
+        GameSession.Of(world).Localizer.Diagnostics = static line => DevLogLines.Shared.Write(new LogLine(LogLevel.Warning, line));
         Log.Info("[DevOverlay]developer tools on: F3 shows the overlay");
         return overlay;
     }

@@ -27,6 +27,12 @@ public sealed class Localizer
             _ => LocalizeManager.ELocale.EN,
         };
 
+    /// <summary>
+    /// Where a missing text is told, once per key and language; nothing listens in the shipped game, which shows
+    /// "ERROR" and says nothing, and the developer tools put the line into their overlay's log.
+    /// </summary>
+    public Action<string>? Diagnostics { get; set; }
+
     /// <summary>What was wrong with the string tables at the last <see cref="LoadTables"/>: the file name and the problem.</summary>
     public List<(string File, string Problem)> LoadProblems { get; } = new();
 
@@ -108,9 +114,9 @@ public sealed class Localizer
     // Once per key and language: a screen asks every frame, and one line is enough to find the typo.
     private void ReportMissing(string table, string entry)
     {
-        if (_reportedMissing.Add((table, entry, CurrentLocale)))
+        if (Diagnostics is { } tell && _reportedMissing.Add((table, entry, CurrentLocale)))
         {
-            Log.Warning($"[LocalizeManager]no {CurrentLocale} text for \"{entry}\" in the {table} table");
+            tell($"[LocalizeManager]no {CurrentLocale} text for \"{entry}\" in the {table} table");
         }
     }
 }

@@ -1,5 +1,8 @@
 using System.Globalization;
 using DishDungeon.Engine.Input;
+using DishDungeon.Engine.Logging;
+using DishDungeon.Game.Core;
+using DishDungeon.Game.Localization;
 using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.HomeScreens;
 using DishDungeon.Game.Save;
@@ -53,6 +56,32 @@ public sealed class DevOverlayTests
             Assert.True(overlay.IsShown);
             Assert.Equal(9, DevConsole.GetInt("Coins"));
             Assert.Contains(DevConsole.Registry!.Buttons, b => b.Name == "GC.Collect");
+        }
+        finally
+        {
+            DevConsole.Enable(false);
+            host.World.Shutdown();
+        }
+    }
+
+    [Fact]
+    public void AMissingTextIsToldOnlyInTheOverlaysLogAndOnlyWithDevMode()
+    {
+        var host = new HeadlessHost();
+        try
+        {
+            using var log = Log.Capture();
+            LocalizeManager.SetTable(StringTable.Parse("Default", "Key,JP,EN,KR,ZH\nはい,はい,Yes,네,是\n"));
+            Assert.Equal("ERROR", LocalizeManager.GetString("まだない言葉"));
+            Assert.Null(GameSession.Current.Localizer.Diagnostics);
+
+            DevOverlay.Install(host.World, new GameOptions { DevMode = true });
+            var before = DevLogLines.Shared.Version;
+            Assert.Equal("ERROR", LocalizeManager.GetString("まだない言葉"));
+
+            Assert.True(DevLogLines.Shared.Version > before);
+            Assert.Contains(DevLogLines.Shared.Snapshot(), l => l.StartsWith("W [LocalizeManager]", StringComparison.Ordinal) && l.Contains("まだない言葉", StringComparison.Ordinal));
+            Assert.DoesNotContain(log.Lines, l => l.Text.Contains("まだない言葉", StringComparison.Ordinal));
         }
         finally
         {

@@ -1,4 +1,5 @@
 using DishDungeon.Engine.Logging;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Localization;
 using DishDungeon.Headless;
 
@@ -84,21 +85,30 @@ public sealed class LocalizeManagerTests : IDisposable
     }
 
     [Fact]
-    public void AMissingKeyShowsErrorAndWarnsOncePerKeyAndLanguage()
+    public void AMissingKeyShowsErrorLogsNothingAndTellsTheDiagnosticsHookOncePerKeyAndLanguage()
     {
         using var log = Log.Capture();
-        foreach (var (locale, key) in new[] { ("ja", "どこにもない"), ("ja", "どこにもない"), ("en", "どこにもない"), ("ko", "閉じる"), ("ko", "閉じる"), ("ko", "セレナ") })
+        var told = new List<string>();
+        var keys = new[] { ("ja", "どこにもない"), ("ja", "どこにもない"), ("en", "どこにもない"), ("ko", "閉じる"), ("ko", "閉じる"), ("ko", "セレナ") };
+        void Ask()
         {
-            LocalizeManager.LocaleCode = locale;
-            LocalizeManager.GetString(key);
+            foreach (var (locale, key) in keys)
+            {
+                LocalizeManager.LocaleCode = locale;
+                Assert.Equal(key == "セレナ" ? "세레나" : "ERROR", LocalizeManager.GetString(key));
+            }
         }
 
-        var warnings = log.Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Text).ToList();
-        Assert.Equal(3, warnings.Count);
-        Assert.All(warnings, w => Assert.StartsWith("[LocalizeManager]", w, StringComparison.Ordinal));
-        Assert.Contains("JP", warnings[0], StringComparison.Ordinal);
-        Assert.Contains("EN", warnings[1], StringComparison.Ordinal);
-        Assert.Contains("KR text for \"閉じる\"", warnings[2], StringComparison.Ordinal);
+        Ask();
+        GameSession.Current.Localizer.Diagnostics = told.Add;
+        Ask();
+
+        Assert.Empty(log.Lines);
+        Assert.Equal(3, told.Count);
+        Assert.All(told, w => Assert.StartsWith("[LocalizeManager]", w, StringComparison.Ordinal));
+        Assert.Contains("JP", told[0], StringComparison.Ordinal);
+        Assert.Contains("EN", told[1], StringComparison.Ordinal);
+        Assert.Contains("KR text for \"閉じる\"", told[2], StringComparison.Ordinal);
     }
 
     [Theory]
