@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Runs the benchmarks on precompiled code, as the shipped game runs (./run.sh publishes it with ReadyToRun), so
 # a first scene change measures what a player's does rather than the JIT. Arguments go to the benchmarks:
-#   bench/run.sh [frame|save|popup|screens|boot]
+#   bench/run.sh [frame|save|popup|screens|walkers|boot]
 # "boot" also builds the game as ./run.sh does and the bare window, and runs under a virtual screen when there
 # is no display.
 set -euo pipefail

@@ -13,6 +13,7 @@ public static class Program
         ("save", "save and load of a large record", SaveBenchmark.Run),
         ("popup", "message box allocation and a 200-row recipe list scrolled", PopupBenchmark.Run),
         ("screens", "the 60-row list and the art gallery (us, bytes and draw calls per frame); the longest frame of shop-battle trips", ScreenBenchmark.Run),
+        ("walkers", "the stage-15 shop's step with 0 to 1,000 customers walking (us and bytes per frame)", WalkersBenchmark.Run),
         ("boot", "first frame and peak memory of the game against a bare MonoGame window (needs a screen)", BootBenchmark.Run),
     ];
 
