@@ -19,6 +19,17 @@ public sealed class NavigationSystem : IWorldSystem
 
     private readonly List<NavAgent> _agents = new(64);
 
+    // Keeping apart looks only at agents in the hash cells near one, not at every agent: each tick the agents are
+    // filed by where they stand, in cells at least as wide as the farthest anyone looks plus a frame's walk.
+    private readonly List<int> _near = new(32);
+    private int[] _cellHead = new int[64];
+    private int[] _nextInCell = new int[64];
+    private Vector2 _hashMin;
+    private float _hashCell = 1f;
+    private float _hashReach;
+    private int _hashColumns;
+    private int _hashRows;
+
     /// <summary>Right after the components' Update, before tweens and animators.</summary>
     public int Order => -100;
 
@@ -53,6 +64,11 @@ public sealed class NavigationSystem : IWorldSystem
         }
 
         var dt = world.Time.DeltaTime;
+        if (dt > 0)
+        {
+            FileAgents(grid, dt);
+        }
+
         for (var i = 0; i < _agents.Count; i++)
         {
             var agent = _agents[i];
@@ -146,9 +162,10 @@ public sealed class NavigationSystem : IWorldSystem
     {
         var push = Vector2.Zero;
         var right = new Vector2(heading.Y, -heading.X);
-        for (var i = 0; i < _agents.Count; i++)
+        GatherNear(here);
+        for (var n = 0; n < _near.Count; n++)
         {
-            var other = _agents[i];
+            var other = _agents[_near[n]];
             if (other == agent)
             {
                 continue;
@@ -181,6 +198,73 @@ public sealed class NavigationSystem : IWorldSystem
 
         return push;
     }
+
+    /// <summary>
+    /// Files every agent into the hash by its position at the start of the tick. Agents steered earlier in the
+    /// tick have moved since by at most a frame's walk, which the cells' reach allows for.
+    /// </summary>
+    private void FileAgents(NavGrid grid, float dt)
+    {
+        var radius = 0f;
+        var speed = 0f;
+        for (var i = 0; i < _agents.Count; i++)
+        {
+            radius = MathF.Max(radius, _agents[i].Radius);
+            speed = MathF.Max(speed, _agents[i].Speed);
+        }
+
+        _hashReach = (radius * 2f * LookAhead) + (speed * dt) + 0.01f;
+        _hashCell = MathF.Max(_hashReach, grid.CellSize);
+        _hashMin = grid.Min;
+        _hashColumns = Math.Max(1, (int)MathF.Ceiling(grid.Width * grid.CellSize / _hashCell));
+        _hashRows = Math.Max(1, (int)MathF.Ceiling(grid.Height * grid.CellSize / _hashCell));
+        var cells = _hashColumns * _hashRows;
+        if (_cellHead.Length < cells)
+        {
+            _cellHead = new int[cells];
+        }
+
+        if (_nextInCell.Length < _agents.Count)
+        {
+            _nextInCell = new int[Math.Max(_agents.Count, _nextInCell.Length * 2)];
+        }
+
+        Array.Fill(_cellHead, -1, 0, cells);
+        for (var i = _agents.Count - 1; i >= 0; i--)
+        {
+            var p = _agents[i].GameObject.Position;
+            var cell = HashColumn(p.X) + (HashRow(p.Z) * _hashColumns);
+            _nextInCell[i] = _cellHead[cell];
+            _cellHead[cell] = i;
+        }
+    }
+
+    /// <summary>The agents filed within reach of <paramref name="here"/>, in the agents' own order, so the pushes add up as they always did.</summary>
+    private void GatherNear(Vector2 here)
+    {
+        _near.Clear();
+        var x0 = HashColumn(here.X - _hashReach);
+        var x1 = HashColumn(here.X + _hashReach);
+        var y0 = HashRow(here.Y - _hashReach);
+        var y1 = HashRow(here.Y + _hashReach);
+        for (var y = y0; y <= y1; y++)
+        {
+            for (var x = x0; x <= x1; x++)
+            {
+                for (var i = _cellHead[x + (y * _hashColumns)]; i >= 0; i = _nextInCell[i])
+                {
+                    _near.Add(i);
+                }
+            }
+        }
+
+        _near.Sort();
+    }
+
+    // Outside the grid an agent is filed in the nearest edge cell; clamping never pulls two agents further apart.
+    private int HashColumn(float x) => Math.Clamp((int)MathF.Floor((x - _hashMin.X) / _hashCell), 0, _hashColumns - 1);
+
+    private int HashRow(float z) => Math.Clamp((int)MathF.Floor((z - _hashMin.Y) / _hashCell), 0, _hashRows - 1);
 
     private static void TrackHeadway(NavAgent agent, float dt)
     {

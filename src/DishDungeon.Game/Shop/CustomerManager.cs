@@ -16,7 +16,6 @@ public sealed partial class CustomerManager : HomeManager
     public const float TapRadius = 0.5f;
 
     private readonly List<CustomerActor> _customers = new(64);
-    private readonly List<CustomerActor> _candidates = new(64);
     private readonly List<TableMachine> _openTables = new(16);
     private readonly List<Pickable> _hits = new(16);
     private readonly List<CustomerActor> _tapped = new(16);
@@ -150,41 +149,37 @@ public sealed partial class CustomerManager : HomeManager
         }).AddTo(GameObject);
     }
 
+    /// <summary>
+    /// Invites the passer-by who has walked longest past the wait, a rare one before any other (ties go to the
+    /// pool's order): one pass over the pool, with no list to sort.
+    /// </summary>
     public void SetEnterShopRandomCustomer()
     {
-        _candidates.Clear();
+        CustomerActor? first = null;
+        CustomerActor? rare = null;
         for (var i = 0; i < _customers.Count; i++)
         {
             var c = _customers[i];
             if (c.GameObject.ActiveSelf && c.SpawnTimer >= InviteAfterSeconds && !c.ConfirmedToEnter)
             {
-                // Stable insertion by spawn time, ties keep pool order.
-                var at = _candidates.Count;
-                while (at > 0 && _candidates[at - 1].SpawnTimer > c.SpawnTimer)
+                if (first == null || c.SpawnTimer < first.SpawnTimer)
                 {
-                    at--;
+                    first = c;
                 }
 
-                _candidates.Insert(at, c);
+                if ((rare == null || c.SpawnTimer < rare.SpawnTimer) && c.IsRare())
+                {
+                    rare = c;
+                }
             }
         }
 
-        if (_candidates.Count == 0)
+        if (first == null)
         {
             return;
         }
 
-        var chosen = _candidates[0];
-        for (var i = 0; i < _candidates.Count; i++)
-        {
-            if (_candidates[i].IsRare())
-            {
-                chosen = _candidates[i];
-                break;
-            }
-        }
-
-        SetEnterShopCustomer(chosen, EntryProbability);
+        SetEnterShopCustomer(rare ?? first, EntryProbability);
     }
 
     public bool SetEnterShopCustomer(CustomerActor? customer, float entryProbability)
