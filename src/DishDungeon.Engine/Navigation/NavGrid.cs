@@ -11,11 +11,21 @@ public sealed class NavGrid
 {
     private const int SnapRadius = 6;
 
+    // Walkers set out from a few street ends and tables, so the same searches come again and again: the cells of
+    // the last ways found are kept until a cell's blocking changes. Each walker still straightens from where it stands.
+    private const int KeptWays = 32;
+
     private readonly IGridPathSearch _search;
     private readonly bool[] _static;
     private readonly int[] _obstacles;
     private readonly bool[] _synced;
-    private readonly List<GridCell> _cells = new(512);
+    private readonly GridCell[] _keptStart = new GridCell[KeptWays];
+    private readonly GridCell[] _keptGoal = new GridCell[KeptWays];
+    private readonly int[] _keptVersion = new int[KeptWays];
+    private readonly bool[] _keptFound = new bool[KeptWays];
+    private readonly List<GridCell>[] _kept = new List<GridCell>[KeptWays];
+    private int _keptNext;
+    private int _version = 1;
 
     public NavGrid(IGridPathSearch search, Vector2 min, int width, int height, float cellSize)
     {
@@ -28,7 +38,14 @@ public sealed class NavGrid
         _obstacles = new int[width * height];
         _synced = new bool[width * height];
         search.Resize(width, height);
+        for (var i = 0; i < KeptWays; i++)
+        {
+            _kept[i] = new List<GridCell>(128);
+        }
     }
+
+    /// <summary>Searches actually run (kept ways reused do not count), for benchmarks and tests.</summary>
+    public int SearchCount { get; private set; }
 
     /// <summary>World x and z of the corner of cell (0, 0).</summary>
     public Vector2 Min { get; }
@@ -140,19 +157,20 @@ public sealed class NavGrid
             return false;
         }
 
-        if (!_search.FindPath(start.Value, goal.Value, _cells))
+        var cells = Cells(start.Value, goal.Value);
+        if (cells == null)
         {
             return false;
         }
 
         var end = goal.Value == goalCell ? new Vector3(to.X, 0, to.Z) : CenterOf(goal.Value);
         var anchor = new Vector3(from.X, 0, from.Z);
-        for (var i = 1; i < _cells.Count; i++)
+        for (var i = 1; i < cells.Count; i++)
         {
-            var next = i == _cells.Count - 1 ? end : CenterOf(_cells[i]);
-            var after = i + 1 < _cells.Count ? (i + 1 == _cells.Count - 1 ? end : CenterOf(_cells[i + 1])) : next;
+            var next = i == cells.Count - 1 ? end : CenterOf(cells[i]);
+            var after = i + 1 < cells.Count ? (i + 1 == cells.Count - 1 ? end : CenterOf(cells[i + 1])) : next;
             // A cell is kept as a corner only where the straight line past it would cross a blocked cell.
-            if (i == _cells.Count - 1 || !IsClear(anchor, after))
+            if (i == cells.Count - 1 || !IsClear(anchor, after))
             {
                 waypoints.Add(next);
                 anchor = next;
@@ -214,6 +232,28 @@ public sealed class NavGrid
 
     private int Index(GridCell cell) => cell.X + (cell.Y * Width);
 
+    /// <summary>The cells of the way from start to goal, kept or searched; null when there is none.</summary>
+    private List<GridCell>? Cells(GridCell start, GridCell goal)
+    {
+        for (var i = 0; i < KeptWays; i++)
+        {
+            if (_keptVersion[i] == _version && _keptStart[i] == start && _keptGoal[i] == goal)
+            {
+                return _keptFound[i] ? _kept[i] : null;
+            }
+        }
+
+        var slot = _keptNext;
+        _keptNext = (_keptNext + 1) % KeptWays;
+        SearchCount++;
+        var found = _search.FindPath(start, goal, _kept[slot]);
+        _keptStart[slot] = start;
+        _keptGoal[slot] = goal;
+        _keptVersion[slot] = _version;
+        _keptFound[slot] = found;
+        return found ? _kept[slot] : null;
+    }
+
     private void Sync(GridCell cell)
     {
         var blocked = _static[Index(cell)] || _obstacles[Index(cell)] > 0;
@@ -221,6 +261,7 @@ public sealed class NavGrid
         {
             _synced[Index(cell)] = blocked;
             _search.SetBlocked(cell, blocked);
+            _version++;
         }
     }
 

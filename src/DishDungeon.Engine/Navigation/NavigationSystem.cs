@@ -41,6 +41,9 @@ public sealed class NavigationSystem : IWorldSystem
     /// <summary>Searches run in the last frame, for benchmarks.</summary>
     public int LastSearchCount { get; private set; }
 
+    /// <summary>Pairs of agents weighed for keeping apart in the last frame: grows with the crowd near each, not with all agents.</summary>
+    public int LastNeighbourChecks { get; private set; }
+
     public static NavigationSystem Get(World world)
     {
         var system = world.GetService<NavigationSystem>();
@@ -58,6 +61,7 @@ public sealed class NavigationSystem : IWorldSystem
     {
         var grid = Grid;
         LastSearchCount = 0;
+        LastNeighbourChecks = 0;
         if (grid == null)
         {
             return;
@@ -259,6 +263,7 @@ public sealed class NavigationSystem : IWorldSystem
         }
 
         _near.Sort();
+        LastNeighbourChecks += _near.Count;
     }
 
     // Outside the grid an agent is filed in the nearest edge cell; clamping never pulls two agents further apart.

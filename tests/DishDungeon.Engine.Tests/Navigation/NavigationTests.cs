@@ -123,4 +123,62 @@ public sealed class NavigationTests
         Assert.Equal(new Vector3(2, 0, 2), agent.GameObject.Position);
         Assert.False(agent.PathPending);
     }
+
+    [Fact]
+    public void AWaySearchedOnceIsReusedUntilACellsBlockingChanges()
+    {
+        var (_, grid, search) = Floor();
+        var path = new List<Vector3>();
+        grid.FindPath(new Vector3(1, 0, 1), new Vector3(9, 0, 9), path);
+        var straight = path.ToArray();
+        // Another start in the same cell reuses the cells but straightens from where it stands.
+        grid.FindPath(new Vector3(1.1f, 0, 1.2f), new Vector3(9, 0, 9), path);
+        Assert.Equal(1, search.Searches);
+        Assert.Equal(straight, path);
+
+        grid.SetStatic(new Vector2(4.5f, 0), new Vector2(5.5f, 8), true);
+        grid.FindPath(new Vector3(1, 0, 1), new Vector3(9, 0, 9), path);
+        Assert.Equal(2, search.Searches);
+        Assert.NotEqual(straight, path);
+    }
+
+    [Fact]
+    public void ACrowdStepsWithoutAllocatingAndEachAgentWeighsOnlyThoseNearIt()
+    {
+        var (checks40, bytes40) = Crowd(40);
+        var (checks400, _) = Crowd(400);
+        Assert.Equal(0, bytes40);
+        // At the same density ten times the agents weigh about ten times the pairs; all pairs would be a hundred.
+        Assert.True(checks400 <= checks40 * 15, $"{checks40} pairs for 40 agents, {checks400} for 400");
+    }
+
+    /// <summary>Agents walking about a square floor at one per ten square units: pairs weighed over a second, and the median bytes a frame.</summary>
+    private static (long Checks, long MedianBytes) Crowd(int agents)
+    {
+        var side = (int)MathF.Ceiling(MathF.Sqrt(agents * 10f) / 0.5f);
+        var size = side * 0.5f;
+        var (host, _, _) = Floor(side, side);
+        var navigation = NavigationSystem.Get(host.World);
+        var random = new Random(3);
+        for (var i = 0; i < agents; i++)
+        {
+            var agent = Agent(host, new Vector3(random.NextSingle() * size, 0, random.NextSingle() * size), 2f);
+            agent.SetDestination(new Vector3(random.NextSingle() * size, 0, random.NextSingle() * size));
+        }
+
+        // Every way is found (a few searches a frame) before the measured second starts.
+        host.StepFrames((agents / NavigationSystem.MaxSearchesPerFrame) + 2);
+        var checks = 0L;
+        var bytes = new long[60];
+        for (var f = 0; f < bytes.Length; f++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.StepFrames(1);
+            bytes[f] = GC.GetAllocatedBytesForCurrentThread() - before;
+            checks += navigation.LastNeighbourChecks;
+        }
+
+        Array.Sort(bytes);
+        return (checks, bytes[bytes.Length / 2]);
+    }
 }
