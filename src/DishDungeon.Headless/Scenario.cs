@@ -1,10 +1,12 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using DishDungeon.Engine.Core;
+using DishDungeon.Engine.Logging;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Testing;
 using DishDungeon.Engine.Ui;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Dev;
 using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.Save;
@@ -115,6 +117,8 @@ public sealed class Scenario : IDisposable
                 scenario.World.SetService(art);
             }
 
+            // The shipped game keeps a missing text to itself; under test it is a warning, so a lost key fails the tests that allow none.
+            GameSession.Of(scenario.World).Localizer.Diagnostics = static line => Log.Warning(line);
             GameBootstrap.Configure(scenario.World, setup.Options);
             return scenario;
         }
