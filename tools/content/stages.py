@@ -31,20 +31,35 @@ def round_sig(value):
     return int(round(value / 10 ** digits) * 10 ** digits)
 
 
+# Every move to a larger shop adds one piece: a table, or a stock machine where the back wall has room for one.
+# Four pieces in the first shop, nineteen in the last; the last three columns of five rows fill the largest room.
+def stock_count(stage):
+    return 1 if stage < 3 else 2 if stage < 9 else 3 if stage < 15 else 4
+
+
+def table_count(stage):
+    return 4 + stage - stock_count(stage)
+
+
 def layout(stage):
     half = 9.0 - room_margin(stage)
     back = 32.0 - wall_height(stage)
     columns = 2 if half < 7.5 else 3
-    rows = 2 if stage < 1 else 3 if stage < 10 else 4
-    stocks = 1 + stage // 5
+    count = table_count(stage)
+    rows = -(-count // columns)
+    stocks = stock_count(stage)
     span = 2 * half
     column_width = span / columns
     tables = []
-    row_top = back - 4.6
+    # The back row's picture (three units tall) ends just under the counter's and stock machines' feet.
+    row_top = back - 3.3
     row_step = min(5.0, (row_top - 10.5) / max(1, rows - 1))
+    assert rows <= 5 and row_step >= 2.6, (stage, rows, row_step)
     for r in range(rows):
         z = round(row_top - r * row_step, 2)
         for c in range(columns):
+            if len(tables) == count:
+                break
             x = round(-half + column_width * (c + 0.5) + 0.9, 2)
             tables.append({
                 "Position": [x, z],
@@ -55,6 +70,7 @@ def layout(stage):
     stock_list = []
     for i in range(stocks):
         x = round(half - 1.55 - i * 3.05, 2)
+        assert x - 1.5 >= -half + 5.7, (stage, "stock machine over the counter")
         stock_list.append({"Position": [x, round(back - 0.2, 2)], "PlayerTarget": [x, round(back - 1.6, 2)]})
     counter_x = round(-half + 2.9, 2)
     return {

@@ -60,6 +60,8 @@ public sealed class ShopDemo : Component
         }
 
         record.CurrentStageIndex = Stage;
+        // Past the welcome pages, so the first shop too opens on its floor and not under a tutorial box.
+        record.TutorialIndex.Value = int.MaxValue;
         Log.Info($"[ShopDemo]stock of {_items.Length} recipes, stage {Stage}");
         GameObject.Destroy();
     }

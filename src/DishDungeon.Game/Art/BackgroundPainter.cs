@@ -116,9 +116,10 @@ public static class BackgroundPainter
         switch (kind)
         {
             case "table":
-                c = new PixelCanvas(40, 30);
-                c.Rect(8, 12, 3, 16, trim.Shade);
-                c.Rect(29, 12, 3, 16, trim.Shade);
+                // Short legs, so five rows of tables fit the largest floor without one picture covering another.
+                c = new PixelCanvas(40, 26);
+                c.Rect(8, 12, 3, 12, trim.Shade);
+                c.Rect(29, 12, 3, 12, trim.Shade);
                 c.Ellipse(1, 2, 38, 14, wood.Shade);
                 c.Ellipse(1, 1, 38, 12, wood.Base);
                 c.Ellipse(5, 3, 20, 4, wood.Light);

@@ -32,7 +32,7 @@ public static class HomeSceneBuilder
 
     /// <summary>Backgrounds sit this far back so everything on the floor draws over them.</summary>
     private const float BackgroundDepth = 200f;
-    private const float ItemHeight = 2.2f;
+    private const float ItemHeight = 1.8f;
 
     /// <summary>One look in sixteen is a rare customer, who pays five times more.</summary>
     public static IReadOnlyList<int> RareLooks { get; } = Enumerable.Range(0, ArtCatalog.CustomerLookCount).Where(i => i % 16 == 11).ToArray();

@@ -18,7 +18,7 @@ public sealed class ArtDeterminismTests : IClassFixture<ArtFixture>
     [InlineData("figures", "95dcbad334e96238")]
     [InlineData("home", "2abc405aa2b2520a")]
     [InlineData("ui", "9d9ed6f5e1066400")]
-    [InlineData("backgrounds", "fa3d3eaf780035af")]
+    [InlineData("backgrounds", "bbefc2e2624e82ff")]
     [InlineData("stage/0", "d77931b1f65dff7d")]
     [InlineData("stage/7", "9be5a991c34066bf")]
     [InlineData("stage/15", "57bd6ebab295a48d")]

@@ -67,7 +67,7 @@ public sealed class ShopDecorTests
 
         foreach (var table in floor.Tables)
         {
-            Cover(covered, table.Position, 40, 30);
+            Cover(covered, table.Position, 40, 26);
         }
 
         var count = 0;
