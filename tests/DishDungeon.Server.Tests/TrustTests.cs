@@ -173,8 +173,8 @@ public sealed class TrustTests
         await using var service = await TestService.StartAsync("sqlite");
         var bound = ScoreBound.Load(service.Options.ContentFolder);
         Assert.Equal(16, bound.StageCount);
-        // Stage 0 lays out four tables, the last stage twelve: the bound grows with them.
-        Assert.Equal(bound.For(15), bound.For(0) / 4 * 12);
+        // Stage 0 lays out three tables, the last stage fifteen: the bound grows with them.
+        Assert.Equal(bound.For(15), bound.For(0) / 3 * 15);
 
         var me = await service.RegisterAsync("Me");
         var refused = await Json.ReadAsync(await me.SubmitAsync(bound.For(0) + 1, 0), 422);

@@ -7,8 +7,8 @@ namespace DishDungeon.Game.Tests.HomeScreens;
 public sealed class NextShopPanelTests
 {
     [Theory]
-    [InlineData(0, "テーブル 4 → 6／冷蔵庫 1 → 1")]
-    [InlineData(9, "テーブル 9 → 12／冷蔵庫 2 → 3")]
+    [InlineData(0, "テーブル 3 → 4／冷蔵庫 1 → 1")]
+    [InlineData(8, "テーブル 10 → 10／冷蔵庫 2 → 3")]
     [InlineData(15, "")]
     public void TheNextShopPanelSaysWhatTheNextShopHolds(int stage, string expected)
     {
