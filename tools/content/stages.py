@@ -32,7 +32,7 @@ def round_sig(value):
 
 
 # Every move to a larger shop adds one piece: a table, or a stock machine where the back wall has room for one.
-# Four pieces in the first shop, nineteen in the last; the last three columns of five rows fill the largest room.
+# Four pieces in the first shop, nineteen in the last: three columns of five rows and four machines fill the largest.
 def stock_count(stage):
     return 1 if stage < 3 else 2 if stage < 9 else 3 if stage < 15 else 4
 
@@ -51,7 +51,7 @@ def layout(stage):
     span = 2 * half
     column_width = span / columns
     tables = []
-    # The back row's picture (three units tall) ends just under the counter's and stock machines' feet.
+    # The back row's picture (2.6 units tall) ends under the counter's and stock machines' feet; rows never overlap.
     row_top = back - 3.3
     row_step = min(5.0, (row_top - 10.5) / max(1, rows - 1))
     assert rows <= 5 and row_step >= 2.6, (stage, rows, row_step)
