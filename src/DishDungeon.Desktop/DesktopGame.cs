@@ -156,7 +156,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _world.SetService<Engine.Input.IClipboard>(new SdlClipboard());
         _installServices(_world);
         GameBootstrap.Configure(_world, _gameOptions);
-        if (_gameOptions.Platform.Background is { } preferences)
+        if (_gameOptions.Platform.Desktop is { } preferences)
         {
             var lifecycle = ApplicationLifecycle.For(_world);
             lifecycle.PauseInBackground = preferences.PauseInBackground;
@@ -376,7 +376,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private bool StepBackground(World world, float delta)
     {
         var lifecycle = ApplicationLifecycle.For(world);
-        _backgroundSound.Update(delta, lifecycle.IsSilenced);
+        _backgroundSound.Update(delta, lifecycle.IsSilenced, _gameOptions.Platform.Desktop?.MasterVolume ?? 1f);
         if (lifecycle.IsHalted != _halted)
         {
             _halted = lifecycle.IsHalted;

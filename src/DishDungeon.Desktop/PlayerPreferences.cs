@@ -9,9 +9,18 @@ namespace DishDungeon.Desktop;
 /// The desktop's own choices, kept in "preferences.json" in the player's folder rather than in the save record:
 /// they belong to this machine, not to the shop.
 /// </summary>
-public sealed class PlayerPreferences : IBackgroundPreferences
+public sealed class PlayerPreferences : IDesktopPreferences
 {
     public const string FileName = "preferences.json";
+
+    private float _masterVolume = 1f;
+
+    /// <summary>The whole sound's volume, 0 to 1.</summary>
+    public float MasterVolume
+    {
+        get => _masterVolume;
+        set => _masterVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+    }
 
     /// <summary>The game stops while its window is in the background (the shop, the timers; the music fades).</summary>
     public bool PauseInBackground { get; set; }

@@ -211,7 +211,7 @@ public static class Program
             gameOptions.Platform.Notifications = notifications;
             gameOptions.Platform.Share = new DesktopShareService(SdlNative.SetClipboardText);
             gameOptions.Platform.ScreenCapture = capture;
-            gameOptions.Platform.Background = PlayerPreferences.Load(gameOptions.PlayerFolder);
+            gameOptions.Platform.Desktop = PlayerPreferences.Load(gameOptions.PlayerFolder);
             if (scenario != null)
             {
                 scenario.ShotsFolder = options.ShotsFolder;

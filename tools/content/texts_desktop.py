@@ -4,6 +4,7 @@ KEYS = [
   "The game stopped on an error last time. A report was written to:\n{0}",
   "지난번에 게임이 오류로 멈췄습니다. 보고서를 이 파일에 남겼습니다:\n{0}",
   "上次遊戲因錯誤而停止。報告已寫入此檔案：\n{0}"),
+ ("全体の音量", None, "Volume", "전체 음량", "整體音量"),
  ("バックグラウンドで一時停止", None, "Pause in background", "백그라운드에서 일시 정지", "在背景時暫停"),
  ("バックグラウンドで消音", None, "Mute in background", "백그라운드에서 음소거", "在背景時靜音"),
  ("ゲームはすでに起動しています。", None,

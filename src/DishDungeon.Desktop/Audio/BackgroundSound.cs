@@ -10,23 +10,34 @@ public sealed class BackgroundSound
 
     private float _level = 1f;
 
+    private float _applied = 1f;
+
     /// <summary>The output's level now, 0 to 1.</summary>
     public float Level => _level;
 
-    /// <summary>Moves the level one frame toward silence or full sound; the device is told only when it changes.</summary>
-    public void Update(float deltaSeconds, bool silenced)
+    /// <summary>
+    /// Moves the level one frame toward silence or full sound, under the player's <paramref name="volume"/>; the
+    /// device is told only when what it plays at changes.
+    /// </summary>
+    public void Update(float deltaSeconds, bool silenced, float volume = 1f)
     {
         var target = silenced ? 0f : 1f;
-        if (_level == target)
+        if (_level != target)
+        {
+            var step = Math.Max(0f, deltaSeconds) / FadeSeconds;
+            _level = silenced ? Math.Max(target, _level - step) : Math.Min(target, _level + step);
+        }
+
+        var output = _level * Math.Clamp(volume, 0f, 1f);
+        if (output == _applied)
         {
             return;
         }
 
-        var step = Math.Max(0f, deltaSeconds) / FadeSeconds;
-        _level = silenced ? Math.Max(target, _level - step) : Math.Min(target, _level + step);
+        _applied = output;
         try
         {
-            SoundEffect.MasterVolume = _level;
+            SoundEffect.MasterVolume = output;
         }
         catch (Exception e) when (e is NoAudioHardwareException or TypeInitializationException or DllNotFoundException or InvalidOperationException)
         {

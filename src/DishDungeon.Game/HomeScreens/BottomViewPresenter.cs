@@ -147,7 +147,7 @@ public sealed class BottomViewPresenter : UIPresenter
             popup.VibToggle?.GameObject.Parent?.SetActive(false);
         }
 
-        WireBackground(popup, GameSystem.Instance?.Background);
+        WireDesktop(popup, GameSystem.Instance?.Desktop);
 
         popup.CharaToggle?.OnValueChanged.Subscribe(record, static (on, r) => r.IsEnableCharacter.Value = on).AddTo(popup.GameObject);
         popup.BgmToggle?.OnValueChanged.Subscribe(record, static (on, r) =>
@@ -182,8 +182,9 @@ public sealed class BottomViewPresenter : UIPresenter
     }
 
     /// <summary>The background switches take effect at once and are kept; without a desktop host they are not shown.</summary>
-    private void WireBackground(OptionPopup popup, IBackgroundPreferences? preferences)
+    private void WireDesktop(OptionPopup popup, IDesktopPreferences? preferences)
     {
+        popup.VolumeSlider?.GameObject.Parent?.SetActive(preferences != null);
         popup.PauseInBackgroundToggle?.GameObject.Parent?.SetActive(preferences != null);
         popup.MuteInBackgroundToggle?.GameObject.Parent?.SetActive(preferences != null);
         if (preferences == null)
@@ -192,6 +193,11 @@ public sealed class BottomViewPresenter : UIPresenter
         }
 
         var lifecycle = ApplicationLifecycle.For(World);
+        popup.VolumeSlider?.SetValueWithoutNotify(preferences.MasterVolume);
+
+        // The volume is heard at once while the bar is dragged, and kept when the options close.
+        popup.VolumeSlider?.OnValueChanged.Subscribe(preferences, static (volume, p) => p.MasterVolume = volume).AddTo(popup.GameObject);
+        Disposable.Create(preferences, static p => p.Keep()).AddTo(popup.GameObject);
         popup.PauseInBackgroundToggle?.SetIsOnWithoutNotify(preferences.PauseInBackground);
         popup.MuteInBackgroundToggle?.SetIsOnWithoutNotify(preferences.MuteInBackground);
         popup.PauseInBackgroundToggle?.OnValueChanged.Subscribe((preferences, lifecycle), static (on, s) =>

@@ -17,6 +17,6 @@ public sealed class GamePlatform
 
     public IScreenCapture ScreenCapture { get; set; } = new BlankScreenCapture();
 
-    /// <summary>The background choices of a desktop host; null where the game has no window to leave.</summary>
-    public IBackgroundPreferences? Background { get; set; }
+    /// <summary>The desktop host's own choices; null where the game has no window.</summary>
+    public IDesktopPreferences? Desktop { get; set; }
 }

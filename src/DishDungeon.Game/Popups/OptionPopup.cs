@@ -21,6 +21,8 @@ public sealed class OptionPopup : Popup
 
     public Toggle? VibToggle { get; set; }
 
+    public Slider? VolumeSlider { get; set; }
+
     public Toggle? PauseInBackgroundToggle { get; set; }
 
     public Toggle? MuteInBackgroundToggle { get; set; }
@@ -47,6 +49,7 @@ public sealed class OptionPopup : Popup
         popup.SeToggle = SwitchRow(kit, window, "Se", TextKeys.PopupSoundEffects);
         popup.BgmToggle = SwitchRow(kit, window, "Bgm", TextKeys.PopupMusic);
         popup.VibToggle = SwitchRow(kit, window, "Vib", TextKeys.PopupVibration);
+        popup.VolumeSlider = SliderRow(kit, window, "Volume", TextKeys.MasterVolume);
         popup.PauseInBackgroundToggle = SwitchRow(kit, window, "PauseInBackground", TextKeys.PauseInBackground);
         popup.MuteInBackgroundToggle = SwitchRow(kit, window, "MuteInBackground", TextKeys.MuteInBackground);
 
@@ -68,6 +71,31 @@ public sealed class OptionPopup : Popup
         var row = PopupFrame.ButtonRow(window, "ServiceRow");
         popup.GameServiceButton = PopupFrame.ButtonIn(kit, row, "GameServiceButton", LocalizeManager.GetString(TextKeys.PopupSignIn), PopupKit.EButtonLook.Green, PopupLayout.WideButtonWidth, 6, out _);
         return popup.GameObject;
+    }
+
+    /// <summary>A labelled row with a bar on its right: press or drag along it; the filled part is the value.</summary>
+    private static Slider SliderRow(PopupKit kit, GameObject window, string name, string key)
+    {
+        var row = PopupFrame.Row(window, name + "Row", PopupLayout.ToggleRowHeight);
+        var well = kit.Panel(row, "Well", "panel_dark", PopupLayout.Well);
+        well.RaycastTarget = false;
+        well.RectTransform.StretchToParent();
+        well.Color = well.Sprite == null ? PopupLayout.Well : new Engine.Rendering.Color(255, 255, 255, 60);
+        var label = PopupKit.Text(row, name + "Text", LocalizeManager.GetString(key), PopupLayout.BodySize, PopupLayout.BodyMinSize, PopupLayout.Ink, TextAnchor.MiddleLeft, wrap: false);
+        label.RectTransform.StretchToParent();
+        label.RectTransform.SizeDelta = new Vector2(-460, 0);
+        label.RectTransform.AnchoredPosition = new Vector2(-200, 0);
+        var track = kit.Panel(row, name + "Slider", "panel_dark", PopupLayout.Well);
+        track.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(380, 56));
+        var fill = kit.Panel(track.GameObject, "Fill", "gauge_progress", PopupLayout.Accent);
+        fill.RaycastTarget = false;
+        fill.RectTransform.StretchToParent();
+        fill.RectTransform.SizeDelta = new Vector2(-12, -12);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        var slider = track.GameObject.AddComponent(new Slider { Fill = fill, TargetGraphic = track });
+        slider.SetValueWithoutNotify(1f);
+        return slider;
     }
 
     private static Toggle SwitchRow(PopupKit kit, GameObject window, string name, string key)

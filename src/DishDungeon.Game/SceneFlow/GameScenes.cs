@@ -41,7 +41,7 @@ public static class GameScenes
         // The run's session holds the host's services and clock; the managers are handed them from there.
         var session = GameSession.Of(scene.World);
         var platform = session.Platform;
-        Manager(scene, "GameSystem").AddComponent(new GameSystem { Application = platform.Application, Background = platform.Background });
+        Manager(scene, "GameSystem").AddComponent(new GameSystem { Application = platform.Application, Desktop = platform.Desktop });
         Manager(scene, "SaveDataManager").AddComponent<SaveDataManager>();
         var context = Manager(scene, "ContextManager").AddComponent<ContextManager>();
         context.Tables.SoundContext = SoundContext.Create(options.PrepareSounds, options.CacheFolder);

@@ -23,8 +23,8 @@ public sealed class GameSystem : UEXSingleton<GameSystem>
     /// <summary>The host's application services, set when the boot scene is built.</summary>
     public IApplicationPlatform Application { get; set; } = new HeadlessApplicationPlatform();
 
-    /// <summary>The desktop's background choices; null where there are none.</summary>
-    public IBackgroundPreferences? Background { get; set; }
+    /// <summary>The desktop's own choices; null where there are none.</summary>
+    public IDesktopPreferences? Desktop { get; set; }
 
     // The game system's own run, whichever world happens to be current.
     private SessionState State => GameSession.Of(World).State;

@@ -119,13 +119,13 @@ public sealed class OptionsScenarioTests
     }
 
     [Fact]
-    public void TheBackgroundSwitchesTakeEffectAtOnceAndAreKept()
+    public void TheDesktopVolumeAndBackgroundSwitchesTakeEffectAtOnceAndAreKept()
     {
         var kept = new KeptBackground();
         using var game = Scenario.Start(s =>
         {
             s.Record = r => r.TutorialIndex.Value = 4;
-            s.Options.Platform.Background = kept;
+            s.Options.Platform.Desktop = kept;
         });
         game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
         var popup = OpenOptions(game);
@@ -137,6 +137,14 @@ public sealed class OptionsScenarioTests
         game.Tap(popup.MuteInBackgroundToggle!.GameObject).StepFrames(2);
         Assert.True(lifecycle.MuteInBackground && kept.MuteInBackground);
         Assert.Equal(2, kept.Keeps);
+
+        // The volume bar is heard at once while dragged and kept once the options close.
+        var bar = popup.VolumeSlider!.GameObject.GetComponent<Engine.Ui.RectTransform>()!.Rect;
+        game.Drag(new System.Numerics.Vector2(bar.X + (bar.Width * 0.9f), bar.Y + (bar.Height / 2)), new System.Numerics.Vector2(bar.X + (bar.Width * 0.25f), bar.Y + (bar.Height / 2)));
+        Assert.InRange(kept.MasterVolume, 0.2f, 0.3f);
+        Assert.Equal(2, kept.Keeps);
+        game.Tap(popup.CloseButton!.GameObject).StepSeconds(1);
+        Assert.Equal(3, kept.Keeps);
     }
 
     private static Scenario Shop(Action<SaveData>? record, IGamesService? games = null)
@@ -224,8 +232,10 @@ public sealed class OptionsScenarioTests
         public bool OpenUrl(string url) => _inner.OpenUrl(url);
     }
 
-    private sealed class KeptBackground : IBackgroundPreferences
+    private sealed class KeptBackground : IDesktopPreferences
     {
+        public float MasterVolume { get; set; } = 1f;
+
         public bool PauseInBackground { get; set; }
 
         public bool MuteInBackground { get; set; }

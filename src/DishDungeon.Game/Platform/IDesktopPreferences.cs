@@ -1,0 +1,18 @@
+namespace DishDungeon.Game.Platform;
+
+/// <summary>
+/// The desktop's own choices (the whole sound's volume, the game in the background), kept by a host with windows
+/// on the machine, not in the save record; the options show them only where a host gives them.
+/// </summary>
+public interface IDesktopPreferences
+{
+    /// <summary>The whole sound's volume, 0 to 1, over the music and effects switches.</summary>
+    float MasterVolume { get; set; }
+
+    bool PauseInBackground { get; set; }
+
+    bool MuteInBackground { get; set; }
+
+    /// <summary>Keeps the choices for the next start.</summary>
+    void Keep();
+}
