@@ -76,15 +76,7 @@ public sealed class OptionPopup : Popup
     /// <summary>A labelled row with a bar on its right: press or drag along it; the filled part is the value.</summary>
     private static Slider SliderRow(PopupKit kit, GameObject window, string name, string key)
     {
-        var row = PopupFrame.Row(window, name + "Row", PopupLayout.ToggleRowHeight);
-        var well = kit.Panel(row, "Well", "panel_dark", PopupLayout.Well);
-        well.RaycastTarget = false;
-        well.RectTransform.StretchToParent();
-        well.Color = well.Sprite == null ? PopupLayout.Well : new Engine.Rendering.Color(255, 255, 255, 60);
-        var label = PopupKit.Text(row, name + "Text", LocalizeManager.GetString(key), PopupLayout.BodySize, PopupLayout.BodyMinSize, PopupLayout.Ink, TextAnchor.MiddleLeft, wrap: false);
-        label.RectTransform.StretchToParent();
-        label.RectTransform.SizeDelta = new Vector2(-460, 0);
-        label.RectTransform.AnchoredPosition = new Vector2(-200, 0);
+        var row = LabelledRow(kit, window, name, key, 400);
         var track = kit.Panel(row, name + "Slider", "panel_dark", PopupLayout.Well);
         track.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(380, 56));
         var fill = kit.Panel(track.GameObject, "Fill", "gauge_progress", PopupLayout.Accent);
@@ -100,6 +92,15 @@ public sealed class OptionPopup : Popup
 
     private static Toggle SwitchRow(PopupKit kit, GameObject window, string name, string key)
     {
+        var row = LabelledRow(kit, window, name, key, 200);
+        var toggle = kit.Switch(row, name + "Toggle", true);
+        toggle.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(170, 84));
+        return toggle;
+    }
+
+    /// <summary>A row in its well with the label on the left, <paramref name="control"/> pixels kept free on the right.</summary>
+    private static GameObject LabelledRow(PopupKit kit, GameObject window, string name, string key, float control)
+    {
         var row = PopupFrame.Row(window, name + "Row", PopupLayout.ToggleRowHeight);
         var well = kit.Panel(row, "Well", "panel_dark", PopupLayout.Well);
         well.RaycastTarget = false;
@@ -107,10 +108,8 @@ public sealed class OptionPopup : Popup
         well.Color = well.Sprite == null ? PopupLayout.Well : new Engine.Rendering.Color(255, 255, 255, 60);
         var label = PopupKit.Text(row, name + "Text", LocalizeManager.GetString(key), PopupLayout.BodySize, PopupLayout.BodyMinSize, PopupLayout.Ink, TextAnchor.MiddleLeft, wrap: false);
         label.RectTransform.StretchToParent();
-        label.RectTransform.SizeDelta = new Vector2(-260, 0);
-        label.RectTransform.AnchoredPosition = new Vector2(-100, 0);
-        var toggle = kit.Switch(row, name + "Toggle", true);
-        toggle.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(170, 84));
-        return toggle;
+        label.RectTransform.SizeDelta = new Vector2(-(control + 60), 0);
+        label.RectTransform.AnchoredPosition = new Vector2(-control / 2, 0);
+        return row;
     }
 }
