@@ -46,7 +46,19 @@ public sealed class SceneManager
     /// <summary>Starts a load in the given mode; the operation completes on a later frame.</summary>
     public SceneLoadOperation LoadSceneAsync(string name, SceneLoadMode mode) => Enqueue(name, mode);
 
-    public Scene? GetLoaded(string name) => _loaded.Find(s => s.Name == name);
+    public Scene? GetLoaded(string name)
+    {
+        // Asked every frame by some screens: a loop, where a lambda would allocate its closure each time.
+        for (var i = 0; i < _loaded.Count; i++)
+        {
+            if (_loaded[i].Name == name)
+            {
+                return _loaded[i];
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>Moves a root object into the persistent scene.</summary>
     public void MakePersistent(GameObject root)

@@ -84,7 +84,9 @@ public sealed class ShopPerformanceTests(ITestOutputHelper output)
             output.WriteLine($"allocated per frame: median {sorted[frames / 2]} B, 90th {quiet90} B, mean {bytes.Average():0} B (the 3-second save and log lines included); without a shop {baseBytes} B");
             var (search, way) = PathMedianMicroseconds();
             output.WriteLine($"stage 15, street end to a table: the grid search alone median {search:0.0} µs, the whole way (search and straightening) {way:0.0} µs");
-            Assert.Equal(baseBytes, sorted[frames / 2]);
+            // Once it runs, the shop with 40 walking allocates nothing in most frames: what remains comes with
+            // saves, sales and their texts.
+            Assert.Equal(0, sorted[frames / 2]);
         }
         finally
         {
