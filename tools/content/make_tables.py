@@ -121,6 +121,12 @@ def skins():
     write(os.path.join(DATA, 'Skin.csv'), ['Id', 'Name', 'Look'], [list(s) for s in SKINS])
 
 
+def goals():
+    from goals import GOALS
+    write(os.path.join(DATA, 'Goal.csv'), ['Id', 'Kind', 'Target', 'Param', 'RewardTickets', 'RewardDia', 'NameJP', 'NameEN', 'NameKR', 'NameZH'],
+          [[i] + list(g) for i, g in enumerate(GOALS)])
+
+
 def localization():
     loc = os.path.join(ROOT, 'Localization')
     write(os.path.join(loc, 'Default.csv'), ['Key', 'JP', 'EN', 'KR', 'ZH'],
@@ -143,6 +149,6 @@ def report():
 
 if __name__ == '__main__':
     recipes(); equipment('Weapon', 'Attack', WEAPONS); equipment('Armor', 'Guard', ARMORS)
-    enemies(); quests(); levels(); touch(); skins(); localization()
+    enemies(); quests(); levels(); touch(); skins(); goals(); localization()
     if '--report' in sys.argv:
         report()

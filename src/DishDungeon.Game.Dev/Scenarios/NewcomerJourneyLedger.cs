@@ -1,6 +1,7 @@
 using System.Globalization;
 using DishDungeon.Engine.Core;
 using DishDungeon.Engine.Logging;
+using DishDungeon.Game.Economy;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Shop;
 using R3;
@@ -19,6 +20,7 @@ public sealed class NewcomerJourneyLedger : IDisposable
     private int _logRead;
     private GameManager? _shop;
     private IDisposable? _sales;
+    private IDisposable? _goals;
     private bool _opened;
     private long _expected;
     private double _startTime;
@@ -38,6 +40,9 @@ public sealed class NewcomerJourneyLedger : IDisposable
 
     /// <summary>Coin that came from bonuses the journey took.</summary>
     public long Bonuses { get; private set; }
+
+    /// <summary>Goal rewards paid so far (tickets or dia: a goal never pays coin).</summary>
+    public int GoalRewards { get; private set; }
 
     /// <summary>Frames checked so far.</summary>
     public long Frames { get; private set; }
@@ -69,6 +74,20 @@ public sealed class NewcomerJourneyLedger : IDisposable
         }
 
         FollowShop();
+        // A goal's reward is paid by the purse with its own reason; it is tickets or dia and leaves the coin alone.
+        _goals ??= Wallet.For(_world).Changes.Subscribe(this, static (change, self) =>
+        {
+            if (change.Reason != Wallet.EReason.Goal)
+            {
+                return;
+            }
+
+            self.GoalRewards++;
+            if (change.Currency == Wallet.ECurrency.Coin)
+            {
+                self.Fail("a goal paid coin");
+            }
+        });
         var coin = record.Coin.Value;
         if (!_opened)
         {
@@ -106,6 +125,8 @@ public sealed class NewcomerJourneyLedger : IDisposable
     {
         _sales?.Dispose();
         _sales = null;
+        _goals?.Dispose();
+        _goals = null;
         _log?.Dispose();
     }
 

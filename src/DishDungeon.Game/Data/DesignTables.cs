@@ -34,6 +34,8 @@ public sealed class DesignTables
 
     public BodyTouchContext BodyTouchContext { get; set; } = new();
 
+    public GoalContext GoalContext { get; set; } = new();
+
     /// <summary>
     /// The most rows a table with pictures may have: the painter makes one distinct picture per row, and past this
     /// the atlas no longer fits one texture.
@@ -107,6 +109,7 @@ public sealed class DesignTables
             PlayerBaseParamContext = Read("PlayerBaseParam", PlayerBaseParamContext.Load),
             BodyTouchContext = Read("BodyTouch", BodyTouchContext.Load),
             SkinContext = Read("Skin", SkinContext.Load, MaxPictureRows),
+            GoalContext = Read("Goal", GoalContext.Load),
         };
         tables.Errors.AddRange(errors);
         Log.Info($"[DesignTables]Load {folder} {watch.Elapsed.TotalMilliseconds:0.0} ms");

@@ -35,6 +35,9 @@ public static class SavePolicy
         /// <summary>The shop is left for another scene or put in the background.</summary>
         ShopLeft = 18,
         ShopPeriodic = 19,
+
+        /// <summary>A goal was reached and its reward paid: written at once, so it is never paid twice.</summary>
+        GoalReached = 20,
     }
 
     /// <summary>True for a moment that is written at once; false for one that waits for the periodic save.</summary>

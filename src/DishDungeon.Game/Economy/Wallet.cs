@@ -31,6 +31,7 @@ public sealed class Wallet
         Draw = 9,
         TicketBonus = 10,
         Expiry = 11,
+        Goal = 12,
     }
 
     private readonly Func<SaveData?> _record;

@@ -4,6 +4,7 @@ using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Battle;
+using DishDungeon.Game.Economy;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Popups;
 using DishDungeon.Game.Popups.Widgets;
@@ -65,6 +66,7 @@ public static class HomeScreensBuilder
         var art = kit.Art ?? throw new InvalidOperationException("the shop's screens need the art library");
         ui.SetPresenter(UIManager.ESlot.QuestSelectView, QuestSelectViewPresenter.Build(root, art, shop.Tables, record));
         ui.SetPresenter(UIManager.ESlot.LedgerView, LedgerViewPresenter.Build(kit, root));
+        ui.SetPresenter(UIManager.ESlot.GoalsView, GoalsViewPresenter.Build(kit, root, new GoalTracker(shop.Tables.GoalContext, shop.Tables.SaleItemContext, Wallet.For(root.World))));
         ui.Screens = HomeScreensContext.Of(ui);
 
         home.CloseTopScreen = ui.CloseTopScreen;

@@ -46,6 +46,8 @@ public sealed class LedgerViewPresenter : UIPresenter, IHomePanel
 
     public UIBasicButton? CloseButton { get; private set; }
 
+    public UIBasicButton? GoalsButton { get; private set; }
+
     public Label? EmptyText { get; private set; }
 
     /// <summary>The record whose stock is read; the live one by default.</summary>
@@ -69,6 +71,8 @@ public sealed class LedgerViewPresenter : UIPresenter, IHomePanel
     }
 
     public void Hide() => Slide?.Hide();
+
+    public void OpenGoals() => (UIManager?.GetPresenter(UIManager.ESlot.GoalsView) as IHomePanel)?.Show();
 
     public static LedgerViewPresenter Build(PopupKit kit, GameObject root)
     {
@@ -96,6 +100,11 @@ public sealed class LedgerViewPresenter : UIPresenter, IHomePanel
         content.Pivot = new Vector2(0.5f, 1);
         scroll.Content = content;
         var c = content.GameObject;
+
+        // The goals panel opens from here, so the bottom menu keeps its doors.
+        presenter.GoalsButton = kit.Button(w, "GoalsButton", LocalizeManager.GetString(TextKeys.Goals), PopupKit.EButtonLook.Green, new Vector2(200, 90), 1);
+        presenter.GoalsButton.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0, 1), new Vector2(40, -38), new Vector2(200, 90));
+        presenter.GoalsButton.OnClickObserver.Subscribe(presenter, static (_, p) => p.OpenGoals()).AddTo(holder);
 
         var y = 0f;
         Caption(c, "SalesCaption", TextKeys.LedgerSalesPerMinute, ref y);

@@ -17,7 +17,7 @@ public sealed class UIManager : Component
 {
     private readonly UIPresenter?[] _presenters = new UIPresenter?[SlotCount];
 
-    /// <summary>The thirteen slots, in the order the presenters are initialized.</summary>
+    /// <summary>The fourteen slots, in the order the presenters are initialized.</summary>
     public enum ESlot
     {
         HomeCharacterView = 0,
@@ -33,9 +33,10 @@ public sealed class UIManager : Component
         WeaponSelectView,
         QuestSelectView,
         LedgerView,
+        GoalsView,
     }
 
-    public const int SlotCount = (int)ESlot.LedgerView + 1;
+    public const int SlotCount = (int)ESlot.GoalsView + 1;
 
     /// <summary>The panels the shoulder buttons (Page Up, Page Down) step through, in the bottom menu's order.</summary>
     public static readonly ESlot[] TabSlots = [ESlot.PlayerPowerUpView, ESlot.RecipeView, ESlot.NextStageView, ESlot.QuestSelectView];

@@ -33,4 +33,12 @@ public static partial class TextKeys
     public const string LedgerNotSelling = "まだ売れていません";
 
     public const string StockRunsOutSoon = "まもなく在庫切れ！";
+
+    public const string Goals = "目標";
+
+    public const string GoalReached = "目標達成！";
+
+    public const string GoalDone = "達成済み";
+
+    public const string TicketAmount = "チケット{0}枚";
 }

@@ -93,6 +93,13 @@ public sealed class SaveData
     /// <summary>True after a games-service sign-in failed or was cancelled; then no sign-in is tried at start.</summary>
     public bool IsGameServiceLoginCancel { get; set; }
 
+    /// <summary>
+    /// The goals reached and paid, by goal id, each once. Left out of the file until a goal is reached, so a
+    /// record of an earlier build reads and writes back the same.
+    /// </summary>
+    [System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull)]
+    public List<int>? ReachedGoalIds { get; set; }
+
     /// <summary>Where "now" comes from for the record's dates (dia, creation time); not stored.</summary>
     [System.Text.Json.Serialization.JsonIgnore]
     public IClock Clock { get; set; }

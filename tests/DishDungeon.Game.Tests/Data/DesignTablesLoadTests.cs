@@ -40,7 +40,7 @@ public sealed class DesignTablesLoadTests(ITestOutputHelper output)
         var tables = DesignTables.Load(Path.Combine(Path.GetTempPath(), "no-such-content-" + Guid.NewGuid()));
         Assert.Empty(tables.SaleItemContext.Params);
         Assert.Empty(tables.EnemyIndividuallyContext.Params);
-        Assert.Equal(9, tables.Errors.Count(e => e.Problem == "is missing"));
+        Assert.Equal(10, tables.Errors.Count(e => e.Problem == "is missing"));
     }
 
     // Each once ran on as an empty table with nothing said.

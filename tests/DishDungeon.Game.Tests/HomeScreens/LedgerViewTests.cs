@@ -2,6 +2,7 @@ using DishDungeon.Engine.Logging;
 using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.Economy;
 using DishDungeon.Game.HomeScreens;
+using DishDungeon.Game.Localization;
 using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Shop;
@@ -93,5 +94,31 @@ public sealed class LedgerViewTests
         {
             game.Dispose();
         }
+    }
+
+    [Fact]
+    public void ReachingAGoalShowsItsBannerPaysOnceAndTheSaveHoldsIt()
+    {
+        using var quiet = Log.Capture();
+        using var game = Scenario.Start(s => s.Record = r => r.TutorialIndex.Value = 4, seed: 5);
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
+        var record = SaveDataManager.SaveData!;
+        var tickets = record.GachaTicket.Value;
+        record.AddSaleItemParam(4, 500);
+        var goals = Assert.IsType<GoalsViewPresenter>(game.World.FindFirst<HomeScene>()!.UIManager!.GetPresenter(UIManager.ESlot.GoalsView));
+
+        game.StepUntil(() => goals.Banner!.ActiveSelf, 240, "a goal's banner");
+
+        Assert.Contains(record.ReachedGoalIds!, id => id == 0);
+        Assert.True(record.GachaTicket.Value > tickets);
+        Assert.Contains(0, game.StoredRecord().ReachedGoalIds!);
+        var reached = record.ReachedGoalIds!.Count;
+        game.StepSeconds(3);
+        Assert.Equal(reached, record.ReachedGoalIds!.Distinct().Count());
+
+        game.Tap(game.World.FindFirst<BottomView>()!.LedgerButton!.GameObject).StepSeconds(0.5f);
+        game.Tap(game.World.FindFirst<LedgerViewPresenter>()!.GoalsButton!.GameObject).StepSeconds(0.5f);
+        Assert.True(goals.IsShow);
+        Assert.Contains(LocalizeManager.GetString(TextKeys.GoalDone), goals.ProgressTexts);
     }
 }

@@ -41,6 +41,7 @@ public sealed class NewcomerJourneyTests(ITestOutputHelper output)
         Assert.True(game.IsLoaded("Home_1"), because);
         Assert.InRange(journey.Minutes, fewestMinutes, mostMinutes);
         Assert.Equal(takesCoinBonus, journey.Ledger.Bonuses > 0);
+        Assert.True(journey.Ledger.GoalRewards > 0, "the journey reaches its first goal reward");
         var ledger = journey.Ledger;
         Assert.Equal(ledger.Opening + ledger.Sales - ledger.Paid + ledger.Bonuses, SaveDataManager.SaveData!.Coin.Value);
         var stored = game.StoredRecord();

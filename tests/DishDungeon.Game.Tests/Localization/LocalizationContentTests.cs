@@ -37,6 +37,7 @@ public sealed partial class LocalizationContentTests
         { TextKeys.QuestWinChance, ["{0}"] },
         { TextKeys.QuestTargetLv, ["{0}"] },
         { TextKeys.LedgerMinutesLeft, ["{0}"] },
+        { TextKeys.TicketAmount, ["{0}"] },
     };
 
     /// <summary>Every design table that has texts: (file, column prefix) for each group of JP, EN, KR and ZH columns.</summary>

@@ -1,0 +1,38 @@
+# The goals: (kind, target, param, reward tickets, reward dia, JP, EN, KR, ZH). Kinds are read by the game's goal
+# rules: Sell (portions sold in all), Shop (shop number reached), Quest (quest id won), Skills (skills learned),
+# Recipes (recipes owned), Ssr (SSR recipes owned), Level (character level). The amounts are reasoned in
+# docs/design-notes.md: the small goals pay recipe-dig tickets, the larger ones dia, never coin (coin is the
+# shop's own pace and stays the sales' alone).
+GOALS = [
+ ('Sell', 10, 0, 1, 0, '料理を10皿売る', 'Sell 10 dishes', '요리 10접시 판매', '賣出10份料理'),
+ ('Sell', 100, 0, 3, 0, '料理を100皿売る', 'Sell 100 dishes', '요리 100접시 판매', '賣出100份料理'),
+ ('Sell', 500, 0, 0, 30, '料理を500皿売る', 'Sell 500 dishes', '요리 500접시 판매', '賣出500份料理'),
+ ('Sell', 2000, 0, 0, 60, '料理を2,000皿売る', 'Sell 2,000 dishes', '요리 2,000접시 판매', '賣出2,000份料理'),
+ ('Sell', 10000, 0, 0, 120, '料理を10,000皿売る', 'Sell 10,000 dishes', '요리 10,000접시 판매', '賣出10,000份料理'),
+ ('Sell', 50000, 0, 0, 300, '料理を50,000皿売る', 'Sell 50,000 dishes', '요리 50,000접시 판매', '賣出50,000份料理'),
+ ('Shop', 2, 0, 0, 30, '2軒目のお店に移る', 'Move to the 2nd shop', '두 번째 가게로 이전', '搬到第2間店'),
+ ('Shop', 3, 0, 0, 30, '3軒目のお店に移る', 'Move to the 3rd shop', '세 번째 가게로 이전', '搬到第3間店'),
+ ('Shop', 5, 0, 0, 60, '5軒目のお店に移る', 'Move to the 5th shop', '다섯 번째 가게로 이전', '搬到第5間店'),
+ ('Shop', 8, 0, 0, 120, '8軒目のお店に移る', 'Move to the 8th shop', '여덟 번째 가게로 이전', '搬到第8間店'),
+ ('Shop', 12, 0, 0, 200, '12軒目のお店に移る', 'Move to the 12th shop', '열두 번째 가게로 이전', '搬到第12間店'),
+ ('Shop', 16, 0, 0, 300, '最後のお店に移る', 'Move to the last shop', '마지막 가게로 이전', '搬到最後一間店'),
+ ('Quest', 1, 0, 1, 0, 'クエスト1をクリア', 'Win quest 1', '퀘스트 1 클리어', '通關任務1'),
+ ('Quest', 1, 2, 2, 0, 'クエスト3をクリア', 'Win quest 3', '퀘스트 3 클리어', '通關任務3'),
+ ('Quest', 1, 5, 0, 30, 'クエスト6をクリア', 'Win quest 6', '퀘스트 6 클리어', '通關任務6'),
+ ('Quest', 1, 8, 0, 60, 'クエスト9をクリア', 'Win quest 9', '퀘스트 9 클리어', '通關任務9'),
+ ('Quest', 1, 11, 0, 90, 'クエスト12をクリア', 'Win quest 12', '퀘스트 12 클리어', '通關任務12'),
+ ('Quest', 1, 17, 0, 150, 'クエスト18をクリア', 'Win quest 18', '퀘스트 18 클리어', '通關任務18'),
+ ('Quest', 1, 23, 0, 300, '最後のクエストをクリア', 'Win the last quest', '마지막 퀘스트 클리어', '通關最後的任務'),
+ ('Skills', 1, 0, 2, 0, 'スキルを1つ覚える', 'Learn a skill', '스킬 1개 습득', '學會1個技能'),
+ ('Skills', 4, 0, 0, 40, 'スキルを4つ覚える', 'Learn 4 skills', '스킬 4개 습득', '學會4個技能'),
+ ('Skills', 9, 0, 0, 150, 'すべてのスキルを覚える', 'Learn every skill', '모든 스킬 습득', '學會所有技能'),
+ ('Recipes', 5, 0, 1, 0, 'レシピを5つ持つ', 'Own 5 recipes', '레시피 5개 보유', '擁有5道食譜'),
+ ('Recipes', 15, 0, 0, 30, 'レシピを15持つ', 'Own 15 recipes', '레시피 15개 보유', '擁有15道食譜'),
+ ('Recipes', 30, 0, 0, 80, 'レシピを30持つ', 'Own 30 recipes', '레시피 30개 보유', '擁有30道食譜'),
+ ('Recipes', 60, 0, 0, 300, 'すべてのレシピを持つ', 'Own every recipe', '모든 레시피 보유', '擁有所有食譜'),
+ ('Ssr', 1, 0, 0, 60, 'SSRのレシピを手に入れる', 'Get an SSR recipe', 'SSR 레시피 획득', '獲得SSR食譜'),
+ ('Level', 10, 0, 2, 0, 'レベル10になる', 'Reach level 10', '레벨 10 달성', '達到等級10'),
+ ('Level', 30, 0, 0, 30, 'レベル30になる', 'Reach level 30', '레벨 30 달성', '達到等級30'),
+ ('Level', 100, 0, 0, 100, 'レベル100になる', 'Reach level 100', '레벨 100 달성', '達到等級100'),
+ ('Level', 300, 0, 0, 250, 'レベル300になる', 'Reach level 300', '레벨 300 달성', '達到等級300'),
+]
