@@ -9,7 +9,7 @@ KEYS = [
  ("レシピ発掘提供割合の詳細",None,"Recipe Digging Rates in Detail","레시피 발굴 제공 비율 상세","食譜發掘提供機率詳情"),
  ("レシピを発掘中… ×{0}",None,"Digging for recipes… ×{0}","레시피 발굴 중… ×{0}","食譜發掘中… ×{0}"),
  ("スキップ",None,"Skip","건너뛰기","略過"),
- ("タップで次へ",None,"Tap to continue","탭하여 계속","點擊繼續"),
+ ("クリックで次へ",None,"Click to continue","클릭하여 계속","點擊繼續"),
  ("発掘結果",None,"Dig Results","발굴 결과","發掘結果"),
  ("お店に戻る",None,"Back to the Shop","가게로 돌아가기","返回店鋪"),
  ("NEW!",None,"NEW!","NEW!","NEW!"),

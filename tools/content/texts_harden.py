@@ -17,7 +17,7 @@ KEYS = [
   "The save folder cannot be written to. Your progress is not being saved.",
   "세이브 폴더에 쓸 수 없습니다. 진행 상황이 저장되지 않고 있습니다.",
   "無法寫入存檔資料夾。目前的進度不會被儲存。"),
- ("タップで閉じる", None, "Tap to close", "탭하여 닫기", "點擊關閉"),
+ ("クリックで閉じる", None, "Click to close", "클릭하여 닫기", "點擊關閉"),
  ("ゲームデータを読み込めません", None, "The game data cannot be read", "게임 데이터를 읽을 수 없습니다", "無法讀取遊戲資料"),
  ("ゲームのデータファイルが壊れています。ゲームを入れ直してください。", None,
   "A data file of the game is damaged. Please reinstall the game.",

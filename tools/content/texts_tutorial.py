@@ -1,6 +1,6 @@
 # Texts of the first shop's tutorial pages and pointers: (key, JP or None, EN, KR, ZH).
 KEYS = [
- ("タップして次へ",None,"Tap to continue","탭해서 계속","點一下繼續"),
+ ("クリックして次へ",None,"Click to continue","클릭해서 계속","按一下繼續"),
  ("いらっしゃいませ！\n今日からここが、あなたのお店です。",None,
   "Welcome!\nFrom today, this shop is yours.",
   "어서 오세요!\n오늘부터 여기가 당신의 가게예요.",
@@ -13,7 +13,7 @@ KEYS = [
   "But our stock is empty right now…\nDefeat enemies on quests and they drop dishes for it!",
   "그런데 지금은 재고가 텅 비었어요….\n재고는 퀘스트에서 적을 쓰러뜨리면 얻을 수 있어요!",
   "可是現在庫存空空的……\n在任務中打倒敵人就能得到庫存！"),
- ("「クエスト」をタップ！",None,"Tap \"Quests\"!","「퀘스트」를 탭하세요!","點一下「任務」！"),
+ ("「クエスト」をクリック！",None,"Click \"Quests\"!","「퀘스트」를 클릭하세요!","按一下「任務」！"),
  ("最初のクエストに出発しましょう！",None,"Set off on your first quest!","첫 퀘스트에 출발해요!","出發去完成第一個任務吧！"),
  ("おかえりなさい！\nクエストで手に入れた料理が\n在庫に入りましたよ。",None,
   "Welcome back!\nThe dishes you won on the quest are in stock now.",

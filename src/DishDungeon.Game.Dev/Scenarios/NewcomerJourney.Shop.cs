@@ -89,7 +89,7 @@ public sealed partial class NewcomerJourney
         for (var i = 0; i < pages; i++)
         {
             var page = TutorialPage();
-            yield return _s.Tap(Text(TextKeys.TutorialTapToContinue));
+            yield return _s.Tap(Text(TextKeys.TutorialClickToContinue));
             yield return _s.Until("the next page", () => TutorialPage() != page, 3);
             yield return _s.Seconds(TutorialPageSeconds);
         }

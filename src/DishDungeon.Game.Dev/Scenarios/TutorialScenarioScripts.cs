@@ -30,7 +30,7 @@ public static class TutorialScenarioScripts
         for (var next = 1; next <= page; next++)
         {
             var wanted = next;
-            yield return s.Tap(wanted == 4 ? LocalizeManager.GetString(TextKeys.HowToQuestTitle) : LocalizeManager.GetString(TextKeys.TutorialTapToContinue));
+            yield return s.Tap(wanted == 4 ? LocalizeManager.GetString(TextKeys.HowToQuestTitle) : LocalizeManager.GetString(TextKeys.TutorialClickToContinue));
             yield return s.Until($"page {wanted}", () => running!.CurrentPage == wanted, 2);
         }
 

@@ -79,7 +79,7 @@ internal static class GachaShowItemBuilder
         phase.Companions.Add(Animate(flash.GameObject, FlashController()));
 
         var hint = Text(node, "Hint", 44, Cream, Bottom, new Vector2(0, 70), new Vector2(900, 70));
-        hint.Text = LocalizeManager.GetString(TextKeys.GachaTapToContinue);
+        hint.Text = LocalizeManager.GetString(TextKeys.GachaClickToContinue);
         phase.Companions.Add(Animate(hint.GameObject, HintController()));
 
         phase.CounterText = Text(node, "Counter", 48, Cream, TopLeft, new Vector2(50, -50), new Vector2(300, 90), TextAnchor.MiddleLeft);

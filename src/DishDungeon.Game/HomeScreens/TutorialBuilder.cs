@@ -55,7 +55,7 @@ public static class TutorialBuilder
         AddTextPage(kit, phase, holder, TextKeys.TutorialStockFromQuests);
 
         var quest = ui.Screens?.Bottom.View?.QustButton?.GameObject;
-        AddPointerPage(kit, phase, holder, TextKeys.TutorialTapQuest, quest);
+        AddPointerPage(kit, phase, holder, TextKeys.TutorialClickQuest, quest);
         var start = FirstQuestStart(ui.Screens?.QuestSelect);
         AddPointerPage(kit, phase, holder, TextKeys.TutorialStartFirstQuest, start);
         return phase;
@@ -159,7 +159,7 @@ public static class TutorialBuilder
         var tap = PopupKit.Plain(page, "TapArea", Color.Transparent, raycast: true);
         tap.RectTransform.StretchToParent();
         var button = tap.GameObject.AddComponent(new Button { TargetGraphic = tap, Transition = SelectableTransition.None });
-        var prompt = PopupKit.Text(tap.GameObject, "Prompt", LocalizeManager.GetString(TextKeys.TutorialTapToContinue), PopupLayout.SmallSize, PopupLayout.SmallMinSize, PopupLayout.SoftInk, TextAnchor.MiddleRight, wrap: false);
+        var prompt = PopupKit.Text(tap.GameObject, "Prompt", LocalizeManager.GetString(TextKeys.TutorialClickToContinue), PopupLayout.SmallSize, PopupLayout.SmallMinSize, PopupLayout.SoftInk, TextAnchor.MiddleRight, wrap: false);
         prompt.RectTransform.Place(new Vector2(0.5f, 0f), PanelPosition + new Vector2(96, 26), new Vector2(560, 64));
         var mark = PopupKit.Picture(tap.GameObject, "Mark", kit.Ui("pointer"));
         mark.RectTransform.Place(new Vector2(0.5f, 0f), PanelPosition + new Vector2(428, 30), new Vector2(48, 54));

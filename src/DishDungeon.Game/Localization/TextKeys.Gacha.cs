@@ -11,7 +11,7 @@ public static partial class TextKeys
     public const string GachaRatesDetail = "レシピ発掘提供割合の詳細";
     public const string GachaDigging = "レシピを発掘中… ×{0}";
     public const string GachaSkip = "スキップ";
-    public const string GachaTapToContinue = "タップで次へ";
+    public const string GachaClickToContinue = "クリックで次へ";
     public const string GachaResults = "発掘結果";
     public const string GachaBackToShop = "お店に戻る";
     public const string GachaNewMark = "NEW!";

@@ -10,7 +10,7 @@ public static partial class TextKeys
     public const string SaveDamaged = "セーブデータが壊れていたため、新しく始めます。壊れたファイルは残してあります。";
     public const string SavePermissionDenied = "セーブデータを開く権限がありません。ファイルはそのままにしてあり、このプレイは保存されません。";
     public const string SaveCannotWrite = "セーブフォルダに書き込めません。進行状況は保存されていません。";
-    public const string TapToClose = "タップで閉じる";
+    public const string ClickToClose = "クリックで閉じる";
     public const string DesignErrorTitle = "ゲームデータを読み込めません";
     public const string DesignErrorBody = "ゲームのデータファイルが壊れています。ゲームを入れ直してください。";
     public const string DesignErrorQuit = "Escキーで終了";

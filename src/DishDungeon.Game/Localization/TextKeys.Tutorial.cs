@@ -2,7 +2,7 @@ namespace DishDungeon.Game.Localization;
 
 public static partial class TextKeys
 {
-    public const string TutorialTapToContinue = "タップして次へ";
+    public const string TutorialClickToContinue = "クリックして次へ";
 
     public const string TutorialWelcome = "いらっしゃいませ！\n今日からここが、あなたのお店です。";
 
@@ -10,7 +10,7 @@ public static partial class TextKeys
 
     public const string TutorialStockFromQuests = "でも、いまは在庫が空っぽ…。\n在庫はクエストで\n敵を倒すと手に入ります！";
 
-    public const string TutorialTapQuest = "「クエスト」をタップ！";
+    public const string TutorialClickQuest = "「クエスト」をクリック！";
 
     public const string TutorialStartFirstQuest = "最初のクエストに出発しましょう！";
 

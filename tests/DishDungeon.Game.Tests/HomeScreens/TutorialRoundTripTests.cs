@@ -24,7 +24,7 @@ public sealed class TutorialRoundTripTests
         game.StepUntil(() => first.CurrentPage == 0, 4, "the first page");
         for (var i = 0; i < 3; i++)
         {
-            game.Tap(LocalizeManager.GetString(TextKeys.TutorialTapToContinue)).StepFrames(2);
+            game.Tap(LocalizeManager.GetString(TextKeys.TutorialClickToContinue)).StepFrames(2);
         }
 
         game.Tap(LocalizeManager.GetString(TextKeys.HowToQuestTitle));

@@ -13,7 +13,7 @@ namespace DishDungeon.Game.Tests.HomeScreens;
 /// <summary>The first shop's tutorial played with real taps and the real back key, from a new record on.</summary>
 public sealed class TutorialScenarioTests
 {
-    private static string Continue => LocalizeManager.GetString(TextKeys.TutorialTapToContinue);
+    private static string Continue => LocalizeManager.GetString(TextKeys.TutorialClickToContinue);
 
     private static Scenario ArriveWith(Action<SaveData>? record = null)
     {
