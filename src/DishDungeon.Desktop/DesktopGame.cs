@@ -12,8 +12,10 @@ using DishDungeon.Engine.Logging;
 using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Timing;
+using DishDungeon.Engine.Ui;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
 using DishDungeon.Game.Art;
 using DishDungeon.Game.Platform;
 using DishDungeon.Game.SceneFlow;
@@ -57,6 +59,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private (double Ms, long Frame) _longestAfterStartUp;
     private bool _artPrefetched;
     private bool _loadingSwept;
+    private bool _handCursor;
     private string? _lastError;
     private double _lastErrorTime = double.NegativeInfinity;
 
@@ -219,6 +222,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             }
 
             FrameStats.Get(world).RecordUpdate(Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds);
+            ShowCursorFor(world);
             PrefetchArt(world);
             _fonts.Select(CjkFaces.For(LocalizeManager.CurrentLocale));
             var rate = Math.Clamp(world.Time.TargetFrameRate, 10, 240);
@@ -235,6 +239,17 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
         _framesStepped++;
         _sinceScreenshot += gameTime.ElapsedGameTime.TotalSeconds;
+    }
+
+    // A hand over what a click would press, as a desktop player expects; the system cursor is changed only on a change.
+    private void ShowCursorFor(World world)
+    {
+        var hand = IsActive && UiEventSystem.Get(world).PointerOverPressable;
+        if (hand != _handCursor)
+        {
+            _handCursor = hand;
+            Mouse.SetCursor(hand ? MouseCursor.Hand : MouseCursor.Arrow);
+        }
     }
 
     protected override void Draw(GameTime gameTime)

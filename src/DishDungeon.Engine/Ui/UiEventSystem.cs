@@ -45,6 +45,9 @@ public sealed class UiEventSystem : IWorldSystem
     /// <summary>The graphic the pointer was over in the last frame.</summary>
     public GameObject? CurrentHit { get; private set; }
 
+    /// <summary>True while the pointer rests on a control that would take a press (the host shows a hand cursor).</summary>
+    public bool PointerOverPressable => _hover is Selectable { Interactable: true } pressable && Alive(pressable);
+
     /// <summary>The world's event system, created and added on first use.</summary>
     public static UiEventSystem Get(World world)
     {

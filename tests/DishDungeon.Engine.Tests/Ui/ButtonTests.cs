@@ -183,4 +183,19 @@ public sealed class ButtonTests
         Assert.Equal([true, false], values);
         Assert.True(check.Enabled);
     }
+
+    [Theory]
+    [InlineData(150f, true, true)]
+    [InlineData(150f, false, false)]
+    [InlineData(500f, true, false)]
+    public void ThePointerIsOverAPressableOnlyOnAButtonThatTakesPresses(float y, bool interactable, bool expected)
+    {
+        var ui = new UiFixture();
+        var button = ui.Button("ok", 100, 100, 200, 100);
+        button.Interactable = interactable;
+
+        ui.Pointer(150, y, false);
+
+        Assert.Equal(expected, UiEventSystem.Get(ui.Host.World).PointerOverPressable);
+    }
 }
