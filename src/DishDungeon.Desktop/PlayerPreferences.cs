@@ -14,12 +14,26 @@ public sealed class PlayerPreferences : IDesktopPreferences
     public const string FileName = "preferences.json";
 
     private float _masterVolume = 1f;
+    private float _musicVolume = 1f;
+    private float _effectsVolume = 1f;
 
     /// <summary>The whole sound's volume, 0 to 1.</summary>
     public float MasterVolume
     {
         get => _masterVolume;
-        set => _masterVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+        set => _masterVolume = Volume(value);
+    }
+
+    public float MusicVolume
+    {
+        get => _musicVolume;
+        set => _musicVolume = Volume(value);
+    }
+
+    public float EffectsVolume
+    {
+        get => _effectsVolume;
+        set => _effectsVolume = Volume(value);
     }
 
     /// <summary>The game stops while its window is in the background (the shop, the timers; the music fades).</summary>
@@ -60,6 +74,9 @@ public sealed class PlayerPreferences : IDesktopPreferences
             Save(Folder);
         }
     }
+
+    // A hand-edited file may hold anything: out of range is clamped, not a number is full volume.
+    private static float Volume(float value) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
 
     public void Save(string playerFolder)
     {

@@ -34,6 +34,17 @@ public sealed class PlayerPreferencesTests : IDisposable
     }
 
     [Fact]
+    public void TheVolumesSurviveARestartAndAHandEditedFileIsKeptInRange()
+    {
+        Assert.Equal((1f, 1f, 1f), Volumes(PlayerPreferences.Load(_folder)));
+        new PlayerPreferences { MasterVolume = 0.8f, MusicVolume = 0.3f, EffectsVolume = 0.6f }.Save(_folder);
+        Assert.Equal((0.8f, 0.3f, 0.6f), Volumes(PlayerPreferences.Load(_folder)));
+
+        File.WriteAllText(Path.Combine(_folder, PlayerPreferences.FileName), "{\"MasterVolume\": 3, \"MusicVolume\": -1, \"EffectsVolume\": 0.5}");
+        Assert.Equal((1f, 0f, 0.5f), Volumes(PlayerPreferences.Load(_folder)));
+    }
+
+    [Fact]
     public void AnUnreadableFileGivesTheDefaultsAndOneWarning()
     {
         Directory.CreateDirectory(_folder);
@@ -43,4 +54,6 @@ public sealed class PlayerPreferencesTests : IDisposable
         Assert.False(PlayerPreferences.Load(_folder).PauseInBackground);
         Assert.Single(capture.Lines, l => l.Level == LogLevel.Warning);
     }
+
+    private static (float Master, float Music, float Effects) Volumes(PlayerPreferences p) => (p.MasterVolume, p.MusicVolume, p.EffectsVolume);
 }

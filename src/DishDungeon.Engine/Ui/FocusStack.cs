@@ -118,6 +118,10 @@ public sealed class FocusStack : IWorldSystem
             case InputKey.Tab:
                 MoveInOrder(top, _world.Input.IsKeyHeld(InputKey.Shift) ? -1 : 1);
                 return;
+            case InputKey.Left or InputKey.Right when RingVisible && Focused is Slider slider:
+                // On a bar the sideways keys change its value; up and down still leave it.
+                slider.Step(key == InputKey.Left ? -1 : 1);
+                return;
             case InputKey.Left or InputKey.Right or InputKey.Up or InputKey.Down:
                 if (top.OnKey?.Invoke(key) != true)
                 {

@@ -49,6 +49,18 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
     /// <summary>Each change of the value.</summary>
     public Observable<float> OnValueChanged => _changed;
 
+    /// <summary>How far one arrow key moves the value, as a fraction of the range.</summary>
+    public float KeyStep { get; set; } = 0.1f;
+
+    /// <summary>Moves the value by <see cref="KeyStep"/> of the range towards <paramref name="direction"/>'s sign.</summary>
+    public void Step(int direction)
+    {
+        if (IsInteractable())
+        {
+            NormalizedValue = MathF.Round((NormalizedValue + (Math.Sign(direction) * KeyStep)) / KeyStep) * KeyStep;
+        }
+    }
+
     public void SetValueWithoutNotify(float value)
     {
         _value = Clamp(value);

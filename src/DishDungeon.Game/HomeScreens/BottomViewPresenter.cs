@@ -154,7 +154,7 @@ public sealed class BottomViewPresenter : UIPresenter
         {
             var was = r.IsEnableBGM;
             r.IsEnableBGM = on;
-            r.SetupSoundSetting();
+            r.SetupSoundSetting(GameSystem.Instance?.Desktop);
             if (on && !was)
             {
                 HomeScene.PlayBGM();
@@ -163,7 +163,7 @@ public sealed class BottomViewPresenter : UIPresenter
         popup.SeToggle?.OnValueChanged.Subscribe(record, static (on, r) =>
         {
             r.IsEnableSE = on;
-            r.SetupSoundSetting();
+            r.SetupSoundSetting(GameSystem.Instance?.Desktop);
         }).AddTo(popup.GameObject);
         popup.VibToggle?.OnValueChanged.Subscribe(record, static (on, r) =>
         {
@@ -185,6 +185,8 @@ public sealed class BottomViewPresenter : UIPresenter
     private void WireDesktop(OptionPopup popup, IDesktopPreferences? preferences)
     {
         popup.VolumeSlider?.GameObject.Parent?.SetActive(preferences != null);
+        popup.MusicVolumeSlider?.GameObject.SetActive(preferences != null);
+        popup.EffectsVolumeSlider?.GameObject.SetActive(preferences != null);
         popup.PauseInBackgroundToggle?.GameObject.Parent?.SetActive(preferences != null);
         popup.MuteInBackgroundToggle?.GameObject.Parent?.SetActive(preferences != null);
         if (preferences == null)
@@ -197,6 +199,20 @@ public sealed class BottomViewPresenter : UIPresenter
 
         // The volume is heard at once while the bar is dragged, and kept when the options close.
         popup.VolumeSlider?.OnValueChanged.Subscribe(preferences, static (volume, p) => p.MasterVolume = volume).AddTo(popup.GameObject);
+
+        // Each bar sits beside its switch, the mute: a switch off stays silent whatever its bar says.
+        popup.MusicVolumeSlider?.SetValueWithoutNotify(preferences.MusicVolume);
+        popup.EffectsVolumeSlider?.SetValueWithoutNotify(preferences.EffectsVolume);
+        popup.MusicVolumeSlider?.OnValueChanged.Subscribe(preferences, static (volume, p) =>
+        {
+            p.MusicVolume = volume;
+            SaveDataManager.SaveData?.SetupSoundSetting(p);
+        }).AddTo(popup.GameObject);
+        popup.EffectsVolumeSlider?.OnValueChanged.Subscribe(preferences, static (volume, p) =>
+        {
+            p.EffectsVolume = volume;
+            SaveDataManager.SaveData?.SetupSoundSetting(p);
+        }).AddTo(popup.GameObject);
         Disposable.Create(preferences, static p => p.Keep()).AddTo(popup.GameObject);
         popup.PauseInBackgroundToggle?.SetIsOnWithoutNotify(preferences.PauseInBackground);
         popup.MuteInBackgroundToggle?.SetIsOnWithoutNotify(preferences.MuteInBackground);

@@ -9,6 +9,12 @@ public interface IDesktopPreferences
     /// <summary>The whole sound's volume, 0 to 1, over the music and effects switches.</summary>
     float MasterVolume { get; set; }
 
+    /// <summary>The music's volume, 0 to 1, under the master volume and the music switch.</summary>
+    float MusicVolume { get; set; }
+
+    /// <summary>The effects' volume, 0 to 1, under the master volume and the effects switch.</summary>
+    float EffectsVolume { get; set; }
+
     bool PauseInBackground { get; set; }
 
     bool MuteInBackground { get; set; }

@@ -8,11 +8,14 @@ using DishDungeon.Game.Popups.Widgets;
 namespace DishDungeon.Game.Popups;
 
 /// <summary>
-/// The options: the switches (character, effects, music, vibration; on a desktop, pause and mute in the
-/// background) and the link, list and sign-in buttons; the bottom menu wires them and hides what the host lacks.
+/// The options: the switches (character, effects, music, vibration; on a desktop, the volume bars and pause and
+/// mute in the background) and the link, list and sign-in buttons; the bottom menu wires them and hides what the host lacks.
 /// </summary>
 public sealed class OptionPopup : Popup
 {
+    // A switch (170) and a bar (300) with their gaps.
+    private const float SwitchAndBarWidth = 520;
+
     public Toggle? CharaToggle { get; set; }
 
     public Toggle? SeToggle { get; set; }
@@ -22,6 +25,10 @@ public sealed class OptionPopup : Popup
     public Toggle? VibToggle { get; set; }
 
     public Slider? VolumeSlider { get; set; }
+
+    public Slider? MusicVolumeSlider { get; set; }
+
+    public Slider? EffectsVolumeSlider { get; set; }
 
     public Toggle? PauseInBackgroundToggle { get; set; }
 
@@ -46,10 +53,14 @@ public sealed class OptionPopup : Popup
         popup.CloseButton = PopupFrame.HeaderClose(kit, header, 0);
         popup.AddTargetButton(popup.CloseButton);
         popup.CharaToggle = SwitchRow(kit, window, "Chara", TextKeys.PopupShowCharacter);
-        popup.SeToggle = SwitchRow(kit, window, "Se", TextKeys.PopupSoundEffects);
-        popup.BgmToggle = SwitchRow(kit, window, "Bgm", TextKeys.PopupMusic);
-        popup.VibToggle = SwitchRow(kit, window, "Vib", TextKeys.PopupVibration);
         popup.VolumeSlider = SliderRow(kit, window, "Volume", TextKeys.MasterVolume);
+
+        // The effects and music switches mute their sound; the bar beside each sets its volume on a desktop.
+        popup.SeToggle = SwitchRow(kit, window, "Se", TextKeys.PopupSoundEffects, SwitchAndBarWidth);
+        popup.EffectsVolumeSlider = Bar(kit, popup.SeToggle.GameObject.Parent!, "EffectsVolume", new Vector2(-218, 0), 300);
+        popup.BgmToggle = SwitchRow(kit, window, "Bgm", TextKeys.PopupMusic, SwitchAndBarWidth);
+        popup.MusicVolumeSlider = Bar(kit, popup.BgmToggle.GameObject.Parent!, "MusicVolume", new Vector2(-218, 0), 300);
+        popup.VibToggle = SwitchRow(kit, window, "Vib", TextKeys.PopupVibration);
         popup.PauseInBackgroundToggle = SwitchRow(kit, window, "PauseInBackground", TextKeys.PauseInBackground);
         popup.MuteInBackgroundToggle = SwitchRow(kit, window, "MuteInBackground", TextKeys.MuteInBackground);
 
@@ -74,11 +85,14 @@ public sealed class OptionPopup : Popup
     }
 
     /// <summary>A labelled row with a bar on its right: press or drag along it; the filled part is the value.</summary>
-    private static Slider SliderRow(PopupKit kit, GameObject window, string name, string key)
+    private static Slider SliderRow(PopupKit kit, GameObject window, string name, string key) =>
+        Bar(kit, LabelledRow(kit, window, name, key, 400), name, new Vector2(-24, 0), 380);
+
+    /// <summary>A bar <paramref name="width"/> wide, its right edge <paramref name="offset"/> from the row's right.</summary>
+    private static Slider Bar(PopupKit kit, GameObject row, string name, Vector2 offset, float width)
     {
-        var row = LabelledRow(kit, window, name, key, 400);
         var track = kit.Panel(row, name + "Slider", "panel_dark", PopupLayout.Well);
-        track.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(380, 56));
+        track.RectTransform.Place(new Vector2(1, 0.5f), offset, new Vector2(width, 56));
         var fill = kit.Panel(track.GameObject, "Fill", "gauge_progress", PopupLayout.Accent);
         fill.RaycastTarget = false;
         fill.RectTransform.StretchToParent();
@@ -90,9 +104,10 @@ public sealed class OptionPopup : Popup
         return slider;
     }
 
-    private static Toggle SwitchRow(PopupKit kit, GameObject window, string name, string key)
+    /// <summary>A labelled switch on the right of its row, <paramref name="control"/> pixels kept free for it and what joins it.</summary>
+    private static Toggle SwitchRow(PopupKit kit, GameObject window, string name, string key, float control = 200)
     {
-        var row = LabelledRow(kit, window, name, key, 200);
+        var row = LabelledRow(kit, window, name, key, control);
         var toggle = kit.Switch(row, name + "Toggle", true);
         toggle.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(170, 84));
         return toggle;

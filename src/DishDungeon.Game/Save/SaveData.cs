@@ -278,11 +278,14 @@ public sealed class SaveData
         UpdateDia();
     }
 
-    /// <summary>Applies the sound switches as the sound manager's master volumes: full or silent.</summary>
-    public void SetupSoundSetting()
+    /// <summary>
+    /// Applies the sound switches as the sound manager's master volumes: silent when off, else full or, on a
+    /// desktop, its music and effects bars.
+    /// </summary>
+    public void SetupSoundSetting(IDesktopPreferences? desktop = null)
     {
-        UEXSoundManager.SetMasterVolumeSe(IsEnableSE ? 1f : 0f);
-        UEXSoundManager.SetMasterVolumeBgm(IsEnableBGM ? 1f : 0f);
+        UEXSoundManager.SetMasterVolumeSe(IsEnableSE ? desktop?.EffectsVolume ?? 1f : 0f);
+        UEXSoundManager.SetMasterVolumeBgm(IsEnableBGM ? desktop?.MusicVolume ?? 1f : 0f);
     }
 
     /// <summary>Applies the haptics switch.</summary>

@@ -37,7 +37,7 @@ public sealed class GameSystem : UEXSingleton<GameSystem>
         GameObject.DontDestroyOnLoad();
         SaveDataManager.Initialize();
         var record = SaveDataManager.SaveData;
-        record?.SetupSoundSetting();
+        record?.SetupSoundSetting(Desktop);
         record?.SetupVibrationSetting();
         World.Time.TargetFrameRate = TargetFrameRate;
         Application.MultiTouchEnabled = false;

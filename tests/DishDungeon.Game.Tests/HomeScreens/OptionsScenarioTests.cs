@@ -5,6 +5,9 @@ using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
 using DishDungeon.Headless;
 using DishDungeon.Game.Localization;
+using DishDungeon.Game.Sound;
+using DishDungeon.Engine.Input;
+using DishDungeon.Engine.Ui;
 
 namespace DishDungeon.Game.Tests.HomeScreens;
 
@@ -147,6 +150,63 @@ public sealed class OptionsScenarioTests
         Assert.Equal(3, kept.Keeps);
     }
 
+    [Fact]
+    public void TheMusicAndEffectsBarsSetTheirChannelAtOnceUnderTheirSwitches()
+    {
+        var kept = new KeptBackground { MusicVolume = 0.4f };
+        using var game = Scenario.Start(s =>
+        {
+            s.Record = r => r.TutorialIndex.Value = 4;
+            s.Options.Platform.Desktop = kept;
+        });
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
+
+        // A kept volume is heard from the start, before the options are opened.
+        Assert.Equal(0.4f, Heard(UEXSoundManager.PlayBGM(0, isForcePlay: true), music: true), 3);
+        var popup = OpenOptions(game);
+        Assert.Equal(0.4f, popup.MusicVolumeSlider!.Value, 3);
+
+        DragTo(game, popup.MusicVolumeSlider!, 0.25f);
+        DragTo(game, popup.EffectsVolumeSlider!, 0.5f);
+        Assert.InRange(kept.MusicVolume, 0.2f, 0.3f);
+        Assert.InRange(kept.EffectsVolume, 0.45f, 0.55f);
+        Assert.InRange(Heard(UEXSoundManager.PlayBGM(0, isForcePlay: true), music: true), 0.2f, 0.3f);
+        Assert.InRange(Heard(UEXSoundManager.PlaySE(0), music: false), 0.45f, 0.55f);
+
+        // The switch is the mute: off is silent whatever the bar says, and on again comes back at the bar's level.
+        game.Tap(popup.BgmToggle!.GameObject).StepFrames(2);
+        Assert.True(UEXSoundManager.PlayBGM(0, isForcePlay: true) < 0);
+        game.Tap(popup.BgmToggle!.GameObject).StepFrames(2);
+        Assert.InRange(Heard(UEXSoundManager.PlayBGM(0, isForcePlay: true), music: true), 0.2f, 0.3f);
+
+        // By keys: Tab reaches the bars, the sideways arrows move the one under the ring a tenth at a time.
+        var stack = FocusStack.Get(game.World);
+        for (var i = 0; i < 20 && stack.Focused != popup.EffectsVolumeSlider; i++)
+        {
+            game.PressKey(InputKey.Tab);
+        }
+
+        Assert.Same(popup.EffectsVolumeSlider, stack.Focused);
+        game.PressKey(InputKey.Right);
+        game.PressKey(InputKey.Right);
+        Assert.Equal(0.7f, kept.EffectsVolume, 3);
+        Assert.Same(popup.EffectsVolumeSlider, stack.Focused);
+    }
+
+    private static void DragTo(Scenario game, Engine.Ui.Slider slider, float fraction)
+    {
+        var bar = slider.GameObject.GetComponent<Engine.Ui.RectTransform>()!.Rect;
+        var y = bar.Y + (bar.Height / 2);
+        game.Drag(new System.Numerics.Vector2(bar.X + (bar.Width * 0.9f), y), new System.Numerics.Vector2(bar.X + (bar.Width * fraction), y));
+    }
+
+    private static float Heard(int uniqueId, bool music)
+    {
+        Assert.True(uniqueId >= 0);
+        var played = music ? UEXSoundManager.GetBGMParam(uniqueId) : UEXSoundManager.GetSEParam(uniqueId);
+        return played!.PlaySource!.Volume;
+    }
+
     private static Scenario Shop(Action<SaveData>? record, IGamesService? games = null)
     {
         var game = Scenario.Start(s =>
@@ -235,6 +295,10 @@ public sealed class OptionsScenarioTests
     private sealed class KeptBackground : IDesktopPreferences
     {
         public float MasterVolume { get; set; } = 1f;
+
+        public float MusicVolume { get; set; } = 1f;
+
+        public float EffectsVolume { get; set; } = 1f;
 
         public bool PauseInBackground { get; set; }
 
