@@ -21,7 +21,6 @@ public sealed partial class BattleUIManager
 
     private GameObject? _info;
     private Label? _infoText;
-    private Image? _background;
     private GameObject? _enemyLayer;
     private GameObject? _dropLayer;
     private Label? _previewText;
@@ -34,8 +33,8 @@ public sealed partial class BattleUIManager
     public static BattleUIManager Build(GameObject root, ArtLibrary art, Random looks)
     {
         var ui = root.AddComponent(new BattleUIManager { Art = art, Looks = looks });
-        var background = BattleUi.Stretch(root, "Background");
-        ui._background = background.AddComponent(new Image { Sprite = art.GetBattleArea(0), RaycastTarget = false });
+        ui.BackGround = BattleUi.Stretch(root, "Background").AddComponent(new BackGroundManager { Art = art });
+        ui.BackGround.SetBackGround(BackGroundManager.EType.Battle_Sougen);
 
         ui.BuildCounters(root, art);
         ui._enemyLayer = BattleUi.Stretch(root, "Enemies");

@@ -32,6 +32,8 @@ public sealed partial class BattleUIManager : Component, IBattlePresentation
 
     public Random Looks { get; set; } = new();
 
+    public BackGroundManager? BackGround { get; private set; }
+
     public PlayerView? PlayerView { get; private set; }
 
     public EffectViewPresenter? Effects { get; private set; }
@@ -145,13 +147,7 @@ public sealed partial class BattleUIManager : Component, IBattlePresentation
         return Effects.PlayEffect(at, effect, text);
     }
 
-    public void SetBackground(int backgroundId)
-    {
-        if (_background != null && Art != null)
-        {
-            _background.Sprite = Art.GetBattleArea(backgroundId) ?? Art.GetBattleArea(0);
-        }
-    }
+    public void SetBackground(int backgroundId) => BackGround?.SetBackGround((BackGroundManager.EType)backgroundId);
 
     public void SetTimeScale(float timeScale) => World.Time.TimeScale = timeScale;
 
