@@ -1,5 +1,3 @@
-using System.ComponentModel;
-using System.Diagnostics;
 using System.Text.Json;
 using DishDungeon.Engine.Logging;
 using DishDungeon.Game.Platform;
@@ -10,7 +8,7 @@ namespace DishDungeon.Desktop.Services;
 /// <summary>
 /// Local notifications on the desktop: the scheduled reminders are kept in a file of the player's folder; while
 /// the game runs in the background a reminder that falls due is shown through the desktop's notifier when one
-/// is installed (notify-send), otherwise logged.
+/// is installed (notify-send), otherwise logged; so is a notice shown at once.
 /// </summary>
 public sealed class LocalNotificationService : INotificationService
 {
@@ -25,7 +23,7 @@ public sealed class LocalNotificationService : INotificationService
     public LocalNotificationService(string folder, Func<string, string, bool>? show = null)
     {
         _folder = folder;
-        _show = show ?? ShowWithNotifier;
+        _show = show ?? new DesktopNotifier().Show;
 
         // The service is made before the window opens; reading the file (and the JSON code's first start) goes
         // to a worker so the window does not wait for it. The first use takes the list.
@@ -58,6 +56,8 @@ public sealed class LocalNotificationService : INotificationService
         List.Add(notification);
         Store();
     }
+
+    public void ShowNow(string title, string text) => _show(title, text);
 
     public void CancelAll()
     {
@@ -115,29 +115,6 @@ public sealed class LocalNotificationService : INotificationService
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"[LocalNotificationService]{FileName} not written: {e.Message}");
-        }
-    }
-
-    // The arguments go to the program as they are, never through a shell.
-    private static bool ShowWithNotifier(string title, string text)
-    {
-        if (!OperatingSystem.IsLinux())
-        {
-            return false;
-        }
-
-        try
-        {
-            var start = new ProcessStartInfo("notify-send") { UseShellExecute = false };
-            start.ArgumentList.Add("--app-name=Dish & Dungeon");
-            start.ArgumentList.Add(title);
-            start.ArgumentList.Add(text);
-            using var process = Process.Start(start);
-            return process != null;
-        }
-        catch (Win32Exception)
-        {
-            return false;
         }
     }
 }

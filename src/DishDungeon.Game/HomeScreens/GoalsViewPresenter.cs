@@ -6,7 +6,9 @@ using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Economy;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Localization;
+using DishDungeon.Game.Platform;
 using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Sound;
@@ -16,7 +18,8 @@ namespace DishDungeon.Game.HomeScreens;
 
 /// <summary>
 /// The goals panel (opened from the ledger): every goal with its progress bar and reward. While the shop runs it
-/// pays the goals reached once a second, and for each one plays a sound and shows a banner at the top.
+/// pays the goals reached once a second, and for each one plays a sound and shows a banner; in the background
+/// the desktop is asked to notify.
 /// </summary>
 public sealed class GoalsViewPresenter : UIPresenter, IHomePanel
 {
@@ -124,9 +127,19 @@ public sealed class GoalsViewPresenter : UIPresenter, IHomePanel
         }
 
         UEXSoundManager.PlaySE(SoundDef.ESEType.GachaGet_SR);
+        var title = LocalizeManager.GetString(TextKeys.GoalReached);
+        var lines = new List<string>(reached.Count);
         foreach (var goal in reached)
         {
-            _banners.Enqueue(LocalizeManager.GetString(TextKeys.GoalReached) + "\n" + goal.Name + "  +" + RewardText(goal));
+            var line = goal.Name + "  +" + RewardText(goal);
+            lines.Add(line);
+            _banners.Enqueue(title + "\n" + line);
+        }
+
+        // Nobody sees the banner behind another window: the desktop says it, once for the goals of this check.
+        if (ApplicationLifecycle.For(World).IsPaused)
+        {
+            GameSession.Of(World).Platform.Notifications.ShowNow(title, string.Join("\n", lines));
         }
 
         if (IsShow)

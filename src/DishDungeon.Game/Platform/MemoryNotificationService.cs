@@ -7,11 +7,16 @@ public sealed class MemoryNotificationService : INotificationService
 
     public List<ScheduledNotification> Scheduled { get; } = new();
 
+    /// <summary>The notices shown at once, title and text.</summary>
+    public List<(string Title, string Text)> Shown { get; } = new();
+
     public int CancelAllCount { get; private set; }
 
     public void RegisterChannel(NotificationChannel channel) => Channels.Add(channel);
 
     public void Schedule(ScheduledNotification notification) => Scheduled.Add(notification);
+
+    public void ShowNow(string title, string text) => Shown.Add((title, text));
 
     public void CancelAll()
     {

@@ -1,3 +1,4 @@
+using DishDungeon.Engine.Logging;
 using DishDungeon.Desktop.Services;
 using DishDungeon.Game.Platform;
 
@@ -37,6 +38,27 @@ public sealed class DesktopServicesTests : IDisposable
 
         Assert.Equal("Playing!\nhttps://example.org/game", clipboard);
         Assert.Equal(clipboard + "\n", File.ReadAllText(Path.Combine(_folder, DesktopShareService.TextFileName)));
+    }
+
+    [Fact]
+    public void TheNotifierGetsTheTextsAsArgumentsUnchangedAndWithoutOneItLogsThatOnce()
+    {
+        using var log = Log.Capture();
+        var started = new System.Collections.Concurrent.BlockingCollection<System.Diagnostics.ProcessStartInfo>();
+        var hostile = "5 dishes\"; rm -rf ~; $(reboot) `id` 'x'";
+
+        Assert.True(new DesktopNotifier(() => "/usr/bin/notify-send", started.Add).Show("Goal reached!", hostile));
+
+        Assert.True(started.TryTake(out var start, TimeSpan.FromSeconds(5)));
+        Assert.Equal("/usr/bin/notify-send", start.FileName);
+        Assert.False(start.UseShellExecute);
+        Assert.Equal("", start.Arguments);
+        Assert.Equal(["--app-name=" + GameIdentity.Title, "Goal reached!", hostile], start.ArgumentList);
+
+        var missing = new DesktopNotifier(() => null, _ => throw new InvalidOperationException("must not start"));
+        Assert.False(missing.Show("a", "b"));
+        Assert.False(missing.Show("c", "d"));
+        Assert.Single(log.Lines, l => l.Text.Contains(DesktopNotifier.Program));
     }
 
     public void Dispose()

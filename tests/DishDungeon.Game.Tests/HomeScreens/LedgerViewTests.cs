@@ -1,8 +1,10 @@
 using DishDungeon.Engine.Logging;
 using DishDungeon.Game.Dev.Scenarios;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Economy;
 using DishDungeon.Game.HomeScreens;
 using DishDungeon.Game.Localization;
+using DishDungeon.Game.Platform;
 using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Shop;
@@ -120,5 +122,25 @@ public sealed class LedgerViewTests
         game.Tap(game.World.FindFirst<LedgerViewPresenter>()!.GoalsButton!.GameObject).StepSeconds(0.5f);
         Assert.True(goals.IsShow);
         Assert.Contains(LocalizeManager.GetString(TextKeys.GoalDone), goals.ProgressTexts);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void AGoalReachedWhileTheWindowIsInTheBackgroundAsksTheDesktopToNotifyOnce(bool inBackground, int notices)
+    {
+        using var quiet = Log.Capture();
+        using var game = Scenario.Start(s => s.Record = r => r.TutorialIndex.Value = 4, seed: 5);
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
+        var notifications = Assert.IsType<MemoryNotificationService>(GameSession.Of(game.World).Platform.Notifications);
+        var goals = Assert.IsType<GoalsViewPresenter>(game.World.FindFirst<HomeScene>()!.UIManager!.GetPresenter(UIManager.ESlot.GoalsView));
+        ApplicationLifecycle.For(game.World).Pause(inBackground);
+        SaveDataManager.SaveData!.AddSaleItemParam(4, 500);
+
+        game.StepUntil(() => goals.Banner!.ActiveSelf, 240, "a goal's banner");
+        game.StepSeconds(3);
+
+        Assert.Equal(notices, notifications.Shown.Count);
+        Assert.All(notifications.Shown, n => Assert.Equal(LocalizeManager.GetString(TextKeys.GoalReached), n.Title));
     }
 }
