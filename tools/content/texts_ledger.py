@@ -16,6 +16,7 @@ KEYS = [
  ("あと約{0}分",None,"about {0} min left","약 {0}분 남음","約剩{0}分鐘"),
  ("まだ売れていません",None,"not selling yet","아직 팔리지 않았습니다","尚未售出"),
  ("まもなく在庫切れ！",None,"Stock runs out soon!","곧 재고가 떨어집니다!","即將缺貨！"),
+ ("{0}分留守にしていました",None,"You were away for {0} minutes","{0}분 동안 자리를 비웠어요","您離開了{0}分鐘"),
 ]
 KEYS += [
  ("目標",None,"Goals","목표","目標"),

@@ -66,6 +66,9 @@ public sealed class OfflineReward
         record.LastOpenPresentTime = SaveDate.ToInstantText(_clock.UtcNow);
     }
 
+    /// <summary>The time away the run found, uncapped; null before the first check or stamp.</summary>
+    public TimeSpan? Away => _away;
+
     /// <summary>
     /// The reward due, once a run: the first check pays for the time away (and is stamped), later checks and a
     /// time away under five minutes return null. While a reward popup is open the check waits for a later one.

@@ -34,6 +34,8 @@ public static partial class TextKeys
 
     public const string StockRunsOutSoon = "まもなく在庫切れ！";
 
+    public const string MinutesAway = "{0}分留守にしていました";
+
     public const string Goals = "目標";
 
     public const string GoalReached = "目標達成！";

@@ -20,6 +20,9 @@ public sealed class OpenRewordPopup : Popup
 
     public Label? TimeText { get; set; }
 
+    /// <summary>The time away in whole minutes, in words.</summary>
+    public Label? AwayText { get; set; }
+
     public Label? MaxTimeText { get; set; }
 
     /// <summary>Kept for layouts that show them; nothing fills them.</summary>
@@ -49,6 +52,8 @@ public sealed class OpenRewordPopup : Popup
         var popup = PopupFrame.Create<OpenRewordPopup>(kit, parent, "OpenRewordPopup", PopupLayout.WindowWidth, out var window);
         PopupFrame.Header(kit, window, LocalizeManager.GetString(TextKeys.PopupWelcomeBack));
         PopupFrame.Body(window, "Caption", LocalizeManager.GetString(TextKeys.PopupEarningsAway), PopupLayout.BodySize, PopupLayout.BodyMinSize, 80, 200, PopupLayout.SoftInk);
+
+        popup.AwayText = PopupFrame.Body(window, "Away", "", PopupLayout.SmallSize, PopupLayout.SmallMinSize, 60, 120, PopupLayout.Ink);
 
         var money = PopupFrame.Row(window, "MoneyRow", 130);
         var coin = PopupKit.Picture(money, "Coin", kit.Ui("coin"));
@@ -97,8 +102,11 @@ public sealed class OpenRewordPopup : Popup
         return popup.GameObject;
     }
 
-    /// <summary>Shows the coins and the time away (as a timer text, against the three-hour cap) and fills the gauge.</summary>
-    public void Setup(double getMoneySec, long getMoney)
+    /// <summary>
+    /// Shows the coins and the time paid for (as a timer text, against the three-hour cap), fills the gauge, and
+    /// says how many minutes the player was away: <paramref name="away"/> when known (it can pass the cap).
+    /// </summary>
+    public void Setup(double getMoneySec, long getMoney, TimeSpan? away = null)
     {
         GetMoneySec = getMoneySec;
         GetMoney = getMoney;
@@ -110,6 +118,12 @@ public sealed class OpenRewordPopup : Popup
         if (TimeText != null)
         {
             TimeText.Text = UEXTimeUtility.GetTimerString((float)getMoneySec);
+        }
+
+        if (AwayText != null)
+        {
+            var minutes = (long)Math.Max(0, Math.Floor((away ?? TimeSpan.FromSeconds(getMoneySec)).TotalMinutes));
+            AwayText.Text = LocalizeManager.GetString(TextKeys.MinutesAway, LocalizeManager.ETableType.Default, minutes.ToString("N0", CultureInfo.InvariantCulture));
         }
 
         if (MaxTimeText != null)

@@ -26,7 +26,7 @@ public sealed class PopupShopDialogs : IShopDialogs
             return false;
         }
 
-        popup.Setup(seconds, coins);
+        popup.Setup(seconds, coins, OfflineReward.For(popup.World).Away);
         popup.ShowSession(ShopLedger.For(popup.World).SalesByMinute(60));
 
         // Both buttons close it by hand: the bonus waits for the reward before it closes.

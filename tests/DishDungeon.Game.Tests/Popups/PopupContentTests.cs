@@ -1,4 +1,5 @@
 using DishDungeon.Game.Data;
+using DishDungeon.Game.Localization;
 using DishDungeon.Game.Popups;
 using R3;
 
@@ -60,9 +61,10 @@ public sealed class PopupContentTests
         var popup = PopupManager.CreatePopup<OpenRewordPopup>(PopupManager.EPopupType.OpenReword)!;
         var away = Math.Min((3 * 3600) + (20 * 60), GameDef.t_openRewordMaxTimeSec);
 
-        popup.Setup(away, 1234567);
+        popup.Setup(away, 1234567, TimeSpan.FromMinutes(200.9));
 
         Assert.Equal("1,234,567 G", popup.MoneyText!.Text);
+        Assert.Equal(LocalizeManager.GetString(TextKeys.MinutesAway, LocalizeManager.ETableType.Default, "200"), popup.AwayText!.Text);
         Assert.Equal("03:00:00", popup.TimeText!.Text);
         Assert.EndsWith("03:00:00", popup.MaxTimeText!.Text, StringComparison.Ordinal);
         Assert.Equal(1f, popup.Gauge!.Image!.FillAmount);
