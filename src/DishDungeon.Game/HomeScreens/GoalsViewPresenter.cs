@@ -18,7 +18,7 @@ namespace DishDungeon.Game.HomeScreens;
 
 /// <summary>
 /// The goals panel (opened from the ledger): every goal with its progress bar and reward. While the shop runs it
-/// pays the goals reached once a second, and for each one plays a sound and shows a banner; in the background
+/// pays the goals reached once a second, and for each one plays a sound and shows a banner (one at a time, queued); in the background
 /// the desktop is asked to notify.
 /// </summary>
 public sealed class GoalsViewPresenter : UIPresenter, IHomePanel
@@ -27,6 +27,7 @@ public sealed class GoalsViewPresenter : UIPresenter, IHomePanel
     private const float BannerSeconds = 3;
     private const float Width = 880;
     private const float RowHeight = 108;
+    private const float BannerBottom = 560;
 
     private readonly List<(GoalContext.Param Goal, Image Fill, Label Progress, Label Reward)> _rows = new();
     private readonly Queue<string> _banners = new();
@@ -103,8 +104,11 @@ public sealed class GoalsViewPresenter : UIPresenter, IHomePanel
 
         var banner = kit.Panel(root, "GoalBanner", "panel_header", PopupLayout.Accent);
         banner.RaycastTarget = false;
-        banner.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -250), new Vector2(900, 130));
-        presenter.BannerText = PopupKit.Text(banner.GameObject, "Text", "", 40, 24, PopupLayout.HeaderInk, TextAnchor.MiddleCenter);
+        // A toast low over the shop, above the stock strip and left of the character: it covers no panel's title
+        // bar and no button, and takes no presses, so whatever is open stays usable while it shows.
+        banner.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(-30, BannerBottom), new Vector2(720, 120));
+        presenter.BannerText = PopupKit.Text(banner.GameObject, "Text", "", 36, 22, PopupLayout.HeaderInk, TextAnchor.MiddleCenter);
+        presenter.BannerText.RaycastTarget = false;
         presenter.BannerText.RectTransform.StretchToParent();
         presenter.BannerText.RectTransform.SizeDelta = new Vector2(-40, -10);
         banner.GameObject.SetActive(false);

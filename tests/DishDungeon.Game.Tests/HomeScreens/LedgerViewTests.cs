@@ -1,4 +1,6 @@
 using DishDungeon.Engine.Logging;
+using DishDungeon.Engine.Rendering;
+using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.Core;
 using DishDungeon.Game.Economy;
@@ -142,5 +144,73 @@ public sealed class LedgerViewTests
 
         Assert.Equal(notices, notifications.Shown.Count);
         Assert.All(notifications.Shown, n => Assert.Equal(LocalizeManager.GetString(TextKeys.GoalReached), n.Title));
+    }
+
+    [Fact]
+    public void GoalsReachedTogetherShowOneBannerAtATimeThatCoversNoTitleOrButtonOfTheOpenPanels()
+    {
+        using var quiet = Log.Capture();
+        using var game = Scenario.Start(s => s.Record = r => r.TutorialIndex.Value = 4, seed: 5);
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
+        var goals = Assert.IsType<GoalsViewPresenter>(game.World.FindFirst<HomeScene>()!.UIManager!.GetPresenter(UIManager.ESlot.GoalsView));
+        game.Tap(game.World.FindFirst<BottomView>()!.LedgerButton!.GameObject).StepSeconds(0.5f);
+        game.Tap(game.World.FindFirst<LedgerViewPresenter>()!.GoalsButton!.GameObject).StepSeconds(0.5f);
+        var record = SaveDataManager.SaveData!;
+        var before = record.ReachedGoalIds?.Count ?? 0;
+        record.AddSaleItemParam(4, 10);
+        record.SaleItemParams[0].SaleCount.Value = 600;
+
+        var shown = new List<string>();
+        for (var frame = 0; frame < 30 * 20; frame++)
+        {
+            game.StepSeconds(1f / 30);
+            if (goals.Banner!.ActiveSelf && (shown.Count == 0 || shown[^1] != goals.BannerText!.Text))
+            {
+                shown.Add(goals.BannerText!.Text);
+                var banner = goals.Banner.GetComponent<RectTransform>()!.Rect;
+                foreach (var covered in Covered(game, banner))
+                {
+                    Assert.Fail($"the banner covers {covered}");
+                }
+            }
+        }
+
+        var reached = record.ReachedGoalIds!.Count - before;
+        Assert.True(reached >= 3, $"{reached} goals reached");
+        Assert.Equal(reached, shown.Count);
+        Assert.Equal(reached, shown.Distinct().Count());
+        Assert.False(goals.Banner!.ActiveSelf);
+    }
+
+    // Every title bar and every button on screen that the rectangle overlaps (a panel's backdrop, which closes it
+    // when pressed anywhere outside the window, is no button one aims at).
+    private static IEnumerable<string> Covered(Scenario game, RectF rect)
+    {
+        var buttons = new List<Button>();
+        var rects = new List<RectTransform>();
+        foreach (var scene in game.World.Scenes.Loaded)
+        {
+            foreach (var root in scene.Roots)
+            {
+                root.GetComponentsInChildren(buttons);
+                root.GetComponentsInChildren(rects);
+            }
+        }
+
+        foreach (var button in buttons)
+        {
+            if (button.GameObject.Name != "BackGroundButton" && button.GameObject.GetComponent<RectTransform>() is { } r && r.Rect.Intersect(rect).Width > 0)
+            {
+                yield return $"button {button.GameObject.Parent?.Name}/{button.GameObject.Name} {r.Rect} against {rect}";
+            }
+        }
+
+        foreach (var r in rects)
+        {
+            if (r.GameObject.Name == "Header" && r.Rect.Intersect(rect).Width > 0)
+            {
+                yield return "title bar of " + r.GameObject.Parent?.Name;
+            }
+        }
     }
 }
