@@ -18,12 +18,12 @@ public sealed partial class BattleScene
         protected override void Enter()
         {
             var owner = Owner;
-            owner.UiManager?.ReadyView?.Show(LocalizeManager.GetString(TextKeys.BattleQuestReady, LocalizeManager.ETableType.Default, owner.QuestId + 1));
+            owner.UiManager?.ReadyViewPresenter?.Show(LocalizeManager.GetString(TextKeys.BattleQuestReady, LocalizeManager.ETableType.Default, owner.QuestId + 1));
             UEXSoundManager.PlaySE(SoundDef.ESEType.ShowStage);
             owner.After(2.5f, () => owner.StateMachine.Dispatch(EState.Main));
         }
 
-        protected override void Exit() => Owner.UiManager?.ReadyView?.Hide();
+        protected override void Exit() => Owner.UiManager?.ReadyViewPresenter?.Hide();
     }
 
     /// <summary>The battle runs; the back key offers to quit (the battle's layer of the focus stack hears it).</summary>

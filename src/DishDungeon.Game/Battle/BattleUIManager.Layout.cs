@@ -13,7 +13,6 @@ namespace DishDungeon.Game.Battle;
 
 public sealed partial class BattleUIManager
 {
-    private const float SkillRowHeight = 150;
     private const float PanelTop = 1170;
 
     /// <summary>The empty part of the player's HP and MP gauges.</summary>
@@ -25,9 +24,6 @@ public sealed partial class BattleUIManager
     private GameObject? _dropLayer;
     private Label? _previewText;
     private Image? _portraitImage;
-    private Label? _stageText;
-    private Label? _turnText;
-    private GameObject? _skillSheet;
 
     /// <summary>Builds every screen of the battle under <paramref name="root"/> (a canvas) and returns their manager.</summary>
     public static BattleUIManager Build(GameObject root, ArtLibrary art, Random looks)
@@ -36,7 +32,7 @@ public sealed partial class BattleUIManager
         ui.BackGround = BattleUi.Stretch(root, "Background").AddComponent(new BackGroundManager { Art = art });
         ui.BackGround.SetBackGround(BackGroundManager.EType.Battle_Sougen);
 
-        ui.BuildCounters(root, art);
+        ui.BattleInfoViewPresenter = BuildCounters(root, art);
         ui._enemyLayer = BattleUi.Stretch(root, "Enemies");
         ui.BuildInfoLine(root, art);
         ui.BuildPlayerPanel(root, art);
@@ -47,9 +43,9 @@ public sealed partial class BattleUIManager
         ui.Effects = root.AddComponent(new EffectViewPresenter { Player = player, Art = art, Random = looks, TextLayer = texts });
         ui._dropLayer = BattleUi.Stretch(root, "Drops");
 
-        ui.ReadyView = BuildBanner(root, art, "ReadyView", 104);
-        ui.StageView = BuildBanner(root, art, "StageView", 130);
-        ui.BuildSkillSheet(root, art);
+        ui.ReadyViewPresenter = root.AddComponent(new ReadyViewPresenter { View = BuildBanner(root, art, "ReadyView", 104) });
+        ui.StageViewPresenter = root.AddComponent(new StageViewPresenter { View = BuildBanner(root, art, "StageView", 130) });
+        ui.SkillSelectViewPresenter = SkillSelectViewPresenter.Build(root, art);
         ui.WinView = BuildResult(root, art, "ResultViewWin", isWin: true);
         ui.LoseView = BuildResult(root, art, "ResultViewLose", isWin: false);
         return ui;
@@ -70,14 +66,16 @@ public sealed partial class BattleUIManager
         return banner;
     }
 
-    private void BuildCounters(GameObject root, ArtLibrary art)
+    private static BattleInfoViewPresenter BuildCounters(GameObject root, ArtLibrary art)
     {
         var stage = BattleUi.Put(root, "Stage", 24, 28, 400, 96);
         BattleUi.Frame(stage, BattleUi.Sliced(art, "panel_dark"), new Color(255, 255, 255, 220));
-        _stageText = BattleUi.Text(BattleUi.Stretch(stage, "Text"), "STAGE 1/1", 50, Color.White);
+        var stageText = BattleUi.Text(BattleUi.Stretch(stage, "Text"), "STAGE 1/1", 50, Color.White);
         var turn = BattleUi.Put(root, "Turn", 656, 28, 400, 96);
         BattleUi.Frame(turn, BattleUi.Sliced(art, "panel_dark"), new Color(255, 255, 255, 220));
-        _turnText = BattleUi.Text(BattleUi.Stretch(turn, "Text"), "1 TURN", 50, BattleUi.Gold);
+        var turnText = BattleUi.Text(BattleUi.Stretch(turn, "Text"), "1 TURN", 50, BattleUi.Gold);
+        var view = root.AddComponent(new BattleInfoView { StageText = stageText, TurnText = turnText });
+        return root.AddComponent(new BattleInfoViewPresenter { View = view });
     }
 
     private void BuildInfoLine(GameObject root, ArtLibrary art)
@@ -228,35 +226,6 @@ public sealed partial class BattleUIManager
         {
             view.GameObject.SetAsLastSibling();
         }
-    }
-
-    private void BuildSkillSheet(GameObject root, ArtLibrary art)
-    {
-        var overlay = BattleUi.Stretch(root, "SkillSelectView");
-        var dim = overlay.AddComponent(new Image { Color = new Color(0, 0, 0, 150) });
-        var close = overlay.AddComponent(new Button { TargetGraphic = dim, Transition = SelectableTransition.None });
-        var sheet = BattleUi.Put(overlay, "Sheet", 60, 240, 960, 400);
-        // The sheet takes its own taps, so only a tap beside it closes the list.
-        BattleUi.Frame(sheet, BattleUi.Sliced(art, "panel"), Color.White, 6).RaycastTarget = true;
-        BattleUi.Text(BattleUi.Put(sheet, "Title", 0, 20, 960, 90), LocalizeManager.GetString(TextKeys.BattleSkill), 54, BattleUi.Ink);
-        _skillSheet = sheet;
-        SkillSelectView = overlay.AddComponent(new SkillSelectView { Sheet = sheet.GetComponent<RectTransform>(), SheetY = 240 });
-        close.OnClick.Subscribe(SkillSelectView, static (_, v) => v.Hide()).AddTo(overlay);
-        overlay.SetActive(false);
-    }
-
-    private SkillSelectViewElememt BuildSkillRow(GameObject sheet, int row, SkillDef.SkillParam skill)
-    {
-        var art = Art!;
-        var go = BattleUi.Put(sheet, "Skill" + (int)skill.SkillType, 30, 120 + (row * SkillRowHeight), 900, SkillRowHeight - 14);
-        BattleUi.Frame(go, BattleUi.Sliced(art, "panel_dark"), new Color(255, 255, 255, 235), 4);
-        var picture = BattleUi.Picture(BattleUi.Put(go, "Picture", 14, 14, 108, 108), art.GetSkill((int)skill.SkillType));
-        var title = BattleUi.Text(BattleUi.Put(go, "Title", 138, 8, 500, 56), skill.Name, 40, BattleUi.Gold, TextAnchor.MiddleLeft);
-        var comment = BattleUi.Text(BattleUi.Put(go, "Comment", 138, 62, 520, 72), skill.Comment, 25, Color.White, TextAnchor.UpperLeft);
-        comment.LineSpacing = 0.95f;
-        var (button, label) = BattleUi.MakeButton(art, go, "Use", 672, 14, 214, 108, LocalizeManager.GetString(TextKeys.BattleSkillUse, LocalizeManager.ETableType.Default, skill.UseMP), "button", 32);
-        label.LineSpacing = 0.9f;
-        return go.AddComponent(new SkillSelectViewElememt { SkillType = skill.SkillType, Title = title, Comment = comment, Picture = picture, Button = button, ButtonText = label });
     }
 
     private static ResultView BuildResult(GameObject root, ArtLibrary art, string name, bool isWin)

@@ -4,8 +4,6 @@ using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Art;
-using DishDungeon.Game.Data;
-using DishDungeon.Game.Localization;
 using DishDungeon.Game.Sound;
 using R3;
 
@@ -38,17 +36,21 @@ public sealed partial class BattleUIManager : Component, IBattlePresentation
 
     public EffectViewPresenter? Effects { get; private set; }
 
-    public SkillSelectView? SkillSelectView { get; private set; }
+    public SkillSelectViewPresenter? SkillSelectViewPresenter { get; private set; }
 
-    public BannerView? ReadyView { get; private set; }
+    public SkillSelectView? SkillSelectView => SkillSelectViewPresenter?.View;
 
-    public BannerView? StageView { get; private set; }
+    public BattleInfoViewPresenter? BattleInfoViewPresenter { get; private set; }
+
+    public ReadyViewPresenter? ReadyViewPresenter { get; private set; }
+
+    public StageViewPresenter? StageViewPresenter { get; private set; }
 
     public ResultView? WinView { get; private set; }
 
     public ResultView? LoseView { get; private set; }
 
-    public bool IsSkillListShown => SkillSelectView?.IsShow ?? false;
+    public bool IsSkillListShown => SkillSelectViewPresenter?.IsShow ?? false;
 
     public bool ShowsTexts => true;
 
@@ -85,9 +87,11 @@ public sealed partial class BattleUIManager : Component, IBattlePresentation
 
         view.AttackButton?.OnClick.Subscribe(battle, static (_, b) => b.GameManager.OnClickAttack()).AddTo(this);
         view.SkillButton?.OnClick.Subscribe(battle, static (_, b) => b.GameManager.OnClickSkill()).AddTo(this);
-        BuildSkillList(battle);
-        battle.GameManager.CurrentStage.Subscribe(this, static (_, ui) => ui.ShowCounters()).AddTo(this);
-        battle.GameManager.CurrentTurn.Subscribe(this, static (_, ui) => ui.ShowCounters()).AddTo(this);
+        BattleInfoViewPresenter?.Initialize(this);
+        ReadyViewPresenter?.Initialize(this);
+        SkillSelectViewPresenter?.Initialize(this);
+        Effects?.Initialize(this);
+        StageViewPresenter?.Initialize(this);
     }
 
     public void ShowInfo(string text)
@@ -115,17 +119,13 @@ public sealed partial class BattleUIManager : Component, IBattlePresentation
         ApplyButtons();
     }
 
-    public void ShowSkillList()
-    {
-        UEXSoundManager.PlaySE(SoundDef.ESEType.Click);
-        SkillSelectView?.Show();
-    }
+    public void ShowSkillList() => SkillSelectViewPresenter?.Show();
 
-    public void HideSkillList() => SkillSelectView?.Hide();
+    public void HideSkillList() => SkillSelectViewPresenter?.Hide();
 
-    public void ShowStage(string text) => StageView?.Show(text);
+    public void ShowStage(string text) => StageViewPresenter?.Show(text);
 
-    public void HideStage() => StageView?.Hide();
+    public void HideStage() => StageViewPresenter?.Hide();
 
     public void PlayPlayerAttack() => PlayerView?.PlayAttack();
 
@@ -222,7 +222,6 @@ public sealed partial class BattleUIManager : Component, IBattlePresentation
         }
 
         var player = battle.PlayerManager.MainPlayer;
-        SkillSelectView?.Refresh(player.Mp.Value);
         var preview = PlayerViewPresenter.DamagePreview(player);
         if (_previewText != null && preview != _shownPreview)
         {
@@ -313,25 +312,6 @@ public sealed partial class BattleUIManager : Component, IBattlePresentation
         _lastMp = mp;
     }
 
-    private void ShowCounters()
-    {
-        var game = Battle?.GameManager;
-        if (game == null)
-        {
-            return;
-        }
-
-        if (_stageText != null)
-        {
-            _stageText.Text = LocalizeManager.GetString(TextKeys.BattleStageCount, LocalizeManager.ETableType.Default, game.CurrentStage.Value + 1, game.MaxStage);
-        }
-
-        if (_turnText != null)
-        {
-            _turnText.Text = LocalizeManager.GetString(TextKeys.BattleTurn, LocalizeManager.ETableType.Default, Math.Max(1, game.CurrentTurn.Value));
-        }
-    }
-
     private void ApplyButtons()
     {
         if (PlayerView?.AttackButton is { } attack)
@@ -361,36 +341,5 @@ public sealed partial class BattleUIManager : Component, IBattlePresentation
             Inner = inner.GetComponent<RectTransform>(),
             SideOffset = Looks.Next(-192, 192),
         });
-    }
-
-    private void BuildSkillList(BattleContext battle)
-    {
-        var list = SkillSelectView;
-        if (list == null || _skillSheet == null || Art == null)
-        {
-            return;
-        }
-
-        var row = 0;
-        for (var type = 0; type < (int)SkillDef.SkillType.Max; type++)
-        {
-            var skillType = type;
-            if (!battle.Save.SkillParams.Exists(s => s.SkillType == skillType))
-            {
-                continue;
-            }
-
-            var skill = SkillDef.GetSkill((SkillDef.SkillType)type);
-            if (skill == null)
-            {
-                continue;
-            }
-
-            var element = BuildSkillRow(_skillSheet, row++, skill);
-            element.Button?.OnClick.Subscribe((battle, element.SkillType), static (_, s) => s.battle.GameManager.OnClickSkillElement(s.SkillType)).AddTo(this);
-            list.Add(element);
-        }
-
-        _skillSheet.GetComponent<RectTransform>()!.SizeDelta = new Vector2(960, 130 + (Math.Max(1, row) * SkillRowHeight));
     }
 }

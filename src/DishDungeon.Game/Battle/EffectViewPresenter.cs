@@ -11,7 +11,7 @@ namespace DishDungeon.Game.Battle;
 /// The effect catalogue on screen: each effect is a few frames of its picture and a particle recipe of its own
 /// (a slash cuts diagonally, a stream sweeps across, a heal rises green), plus the floating numbers.
 /// </summary>
-public sealed partial class EffectViewPresenter : Component
+public sealed partial class EffectViewPresenter : BattleUIPresenter
 {
     /// <summary>Where screen-wide effects stand: the middle of the enemies' ground.</summary>
     public static readonly Vector2 ZeroPosition = new(540, 720);

@@ -40,6 +40,9 @@ public sealed class BattleSceneTests
             Assert.True(scene.IsResultShown);
             var game = scene.GameManager!;
             Assert.Equal(expectWin, game.GameResult.IsWin);
+            var counters = host.World.FindFirst<BattleInfoView>()!;
+            Assert.Equal($"STAGE {game.CurrentStage.Value + 1}/{game.MaxStage}", counters.StageText!.Text);
+            Assert.Equal($"{Math.Max(1, game.CurrentTurn.Value)} TURN", counters.TurnText!.Text);
             if (expectWin)
             {
                 var record = Assert.Single(save.QuestParams);
