@@ -36,6 +36,9 @@ public sealed class PlayerPreferences : IDesktopPreferences
         set => _effectsVolume = Volume(value);
     }
 
+    /// <summary>The language chosen in the options; null until one is, which leaves it to the machine.</summary>
+    public string? Language { get; set; }
+
     /// <summary>The game stops while its window is in the background (the shop, the timers; the music fades).</summary>
     public bool PauseInBackground { get; set; }
 

@@ -144,10 +144,14 @@ public static class Program
         };
     }
 
+    /// <summary>The language the game will speak: --lang, then the one chosen in the options, then the machine's.</summary>
+    private static string ChosenLocale(GameOptions gameOptions, PlayerPreferences preferences) =>
+        LocaleSelection.Choose(gameOptions.Locale, LocaleSelection.Normalize(preferences.Language) ?? gameOptions.Settings.Locale);
+
     /// <summary>A second start on a folder in use: one line, a message box where there is a screen, and the running game comes forward.</summary>
     private static void TellAlreadyRunning(GameOptions gameOptions, bool showBox)
     {
-        var texts = new Localizer { LocaleCode = LocaleSelection.Choose(gameOptions.Locale, gameOptions.Settings.Locale) };
+        var texts = new Localizer { LocaleCode = ChosenLocale(gameOptions, PlayerPreferences.Load(gameOptions.PlayerFolder)) };
         texts.LoadTables(Path.Combine(gameOptions.ContentRoot, "Localization"));
         var title = texts.GetString(TextKeys.AlreadyRunningTitle, LocalizeManager.ETableType.Default, null);
         var body = texts.GetString(TextKeys.AlreadyRunningBody, LocalizeManager.ETableType.Default, null);
@@ -200,7 +204,9 @@ public static class Program
             var cache = gameOptions.CacheFolder!;
             BackgroundLoad<ArtLibrary>.Start(content, () => ArtLibrary.LoadOrBuild(ArtCatalog.Load(content), cache, pixelsOnDisk: true));
             var fonts = DesktopFonts.CreateDefault();
-            fonts.Preload(CjkFaces.For(Localizer.LocaleOf(LocaleSelection.Choose(gameOptions.Locale, gameOptions.Settings.Locale))));
+            var preferences = PlayerPreferences.Load(gameOptions.PlayerFolder);
+            gameOptions.Platform.Desktop = preferences;
+            fonts.Preload(CjkFaces.For(Localizer.LocaleOf(ChosenLocale(gameOptions, preferences))));
             gameOptions.Platform.Application = new DesktopApplicationPlatform(
                 quit: () => game?.RequestExit(),
                 setScreenSleep: allowed => SdlNative.SetScreenSaverAllowed(allowed));
@@ -211,7 +217,6 @@ public static class Program
             gameOptions.Platform.Notifications = notifications;
             gameOptions.Platform.Share = new DesktopShareService(SdlNative.SetClipboardText);
             gameOptions.Platform.ScreenCapture = capture;
-            gameOptions.Platform.Desktop = PlayerPreferences.Load(gameOptions.PlayerFolder);
             if (scenario != null)
             {
                 scenario.ShotsFolder = options.ShotsFolder;

@@ -34,11 +34,13 @@ public sealed class PlayerPreferencesTests : IDisposable
     }
 
     [Fact]
-    public void TheVolumesSurviveARestartAndAHandEditedFileIsKeptInRange()
+    public void TheVolumesAndLanguageSurviveARestartAndAHandEditedFileIsKeptInRange()
     {
         Assert.Equal((1f, 1f, 1f), Volumes(PlayerPreferences.Load(_folder)));
-        new PlayerPreferences { MasterVolume = 0.8f, MusicVolume = 0.3f, EffectsVolume = 0.6f }.Save(_folder);
+        Assert.Null(PlayerPreferences.Load(_folder).Language);
+        new PlayerPreferences { MasterVolume = 0.8f, MusicVolume = 0.3f, EffectsVolume = 0.6f, Language = "zh-TW" }.Save(_folder);
         Assert.Equal((0.8f, 0.3f, 0.6f), Volumes(PlayerPreferences.Load(_folder)));
+        Assert.Equal("zh-TW", PlayerPreferences.Load(_folder).Language);
 
         File.WriteAllText(Path.Combine(_folder, PlayerPreferences.FileName), "{\"MasterVolume\": 3, \"MusicVolume\": -1, \"EffectsVolume\": 0.5}");
         Assert.Equal((1f, 0f, 0.5f), Volumes(PlayerPreferences.Load(_folder)));

@@ -227,6 +227,20 @@ public sealed class World
         Log.Error($"[World]{e}");
     }
 
+    /// <summary>Adds every live component of type T, of every loaded scene, to <paramref name="results"/>.</summary>
+    public void FindAll<T>(List<T> results, bool includeInactive = false)
+        where T : class
+    {
+        for (var i = 0; i < _components.Count; i++)
+        {
+            if (_components[i] is T match && !_components[i].Destroyed && !_components[i].GameObject.IsDestroying
+                && (includeInactive || _components[i].GameObject.ActiveInHierarchy))
+            {
+                results.Add(match);
+            }
+        }
+    }
+
     // Searches the objects of one scene, or of every scene but the persistent one when scene is null.
     private T? FindFirstIn<T>(Scene? scene, bool includeInactive)
         where T : class

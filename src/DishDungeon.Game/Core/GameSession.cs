@@ -75,7 +75,7 @@ public sealed class GameSession
     {
         Clock = options.Clock;
         Platform = options.Platform;
-        Localizer.LocaleCode = LocaleSelection.Choose(options.Locale, options.Settings.Locale);
+        Localizer.LocaleCode = LocaleSelection.Choose(options.Locale, LocaleSelection.Normalize(options.Platform.Desktop?.Language) ?? options.Settings.Locale);
         Save.Configure(options.ResolvePlayerFolder(), options.Settings, options.Clock);
         Links = NetworkLinks.From(options.Settings);
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using DishDungeon.Engine.Core;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Logging;
 using DishDungeon.Game.Data;
@@ -189,6 +190,7 @@ public sealed class BottomViewPresenter : UIPresenter
         popup.EffectsVolumeSlider?.GameObject.SetActive(preferences != null);
         popup.PauseInBackgroundToggle?.GameObject.Parent?.SetActive(preferences != null);
         popup.MuteInBackgroundToggle?.GameObject.Parent?.SetActive(preferences != null);
+        popup.LanguageButton?.GameObject.Parent?.SetActive(preferences != null);
         if (preferences == null)
         {
             return;
@@ -214,6 +216,11 @@ public sealed class BottomViewPresenter : UIPresenter
             SaveDataManager.SaveData?.SetupSoundSetting(p);
         }).AddTo(popup.GameObject);
         Disposable.Create(preferences, static p => p.Keep()).AddTo(popup.GameObject);
+        if (popup.LanguageButton is { } language)
+        {
+            language.OnClickObserver.Subscribe((preferences, language, World), static (_, s) => SwitchLanguage(s.preferences, s.language, s.World)).AddTo(language.GameObject);
+        }
+
         popup.PauseInBackgroundToggle?.SetIsOnWithoutNotify(preferences.PauseInBackground);
         popup.MuteInBackgroundToggle?.SetIsOnWithoutNotify(preferences.MuteInBackground);
         popup.PauseInBackgroundToggle?.OnValueChanged.Subscribe((preferences, lifecycle), static (on, s) =>
@@ -226,6 +233,16 @@ public sealed class BottomViewPresenter : UIPresenter
             s.preferences.MuteInBackground = s.lifecycle.MuteInBackground = on;
             s.preferences.Keep();
         }).AddTo(popup.GameObject);
+    }
+
+    /// <summary>The next language at once: every text on screen follows, and the choice is kept for the next start.</summary>
+    private static void SwitchLanguage(IDesktopPreferences preferences, UIBasicButton button, World world)
+    {
+        var next = LanguageChoice.Next(LocalizeManager.CurrentLocale);
+        LocalizeManager.SwitchLanguage(world, LanguageChoice.CodeOf(next));
+        button.SetText(LanguageChoice.NameOf(next));
+        preferences.Language = LanguageChoice.CodeOf(next);
+        preferences.Keep();
     }
 
     private static void Press(UIBasicButton? button, Action press)

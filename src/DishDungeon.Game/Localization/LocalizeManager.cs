@@ -1,4 +1,6 @@
 using System.Globalization;
+using DishDungeon.Engine.Core;
+using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Core;
 using DishDungeon.Game.SceneFlow;
 
@@ -55,6 +57,33 @@ public sealed class LocalizeManager : UEXSingleton<LocalizeManager>
     public static string Amount(long value) => value.ToString("N0", NumberCulture);
 
     public static string GetTableName(ETableType table) => table.ToString();
+
+    /// <summary>
+    /// Speaks <paramref name="code"/> from now on and re-reads every label on screen that shows a whole text of the
+    /// old language; labels a screen writes itself (amounts, timers) follow at their next refresh.
+    /// </summary>
+    public static void SwitchLanguage(World world, string code)
+    {
+        var old = CurrentLocale;
+        LocaleCode = code;
+        var now = CurrentLocale;
+        var table = GetTable(ETableType.Default);
+        if (old == now || table == null)
+        {
+            return;
+        }
+
+        var labels = new List<Label>();
+        world.FindAll(labels, includeInactive: true);
+        foreach (var label in labels)
+        {
+            if (label.Text.Length > 0 && Current.TryFindKey(label.Text, old, out var key) && table.TryGet(key, now, out _))
+            {
+                // Asked as a screen asks, so the next switch knows the key of this text too.
+                label.Text = GetString(key);
+            }
+        }
+    }
 
     /// <summary>Reads "Default.csv" and "System.csv" from <paramref name="folder"/>; a missing file logs one line and leaves that table out.</summary>
     public static void LoadTables(string folder) => Current.LoadTables(folder);

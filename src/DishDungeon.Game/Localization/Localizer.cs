@@ -8,6 +8,10 @@ public sealed class Localizer
     private readonly Dictionary<string, StringTable> _tables = new(StringComparer.Ordinal);
     private readonly HashSet<(string Table, string Key, LocalizeManager.ELocale Locale)> _reportedMissing = new();
 
+    // The key each whole text was last asked for by: two keys may share a translation ("Ranking"), and a label
+    // re-read in a new language should follow the one it was given.
+    private readonly Dictionary<string, string> _keyOfText = new(StringComparer.Ordinal);
+
     /// <summary>The locale of a run before one is chosen.</summary>
     public const string DefaultLocaleCode = "en";
 
@@ -69,8 +73,22 @@ public sealed class Localizer
     /// <summary>Installs a table under its own name (tests and tools).</summary>
     public void SetTable(StringTable table) => _tables[table.Name] = table;
 
+    /// <summary>The key a label showing <paramref name="text"/> in <paramref name="locale"/> was given; false for a text no key gives.</summary>
+    public bool TryFindKey(string text, LocalizeManager.ELocale locale, out string key)
+    {
+        var table = GetTable(LocalizeManager.ETableType.Default);
+        if (_keyOfText.TryGetValue(text, out key!) && table != null && table.TryGet(key, locale, out var given) && given == text)
+        {
+            return true;
+        }
+
+        key = "";
+        return table != null && table.TryFindKey(text, locale, out key);
+    }
+
     public void ClearTables()
     {
+        _keyOfText.Clear();
         _tables.Clear();
         _reportedMissing.Clear();
     }
@@ -96,6 +114,11 @@ public sealed class Localizer
 
         if (strs == null || strs.Length == 0)
         {
+            if (tableType == LocalizeManager.ETableType.Default)
+            {
+                _keyOfText[text] = entry;
+            }
+
             return text;
         }
 

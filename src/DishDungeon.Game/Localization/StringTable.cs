@@ -105,6 +105,23 @@ public sealed class StringTable
         return null;
     }
 
+    /// <summary>The key whose text in <paramref name="locale"/> is <paramref name="text"/> (the first such row); false when none is.</summary>
+    public bool TryFindKey(string text, LocalizeManager.ELocale locale, out string key)
+    {
+        var index = (int)locale;
+        foreach (var (k, texts) in _rows)
+        {
+            if (index < texts.Length && string.Equals(texts[index], text, StringComparison.Ordinal))
+            {
+                key = k;
+                return true;
+            }
+        }
+
+        key = "";
+        return false;
+    }
+
     public void Set(string key, LocalizeManager.ELocale locale, string text)
     {
         if (!_rows.TryGetValue(key, out var texts))

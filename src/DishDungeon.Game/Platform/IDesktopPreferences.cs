@@ -15,6 +15,9 @@ public interface IDesktopPreferences
     /// <summary>The effects' volume, 0 to 1, under the master volume and the effects switch.</summary>
     float EffectsVolume { get; set; }
 
+    /// <summary>The language chosen in the options ("ja", "en", "ko", "zh-TW"); null follows the machine.</summary>
+    string? Language { get; set; }
+
     bool PauseInBackground { get; set; }
 
     bool MuteInBackground { get; set; }

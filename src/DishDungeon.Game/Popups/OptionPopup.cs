@@ -30,6 +30,9 @@ public sealed class OptionPopup : Popup
 
     public Slider? EffectsVolumeSlider { get; set; }
 
+    /// <summary>Shows the language spoken now, in itself; a press goes on to the next of the four.</summary>
+    public UIBasicButton? LanguageButton { get; set; }
+
     public Toggle? PauseInBackgroundToggle { get; set; }
 
     public Toggle? MuteInBackgroundToggle { get; set; }
@@ -61,6 +64,9 @@ public sealed class OptionPopup : Popup
         popup.BgmToggle = SwitchRow(kit, window, "Bgm", TextKeys.PopupMusic, SwitchAndBarWidth);
         popup.MusicVolumeSlider = Bar(kit, popup.BgmToggle.GameObject.Parent!, "MusicVolume", new Vector2(-218, 0), 300);
         popup.VibToggle = SwitchRow(kit, window, "Vib", TextKeys.PopupVibration);
+        var languageRow = LabelledRow(kit, window, "Language", TextKeys.Language, 320);
+        popup.LanguageButton = kit.Button(languageRow, "LanguageButton", LanguageChoice.NameOf(LocalizeManager.CurrentLocale), PopupKit.EButtonLook.Yellow, new Vector2(300, 76), 7);
+        popup.LanguageButton.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(300, 76));
         popup.PauseInBackgroundToggle = SwitchRow(kit, window, "PauseInBackground", TextKeys.PauseInBackground);
         popup.MuteInBackgroundToggle = SwitchRow(kit, window, "MuteInBackground", TextKeys.MuteInBackground);
 

@@ -193,6 +193,68 @@ public sealed class OptionsScenarioTests
         Assert.Same(popup.EffectsVolumeSlider, stack.Focused);
     }
 
+    [Fact]
+    public void TheLanguageButtonSwitchesEveryTextOnScreenAtOnceAndKeepsTheChoice()
+    {
+        var kept = new KeptBackground { Language = "ko" };
+        using var game = Scenario.Start(s =>
+        {
+            // No --lang: the kept choice wins over the machine's locale.
+            s.Options.Locale = null;
+            s.Record = r => r.TutorialIndex.Value = 4;
+            s.Options.Platform.Desktop = kept;
+        });
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
+        Assert.Equal(LocalizeManager.ELocale.KR, LocalizeManager.CurrentLocale);
+        var popup = OpenOptions(game);
+        var inPopup = new List<Engine.Ui.Label>();
+        popup.GameObject.GetComponentsInChildren(inPopup);
+        var header = inPopup.First(l => l.Text == Expected(TextKeys.PopupOptions, LocalizeManager.ELocale.KR));
+
+        // Korean, then Chinese, then round through Japanese and English to Korean again: the popup's header and its rows follow.
+        (LocalizeManager.ELocale Locale, string Code)[] round = [(LocalizeManager.ELocale.ZH, "zh-TW"), (LocalizeManager.ELocale.JP, "ja"), (LocalizeManager.ELocale.EN, "en"), (LocalizeManager.ELocale.KR, "ko")];
+        foreach (var (locale, code) in round)
+        {
+            game.Tap(popup.LanguageButton!.GameObject).StepFrames(2);
+            Assert.Equal(locale, LocalizeManager.CurrentLocale);
+            Assert.Equal(code, kept.Language);
+            Assert.Equal(Expected(TextKeys.PopupOptions, locale), header.Text);
+            Assert.Equal(LanguageChoice.NameOf(locale), popup.LanguageButton!.GameObject.GetComponentInChildren<Engine.Ui.Label>()!.Text);
+            Assert.Contains(Labels(game), l => l.Text == Expected(TextKeys.PopupMusic, locale));
+        }
+
+        // Out of English, where the menu's button and the ranking's title are both "Ranking", the button keeps its own text.
+        Assert.Contains(Labels(game), l => l.Text == Expected(TextKeys.RankingButton, LocalizeManager.ELocale.KR));
+        Assert.DoesNotContain(Labels(game), l => l.Text == Expected(TextKeys.RankingTitle, LocalizeManager.ELocale.KR));
+
+        // By keys: Tab reaches the button and Enter presses it.
+        var stack = FocusStack.Get(game.World);
+        for (var i = 0; i < 20 && stack.Focused?.GameObject != popup.LanguageButton!.GameObject; i++)
+        {
+            game.PressKey(InputKey.Tab);
+        }
+
+        game.PressKey(InputKey.Enter).StepFrames(2);
+        Assert.Equal(LocalizeManager.ELocale.ZH, LocalizeManager.CurrentLocale);
+    }
+
+    [Fact]
+    public void TheLanguageFlagWinsOverTheKeptChoice()
+    {
+        using var game = Scenario.Start(s => s.Options.Platform.Desktop = new KeptBackground { Language = "ko" });
+        Assert.Equal(LocalizeManager.ELocale.JP, LocalizeManager.CurrentLocale);
+    }
+
+    private static string Expected(string key, LocalizeManager.ELocale locale) =>
+        LocalizeManager.GetTable(LocalizeManager.ETableType.Default)!.TryGet(key, locale, out var text) ? text : "";
+
+    private static List<Engine.Ui.Label> Labels(Scenario game)
+    {
+        var labels = new List<Engine.Ui.Label>();
+        game.World.FindAll(labels);
+        return labels;
+    }
+
     private static void DragTo(Scenario game, Engine.Ui.Slider slider, float fraction)
     {
         var bar = slider.GameObject.GetComponent<Engine.Ui.RectTransform>()!.Rect;
@@ -299,6 +361,8 @@ public sealed class OptionsScenarioTests
         public float MusicVolume { get; set; } = 1f;
 
         public float EffectsVolume { get; set; } = 1f;
+
+        public string? Language { get; set; }
 
         public bool PauseInBackground { get; set; }
 
