@@ -71,6 +71,26 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
         }
     }
 
+    /// <summary>Moves the content <paramref name="pixels"/> further down the list (negative: back up), within its ends; false when it could not move.</summary>
+    public bool ScrollBy(float pixels)
+    {
+        if (Content == null || !TryGetRects(out var view, out var content) || content.Height <= view.Height)
+        {
+            return false;
+        }
+
+        var current = view.Y - content.Y;
+        var wanted = Math.Clamp(current + pixels, 0f, content.Height - view.Height);
+        if (Math.Abs(wanted - current) < 0.5f)
+        {
+            return false;
+        }
+
+        Content.AnchoredPosition += new Vector2(0, wanted - current);
+        Velocity = Vector2.Zero;
+        return true;
+    }
+
     public void OnBeginDrag(PointerEventData eventData)
     {
         if (Content == null)

@@ -21,7 +21,7 @@ namespace DishDungeon.Game.HomeScreens;
 /// pays the goals reached once a second, and for each one plays a sound and shows a banner (one at a time, queued); in the background
 /// the desktop is asked to notify.
 /// </summary>
-public sealed class GoalsViewPresenter : UIPresenter, IHomePanel
+public sealed class GoalsViewPresenter : UIPresenter, IKeyScrolledPanel
 {
     private const float CheckSeconds = 1;
     private const float BannerSeconds = 3;
@@ -45,6 +45,11 @@ public sealed class GoalsViewPresenter : UIPresenter, IHomePanel
     public Func<SaveData?> Record { get; set; } = static () => SaveDataManager.SaveData;
 
     public bool IsShow => Slide?.IsShow == true;
+
+    /// <summary>The list the up and down keys scroll.</summary>
+    public ScrollView? List { get; private set; }
+
+    public bool ScrollByKey(int step) => List?.ScrollBy(step * RowHeight * 3) == true;
 
     /// <summary>The progress texts as shown, for tests.</summary>
     public IReadOnlyList<string> ProgressTexts => _rows.Select(r => r.Progress.Text).ToList();
@@ -74,6 +79,7 @@ public sealed class GoalsViewPresenter : UIPresenter, IHomePanel
         var viewport = PopupKit.Node(w, "List");
         PopupKit.RectOf(viewport).Place(new Vector2(0.5f, 1), new Vector2(0, -160), new Vector2(Width + 20, 1310));
         var scroll = viewport.AddComponent<ScrollView>();
+        presenter.List = scroll;
         var content = PopupKit.RectOf(PopupKit.Node(viewport, "Content"));
         content.AnchorMin = new Vector2(0, 1);
         content.AnchorMax = new Vector2(1, 1);

@@ -18,7 +18,7 @@ namespace DishDungeon.Game.HomeScreens;
 /// today and all time, the ten best sellers and how long each stock will last at its pace of sale. It reads the
 /// world's <see cref="ShopLedger"/> when it opens and once a second while it is in.
 /// </summary>
-public sealed class LedgerViewPresenter : UIPresenter, IHomePanel
+public sealed class LedgerViewPresenter : UIPresenter, IKeyScrolledPanel
 {
     public const int BestSellerCount = 10;
     public const int StockRows = 8;
@@ -54,6 +54,11 @@ public sealed class LedgerViewPresenter : UIPresenter, IHomePanel
     public Func<SaveData?> Record { get; set; } = static () => SaveDataManager.SaveData;
 
     public bool IsShow => Slide?.IsShow == true;
+
+    /// <summary>The list the up and down keys scroll.</summary>
+    public ScrollView? List { get; private set; }
+
+    public bool ScrollByKey(int step) => List?.ScrollBy(step * 300) == true;
 
     /// <summary>The texts the screen shows now, for tests: source rows as "today|all time", best sellers and stock rows as shown.</summary>
     public IReadOnlyList<string> SourceTexts => _sourceRows.Select(r => r.TodayText.Text + "|" + r.AllText.Text).ToList();
@@ -94,6 +99,7 @@ public sealed class LedgerViewPresenter : UIPresenter, IHomePanel
         var viewport = PopupKit.Node(w, "List");
         PopupKit.RectOf(viewport).Place(new Vector2(0.5f, 1), new Vector2(0, -160), new Vector2(Width + 20, 1310));
         var scroll = viewport.AddComponent<ScrollView>();
+        presenter.List = scroll;
         var content = PopupKit.RectOf(PopupKit.Node(viewport, "Content"));
         content.AnchorMin = new Vector2(0, 1);
         content.AnchorMax = new Vector2(1, 1);

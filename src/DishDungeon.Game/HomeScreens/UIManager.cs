@@ -71,6 +71,19 @@ public sealed class UIManager : Component
         return false;
     }
 
+    private IHomePanel? TopScreen()
+    {
+        for (var i = _presenters.Length - 1; i >= 0; i--)
+        {
+            if (_presenters[i] is IHomePanel { IsShow: true } panel)
+            {
+                return panel;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>The panels' layer of the focus stack, open while any panel is in.</summary>
     public FocusLayer? Focus => _focus;
 
@@ -93,6 +106,8 @@ public sealed class UIManager : Component
     {
         switch (key)
         {
+            case InputKey.Up or InputKey.Down when TopScreen() is IKeyScrolledPanel list:
+                return list.ScrollByKey(key == InputKey.Down ? 1 : -1);
             case InputKey.Menu when Screens?.Bottom.View?.OptionButton?.PlatformButton is { } options:
                 UiEventSystem.Get(World).Activate(options.GameObject);
                 return true;

@@ -1,4 +1,5 @@
 using DishDungeon.Engine.Logging;
+using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Dev.Scenarios;
@@ -180,6 +181,58 @@ public sealed class LedgerViewTests
         Assert.Equal(reached, shown.Count);
         Assert.Equal(reached, shown.Distinct().Count());
         Assert.False(goals.Banner!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheKeysReachTheLedgersAndTheGoalsButtonsAndTheBackKeyClosesOneLayerAtATime()
+    {
+        using var quiet = Log.Capture();
+        using var game = Scenario.Start(s => s.Record = r => r.TutorialIndex.Value = 4, seed: 5);
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
+        var ui = game.World.FindFirst<HomeScene>()!.UIManager!;
+        var ledger = Assert.IsType<LedgerViewPresenter>(ui.GetPresenter(UIManager.ESlot.LedgerView));
+        var goals = Assert.IsType<GoalsViewPresenter>(ui.GetPresenter(UIManager.ESlot.GoalsView));
+        game.Tap(game.World.FindFirst<BottomView>()!.LedgerButton!.GameObject).StepSeconds(0.5f);
+
+        var seen = new List<string>();
+        for (var i = 0; i < 6 && ui.Focus!.Focused?.GameObject != ledger.GoalsButton!.PlatformButton!.GameObject; i++)
+        {
+            game.PressKey(Engine.Input.InputKey.Tab).StepFrames(2);
+            seen.Add(ui.Focus!.Focused?.GameObject.Name ?? "none");
+        }
+
+        Assert.True(ui.Focus!.Focused?.GameObject == ledger.GoalsButton!.PlatformButton!.GameObject, "Tab went " + string.Join(", ", seen));
+        game.PressKey(Engine.Input.InputKey.Enter).StepSeconds(0.5f);
+        Assert.True(goals.IsShow);
+
+        Assert.True(Under(ui.Focus!.Focused?.GameObject, goals.GameObject), "the ring stayed on " + ui.Focus!.Focused?.GameObject.Name);
+        var top = goals.List!.VerticalNormalizedPosition;
+        for (var i = 0; i < 20; i++)
+        {
+            game.PressKey(Engine.Input.InputKey.Down).StepFrames(1);
+        }
+
+        Assert.Equal((1f, 0f), (top, goals.List.VerticalNormalizedPosition));
+        game.PressKey(Engine.Input.InputKey.Up).StepFrames(1);
+        Assert.InRange(goals.List.VerticalNormalizedPosition, 0.01f, 0.99f);
+
+        game.PressKey(Engine.Input.InputKey.Back).StepSeconds(0.5f);
+        Assert.Equal((false, true), (goals.IsShow, ledger.IsShow));
+        game.PressKey(Engine.Input.InputKey.Back).StepSeconds(0.5f);
+        Assert.False(ledger.IsShow);
+    }
+
+    private static bool Under(GameObject? go, GameObject root)
+    {
+        for (; go != null; go = go.Parent)
+        {
+            if (go == root)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     // Every title bar and every button on screen that the rectangle overlaps (a panel's backdrop, which closes it
