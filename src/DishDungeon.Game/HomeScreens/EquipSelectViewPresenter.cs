@@ -17,7 +17,8 @@ public abstract class EquipSelectViewPresenter : UIPresenter, IHomePanel
 
     public EquipSelectView? View { get; set; }
 
-    public Func<SaveData?> Record { get; set; } = static () => SaveDataManager.SaveData;
+    /// <summary>The shop's record, handed by the builder: there is no global to fall back on.</summary>
+    public required Func<SaveData?> Record { get; set; }
 
     /// <summary>The elements in the order shown.</summary>
     public IReadOnlyList<EquipSelectViewElement> Elements => _elements;

@@ -42,7 +42,8 @@ public sealed class GoalsViewPresenter : UIPresenter, IKeyScrolledPanel
 
     public Label? BannerText { get; private set; }
 
-    public Func<SaveData?> Record { get; set; } = static () => SaveDataManager.SaveData;
+    /// <summary>The shop's record, handed by the builder: there is no global to fall back on.</summary>
+    public required Func<SaveData?> Record { get; set; }
 
     public bool IsShow => Slide?.IsShow == true;
 
@@ -62,13 +63,13 @@ public sealed class GoalsViewPresenter : UIPresenter, IKeyScrolledPanel
 
     public void Hide() => Slide?.Hide();
 
-    public static GoalsViewPresenter Build(PopupKit kit, GameObject root, GoalTracker tracker)
+    public static GoalsViewPresenter Build(PopupKit kit, GameObject root, GoalTracker tracker, Func<SaveData?> record)
     {
         var holder = PopupKit.Node(root, "GoalsView");
         PopupKit.RectOf(holder).StretchToParent();
         var panel = PopupKit.Node(holder, "Panel");
         var rect = PopupKit.RectOf(panel).StretchToParent();
-        var presenter = holder.AddComponent(new GoalsViewPresenter { Tracker = tracker });
+        var presenter = holder.AddComponent(new GoalsViewPresenter { Tracker = tracker, Record = record });
         presenter.Slide = holder.AddComponent(new SlideView { Panel = rect });
         HomeScreensBuilder.Backdrop(panel).OnClickObserver.Subscribe(presenter, static (_, p) => p.Hide()).AddTo(holder);
         var window = kit.Panel(panel, "Window", "panel", PopupLayout.Fallback);

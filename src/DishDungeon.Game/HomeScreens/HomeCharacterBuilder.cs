@@ -8,6 +8,7 @@ using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Art;
 using DishDungeon.Game.Popups;
 using DishDungeon.Game.Popups.Widgets;
+using DishDungeon.Game.Save;
 using DishDungeon.Game.Shop;
 using DishDungeon.Game.Sound;
 using DishDungeon.Game.Utility;
@@ -39,7 +40,7 @@ public static class HomeCharacterBuilder
     public static readonly Vector2 BaloonSize = new(520, 210);
 
     /// <summary>Builds her on the home screens' canvas and puts the presenter in the first slot.</summary>
-    public static HomeCharacterViewPresenter Build(PopupKit kit, GameObject root, UIManager ui)
+    public static HomeCharacterViewPresenter Build(PopupKit kit, GameObject root, UIManager ui, Func<SaveData?> record)
     {
         // Everything of hers is clipped at the strip's top, so lowered she peeks over it.
         var stage = PopupKit.Node(root, "HomeCharacter");
@@ -55,7 +56,7 @@ public static class HomeCharacterBuilder
         view.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0f), new Vector2(RightOffset, FullHeightLift), new Vector2(Width, Height));
         AddTouchAreas(view);
         var baloon = BuildBaloon(kit, view.GameObject);
-        var presenter = root.AddComponent(new HomeCharacterViewPresenter { View = view, Baloon = baloon });
+        var presenter = root.AddComponent(new HomeCharacterViewPresenter { View = view, Baloon = baloon, Record = record });
         ui.SetPresenter(UIManager.ESlot.HomeCharacterView, presenter);
         return presenter;
     }

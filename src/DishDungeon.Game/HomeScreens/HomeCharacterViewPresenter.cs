@@ -45,7 +45,8 @@ public sealed class HomeCharacterViewPresenter : UIPresenter
     /// <summary>Set by a layout that shows one fixed line on every body tap.</summary>
     public bool IsAdMode { get; set; }
 
-    public Func<SaveData?> Record { get; set; } = static () => SaveDataManager.SaveData;
+    /// <summary>The shop's record, handed by the builder: there is no global to fall back on.</summary>
+    public required Func<SaveData?> Record { get; set; }
 
     public Func<IReadOnlyList<BodyTouchContext.Param>?> Lines { get; set; } = static () => ContextManager.BodyTouchContext?.Params;
 

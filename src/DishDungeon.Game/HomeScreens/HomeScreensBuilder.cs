@@ -47,7 +47,7 @@ public static class HomeScreensBuilder
         var bonus = BonusButton(kit, root);
         ui.SetPresenter(UIManager.ESlot.IntervalRewordButtonView, root.AddComponent(new IntervalRewordButtonViewPresenter { View = bonus, Record = Record }));
         var recipeOpener = RecipePanelBuilder.Opener(kit, root);
-        HomeCharacterBuilder.Build(kit, root, ui).Record = Record;
+        HomeCharacterBuilder.Build(kit, root, ui, Record);
         var powerUp = PowerUpPanel(kit, root);
         ui.SetPresenter(UIManager.ESlot.PlayerPowerUpView, root.AddComponent(new PlayerPowerUpViewPresenter { View = powerUp, Record = Record }));
 
@@ -65,8 +65,8 @@ public static class HomeScreensBuilder
         ui.SetPresenter(UIManager.ESlot.WeaponSelectView, root.AddComponent(new WeaponSelectViewPresenter { View = weapons, Record = Record }));
         var art = kit.Art ?? throw new InvalidOperationException("the shop's screens need the art library");
         ui.SetPresenter(UIManager.ESlot.QuestSelectView, QuestSelectViewPresenter.Build(root, art, shop.Tables, record));
-        ui.SetPresenter(UIManager.ESlot.LedgerView, LedgerViewPresenter.Build(kit, root));
-        ui.SetPresenter(UIManager.ESlot.GoalsView, GoalsViewPresenter.Build(kit, root, new GoalTracker(shop.Tables.GoalContext, shop.Tables.SaleItemContext, Wallet.For(root.World))));
+        ui.SetPresenter(UIManager.ESlot.LedgerView, LedgerViewPresenter.Build(kit, root, Record));
+        ui.SetPresenter(UIManager.ESlot.GoalsView, GoalsViewPresenter.Build(kit, root, new GoalTracker(shop.Tables.GoalContext, shop.Tables.SaleItemContext, Wallet.For(root.World)), Record));
         ui.Screens = HomeScreensContext.Of(ui);
 
         home.CloseTopScreen = ui.CloseTopScreen;

@@ -17,7 +17,8 @@ public sealed class IntervalRewordButtonViewPresenter : UIPresenter
 
     public IntervalBonus Bonus { get; } = new();
 
-    public Func<SaveData?> Record { get; set; } = static () => SaveDataManager.SaveData;
+    /// <summary>The shop's record, handed by the builder: there is no global to fall back on.</summary>
+    public required Func<SaveData?> Record { get; set; }
 
     public override void Initialize(UIManager uiManager)
     {

@@ -50,8 +50,8 @@ public sealed class LedgerViewPresenter : UIPresenter, IKeyScrolledPanel
 
     public Label? EmptyText { get; private set; }
 
-    /// <summary>The record whose stock is read; the live one by default.</summary>
-    public Func<SaveData?> Record { get; set; } = static () => SaveDataManager.SaveData;
+    /// <summary>The shop's record, handed by the builder: there is no global to fall back on.</summary>
+    public required Func<SaveData?> Record { get; set; }
 
     public bool IsShow => Slide?.IsShow == true;
 
@@ -79,13 +79,13 @@ public sealed class LedgerViewPresenter : UIPresenter, IKeyScrolledPanel
 
     public void OpenGoals() => (UIManager?.GetPresenter(UIManager.ESlot.GoalsView) as IHomePanel)?.Show();
 
-    public static LedgerViewPresenter Build(PopupKit kit, GameObject root)
+    public static LedgerViewPresenter Build(PopupKit kit, GameObject root, Func<SaveData?> record)
     {
         var holder = PopupKit.Node(root, "LedgerView");
         PopupKit.RectOf(holder).StretchToParent();
         var panel = PopupKit.Node(holder, "Panel");
         var rect = PopupKit.RectOf(panel).StretchToParent();
-        var presenter = holder.AddComponent(new LedgerViewPresenter { Kit = kit });
+        var presenter = holder.AddComponent(new LedgerViewPresenter { Kit = kit, Record = record });
         presenter.Slide = holder.AddComponent(new SlideView { Panel = rect });
         var backdrop = HomeScreensBuilder.Backdrop(panel);
         backdrop.OnClickObserver.Subscribe(presenter, static (_, p) => p.Hide()).AddTo(holder);

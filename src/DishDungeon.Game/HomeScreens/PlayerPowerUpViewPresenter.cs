@@ -21,7 +21,8 @@ public sealed class PlayerPowerUpViewPresenter : UIPresenter, IHomePanel
 
     public PlayerPowerUpView? View { get; set; }
 
-    public Func<SaveData?> Record { get; set; } = static () => SaveDataManager.SaveData;
+    /// <summary>The shop's record, handed by the builder: there is no global to fall back on.</summary>
+    public required Func<SaveData?> Record { get; set; }
 
     public Func<PlayerBaseParamContext?> Table { get; set; } = static () => ContextManager.PlayerBaseParamContext;
 

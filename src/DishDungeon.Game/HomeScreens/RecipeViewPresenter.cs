@@ -34,7 +34,8 @@ public sealed class RecipeViewPresenter : UIPresenter, IHomePanel
 
     public RecipeView? View { get; set; }
 
-    public Func<SaveData?> Record { get; set; } = static () => SaveDataManager.SaveData;
+    /// <summary>The shop's record, handed by the builder: there is no global to fall back on.</summary>
+    public required Func<SaveData?> Record { get; set; }
 
     public bool IsShow => View?.IsShow ?? false;
 

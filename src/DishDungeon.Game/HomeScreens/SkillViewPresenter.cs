@@ -21,7 +21,8 @@ public sealed class SkillViewPresenter : UIPresenter, IHomePanel
 
     public SkillView? View { get; set; }
 
-    public Func<SaveData?> Record { get; set; } = static () => SaveDataManager.SaveData;
+    /// <summary>The shop's record, handed by the builder: there is no global to fall back on.</summary>
+    public required Func<SaveData?> Record { get; set; }
 
     public IReadOnlyList<SkillViewElement> Elements => _elements;
 

@@ -19,7 +19,8 @@ public sealed class TutorialManager : HomeManager
 
     public TutorialPhase? CurrentPhase { get; private set; }
 
-    public Func<SaveData?> Record { get; set; } = static () => SaveDataManager.SaveData;
+    /// <summary>The shop's record, handed by the builder: there is no global to fall back on.</summary>
+    public required Func<SaveData?> Record { get; set; }
 
     public override void Initialize(HomeScene scene)
     {

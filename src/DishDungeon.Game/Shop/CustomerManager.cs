@@ -41,7 +41,8 @@ public sealed partial class CustomerManager : HomeManager
 
     public SaleItemContext? Items { get; set; }
 
-    public Func<SaveData?> Record { get; set; } = static () => SaveDataManager.SaveData;
+    /// <summary>The shop's record, handed by the builder: there is no global to fall back on.</summary>
+    public required Func<SaveData?> Record { get; set; }
 
     public IShopDialogs Dialogs { get; set; } = new PopupShopDialogs();
 

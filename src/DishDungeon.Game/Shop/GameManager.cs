@@ -22,7 +22,8 @@ public sealed class GameManager : HomeManager
 
     public GameSettingParam GameSetting { get; set; } = new();
 
-    public Func<SaveData?> Record { get; set; } = static () => SaveDataManager.SaveData;
+    /// <summary>The shop's record, handed by the builder: there is no global to fall back on.</summary>
+    public required Func<SaveData?> Record { get; set; }
 
     /// <summary>Seconds in the main state (the bonus button counts on it).</summary>
     public ReadOnlyReactiveProperty<float> GameTimer => _gameTimer;

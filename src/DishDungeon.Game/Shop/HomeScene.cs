@@ -79,7 +79,8 @@ public sealed class HomeScene : Component
 
     public StageFloor? NextFloor { get; set; }
 
-    public Func<SaveData?> Record { get; set; } = static () => SaveDataManager.SaveData;
+    /// <summary>The shop's record, handed by the builder: there is no global to fall back on.</summary>
+    public required Func<SaveData?> Record { get; set; }
 
     /// <summary>Closes the topmost home screen (armour, weapon, skills, power-up, next stage, quest select); true if one closed.</summary>
     public Func<bool>? CloseTopScreen { get; set; }

@@ -31,7 +31,8 @@ public sealed class PlayerActorController
 
     public PlayerActor? PlayerActor { get; private set; }
 
-    public Func<SaveData?> Record { get; set; } = static () => SaveDataManager.SaveData;
+    /// <summary>The shop's record, handed by the builder: there is no global to fall back on.</summary>
+    public required Func<SaveData?> Record { get; set; }
 
     public SaleItem? CurrentSaleItem => _currentSaleItem;
 

@@ -12,7 +12,8 @@ public sealed class PlayerManager : HomeManager
 
     public float MoveSpeed { get; set; } = 3f;
 
-    public Func<SaveData?> Record { get; set; } = static () => SaveDataManager.SaveData;
+    /// <summary>The shop's record, handed by the builder: there is no global to fall back on.</summary>
+    public required Func<SaveData?> Record { get; set; }
 
     public override void Initialize(HomeScene scene)
     {

@@ -8,6 +8,7 @@ using DishDungeon.Game.Data;
 using DishDungeon.Game.HomeScreens;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Popups;
+using DishDungeon.Game.Save;
 using DishDungeon.Game.SceneFlow;
 
 namespace DishDungeon.Desktop.Tests.HomeScreens;
@@ -32,7 +33,7 @@ public sealed class HomeCharacterBaloonFitTests
             var root = world.CreateObject("HomeScreens");
             root.AddComponent(new Engine.Ui.Canvas());
             PopupKit.RectOf(root).StretchToParent();
-            var presenter = HomeCharacterBuilder.Build(new PopupKit(world, null), root, root.AddComponent<UIManager>());
+            var presenter = HomeCharacterBuilder.Build(new PopupKit(world, null), root, root.AddComponent<UIManager>(), static () => new SaveData());
             var label = presenter.Baloon!.Text!;
             var lines = BodyTouchContext.Load(Path.Combine(new GameOptions().ContentRoot, "Data", "BodyTouch.csv")).Params;
             Assert.NotEmpty(lines);

@@ -162,7 +162,7 @@ public sealed class HomeCharacterViewPresenterTests
             var world = _host.World;
             Record.IsEnableCharacter.Value = enabled;
             var go = world.CreateObject("HomeScene");
-            var scene = go.AddComponent<HomeScene>();
+            var scene = go.AddComponent(new HomeScene { Record = () => Record });
 
             // Only the parts she listens to: the scene itself must not start the shop.
             scene.Enabled = false;
@@ -170,12 +170,11 @@ public sealed class HomeCharacterViewPresenterTests
             scene.GameManager = Sales;
             Player = world.CreateObject("Player").AddComponent<PlayerActor>();
             Player.Initialize();
-            scene.PlayerManager = go.AddComponent(new PlayerManager { MainPlayer = Player });
+            scene.PlayerManager = go.AddComponent(new PlayerManager { MainPlayer = Player, Record = () => Record });
 
             var root = world.CreateObject("HomeScreens");
             var ui = root.AddComponent<UIManager>();
-            Presenter = HomeCharacterBuilder.Build(new PopupKit(world, null), root, ui);
-            Presenter.Record = () => Record;
+            Presenter = HomeCharacterBuilder.Build(new PopupKit(world, null), root, ui, () => Record);
             var table = BodyTouchContext.FromCsv(Lines);
             Presenter.Lines = () => table.Params;
             Presenter.Random = new Random(3);

@@ -1,4 +1,5 @@
 using DishDungeon.Game.HomeScreens;
+using DishDungeon.Game.Save;
 using DishDungeon.Game.Shop;
 using DishDungeon.Engine.Testing;
 using DishDungeon.Headless;
@@ -29,7 +30,7 @@ public sealed class UIManagerTests
             manager.SetPresenter(slot, host.World.CreateObject(slot.ToString()).AddComponent(new Probe { Order = order }));
         }
 
-        var scene = host.World.CreateObject("HomeScene").AddComponent<HomeScene>();
+        var scene = host.World.CreateObject("HomeScene").AddComponent(new HomeScene { Record = static () => new SaveData() });
         manager.Initialize(scene);
 
         Assert.Equal(["HomeCharacterView", "BottomView", "QuestSelectView"], order);
@@ -44,7 +45,7 @@ public sealed class UIManagerTests
     {
         var host = new HeadlessHost();
         var manager = host.World.CreateObject("UIManager").AddComponent<UIManager>();
-        manager.SetPresenter(UIManager.ESlot.HomeCharacterView, host.World.CreateObject("Character").AddComponent<HomeCharacterViewPresenter>());
+        manager.SetPresenter(UIManager.ESlot.HomeCharacterView, host.World.CreateObject("Character").AddComponent(new HomeCharacterViewPresenter { Record = static () => new SaveData() }));
 
         var missing = Assert.Throws<InvalidOperationException>(() => HomeScreensContext.Of(manager));
 
