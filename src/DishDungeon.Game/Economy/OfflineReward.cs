@@ -1,6 +1,7 @@
 using DishDungeon.Engine.Core;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Platform;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Save;
 
 namespace DishDungeon.Game.Economy;
@@ -25,13 +26,13 @@ public sealed class OfflineReward
         _clock = clock;
     }
 
-    /// <summary>The world's reward, made on first use over the live record and the save's clock.</summary>
+    /// <summary>The world's reward, made on first use over that world's own record and its save's clock.</summary>
     public static OfflineReward For(World world)
     {
         var reward = world.GetService<OfflineReward>();
         if (reward == null)
         {
-            reward = new OfflineReward(static () => SaveDataManager.SaveData, SaveDataManager.Clock);
+            reward = new OfflineReward(() => SaveDataManager.Find(world)?.Record, GameSession.Of(world).Save.Clock);
             world.SetService(reward);
         }
 

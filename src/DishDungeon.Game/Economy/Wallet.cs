@@ -49,18 +49,26 @@ public sealed class Wallet
 
     public long Tickets => _record()?.GachaTicket.Value ?? 0;
 
-    /// <summary>The world's purse over the live record, made on first use.</summary>
-    public static Wallet For(World world)
+    /// <summary>The world's purse, opened by the boot or a scene's builder; a run that never opened one is a wiring fault.</summary>
+    public static Wallet For(World world) =>
+        world.GetService<Wallet>()
+        ?? throw new InvalidOperationException("the world has no wallet: the boot, the shop's or the draw's builder opens it over the run's save manager");
+
+    /// <summary>
+    /// Opens the world's purse over <paramref name="saves"/>, the run's own save manager (once; later calls return
+    /// it). It reads the manager's record on each use, so a record the manager replaces is the purse's at once.
+    /// </summary>
+    public static Wallet Open(World world, SaveDataManager saves)
     {
-        var wallet = world.GetService<Wallet>();
-        if (wallet == null)
+        if (world.GetService<Wallet>() is { } known)
         {
-            wallet = new Wallet(static () => SaveDataManager.SaveData);
-            world.SetService(wallet);
-            // The ledger hears every change from the first one on.
-            ShopLedger.Attach(world, wallet);
+            return known;
         }
 
+        var wallet = new Wallet(() => saves.Record);
+        world.SetService(wallet);
+        // The ledger hears every change from the first one on.
+        ShopLedger.Attach(world, wallet);
         return wallet;
     }
 

@@ -48,13 +48,14 @@ public sealed class GachaContext
         var session = GameSession.Of(world);
         var recipes = ContextManager.Find(world)?.Tables.SaleItemContext
             ?? throw new InvalidOperationException("the draw needs the recipe table: no ContextManager in this run");
-        var record = SaveDataManager.Find(world)?.Record
+        var saves = SaveDataManager.Find(world);
+        var record = saves?.Record
             ?? throw new InvalidOperationException("the draw needs the record: no loaded SaveDataManager in this run");
         var setting = session.Router.GachaSetting ?? GachaScene.DeveloperSetting();
         return new GachaContext(
             recipes,
             record,
-            Wallet.For(world),
+            Wallet.Open(world, saves),
             setting,
             session.Random.Play,
             session.Random.Looks,

@@ -2,6 +2,7 @@ using DishDungeon.Engine.Core;
 using DishDungeon.Game.Core;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Data;
+using DishDungeon.Game.Economy;
 using DishDungeon.Game.Platform;
 using DishDungeon.Game.Save;
 using R3;
@@ -36,7 +37,14 @@ public sealed class GameSystem : UEXSingleton<GameSystem>
     {
         GameObject.DontDestroyOnLoad();
         SaveDataManager.Initialize();
-        var record = SaveDataManager.SaveData;
+        var saves = SaveDataManager.Find(World);
+        var record = saves?.Record;
+        if (saves != null)
+        {
+            // The purse is the run's from the boot on: whatever listens to it before the shop opens hears it.
+            Wallet.Open(World, saves);
+        }
+
         record?.SetupSoundSetting(Desktop);
         record?.SetupVibrationSetting();
         World.Time.TargetFrameRate = TargetFrameRate;

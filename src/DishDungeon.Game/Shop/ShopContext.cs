@@ -34,10 +34,11 @@ public sealed class ShopContext
     public IShopDialogs Dialogs { get; }
 
     /// <summary>The shop's wiring from the world's run.</summary>
-    public static ShopContext For(World world, IShopDialogs dialogs) => new(
-        ContextManager.Find(world)?.Tables ?? throw new InvalidOperationException("the shop needs the design tables: no ContextManager in this run"),
-        SaveDataManager.Find(world)?.Record ?? throw new InvalidOperationException("the shop needs the record: no loaded SaveDataManager in this run"),
-        Wallet.For(world),
-        GameSession.Of(world).Random,
-        dialogs);
+    public static ShopContext For(World world, IShopDialogs dialogs)
+    {
+        var tables = ContextManager.Find(world)?.Tables ?? throw new InvalidOperationException("the shop needs the design tables: no ContextManager in this run");
+        var saves = SaveDataManager.Find(world);
+        var record = saves?.Record ?? throw new InvalidOperationException("the shop needs the record: no loaded SaveDataManager in this run");
+        return new(tables, record, Wallet.Open(world, saves), GameSession.Of(world).Random, dialogs);
+    }
 }

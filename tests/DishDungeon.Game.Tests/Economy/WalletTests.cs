@@ -1,4 +1,5 @@
 using DishDungeon.Game.Economy;
+using DishDungeon.Engine.Testing;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Tests.Save;
 using R3;
@@ -75,5 +76,26 @@ public sealed class WalletTests
 
         Assert.True(paid == wallet.PayDia(100, Wallet.EReason.DiaToCoin), because);
         Assert.True(left == record.GetSumDia(), because);
+    }
+
+    [Fact]
+    public void TheWorldsPurseIsOpenedOverItsOwnSaveManagerAndNeverMadeUp()
+    {
+        var host = new HeadlessHost(audio: false);
+        var world = host.World;
+        var unopened = Assert.Throws<InvalidOperationException>(() => Wallet.For(world));
+        Assert.Contains("no wallet", unopened.Message, StringComparison.Ordinal);
+
+        var saves = world.CreateObject("Saves").AddComponent<SaveDataManager>();
+        var wallet = Wallet.Open(world, saves);
+        Assert.Same(wallet, Wallet.For(world));
+        Assert.Same(wallet, Wallet.Open(world, saves));
+        Assert.Null(wallet.Record);
+
+        // A record the manager replaces is the purse's at once.
+        SaveDataManager.DeleteSaveData();
+        Assert.NotNull(saves.Record);
+        Assert.Same(saves.Record, wallet.Record);
+        world.Shutdown();
     }
 }
