@@ -11,11 +11,7 @@ public static class SaleItemUtility
     /// <summary>Each level adds 5 % of the base price, truncated on the whole increase rather than per level.</summary>
     public static long CalcLvAmount(long baseAmount, int lv) => SalePriceRules.CalcLvAmount(baseAmount, lv);
 
-    /// <summary>The price of an owned item at its current level; 0 when it is not owned or has no row.</summary>
-    public static long GetCurrentLvSaleAmount(int saleItemIndex) =>
-        GetCurrentLvSaleAmount(SaveDataManager.SaveData, saleItemIndex);
-
-    /// <summary>The same against a given record, for callers that hold one.</summary>
+    /// <summary>The price of an owned item of <paramref name="saveData"/> at its current level; 0 when it is not owned or has no row.</summary>
     public static long GetCurrentLvSaleAmount(SaveData? saveData, int saleItemIndex) =>
         new SalePriceRules(ContextManager.SaleItemContext, saveData).GetCurrentLvSaleAmount(saleItemIndex);
 }

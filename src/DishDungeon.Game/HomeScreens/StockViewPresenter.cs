@@ -16,7 +16,8 @@ public sealed class StockViewPresenter : UIPresenter
 
     public StockView? View { get; set; }
 
-    public Func<SaveData?> Record { get; set; } = static () => SaveDataManager.SaveData;
+    /// <summary>The shop's record, handed by the builder: there is no global to fall back on.</summary>
+    public required Func<SaveData?> Record { get; set; }
 
     public override void Initialize(UIManager uiManager)
     {
@@ -46,7 +47,7 @@ public sealed class StockViewPresenter : UIPresenter
                 return;
             }
 
-            var gained = StockDisposal.SellAll(Wallet.For(World), SaleItemUtility.GetCurrentLvSaleAmount);
+            var gained = StockDisposal.SellAll(Wallet.For(World), id => SaleItemUtility.GetCurrentLvSaleAmount(record, id));
             SavePolicy.Save(SavePolicy.EMoment.StockDisposed);
             PopupManager.CreateCommonPopup(title, LocalizeManager.GetString(TextKeys.ClearedOutStock, LocalizeManager.ETableType.Default, gained.ToString("N0", CultureInfo.InvariantCulture)));
         });

@@ -2,7 +2,6 @@ using System.Globalization;
 using DishDungeon.Engine.Input;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Ui;
-using DishDungeon.Game.Save;
 using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Shop;
 using R3;
@@ -157,7 +156,7 @@ public sealed class UIManager : Component
             presenter?.Initialize(this);
         }
 
-        SaveDataManager.SaveData?.TotalPlayTime.Subscribe(this, static (seconds, self) => self.ShowPlayTime(seconds)).AddTo(GameObject);
+        scene.Record()?.TotalPlayTime.Subscribe(this, static (seconds, self) => self.ShowPlayTime(seconds)).AddTo(GameObject);
     }
 
     // The panels' layer opens as the first panel comes in and closes as the last has gone.

@@ -35,7 +35,7 @@ public sealed class MachineManager : HomeManager
             }
         }
 
-        Restore(SaveDataManager.SaveData, scene.SaleItemManager);
+        Restore(scene.Record(), scene.SaleItemManager);
         SaveDataManager.OnBeforeSave.Subscribe(this, static (record, manager) => manager.OnBeforeSave(record)).AddTo(GameObject);
     }
 

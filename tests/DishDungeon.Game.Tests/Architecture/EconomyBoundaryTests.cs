@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using DishDungeon.Game.Tests.Data;
 
 namespace DishDungeon.Game.Tests.Architecture;
 
@@ -58,45 +57,19 @@ public sealed partial class EconomyBoundaryTests
 
     private static void AssertNoLine(Regex rule, string allowed, string message)
     {
-        var root = Path.Combine(SourceRoot.Path, "DishDungeon.Game");
-        var offenders = new List<string>();
-        foreach (var path in Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories))
-        {
-            var relative = Path.GetRelativePath(root, path).Replace(Path.DirectorySeparatorChar, '/');
-            if (relative.StartsWith("obj/", StringComparison.Ordinal) || relative.StartsWith("bin/", StringComparison.Ordinal)
-                || relative.StartsWith(allowed, StringComparison.Ordinal) || relative.StartsWith(RecordFolder, StringComparison.Ordinal))
-            {
-                continue;
-            }
-
-            var lines = File.ReadAllLines(path);
-            for (var i = 0; i < lines.Length; i++)
-            {
-                if (rule.IsMatch(Code(lines[i])))
-                {
-                    offenders.Add($"{relative}:{i + 1}: {lines[i].Trim()}");
-                }
-            }
-        }
+        var offenders = GameSourceLines.Matching(rule)
+            .Where(r => !r.File.StartsWith(allowed, StringComparison.Ordinal) && !r.File.StartsWith(RecordFolder, StringComparison.Ordinal))
+            .Select(r => r.Line)
+            .ToList();
 
         Assert.True(offenders.Count == 0, message + ":\n" + string.Join("\n", offenders));
     }
 
-
-    // A line without its comment: a comment may name what it forbids.
-    private static string Code(string line)
-    {
-        var at = LineComment().Match(line);
-        return at.Success ? line[..at.Index] : line;
-    }
-
+    private static string Code(string line) => GameSourceLines.Code(line);
 
     [GeneratedRegex(@"\b(Coin|GachaTicket)\s*\.\s*Value\s*(=(?!=)|\+=|-=|\*=|/=|\?\?=|\+\+|--)|(\+\+|--)\s*[\w.()!?]*\b(Coin|GachaTicket)\s*\.\s*Value|\b(Coin|GachaTicket)\s*\.\s*OnNext\s*\(|=\s*[\w.()!?]*\b(Coin|GachaTicket)\s*;|\b(AddDia|UseDia|UpdateDia)\s*\(|\bDiaParams\s*(\.\s*(Add|AddRange|Insert|InsertRange|Remove|RemoveAt|RemoveAll|RemoveRange|Clear)\s*\(|=(?!=))|\bnew\s+DiaParam\b")]
     private static partial Regex PurseWrite();
 
     [GeneratedRegex(@"\bSaveDataManager\s*\.\s*Save\s*\(|\bExecSave\s*\(|\bSaveWriter\s*\.\s*Enqueue\s*\(|\b(store|Store|_store)\s*\??\.\s*Save\s*\(")]
     private static partial Regex SaveCall();
-
-    [GeneratedRegex(@"(^|\s)//")]
-    private static partial Regex LineComment();
 }

@@ -56,7 +56,7 @@ public sealed class MachineManagerTests : IDisposable
                 new TableParam { TableId = 5, HaveItemId = 3 },
             ],
         };
-        machines.Initialize(new HomeScene { SaleItemManager = items });
+        machines.Initialize(new HomeScene { SaleItemManager = items, Record = static () => null });
         machines.Restore(record, items);
         var tables = machines.TableMachines;
         Assert.Equal([7, -1, 9], tables.Select(t => t.HaveItem?.CurrentSaleItemId ?? -1));
@@ -70,7 +70,7 @@ public sealed class MachineManagerTests : IDisposable
     {
         var (machines, items) = Floor(3);
         var record = new SaveData { TableParams = [new TableParam { TableId = 1, HaveItemId = 4 }] };
-        machines.Initialize(new HomeScene { SaleItemManager = items });
+        machines.Initialize(new HomeScene { SaleItemManager = items, Record = static () => null });
         machines.Restore(record, items);
         var portion = items.SpawnSaleItem()!;
         portion.Set(6);
