@@ -206,15 +206,15 @@ public sealed class BottomViewPresenter : UIPresenter
         // Each bar sits beside its switch, the mute: a switch off stays silent whatever its bar says.
         popup.MusicVolumeSlider?.SetValueWithoutNotify(preferences.MusicVolume);
         popup.EffectsVolumeSlider?.SetValueWithoutNotify(preferences.EffectsVolume);
-        popup.MusicVolumeSlider?.OnValueChanged.Subscribe(preferences, static (volume, p) =>
+        popup.MusicVolumeSlider?.OnValueChanged.Subscribe((preferences, Record), static (volume, s) =>
         {
-            p.MusicVolume = volume;
-            SaveDataManager.SaveData?.SetupSoundSetting(p);
+            s.preferences.MusicVolume = volume;
+            s.Record()?.SetupSoundSetting(s.preferences);
         }).AddTo(popup.GameObject);
-        popup.EffectsVolumeSlider?.OnValueChanged.Subscribe(preferences, static (volume, p) =>
+        popup.EffectsVolumeSlider?.OnValueChanged.Subscribe((preferences, Record), static (volume, s) =>
         {
-            p.EffectsVolume = volume;
-            SaveDataManager.SaveData?.SetupSoundSetting(p);
+            s.preferences.EffectsVolume = volume;
+            s.Record()?.SetupSoundSetting(s.preferences);
         }).AddTo(popup.GameObject);
         Disposable.Create(preferences, static p => p.Keep()).AddTo(popup.GameObject);
         if (popup.LanguageButton is { } language)
