@@ -102,7 +102,7 @@ public sealed partial class BattleScene
         }
     }
 
-    private ResultView? ResultView => GameManager?.GameResult.IsWin == true ? UiManager?.WinView : UiManager?.LoseView;
+    private ResultView? ResultView => GameManager?.GameResult.IsWin == true ? UiManager?.ResultViewPresenter?.WinView : UiManager?.ResultViewPresenter?.LoseView;
 
     // Enter attacks during the battle and goes back to the shop from its result.
     private Selectable? DefaultSelection() =>

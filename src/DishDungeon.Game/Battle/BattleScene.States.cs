@@ -62,7 +62,7 @@ public sealed partial class BattleScene
         private int _shareTicket;
         private float _shareWait = -1;
 
-        private ResultView? View => _isWin ? Owner.UiManager?.WinView : Owner.UiManager?.LoseView;
+        private ResultView? View => _isWin ? Owner.UiManager?.ResultViewPresenter?.WinView : Owner.UiManager?.ResultViewPresenter?.LoseView;
 
         protected override void Enter()
         {
@@ -80,7 +80,7 @@ public sealed partial class BattleScene
                 }
 
                 _lines = BattleRewards.HandOutWin(owner.Save, game);
-                owner.UiManager?.SetupWinItems(_lines, owner.Tables);
+                owner.UiManager?.ResultViewPresenter?.SetupWinItems(_lines, owner.Tables);
                 View?.Show();
                 View?.SetTurnText(game.GameResult.Turn);
                 if (View?.BonusButton is { } bonus)
@@ -227,7 +227,7 @@ public sealed partial class BattleScene
         {
             _shareWait = -1;
             _shareTicket++;
-            Owner.UiManager?.WinView?.SetInputBlocked(false);
+            Owner.UiManager?.ResultViewPresenter?.WinView?.SetInputBlocked(false);
         }
 
         private void RequestBonus()
@@ -256,7 +256,7 @@ public sealed partial class BattleScene
 
             var owner = Owner;
             BattleRewards.ApplyBonus(owner.Save, owner.GameManager!, _lines);
-            owner.UiManager?.SetupWinItems(_lines, owner.Tables);
+            owner.UiManager?.ResultViewPresenter?.SetupWinItems(_lines, owner.Tables);
             SaveRecord(SavePolicy.EMoment.QuestRewards);
             _isGetReword = true;
             UEXSoundManager.PlaySE(SoundDef.ESEType.CasherEX);

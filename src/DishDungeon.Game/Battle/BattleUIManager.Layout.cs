@@ -21,14 +21,13 @@ public sealed partial class BattleUIManager
     private GameObject? _info;
     private Label? _infoText;
     private GameObject? _enemyLayer;
-    private GameObject? _dropLayer;
     private Label? _previewText;
     private Image? _portraitImage;
 
     /// <summary>Builds every screen of the battle under <paramref name="root"/> (a canvas) and returns their manager.</summary>
     public static BattleUIManager Build(GameObject root, ArtLibrary art, Random looks)
     {
-        var ui = root.AddComponent(new BattleUIManager { Art = art, Looks = looks });
+        var ui = root.AddComponent(new BattleUIManager { Art = art });
         ui.BackGround = BattleUi.Stretch(root, "Background").AddComponent(new BackGroundManager { Art = art });
         ui.BackGround.SetBackGround(BackGroundManager.EType.Battle_Sougen);
 
@@ -41,13 +40,12 @@ public sealed partial class BattleUIManager
         var player = effects.AddComponent(new EffectPlayer());
         var texts = BattleUi.Stretch(root, "Numbers");
         ui.Effects = root.AddComponent(new EffectViewPresenter { Player = player, Art = art, Random = looks, TextLayer = texts });
-        ui._dropLayer = BattleUi.Stretch(root, "Drops");
+        ui.DropItemViewPresenter = root.AddComponent(new DropItemViewPresenter { Layer = BattleUi.Stretch(root, "Drops"), Art = art, Looks = looks });
 
         ui.ReadyViewPresenter = root.AddComponent(new ReadyViewPresenter { View = BuildBanner(root, art, "ReadyView", 104) });
         ui.StageViewPresenter = root.AddComponent(new StageViewPresenter { View = BuildBanner(root, art, "StageView", 130) });
         ui.SkillSelectViewPresenter = SkillSelectViewPresenter.Build(root, art);
-        ui.WinView = BuildResult(root, art, "ResultViewWin", isWin: true);
-        ui.LoseView = BuildResult(root, art, "ResultViewLose", isWin: false);
+        ui.ResultViewPresenter = ResultViewPresenter.Build(root, art);
         return ui;
     }
 
@@ -226,60 +224,5 @@ public sealed partial class BattleUIManager
         {
             view.GameObject.SetAsLastSibling();
         }
-    }
-
-    private static ResultView BuildResult(GameObject root, ArtLibrary art, string name, bool isWin)
-    {
-        var overlay = BattleUi.Stretch(root, name);
-        overlay.AddComponent(new Image { Color = new Color(0, 0, 0, 160) });
-        var height = isWin ? 1420f : 530f;
-        var top = isWin ? 200f : 620f;
-        var sheet = BattleUi.Put(overlay, "Sheet", 60, top, 960, height);
-        BattleUi.Frame(sheet, BattleUi.Sliced(art, "panel"), Color.White, 6);
-        var header = BattleUi.Put(sheet, "Header", 30, 30, 900, 150);
-        BattleUi.Frame(header, BattleUi.Sliced(art, isWin ? "panel_header" : "panel_dark"), Color.White, 5);
-        BattleUi.Text(BattleUi.Stretch(header, "Title"), LocalizeManager.GetString(isWin ? TextKeys.BattleQuestClear : TextKeys.BattleDefeated), 70, isWin ? BattleUi.Ink : Color.White);
-        var view = overlay.AddComponent(new ResultView { Sheet = sheet.GetComponent<RectTransform>(), SheetY = top });
-        var y = 200f;
-        if (isWin)
-        {
-            view.TurnText = BattleUi.Text(BattleUi.Put(sheet, "Turn", 30, y, 900, 70), "", 54, BattleUi.Ink);
-            y += 80;
-            BattleUi.Text(BattleUi.Put(sheet, "ItemsCaption", 30, y, 900, 56), LocalizeManager.GetString(TextKeys.BattleItems), 38, new Color(120, 84, 60));
-            y += 64;
-            var items = BattleUi.Put(sheet, "Items", 30, y, 900, 560);
-            BattleUi.Frame(items, BattleUi.Sliced(art, "panel_dark"), new Color(255, 255, 255, 60), 4);
-            view.SaleItemArea = BattleUi.Put(items, "SaleItems", 12, 12, 876, 300);
-            view.EquipmentArea = BattleUi.Put(items, "Equipment", 12, 330, 876, 220);
-            view.EmptyText = BattleUi.Text(BattleUi.Stretch(items, "Empty"), LocalizeManager.GetString(TextKeys.BattleNoItems), 40, new Color(120, 84, 60));
-            y += 580;
-            var (share, _) = BattleUi.MakeButton(art, sheet, "ShareButton", 60, y, 300, 120, LocalizeManager.GetString(TextKeys.BattleShare), "button", 44);
-            var (bonus, _) = BattleUi.MakeButton(art, sheet, "BonusButton", 380, y, 520, 120, LocalizeManager.GetString(TextKeys.BattleBonusButton), "button_green", 40);
-            view.ShareButton = share;
-            view.BonusButton = bonus;
-            y += 140;
-        }
-        else
-        {
-            y += 20;
-        }
-
-        var (retry, _) = BattleUi.MakeButton(art, sheet, "RetryButton", 60, y, 400, 130, LocalizeManager.GetString(TextKeys.BattleRetry), "button", 48);
-        var (back, _) = BattleUi.MakeButton(art, sheet, "BackButton", 500, y, 400, 130, LocalizeManager.GetString(TextKeys.BattleBackToShop), "button", 40);
-        view.RetryButton = retry;
-        view.BackButton = back;
-        y += 160;
-        (view.AutoRetryToggle, view.AutoRetryLabel) = BattleUi.MakeToggle(art, sheet, "AutoRetryToggle", 180, y, 600, 100, LocalizeManager.GetString(TextKeys.AutoReplay), false);
-        if (isWin)
-        {
-            // Clear, so the screenshot shows the view and not the blocker.
-            var blocker = BattleUi.Stretch(overlay, "InputBlocker");
-            blocker.AddComponent(new Image { Color = new Color(0, 0, 0, 0) });
-            blocker.SetActive(false);
-            view.InputBlocker = blocker;
-        }
-
-        overlay.SetActive(false);
-        return view;
     }
 }

@@ -28,8 +28,6 @@ public sealed partial class BattleUIManager : Component, IBattlePresentation
 
     public ArtLibrary? Art { get; set; }
 
-    public Random Looks { get; set; } = new();
-
     public BackGroundManager? BackGround { get; private set; }
 
     public PlayerView? PlayerView { get; private set; }
@@ -40,15 +38,15 @@ public sealed partial class BattleUIManager : Component, IBattlePresentation
 
     public SkillSelectView? SkillSelectView => SkillSelectViewPresenter?.View;
 
+    public DropItemViewPresenter? DropItemViewPresenter { get; private set; }
+
     public BattleInfoViewPresenter? BattleInfoViewPresenter { get; private set; }
 
     public ReadyViewPresenter? ReadyViewPresenter { get; private set; }
 
     public StageViewPresenter? StageViewPresenter { get; private set; }
 
-    public ResultView? WinView { get; private set; }
-
-    public ResultView? LoseView { get; private set; }
+    public ResultViewPresenter? ResultViewPresenter { get; private set; }
 
     public bool IsSkillListShown => SkillSelectViewPresenter?.IsShow ?? false;
 
@@ -87,7 +85,9 @@ public sealed partial class BattleUIManager : Component, IBattlePresentation
 
         view.AttackButton?.OnClick.Subscribe(battle, static (_, b) => b.GameManager.OnClickAttack()).AddTo(this);
         view.SkillButton?.OnClick.Subscribe(battle, static (_, b) => b.GameManager.OnClickSkill()).AddTo(this);
+        DropItemViewPresenter?.Initialize(this);
         BattleInfoViewPresenter?.Initialize(this);
+        ResultViewPresenter?.Initialize(this);
         ReadyViewPresenter?.Initialize(this);
         SkillSelectViewPresenter?.Initialize(this);
         Effects?.Initialize(this);
@@ -185,11 +185,29 @@ public sealed partial class BattleUIManager : Component, IBattlePresentation
         }
     }
 
-    public void DropSaleItem(int itemId, EnemyActor from) => Drop(Art?.GetRecipe(itemId), from);
+    public void DropSaleItem(int itemId, EnemyActor from)
+    {
+        if (_enemyViews.TryGetValue(from, out var view))
+        {
+            DropItemViewPresenter?.SetDropSaleItem(itemId, view.MarkPosition);
+        }
+    }
 
-    public void DropWeaponItem(int itemId, EnemyActor from) => Drop(Art?.GetWeapon(itemId), from);
+    public void DropWeaponItem(int itemId, EnemyActor from)
+    {
+        if (_enemyViews.TryGetValue(from, out var view))
+        {
+            DropItemViewPresenter?.SetDropWeaponItem(itemId, view.MarkPosition);
+        }
+    }
 
-    public void DropArmorItem(int itemId, EnemyActor from) => Drop(Art?.GetArmor(itemId), from);
+    public void DropArmorItem(int itemId, EnemyActor from)
+    {
+        if (_enemyViews.TryGetValue(from, out var view))
+        {
+            DropItemViewPresenter?.SetDropArmorItem(itemId, view.MarkPosition);
+        }
+    }
 
     /// <summary>Removes the previous stage's fallen enemies once the next stage's are made.</summary>
     public void ForgetEnemiesNotIn(IReadOnlyList<EnemyActor> current)
@@ -323,23 +341,5 @@ public sealed partial class BattleUIManager : Component, IBattlePresentation
         {
             skill.Interactable = _buttonsOn && _skillOn;
         }
-    }
-
-    private void Drop(Sprite? sprite, EnemyActor from)
-    {
-        if (_dropLayer == null || !_enemyViews.TryGetValue(from, out var view))
-        {
-            return;
-        }
-
-        UEXSoundManager.PlaySE(SoundDef.ESEType.DropItem);
-        var go = BattleUi.PutCentered(_dropLayer, "Drop", view.MarkPosition.X, view.MarkPosition.Y + 60, 110, 110);
-        var inner = BattleUi.Stretch(go, "Inner");
-        BattleUi.Picture(inner, sprite);
-        go.AddComponent(new DropItemView
-        {
-            Inner = inner.GetComponent<RectTransform>(),
-            SideOffset = Looks.Next(-192, 192),
-        });
     }
 }

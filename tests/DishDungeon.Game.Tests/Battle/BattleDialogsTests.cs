@@ -110,7 +110,7 @@ public sealed class BattleDialogsTests
         using var game = Quest();
         game.StepUntil(() => Battle() is { IsResultShown: true }, 600);
         game.StepSeconds(1);
-        var item = Battle()!.UiManager!.WinView!.SaleItemArea!.Children.First(c => c.Name == "Item");
+        var item = Battle()!.UiManager!.ResultViewPresenter!.WinView!.SaleItemArea!.Children.First(c => c.Name == "Item");
 
         game.Tap(item);
         game.StepUntil(() => Newest<SaleItemDetailPopup>() is { IsMain: true }, 2);

@@ -139,7 +139,7 @@ public sealed class BattleSceneTests
             host.StepFrames(1);
             if (switchTo is { } on)
             {
-                scene.UiManager!.WinView!.AutoRetryToggle!.IsOn = on;
+                scene.UiManager!.ResultViewPresenter!.WinView!.AutoRetryToggle!.IsOn = on;
             }
 
             var limit = retryAfter < 0 ? 9f : retryAfter;
@@ -151,7 +151,7 @@ public sealed class BattleSceneTests
             Assert.True(retried == retryAfter > 0, name);
             if (retryAfter < 0)
             {
-                Assert.Equal("自動で再プレイ", scene.UiManager!.WinView!.AutoRetryLabel!.Text);
+                Assert.Equal("自動で再プレイ", scene.UiManager!.ResultViewPresenter!.WinView!.AutoRetryLabel!.Text);
             }
         }
         finally

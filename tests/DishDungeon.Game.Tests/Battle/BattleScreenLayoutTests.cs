@@ -21,7 +21,7 @@ public sealed class BattleScreenLayoutTests
     public void EveryDropOfAWinIsInsideTheItemBoxAndTappable(int recipes, int weapons, int armour)
     {
         using var game = Quest();
-        var ui = Battle()!.UiManager!;
+        var ui = Battle()!.UiManager!.ResultViewPresenter!;
         var lines = Lines(ResultItemParam.EType.SaleItem, recipes)
             .Concat(Lines(ResultItemParam.EType.WeaponItem, weapons))
             .Concat(Lines(ResultItemParam.EType.ArmorItem, armour)).ToList();

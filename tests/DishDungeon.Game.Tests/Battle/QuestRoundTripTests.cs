@@ -26,7 +26,7 @@ public sealed class QuestRoundTripTests
         var turns = scene.GameManager.GameResult.Turn;
 
         // The result sheet slides up first; a tap lands once it has arrived under the pointer.
-        game.StepSeconds(0.5f).Tap(scene.UiManager!.WinView!.BackButton!.GameObject);
+        game.StepSeconds(0.5f).Tap(scene.UiManager!.ResultViewPresenter!.WinView!.BackButton!.GameObject);
         game.StepUntil(() => game.IsLoaded("Home_0"), 5);
         Assert.Null(game.World.FindFirst<BattleScene>());
         Assert.Equal(turns, Assert.Single(SaveDataManager.SaveData!.QuestParams).ClearTurn);

@@ -37,7 +37,7 @@ public sealed class QuestStartAndShareTests
         var turns = scene.GameManager.GameResult.Turn;
         Assert.NotEmpty(drops);
 
-        game.Tap(scene.UiManager!.WinView!.BackButton!.GameObject);
+        game.Tap(scene.UiManager!.ResultViewPresenter!.WinView!.BackButton!.GameObject);
         game.StepUntil(() => game.IsLoaded(SceneDef.GetHomeSceneName(Stage)), 5);
 
         // Read at arrival, before the shop's character can walk to a machine and take a portion.
@@ -76,7 +76,7 @@ public sealed class QuestStartAndShareTests
         using var game = StartInShop(share, capture);
         game.Find<HomeScene>()!.StartQuest(Quest);
         var scene = WinQuest(game);
-        var win = scene.UiManager!.WinView!;
+        var win = scene.UiManager!.ResultViewPresenter!.WinView!;
         var turns = scene.GameManager!.GameResult.Turn;
 
         game.Tap(win.ShareButton!.GameObject);
@@ -109,7 +109,7 @@ public sealed class QuestStartAndShareTests
         var capture = new HeldCapture();
         using var game = StartInShop(share, capture);
         game.Find<HomeScene>()!.StartQuest(Quest);
-        var win = WinQuest(game).UiManager!.WinView!;
+        var win = WinQuest(game).UiManager!.ResultViewPresenter!.WinView!;
 
         game.Tap(win.ShareButton!.GameObject);
         game.StepSeconds(BattleScene.ResultState.ShareTimeoutSeconds - 1);

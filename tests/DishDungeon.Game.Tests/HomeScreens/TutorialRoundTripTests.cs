@@ -34,7 +34,7 @@ public sealed class TutorialRoundTripTests
         BattleScene? battle = null;
         game.StepUntil(() => (battle = game.World.FindFirst<BattleScene>()) is { IsResultShown: true }, 300, "the result of the first quest");
         Assert.True(battle!.GameManager!.GameResult.IsWin);
-        game.StepSeconds(0.5f).Tap(battle.UiManager!.WinView!.BackButton!.GameObject);
+        game.StepSeconds(0.5f).Tap(battle.UiManager!.ResultViewPresenter!.WinView!.BackButton!.GameObject);
         game.StepUntil(() => game.IsLoaded("Home_0") && game.World.FindFirst<TutorialManager>() is { CurrentPhase: not null }, 5, "the shop again");
 
         var tutorial = game.World.FindFirst<TutorialManager>()!;
