@@ -225,12 +225,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             ShowCursorFor(world);
             PrefetchArt(world);
             _fonts.Select(CjkFaces.For(LocalizeManager.CurrentLocale));
-            var rate = Math.Clamp(world.Time.TargetFrameRate, 10, 240);
-            var target = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / rate);
-            if (target != TargetElapsedTime)
-            {
-                TargetElapsedTime = target;
-            }
+            ApplyFrameRate(world);
         }
         catch (Exception e)
         {
@@ -239,6 +234,26 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
         _framesStepped++;
         _sinceScreenshot += gameTime.ElapsedGameTime.TotalSeconds;
+    }
+
+    // The options' frame cap and v-sync, taken at once; without a choice the game's own rate.
+    private void ApplyFrameRate(World world)
+    {
+        var preferences = _gameOptions.Platform.Desktop;
+        var cap = preferences?.FrameCap ?? Math.Clamp(world.Time.TargetFrameRate, 10, 240);
+        IsFixedTimeStep = cap > 0;
+        var target = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / (cap > 0 ? cap : 60));
+        if (cap > 0 && target != TargetElapsedTime)
+        {
+            TargetElapsedTime = target;
+        }
+
+        var vsync = preferences?.VSync ?? true;
+        if (_graphics.SynchronizeWithVerticalRetrace != vsync)
+        {
+            _graphics.SynchronizeWithVerticalRetrace = vsync;
+            _graphics.ApplyChanges();
+        }
     }
 
     // A hand over what a click would press, as a desktop player expects; the system cursor is changed only on a change.

@@ -39,6 +39,17 @@ public sealed class PlayerPreferences : IDesktopPreferences
     /// <summary>The language chosen in the options; null until one is, which leaves it to the machine.</summary>
     public string? Language { get; set; }
 
+    private int _frameCap = 60;
+
+    /// <summary>30, 60 or 120 frames a second, or 0 for no cap; any other number in the file reads as 60.</summary>
+    public int FrameCap
+    {
+        get => _frameCap;
+        set => _frameCap = value is 0 or 30 or 60 or 120 ? value : 60;
+    }
+
+    public bool VSync { get; set; } = true;
+
     /// <summary>The game stops while its window is in the background (the shop, the timers; the music fades).</summary>
     public bool PauseInBackground { get; set; }
 

@@ -34,7 +34,7 @@ public sealed class PlayerPreferencesTests : IDisposable
     }
 
     [Fact]
-    public void TheVolumesAndLanguageSurviveARestartAndAHandEditedFileIsKeptInRange()
+    public void TheVolumesLanguageAndFrameRateSurviveARestartAndAHandEditedFileIsKeptInRange()
     {
         Assert.Equal((1f, 1f, 1f), Volumes(PlayerPreferences.Load(_folder)));
         Assert.Null(PlayerPreferences.Load(_folder).Language);
@@ -44,6 +44,13 @@ public sealed class PlayerPreferencesTests : IDisposable
 
         File.WriteAllText(Path.Combine(_folder, PlayerPreferences.FileName), "{\"MasterVolume\": 3, \"MusicVolume\": -1, \"EffectsVolume\": 0.5}");
         Assert.Equal((1f, 0f, 0.5f), Volumes(PlayerPreferences.Load(_folder)));
+
+        // The frame cap and v-sync: kept, and a cap the options do not offer reads as the default.
+        Assert.Equal((60, true), (PlayerPreferences.Load(_folder).FrameCap, PlayerPreferences.Load(_folder).VSync));
+        new PlayerPreferences { FrameCap = 0, VSync = false }.Save(_folder);
+        Assert.Equal((0, false), (PlayerPreferences.Load(_folder).FrameCap, PlayerPreferences.Load(_folder).VSync));
+        File.WriteAllText(Path.Combine(_folder, PlayerPreferences.FileName), "{\"FrameCap\": 45}");
+        Assert.Equal(60, PlayerPreferences.Load(_folder).FrameCap);
     }
 
     [Fact]

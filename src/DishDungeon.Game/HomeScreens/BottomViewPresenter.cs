@@ -192,6 +192,8 @@ public sealed class BottomViewPresenter : UIPresenter
         popup.PauseInBackgroundToggle?.GameObject.Parent?.SetActive(preferences != null);
         popup.MuteInBackgroundToggle?.GameObject.Parent?.SetActive(preferences != null);
         popup.LanguageButton?.GameObject.Parent?.SetActive(preferences != null);
+        popup.FrameCapButton?.GameObject.Parent?.SetActive(preferences != null);
+        popup.VSyncToggle?.GameObject.Parent?.SetActive(preferences != null);
         if (preferences == null)
         {
             return;
@@ -222,6 +224,23 @@ public sealed class BottomViewPresenter : UIPresenter
             language.OnClickObserver.Subscribe((preferences, language, World), static (_, s) => SwitchLanguage(s.preferences, s.language, s.World)).AddTo(language.GameObject);
         }
 
+        if (popup.FrameCapButton is { } cap)
+        {
+            cap.SetText(FrameCapText(preferences.FrameCap));
+            cap.OnClickObserver.Subscribe((preferences, cap), static (_, s) =>
+            {
+                s.preferences.FrameCap = NextFrameCap(s.preferences.FrameCap);
+                s.cap.SetText(FrameCapText(s.preferences.FrameCap));
+                s.preferences.Keep();
+            }).AddTo(cap.GameObject);
+        }
+
+        popup.VSyncToggle?.SetIsOnWithoutNotify(preferences.VSync);
+        popup.VSyncToggle?.OnValueChanged.Subscribe(preferences, static (on, p) =>
+        {
+            p.VSync = on;
+            p.Keep();
+        }).AddTo(popup.GameObject);
         popup.PauseInBackgroundToggle?.SetIsOnWithoutNotify(preferences.PauseInBackground);
         popup.MuteInBackgroundToggle?.SetIsOnWithoutNotify(preferences.MuteInBackground);
         popup.PauseInBackgroundToggle?.OnValueChanged.Subscribe((preferences, lifecycle), static (on, s) =>
@@ -235,6 +254,18 @@ public sealed class BottomViewPresenter : UIPresenter
             s.preferences.Keep();
         }).AddTo(popup.GameObject);
     }
+
+    /// <summary>30, 60, 120, none, then 30 again.</summary>
+    private static int NextFrameCap(int cap) => cap switch
+    {
+        30 => 60,
+        60 => 120,
+        120 => 0,
+        _ => 30,
+    };
+
+    private static string FrameCapText(int cap) =>
+        cap > 0 ? cap.ToString(CultureInfo.InvariantCulture) : LocalizeManager.GetString(TextKeys.FrameCapOff);
 
     /// <summary>The next language at once: every text on screen follows, and the choice is kept for the next start.</summary>
     private static void SwitchLanguage(IDesktopPreferences preferences, UIBasicButton button, World world)

@@ -7,6 +7,9 @@ public static partial class TextKeys
     public const string CrashReported = "前回、ゲームはエラーで止まりました。報告をこのファイルに書きました:\n{0}";
     public const string MasterVolume = "全体の音量";
     public const string Language = "言語";
+    public const string FrameCap = "フレームレート上限";
+    public const string FrameCapOff = "なし";
+    public const string VSync = "垂直同期";
     public const string PauseInBackground = "バックグラウンドで一時停止";
     public const string MuteInBackground = "バックグラウンドで消音";
     public const string AlreadyRunningTitle = "ゲームはすでに起動しています。";

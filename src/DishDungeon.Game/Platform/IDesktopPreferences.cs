@@ -18,6 +18,12 @@ public interface IDesktopPreferences
     /// <summary>The language chosen in the options ("ja", "en", "ko", "zh-TW"); null follows the machine.</summary>
     string? Language { get; set; }
 
+    /// <summary>The most frames a second: 30, 60 or 120; 0 draws as fast as the machine allows.</summary>
+    int FrameCap { get; set; }
+
+    /// <summary>Frames wait for the screen's refresh.</summary>
+    bool VSync { get; set; }
+
     bool PauseInBackground { get; set; }
 
     bool MuteInBackground { get; set; }

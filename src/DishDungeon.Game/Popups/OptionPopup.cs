@@ -33,6 +33,11 @@ public sealed class OptionPopup : Popup
     /// <summary>Shows the language spoken now, in itself; a press goes on to the next of the four.</summary>
     public UIBasicButton? LanguageButton { get; set; }
 
+    /// <summary>Shows the frame cap; a press goes on to the next of 30, 60, 120 and none.</summary>
+    public UIBasicButton? FrameCapButton { get; set; }
+
+    public Toggle? VSyncToggle { get; set; }
+
     public Toggle? PauseInBackgroundToggle { get; set; }
 
     public Toggle? MuteInBackgroundToggle { get; set; }
@@ -67,6 +72,10 @@ public sealed class OptionPopup : Popup
         var languageRow = LabelledRow(kit, window, "Language", TextKeys.Language, 320);
         popup.LanguageButton = kit.Button(languageRow, "LanguageButton", LanguageChoice.NameOf(LocalizeManager.CurrentLocale), PopupKit.EButtonLook.Yellow, new Vector2(300, 76), 7);
         popup.LanguageButton.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(300, 76));
+        var capRow = LabelledRow(kit, window, "FrameCap", TextKeys.FrameCap, 320);
+        popup.FrameCapButton = kit.Button(capRow, "FrameCapButton", "60", PopupKit.EButtonLook.Yellow, new Vector2(300, 76), 8);
+        popup.FrameCapButton.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(300, 76));
+        popup.VSyncToggle = SwitchRow(kit, window, "VSync", TextKeys.VSync);
         popup.PauseInBackgroundToggle = SwitchRow(kit, window, "PauseInBackground", TextKeys.PauseInBackground);
         popup.MuteInBackgroundToggle = SwitchRow(kit, window, "MuteInBackground", TextKeys.MuteInBackground);
 

@@ -239,6 +239,33 @@ public sealed class OptionsScenarioTests
     }
 
     [Fact]
+    public void TheFrameCapGoesRoundItsStepsAndVSyncSwitchesBothKept()
+    {
+        var kept = new KeptBackground();
+        using var game = Scenario.Start(s =>
+        {
+            s.Record = r => r.TutorialIndex.Value = 4;
+            s.Options.Platform.Desktop = kept;
+        });
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
+        var popup = OpenOptions(game);
+        var caption = popup.FrameCapButton!.GameObject.GetComponentInChildren<Engine.Ui.Label>()!;
+        Assert.Equal("60", caption.Text);
+
+        (int Cap, string Text)[] round = [(120, "120"), (0, Expected(TextKeys.FrameCapOff, LocalizeManager.ELocale.JP)), (30, "30"), (60, "60")];
+        foreach (var (cap, text) in round)
+        {
+            game.Tap(popup.FrameCapButton!.GameObject).StepFrames(2);
+            Assert.Equal((cap, text), (kept.FrameCap, caption.Text));
+        }
+
+        Assert.Equal(4, kept.Keeps);
+        game.Tap(popup.VSyncToggle!.GameObject).StepFrames(2);
+        Assert.False(kept.VSync);
+        Assert.Equal(5, kept.Keeps);
+    }
+
+    [Fact]
     public void TheLanguageFlagWinsOverTheKeptChoice()
     {
         using var game = Scenario.Start(s => s.Options.Platform.Desktop = new KeptBackground { Language = "ko" });
@@ -363,6 +390,10 @@ public sealed class OptionsScenarioTests
         public float EffectsVolume { get; set; } = 1f;
 
         public string? Language { get; set; }
+
+        public int FrameCap { get; set; } = 60;
+
+        public bool VSync { get; set; } = true;
 
         public bool PauseInBackground { get; set; }
 
