@@ -125,12 +125,7 @@ public sealed class OptionsScenarioTests
     public void TheDesktopVolumeAndBackgroundSwitchesTakeEffectAtOnceAndAreKept()
     {
         var kept = new KeptBackground();
-        using var game = Scenario.Start(s =>
-        {
-            s.Record = r => r.TutorialIndex.Value = 4;
-            s.Options.Platform.Desktop = kept;
-        });
-        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
+        using var game = DesktopShop(kept);
         var popup = OpenOptions(game);
         var lifecycle = ApplicationLifecycle.For(game.World);
 
@@ -154,12 +149,7 @@ public sealed class OptionsScenarioTests
     public void TheMusicAndEffectsBarsSetTheirChannelAtOnceUnderTheirSwitches()
     {
         var kept = new KeptBackground { MusicVolume = 0.4f };
-        using var game = Scenario.Start(s =>
-        {
-            s.Record = r => r.TutorialIndex.Value = 4;
-            s.Options.Platform.Desktop = kept;
-        });
-        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
+        using var game = DesktopShop(kept);
 
         // A kept volume is heard from the start, before the options are opened.
         Assert.Equal(0.4f, Heard(UEXSoundManager.PlayBGM(0, isForcePlay: true), music: true), 3);
@@ -242,12 +232,7 @@ public sealed class OptionsScenarioTests
     public void TheFrameCapGoesRoundItsStepsAndVSyncSwitchesBothKept()
     {
         var kept = new KeptBackground();
-        using var game = Scenario.Start(s =>
-        {
-            s.Record = r => r.TutorialIndex.Value = 4;
-            s.Options.Platform.Desktop = kept;
-        });
-        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
+        using var game = DesktopShop(kept);
         var popup = OpenOptions(game);
         var caption = popup.FrameCapButton!.GameObject.GetComponentInChildren<Engine.Ui.Label>()!;
         Assert.Equal("60", caption.Text);
@@ -294,6 +279,17 @@ public sealed class OptionsScenarioTests
         Assert.True(uniqueId >= 0);
         var played = music ? UEXSoundManager.GetBGMParam(uniqueId) : UEXSoundManager.GetSEParam(uniqueId);
         return played!.PlaySource!.Volume;
+    }
+
+    private static Scenario DesktopShop(KeptBackground kept)
+    {
+        var game = Scenario.Start(s =>
+        {
+            s.Record = r => r.TutorialIndex.Value = 4;
+            s.Options.Platform.Desktop = kept;
+        });
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
+        return game;
     }
 
     private static Scenario Shop(Action<SaveData>? record, IGamesService? games = null)
