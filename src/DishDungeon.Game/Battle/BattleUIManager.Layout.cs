@@ -5,24 +5,15 @@ using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Art;
-using DishDungeon.Game.Data;
-using DishDungeon.Game.Localization;
 using R3;
 
 namespace DishDungeon.Game.Battle;
 
 public sealed partial class BattleUIManager
 {
-    private const float PanelTop = 1170;
-
-    /// <summary>The empty part of the player's HP and MP gauges.</summary>
-    public static readonly Color GaugeTrack = new(46, 46, 62);
-
     private GameObject? _info;
     private Label? _infoText;
     private GameObject? _enemyLayer;
-    private Label? _previewText;
-    private Image? _portraitImage;
 
     /// <summary>Builds every screen of the battle under <paramref name="root"/> (a canvas) and returns their manager.</summary>
     public static BattleUIManager Build(GameObject root, ArtLibrary art, Random looks)
@@ -34,7 +25,7 @@ public sealed partial class BattleUIManager
         ui.BattleInfoViewPresenter = BuildCounters(root, art);
         ui._enemyLayer = BattleUi.Stretch(root, "Enemies");
         ui.BuildInfoLine(root, art);
-        ui.BuildPlayerPanel(root, art);
+        ui.PlayerViewPresenter = PlayerViewPresenter.Build(root, art);
 
         var effects = BattleUi.Stretch(root, "Effects");
         var player = effects.AddComponent(new EffectPlayer());
@@ -82,72 +73,6 @@ public sealed partial class BattleUIManager
         BattleUi.Frame(_info, BattleUi.Sliced(art, "panel_dark"), new Color(255, 255, 255, 235));
         _infoText = BattleUi.Text(BattleUi.Put(_info, "Text", 24, 0, 952, 120), "", 46, Color.White);
         _info.SetActive(false);
-    }
-
-    private void BuildPlayerPanel(GameObject root, ArtLibrary art)
-    {
-        var panel = BattleUi.Put(root, "PlayerView", 0, PanelTop, 1080, 1920 - PanelTop);
-        BattleUi.Frame(panel, BattleUi.Sliced(art, "panel"), Color.White, 6);
-        var view = panel.AddComponent(new PlayerView());
-        view.Panel = panel.GetComponent<RectTransform>();
-        view.PanelBase = view.Panel!.AnchoredPosition;
-
-        var portraitBack = BattleUi.Put(panel, "PortraitBack", 28, 36, 300, 440);
-        BattleUi.Frame(portraitBack, BattleUi.Sliced(art, "panel_dark"), new Color(255, 255, 255, 200));
-        var portrait = BattleUi.Put(panel, "Portrait", 28, 40, 300, 432);
-        _portraitImage = BattleUi.Picture(portrait, art.GetHomeCharacter(0));
-        view.SkinImage = _portraitImage;
-        view.Portrait = portrait.GetComponent<RectTransform>();
-        view.PortraitBase = view.Portrait!.AnchoredPosition;
-        view.PlayerPosition = new Vector2(28 + 150, PanelTop + 40 + 216);
-
-        view.NameText = BattleUi.Text(BattleUi.Put(panel, "Name", 352, 30, 700, 70), "", 46, BattleUi.Ink, TextAnchor.MiddleLeft);
-        (view.HpGauge, view.HpText) = Gauge(panel, art, "Hp", "HP", 108, "gauge_hp");
-        (view.MpGauge, view.MpText) = Gauge(panel, art, "Mp", "MP", 188, "gauge_mp");
-        view.HpGaugeCenter = new Vector2(352 + 350, PanelTop + 108 + 32);
-        view.MpGaugeCenter = new Vector2(352 + 350, PanelTop + 188 + 32);
-
-        var indicators = new[] { (PlayerView.EIndicator.Block, SkillDef.SkillType.Block), (PlayerView.EIndicator.Charge, SkillDef.SkillType.PowerCharge), (PlayerView.EIndicator.HighTension, SkillDef.SkillType.HighTension) };
-        for (var i = 0; i < indicators.Length; i++)
-        {
-            var slot = BattleUi.Put(panel, "IndicatorSlot" + i, 352 + (i * 96), 272, 84, 84);
-            BattleUi.Frame(slot, BattleUi.Sliced(art, "panel_dark"), new Color(255, 255, 255, 90), 3);
-            var on = BattleUi.Put(slot, "On", 6, 6, 72, 72);
-            BattleUi.Picture(on, art.GetSkill((int)indicators[i].Item2));
-            view.SetIndicatorObject(indicators[i].Item1, on);
-            on.SetActive(false);
-        }
-
-        var preview = BattleUi.Put(panel, "DamagePreview", 652, 272, 400, 84);
-        BattleUi.Frame(preview, BattleUi.Sliced(art, "panel_dark"), Color.White, 3);
-        // The hit the character deals, named as the power-up panel names the same number.
-        var caption = BattleUi.Text(BattleUi.Put(preview, "Caption", 16, 0, 190, 84), LocalizeManager.GetString(TextKeys.StatMaxDamage), 32, new Color(220, 210, 200), TextAnchor.MiddleLeft);
-        caption.WordWrap = false;
-        caption.MinFontSize = 20;
-        _previewText = BattleUi.Text(BattleUi.Put(preview, "Value", 150, 0, 230, 84), "0", 44, Color.White, TextAnchor.MiddleRight);
-        view.PreviewText = _previewText;
-
-        var (attack, _) = BattleUi.MakeButton(art, panel, "AttackButton", 352, 380, 340, 150, LocalizeManager.GetString(TextKeys.CommandAttack), "button_red", 56);
-        var (skill, _) = BattleUi.MakeButton(art, panel, "SkillButton", 712, 380, 340, 150, LocalizeManager.GetString(TextKeys.BattleSkill), "button_green", 56);
-        view.AttackButton = attack;
-        view.SkillButton = skill;
-        (view.AutoAttackToggle, _) = BattleUi.MakeToggle(art, panel, "AutoAttackToggle", 28, 560, 500, 100, LocalizeManager.GetString(TextKeys.BattleAutoAttack), false);
-        (view.HiSpeedToggle, _) = BattleUi.MakeToggle(art, panel, "HiSpeedToggle", 552, 560, 500, 100, LocalizeManager.GetString(TextKeys.BattleHiSpeed), false);
-        PlayerView = view;
-    }
-
-    private static (Image Fill, Label Text) Gauge(GameObject panel, ArtLibrary art, string name, string caption, float y, string look)
-    {
-        BattleUi.Text(BattleUi.Put(panel, name + "Caption", 352, y, 80, 64), caption, 38, BattleUi.Ink, TextAnchor.MiddleLeft);
-        var back = BattleUi.Put(panel, name + "Gauge", 430, y + 4, 622, 56);
-        BattleUi.Frame(back, BattleUi.Sliced(art, "gauge_back"), Color.White, 3);
-
-        // A dark track under the fill: the white number stays readable over the empty part at any fill.
-        BattleUi.Put(back, "Track", 6, 6, 610, 44).AddComponent(new Image { Color = GaugeTrack, RaycastTarget = false });
-        var fillObject = BattleUi.Put(back, "Fill", 6, 6, 610, 44);
-        var fill = fillObject.AddComponent(new Image { Sprite = art.GetUi(look), Type = ImageType.Filled, FillMethod = FillMethod.Horizontal, RaycastTarget = false });
-        var text = BattleUi.Text(BattleUi.Put(back, "Text", 16, 0, 590, 56), "", 36, Color.White, TextAnchor.MiddleRight);
-        return (fill, text);
     }
 
     private EnemyView BuildEnemy(EnemyActor enemy, Vector2 slot)
