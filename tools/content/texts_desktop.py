@@ -1,9 +1,10 @@
 # Texts of the desktop host's own notices: (key, JP or None, EN, KR, ZH); the key is the JP text.
 KEYS = [
- ("前回、ゲームはエラーで止まりました。報告をこのファイルに書きました:\n{0}", None,
+ ("エラー報告", None, "Error Report", "오류 보고", "錯誤報告"),
+ ("前回、ゲームはエラーで止まりました。\n報告をこのファイルに書きました：\n{0}", None,
   "The game stopped on an error last time. A report was written to:\n{0}",
   "지난번에 게임이 오류로 멈췄습니다. 보고서를 이 파일에 남겼습니다:\n{0}",
-  "上次遊戲因錯誤而停止。報告已寫入此檔案：\n{0}"),
+  "上次遊戲因錯誤而停止。\n報告已寫入此檔案：\n{0}"),
  ("全体の音量", None, "Volume", "전체 음량", "整體音量"),
  ("言語", None, "Language", "언어", "語言"),
  ("フレームレート上限", None, "Frame rate cap", "프레임 제한", "幀率上限"),

@@ -11,6 +11,7 @@ KEYS = [
  ("遊び方",None,"How to Play","플레이 방법","遊戲玩法"),
  ("おすすめメニューに登録",None,"Add to Recommended Menu","추천 메뉴에 등록","登錄至推薦菜單"),
  ("経験値",None,"EXP","경험치","經驗值"),
+ ("Lvボーナス",None,"Lv Bonus","레벨 보너스","等級加成"),
  ("名前の変更",None,"Change Name","이름 변경","變更名稱"),
  ("名前",None,"Name","이름","名稱"),
  ("名前を入力してください",None,"Please enter a name.","이름을 입력해 주세요.","請輸入名稱。"),

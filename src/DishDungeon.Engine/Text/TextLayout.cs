@@ -312,8 +312,9 @@ public sealed class TextLayout
     }
 
     /// <summary>
-    /// Cuts piece <paramref name="index"/> after the most characters that fit in <paramref name="room"/>; at the
-    /// start of a line at least one character stays, elsewhere false when none fits.
+    /// Cuts piece <paramref name="index"/> after the most characters that fit in <paramref name="room"/>, or, in a
+    /// file path, after the last folder separator among them, so a file's name stays whole; at the start of a line
+    /// at least one character stays, elsewhere false when none fits.
     /// </summary>
     private bool SplitToFit(IReadOnlyList<TextRun> runs, ITextMeasurer measurer, int index, float room, bool atLineStart)
     {
@@ -352,6 +353,13 @@ public sealed class TextLayout
         if (fit >= p.Length)
         {
             return false;
+        }
+
+        var separator = run.Text.AsSpan(p.Start, fit).LastIndexOfAny('/', '\\');
+        if (separator > 0 && separator + 1 < fit)
+        {
+            fit = separator + 1;
+            fitWidth = measurer.Measure(run.Text.Substring(p.Start, fit), run.FontSize).X;
         }
 
         var restWidth = measurer.Measure(run.Text.Substring(p.Start + fit, p.Length - fit), run.FontSize).X;

@@ -1,4 +1,5 @@
 using DishDungeon.Game.Data;
+using DishDungeon.Game.Localization;
 using DishDungeon.Game.Save;
 
 namespace DishDungeon.Game.HomeScreens;
@@ -6,7 +7,7 @@ namespace DishDungeon.Game.HomeScreens;
 /// <summary>The armour select panel: the owned armour by defence, and the one pressed is equipped.</summary>
 public sealed class ArmorSelectViewPresenter : EquipSelectViewPresenter
 {
-    protected override string ValuePrefix => "DEF +";
+    protected override string ValueLabelKey => TextKeys.BattleGuardPower;
 
     protected override int OwnedCount(SaveData record) => record.ArmorParams.Count;
 

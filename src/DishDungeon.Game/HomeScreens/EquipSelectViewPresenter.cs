@@ -25,8 +25,8 @@ public abstract class EquipSelectViewPresenter : UIPresenter, IHomePanel
 
     public bool IsShow => View?.IsShow ?? false;
 
-    /// <summary>"ATK +" or "DEF +".</summary>
-    protected abstract string ValuePrefix { get; }
+    /// <summary>The text key of the stat a row adds to, in the player's language before "+12": ATK or DEF.</summary>
+    protected abstract string ValueLabelKey { get; }
 
     public override void Initialize(UIManager uiManager)
     {
@@ -91,7 +91,7 @@ public abstract class EquipSelectViewPresenter : UIPresenter, IHomePanel
         var value = Value(element.Type, lv);
         Set(element.TitleText, design.Value.Name);
         Set(element.LvText, "Lv." + lv.ToString(CultureInfo.InvariantCulture));
-        Set(element.ValueText, ValuePrefix + value.ToString(CultureInfo.InvariantCulture));
+        Set(element.ValueText, LocalizeManager.GetString(ValueLabelKey) + " +" + value.ToString(CultureInfo.InvariantCulture));
         ShowPicture(element, element.Type);
         element.EquipItemFrameView?.SetRarity((GameDef.ERarity)design.Value.Rare);
         element.EquipItemFrameView?.SetLevel(lv);

@@ -79,7 +79,7 @@ public static class HomeScreensBuilder
 
         if (PostManager.Instance is { } post)
         {
-            post.Notice = static text => PopupManager.CreateCommonPopup("", text);
+            post.Notice = static text => PopupManager.CreateCommonPopup(LocalizeManager.GetString(TextKeys.ShareButton), text);
         }
 
         return ui;

@@ -1,4 +1,5 @@
 using DishDungeon.Game.Data;
+using DishDungeon.Game.Localization;
 using DishDungeon.Game.Save;
 
 namespace DishDungeon.Game.HomeScreens;
@@ -6,7 +7,7 @@ namespace DishDungeon.Game.HomeScreens;
 /// <summary>The weapon select panel: the owned weapons by attack, and the one pressed is equipped.</summary>
 public sealed class WeaponSelectViewPresenter : EquipSelectViewPresenter
 {
-    protected override string ValuePrefix => "ATK +";
+    protected override string ValueLabelKey => TextKeys.StatAttack;
 
     protected override int OwnedCount(SaveData record) => record.WeaponParams.Count;
 

@@ -3,8 +3,11 @@ namespace DishDungeon.Game.Localization;
 /// <summary>Texts of the desktop host's own notices: the last run's crash, a second start on one player folder.</summary>
 public static partial class TextKeys
 {
+    /// <summary>The title of the box that tells of the last run's crash.</summary>
+    public const string CrashReportTitle = "エラー報告";
+
     /// <summary>Formatted with the crash report's path ({0}).</summary>
-    public const string CrashReported = "前回、ゲームはエラーで止まりました。報告をこのファイルに書きました:\n{0}";
+    public const string CrashReported = "前回、ゲームはエラーで止まりました。\n報告をこのファイルに書きました：\n{0}";
     public const string MasterVolume = "全体の音量";
     public const string Language = "言語";
     public const string FrameCap = "フレームレート上限";

@@ -20,6 +20,9 @@ public static partial class TextKeys
     public const string PopupHowToPlay = "遊び方";
     public const string PopupRecommend = "おすすめメニューに登録";
     public const string PopupExp = "経験値";
+
+    /// <summary>The recipe detail's extra price from the recipe's level: "(Lv Bonus +14 G)".</summary>
+    public const string PopupLvBonus = "Lvボーナス";
     public const string PopupNameChange = "名前の変更";
     public const string PopupName = "名前";
     public const string PopupNameEmpty = "名前を入力してください";

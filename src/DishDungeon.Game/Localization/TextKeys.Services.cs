@@ -12,5 +12,5 @@ public static partial class TextKeys
     public const string NotifyLetsPlayText = "ボーナス受け取り可能！久しぶりに遊びましょ！";
     public const string ShareHome = "ディッシュ＆ダンジョンで遊んでるよ！";
     public const string ShareQuest = "ディッシュ＆ダンジョンで遊んでるよ！2";
-    public const string ShareCopied = "共有テキストをコピーしました。スクリーンショットの保存先：\n{0}";
+    public const string ShareCopied = "共有テキストをコピーしました。\nスクリーンショットの保存先：\n{0}";
 }

@@ -55,7 +55,7 @@ public static class PopupUtility
         var bonus = SaleItemUtility.CalcLvAmount(design.Amount, owned.Lv.Value) - design.Amount;
         if (bonus > 0)
         {
-            value += "\n<size=75%><color=yellow>(Lv Bonus +" + LocalizeManager.Amount(bonus) + " G)</color></size>";
+            value += "\n<size=75%><color=yellow>(" + LocalizeManager.GetString(TextKeys.PopupLvBonus) + " +" + LocalizeManager.Amount(bonus) + " G)</color></size>";
         }
 
         Set(popup.ValueText, value);
@@ -83,7 +83,7 @@ public static class PopupUtility
         popup.ItemFrameView?.SetRarity((GameDef.ERarity)design.Rare);
         popup.ItemFrameView?.SetWeapon(design.Id);
         Set(popup.TitleText, design.Name);
-        Set(popup.ValueText, "ATK +" + CharacterParamCalculator.CalcWeaponAttack(itemId, owned.Lv).ToString(CultureInfo.InvariantCulture));
+        Set(popup.ValueText, LocalizeManager.GetString(TextKeys.StatAttack) + " +" + CharacterParamCalculator.CalcWeaponAttack(itemId, owned.Lv).ToString(CultureInfo.InvariantCulture));
         FinishEquip(popup, owned.Exp);
         return popup;
     }
@@ -107,7 +107,7 @@ public static class PopupUtility
         popup.ItemFrameView?.SetRarity((GameDef.ERarity)design.Rare);
         popup.ItemFrameView?.SetArmor(design.Id);
         Set(popup.TitleText, design.Name);
-        Set(popup.ValueText, "DEF +" + CharacterParamCalculator.CalcArmorGuard(itemId, owned.Lv).ToString(CultureInfo.InvariantCulture));
+        Set(popup.ValueText, LocalizeManager.GetString(TextKeys.BattleGuardPower) + " +" + CharacterParamCalculator.CalcArmorGuard(itemId, owned.Lv).ToString(CultureInfo.InvariantCulture));
         FinishEquip(popup, owned.Exp);
         return popup;
     }

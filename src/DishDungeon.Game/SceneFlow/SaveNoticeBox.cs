@@ -47,7 +47,7 @@ public sealed class SaveNoticeBox : Component
         if (CrashReport is { } report)
         {
             CrashReport = null;
-            _box = PopupManager.CreateCommonPopup("", LocalizeManager.GetString(TextKeys.CrashReported, LocalizeManager.ETableType.Default, report), CommonPopup.EPopupStyle.CloseOnly, box =>
+            _box = PopupManager.CreateCommonPopup(LocalizeManager.GetString(TextKeys.CrashReportTitle), LocalizeManager.GetString(TextKeys.CrashReported, LocalizeManager.ETableType.Default, report), CommonPopup.EPopupStyle.CloseOnly, box =>
             {
                 if (ReferenceEquals(box, _box))
                 {

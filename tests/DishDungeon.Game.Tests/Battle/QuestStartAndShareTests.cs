@@ -11,6 +11,8 @@ using DishDungeon.Game.Services;
 using DishDungeon.Game.Shop;
 using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.HomeScreens;
+using DishDungeon.Game.Localization;
+using DishDungeon.Game.Popups;
 using DishDungeon.Headless;
 
 namespace DishDungeon.Game.Tests.Battle;
@@ -100,6 +102,24 @@ public sealed class QuestStartAndShareTests
         Assert.Equal((NetworkDef.AppURL, path), (shared.Link, shared.ImagePath));
         Assert.Equal(Path.Combine(game.PlayerFolder!, PostManager.ScreenshotFolderName, PostManager.ScreenshotFileName), path);
         Assert.True(File.Exists(path));
+    }
+
+    [Fact]
+    public void TheShopsShareSaysWhereThePictureWentInABoxWithATitle()
+    {
+        var share = new MemoryShareService();
+        var capture = new HeldCapture();
+        using var game = StartInShop(share, capture);
+
+        game.TapKey(TextKeys.ShareButton);
+        game.StepFrames(3);
+        capture.Land();
+        game.StepUntil(() => PopupManager.Popups.OfType<CommonPopup>().Any(p => p.IsMain), 2, "the share box");
+
+        var box = Assert.IsType<CommonPopup>(Assert.Single(PopupManager.Popups));
+        Assert.Equal(LocalizeManager.GetString(TextKeys.ShareButton), box.TitleText!.Text);
+        Assert.EndsWith("\n" + capture.Requests[^1], box.BodyText!.Text, StringComparison.Ordinal);
+        Assert.Single(share.Shared);
     }
 
     [Fact]

@@ -42,6 +42,39 @@ public sealed class EquipmentShownTests
         Assert.Equal([record.CurrentCharacterParam.WeaponIndex], list.Elements.Where(e => e.IsWorn).Select(e => e.Index));
     }
 
+    [Theory]
+    [InlineData("ja", "攻撃力 +", "防御力 +")]
+    [InlineData("en", "ATK +", "DEF +")]
+    [InlineData("ko", "공격력 +", "방어력 +")]
+    [InlineData("zh-TW", "攻擊力 +", "防禦力 +")]
+    public void TheEquipmentRowsNameTheirStatInThePlayersLanguageAsThePanelDoes(string locale, string attack, string guard)
+    {
+        using var game = Scenario.Start(s =>
+        {
+            s.Options.Locale = locale;
+            s.Record = r =>
+            {
+                r.TutorialIndex.Value = 4;
+                r.SafeAddWeapon(9);
+                r.SafeAddArmor(1);
+            };
+        });
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
+        var weapons = game.World.FindFirst<WeaponSelectViewPresenter>()!;
+        var armour = game.World.FindFirst<ArmorSelectViewPresenter>()!;
+
+        weapons.Show();
+        game.StepFrames(2);
+        armour.Show();
+        game.StepFrames(2);
+
+        Assert.StartsWith(LocalizeManager.GetString(TextKeys.StatAttack) + " +", attack, StringComparison.Ordinal);
+        Assert.All(weapons.Elements, e => Assert.StartsWith(attack, e.ValueText!.Text, StringComparison.Ordinal));
+        Assert.All(armour.Elements, e => Assert.StartsWith(guard, e.ValueText!.Text, StringComparison.Ordinal));
+        Assert.Equal(2, weapons.Elements.Count);
+        Assert.Equal(2, armour.Elements.Count);
+    }
+
     [Fact]
     public void ThePowerUpPanelShowsTheMpAndTheHitTheBattleWillHaveUnderTheBattlesNames()
     {

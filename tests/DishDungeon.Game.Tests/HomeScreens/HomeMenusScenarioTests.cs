@@ -311,7 +311,7 @@ public sealed class HomeMenusScenarioTests
         game.StepFrames(1);
 
         Assert.Equal("累計販売個数：1,234", detail.SaleNumText!.Text);
-        Assert.Contains("Lv Bonus", detail.ValueText!.Text);
+        Assert.Contains("(Lvボーナス +", detail.ValueText!.Text);
         Assert.Equal("4", detail.ItemFrameView!.HaveNumText!.Text.TrimStart('x', '×'));
         Assert.Contains("7", detail.ItemFrameView.LvNumText!.Text);
         Assert.Equal(9f / SaleItemDef.MaxExp, detail.ExpGauge!.FillAmount, 3);

@@ -34,6 +34,18 @@ public sealed class ScreenTextsTests
         Assert.EndsWith("\n" + path, LocalizeManager.GetString(TextKeys.ShareCopied, LocalizeManager.ETableType.Default, path));
     }
 
+    [Theory]
+    [InlineData("ja", "Lvボーナス")]
+    [InlineData("en", "Lv Bonus")]
+    [InlineData("ko", "레벨 보너스")]
+    [InlineData("zh-TW", "等級加成")]
+    public void TheRecipeDetailsLevelBonusReadsInThePlayersLanguage(string locale, string bonus)
+    {
+        using var texts = new ShippedTexts(locale);
+
+        Assert.Equal(bonus, LocalizeManager.GetString(TextKeys.PopupLvBonus));
+    }
+
     [Fact]
     public void TheEnglishBonusMessageKeepsItsNumberWithTheWordBeforeIt()
     {

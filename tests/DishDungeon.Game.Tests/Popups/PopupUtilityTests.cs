@@ -31,7 +31,7 @@ public sealed class PopupUtilityTests
         var bonus = SaleItemUtility.CalcLvAmount(design.Amount, 21) - design.Amount;
         Assert.True(bonus > 0);
         Assert.Equal(
-            LocalizeManager.GetString(TextKeys.PopupBasePrice) + Localized.Colon + LocalizeManager.Amount(design.Amount) + " G\n<size=75%><color=yellow>(Lv Bonus +" + LocalizeManager.Amount(bonus) + " G)</color></size>",
+            LocalizeManager.GetString(TextKeys.PopupBasePrice) + Localized.Colon + LocalizeManager.Amount(design.Amount) + " G\n<size=75%><color=yellow>(" + LocalizeManager.GetString(TextKeys.PopupLvBonus) + " +" + LocalizeManager.Amount(bonus) + " G)</color></size>",
             popup.ValueText!.Text);
         Assert.Equal(LocalizeManager.GetString(TextKeys.PopupTotalSold) + Localized.Colon + "12,345", popup.SaleNumText!.Text);
         Assert.Equal(("21", "x3"), (popup.ItemFrameView!.LvNumText!.Text, popup.ItemFrameView.HaveNumText!.Text));
@@ -60,7 +60,7 @@ public sealed class PopupUtilityTests
 
         var popup = PopupUtility.CreateWeaponItemDetailPopup(record, 0)!;
 
-        Assert.Equal("ATK +" + CharacterParamCalculator.CalcWeaponAttack(0, 4), popup.ValueText!.Text);
+        Assert.Equal(LocalizeManager.GetString(TextKeys.StatAttack) + " +" + CharacterParamCalculator.CalcWeaponAttack(0, 4), popup.ValueText!.Text);
         Assert.Equal(Game.Popups.Widgets.EquipItemFrameView.EType.Weapon, popup.ItemFrameView!.CurrentType);
         Assert.False(popup.ItemFrameView.ArmorImage!.GameObject.ActiveSelf);
     }

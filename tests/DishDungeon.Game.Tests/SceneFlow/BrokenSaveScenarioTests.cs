@@ -90,6 +90,8 @@ public sealed class BrokenSaveScenarioTests
 
         var box = Assert.IsType<CommonPopup>(Assert.Single(PopupManager.Popups));
         Assert.Contains("/home/player/DishDungeon/crash-20261230-221507.txt", box.BodyText!.Text, StringComparison.Ordinal);
+        Assert.Equal(LocalizeManager.GetString(TextKeys.CrashReportTitle), box.TitleText!.Text);
+        Assert.False(string.IsNullOrWhiteSpace(box.TitleText.Text));
         game.Tap(box.GetButton(CommonPopup.EButtonType.Disagree)!.GameObject).StepSeconds(1);
         Assert.False(PopupManager.IsExistPopup());
         game.StepSeconds(1);
