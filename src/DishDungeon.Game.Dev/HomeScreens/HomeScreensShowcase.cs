@@ -1,6 +1,8 @@
 using DishDungeon.Engine.Logging;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Scenes;
+using DishDungeon.Game.Data;
+using DishDungeon.Game.Economy;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.HomeScreens;
@@ -42,6 +44,12 @@ public sealed class HomeScreensShowcase : Component
 
         /// <summary>The games service's own board (the web service's when LeaderboardUrl is set), opened once the best has had time to go out.</summary>
         RankingLive,
+
+        /// <summary>The bottom bar's share pressed: the box saying where the screenshot went.</summary>
+        Share,
+
+        /// <summary>The quest select over a record that has won the first five quests, with each quest's odds.</summary>
+        QuestSelect,
     }
 
     /// <summary>Frames the live ranking waits, so the best reported at the shop's start has reached the service.</summary>
@@ -120,6 +128,22 @@ public sealed class HomeScreensShowcase : Component
                 record.CurrentCharacterParam.Name = "Serena";
                 record.CurrentStageIndex = 6;
             }
+
+            if (Screen == EScreen.QuestSelect)
+            {
+                for (var quest = 0; quest < 5; quest++)
+                {
+                    record.QuestParams.Add(new QuestParam { QuestID = quest, ClearTurn = 6 + (quest * 3) });
+                }
+            }
+
+            if (Screen is EScreen.CharacterWideShop or EScreen.BonusWideShop or EScreen.QuestSelect && ContextManager.Find(World)?.Tables is { } tables)
+            {
+                // The widest shop meets every shop goal at once, five won quests their goals: written down as
+                // paid, so no train of banners covers the screen this start is for.
+                var goals = new GoalTracker(tables.GoalContext, tables.SaleItemContext, Wallet.For(World));
+                record.ReachedGoalIds = goals.Goals.Where(g => goals.Progress(g, record) >= g.Target).Select(g => g.Id).ToList();
+            }
         }
 
         var ui = World.FindFirst<UIManager>();
@@ -179,6 +203,12 @@ public sealed class HomeScreensShowcase : Component
                 break;
             case EScreen.RankingLive:
                 Services.GameServiceManager.Instance?.ShowLeaderboard();
+                break;
+            case EScreen.Share:
+                ui.Screens?.Bottom.View?.ShareButton?.OnClick(true);
+                break;
+            case EScreen.QuestSelect:
+                ui.Screens?.QuestSelect.Show();
                 break;
             case EScreen.DiaToCoin:
                 ui.Screens?.Top.AskDiaToCoin();
