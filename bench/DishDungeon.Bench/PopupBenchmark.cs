@@ -2,9 +2,9 @@ using System.Diagnostics;
 using System.Numerics;
 using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Ui;
-using DishDungeon.Game.Popups;
 using DishDungeon.Game.SceneFlow;
 using DishDungeon.Engine.Testing;
+using DishDungeon.Game.Ui;
 
 namespace DishDungeon.Bench;
 

@@ -2,9 +2,9 @@ using DishDungeon.Engine.Input;
 using DishDungeon.Engine.Logging;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Ui;
-using DishDungeon.Game.Popups;
-using DishDungeon.Game.Popups.Widgets;
 using R3;
+using DishDungeon.Game.Ui;
+using DishDungeon.Game.Ui.Widgets;
 
 namespace DishDungeon.Game.Dev;
 

@@ -4,9 +4,9 @@ using DishDungeon.Engine.Scenes;
 using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Data;
-using DishDungeon.Game.Popups;
 using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Sound;
+using DishDungeon.Game.Ui;
 
 namespace DishDungeon.Game.Dev;
 

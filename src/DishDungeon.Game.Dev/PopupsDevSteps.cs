@@ -1,7 +1,7 @@
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Localization;
-using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
+using DishDungeon.Game.Ui;
 
 namespace DishDungeon.Game.Dev;
 

@@ -6,10 +6,10 @@ using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Art;
 using DishDungeon.Game.Data;
-using DishDungeon.Game.Popups;
 using DishDungeon.Game.SceneFlow;
 using R3;
-using DishDungeon.Game.Popups.Widgets;
+using DishDungeon.Game.Ui;
+using DishDungeon.Game.Ui.Widgets;
 
 namespace DishDungeon.Game.Dev.Authoring;
 

@@ -1,9 +1,9 @@
 using DishDungeon.Game.Battle;
 using DishDungeon.Game.Gacha;
-using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Shop;
+using DishDungeon.Game.Ui;
 
 namespace DishDungeon.Game.Dev.Scenarios;
 

@@ -1,7 +1,7 @@
 using DishDungeon.Game.Gacha;
 using DishDungeon.Game.HomeScreens;
 using DishDungeon.Game.Localization;
-using DishDungeon.Game.Popups;
+using DishDungeon.Game.Ui;
 
 namespace DishDungeon.Game.Dev.Scenarios;
 

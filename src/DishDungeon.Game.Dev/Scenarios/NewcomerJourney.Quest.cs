@@ -5,9 +5,9 @@ using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Battle;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Localization;
-using DishDungeon.Game.Popups;
 using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Shop;
+using DishDungeon.Game.Ui;
 
 namespace DishDungeon.Game.Dev.Scenarios;
 

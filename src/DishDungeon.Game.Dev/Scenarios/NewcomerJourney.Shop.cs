@@ -3,9 +3,9 @@ using DishDungeon.Engine.Logging;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.HomeScreens;
 using DishDungeon.Game.Localization;
-using DishDungeon.Game.Popups;
 using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Shop;
+using DishDungeon.Game.Ui;
 
 namespace DishDungeon.Game.Dev.Scenarios;
 

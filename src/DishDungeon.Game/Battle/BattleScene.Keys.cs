@@ -1,9 +1,9 @@
 using DishDungeon.Engine.Input;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Localization;
-using DishDungeon.Game.Popups;
 using DishDungeon.Game.SceneFlow;
 using R3;
+using DishDungeon.Game.Ui;
 
 namespace DishDungeon.Game.Battle;
 

@@ -2,11 +2,11 @@ using System.Globalization;
 using DishDungeon.Engine.States;
 using DishDungeon.Game.Economy;
 using DishDungeon.Game.Localization;
-using DishDungeon.Game.Popups;
 using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Services;
 using DishDungeon.Game.Sound;
 using R3;
+using DishDungeon.Game.Ui;
 
 namespace DishDungeon.Game.Battle;
 

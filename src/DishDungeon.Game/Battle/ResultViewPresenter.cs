@@ -5,9 +5,9 @@ using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Art;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Localization;
-using DishDungeon.Game.Popups;
 using DishDungeon.Game.Sound;
 using R3;
+using DishDungeon.Game.Ui;
 
 namespace DishDungeon.Game.Battle;
 

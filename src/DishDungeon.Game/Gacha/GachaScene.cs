@@ -5,11 +5,11 @@ using DishDungeon.Engine.States;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Economy;
 using DishDungeon.Game.Localization;
-using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Sound;
 using DishDungeon.Game.Core;
+using DishDungeon.Game.Ui;
 
 namespace DishDungeon.Game.Gacha;
 

@@ -1,6 +1,6 @@
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Ui;
-using DishDungeon.Game.Popups.Widgets;
+using DishDungeon.Game.Ui.Widgets;
 using DishDungeon.Game.Utility;
 
 namespace DishDungeon.Game.HomeScreens;

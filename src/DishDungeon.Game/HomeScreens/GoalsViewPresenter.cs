@@ -9,10 +9,10 @@ using DishDungeon.Game.Economy;
 using DishDungeon.Game.Core;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Platform;
-using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Sound;
 using R3;
+using DishDungeon.Game.Ui;
 
 namespace DishDungeon.Game.HomeScreens;
 

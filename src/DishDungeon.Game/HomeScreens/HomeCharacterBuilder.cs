@@ -6,11 +6,11 @@ using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Tweens;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Art;
-using DishDungeon.Game.Popups;
-using DishDungeon.Game.Popups.Widgets;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Shop;
 using DishDungeon.Game.Sound;
+using DishDungeon.Game.Ui;
+using DishDungeon.Game.Ui.Widgets;
 using DishDungeon.Game.Utility;
 
 namespace DishDungeon.Game.HomeScreens;

@@ -6,12 +6,12 @@ using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Battle;
 using DishDungeon.Game.Economy;
 using DishDungeon.Game.Localization;
-using DishDungeon.Game.Popups;
-using DishDungeon.Game.Popups.Widgets;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Services;
 using DishDungeon.Game.Shop;
 using R3;
+using DishDungeon.Game.Ui;
+using DishDungeon.Game.Ui.Widgets;
 
 namespace DishDungeon.Game.HomeScreens;
 
@@ -264,7 +264,7 @@ public static class HomeScreensBuilder
             PopupKit.RectOf(slot).Place(new Vector2(0f, 0.5f), new Vector2(16 + (i * 146), 0), new Vector2(136, 116));
             var picture = PopupKit.Picture(slot, "Item", null);
             picture.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -2), new Vector2(84, 84));
-            var item = picture.GameObject.AddComponent(new Popups.Widgets.SaleItemView { Image = picture, Sprites = kit.Recipes });
+            var item = picture.GameObject.AddComponent(new Ui.Widgets.SaleItemView { Image = picture, Sprites = kit.Recipes });
             var num = PopupKit.Text(slot, "Num", "0", 34, 22, PopupLayout.LightInk, TextAnchor.MiddleRight, wrap: false);
             num.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-4, -4), new Vector2(130, 44));
             view.Elements.Add(slot.AddComponent(new StockViewElement { ItemView = item, NumText = num }));

@@ -2,7 +2,7 @@ using System.Numerics;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Localization;
-using DishDungeon.Game.Popups.Widgets;
+using DishDungeon.Game.Ui.Widgets;
 using DishDungeon.Game.Utility;
 
 namespace DishDungeon.Game.HomeScreens;

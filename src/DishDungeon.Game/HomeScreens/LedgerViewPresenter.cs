@@ -6,10 +6,10 @@ using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Economy;
 using DishDungeon.Game.Localization;
-using DishDungeon.Game.Popups;
-using DishDungeon.Game.Popups.Widgets;
 using DishDungeon.Game.Save;
 using R3;
+using DishDungeon.Game.Ui;
+using DishDungeon.Game.Ui.Widgets;
 
 namespace DishDungeon.Game.HomeScreens;
 

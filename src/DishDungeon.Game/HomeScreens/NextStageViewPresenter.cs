@@ -2,10 +2,10 @@ using System.Globalization;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Game.Economy;
 using DishDungeon.Game.Localization;
-using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Shop;
 using R3;
+using DishDungeon.Game.Ui;
 
 namespace DishDungeon.Game.HomeScreens;
 

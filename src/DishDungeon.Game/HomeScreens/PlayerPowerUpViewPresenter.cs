@@ -3,10 +3,10 @@ using DishDungeon.Engine.Objects;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Economy;
 using DishDungeon.Game.Localization;
-using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Sound;
 using R3;
+using DishDungeon.Game.Ui;
 
 namespace DishDungeon.Game.HomeScreens;
 
@@ -152,11 +152,11 @@ public sealed class PlayerPowerUpViewPresenter : UIPresenter, IHomePanel
         }
     }
 
-    private static void Press(Popups.Widgets.UIBasicButton? button, Action press) =>
+    private static void Press(Ui.Widgets.UIBasicButton? button, Action press) =>
         button?.OnClickObserver.Subscribe(press, static (_, act) => act()).AddTo(button.GameObject);
 
     /// <summary>A door to a screen the presenter was not given (tried on its own) is shown unavailable rather than doing nothing.</summary>
-    private static void Door(Popups.Widgets.UIBasicButton? button, IHomePanel? target)
+    private static void Door(Ui.Widgets.UIBasicButton? button, IHomePanel? target)
     {
         if (button == null)
         {

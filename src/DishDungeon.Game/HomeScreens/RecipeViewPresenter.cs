@@ -5,13 +5,13 @@ using DishDungeon.Game.Data;
 using DishDungeon.Game.Economy;
 using DishDungeon.Game.Gacha;
 using DishDungeon.Game.Localization;
-using DishDungeon.Game.Popups;
-using DishDungeon.Game.Popups.Widgets;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Services;
 using DishDungeon.Game.Sound;
 using R3;
+using DishDungeon.Game.Ui;
+using DishDungeon.Game.Ui.Widgets;
 
 namespace DishDungeon.Game.HomeScreens;
 

@@ -4,8 +4,8 @@ using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Localization;
-using DishDungeon.Game.Popups;
-using DishDungeon.Game.Popups.Widgets;
+using DishDungeon.Game.Ui;
+using DishDungeon.Game.Ui.Widgets;
 
 namespace DishDungeon.Game.HomeScreens;
 

@@ -1,7 +1,7 @@
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Data;
-using DishDungeon.Game.Popups.Widgets;
+using DishDungeon.Game.Ui.Widgets;
 
 namespace DishDungeon.Game.HomeScreens;
 

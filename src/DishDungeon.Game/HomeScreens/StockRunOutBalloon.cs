@@ -3,8 +3,8 @@ using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Text;
 using DishDungeon.Game.Economy;
 using DishDungeon.Game.Localization;
-using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
+using DishDungeon.Game.Ui;
 
 namespace DishDungeon.Game.HomeScreens;
 

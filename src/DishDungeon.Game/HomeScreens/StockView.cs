@@ -1,5 +1,5 @@
 using DishDungeon.Engine.Objects;
-using DishDungeon.Game.Popups.Widgets;
+using DishDungeon.Game.Ui.Widgets;
 
 namespace DishDungeon.Game.HomeScreens;
 

@@ -3,9 +3,9 @@ using DishDungeon.Engine.Objects;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Economy;
 using DishDungeon.Game.Localization;
-using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
 using R3;
+using DishDungeon.Game.Ui;
 
 namespace DishDungeon.Game.HomeScreens;
 

@@ -3,10 +3,10 @@ using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Economy;
 using DishDungeon.Game.Localization;
-using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Sound;
 using R3;
+using DishDungeon.Game.Ui;
 
 namespace DishDungeon.Game.HomeScreens;
 

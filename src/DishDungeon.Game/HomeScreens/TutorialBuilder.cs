@@ -5,8 +5,8 @@ using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Battle;
 using DishDungeon.Game.Localization;
-using DishDungeon.Game.Popups;
 using DishDungeon.Game.Shop;
+using DishDungeon.Game.Ui;
 using DishDungeon.Game.Utility;
 
 namespace DishDungeon.Game.HomeScreens;

@@ -1,6 +1,6 @@
 using DishDungeon.Engine.Objects;
-using DishDungeon.Game.Popups;
 using DishDungeon.Game.Shop;
+using DishDungeon.Game.Ui;
 using DishDungeon.Game.Utility;
 using R3;
 

@@ -60,7 +60,7 @@ public static class GameScenes
         var cover = element.AddComponent(new Image { Color = WipeElement.CoverColor, RaycastTarget = false });
         wipeManager.Element = element.AddComponent(new WipeElement { Cover = cover });
 
-        Manager(scene, "PopupManager").AddComponent(new Popups.PopupManager { ContentRoot = options.ContentRoot });
+        Manager(scene, "PopupManager").AddComponent(new Ui.PopupManager { ContentRoot = options.ContentRoot });
         Manager(scene, "AdManager").AddComponent(new AdManager { Backend = platform.Ads });
         Manager(scene, "AnalyticsServiceManager").AddComponent(new AnalyticsServiceManager { Backend = platform.Analytics });
         Manager(scene, "GameServiceManager").AddComponent(new GameServiceManager

@@ -2,8 +2,8 @@ using DishDungeon.Engine.Logging;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Scenes;
 using DishDungeon.Game.Localization;
-using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
+using DishDungeon.Game.Ui;
 
 namespace DishDungeon.Game.SceneFlow;
 

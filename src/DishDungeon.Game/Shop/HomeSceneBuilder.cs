@@ -143,7 +143,7 @@ public static class HomeSceneBuilder
         home.SaleItemManager = items;
         home.MachineManager = machines;
         home.EffectManager = effects;
-        var kit = Popups.PopupKit.For(world, options.ContentRoot);
+        var kit = Ui.PopupKit.For(world, options.ContentRoot);
         var ui = HomeScreens.HomeScreensBuilder.Build(root, home, kit);
         HomeScreens.TutorialBuilder.Build(root, home, ui, kit, stage);
         Log.Info($"[HomeSceneBuilder]Build({stage}) {floor.Tables.Count} tables, {floor.StockMachines.Count} stock machines");

@@ -1,11 +1,11 @@
 using DishDungeon.Engine.Objects;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Economy;
-using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Services;
 using R3;
+using DishDungeon.Game.Ui;
 
 namespace DishDungeon.Game.Shop;
 

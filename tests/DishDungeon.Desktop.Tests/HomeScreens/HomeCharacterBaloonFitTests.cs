@@ -7,9 +7,9 @@ using DishDungeon.Engine.Text;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.HomeScreens;
 using DishDungeon.Game.Localization;
-using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.SceneFlow;
+using DishDungeon.Game.Ui;
 
 namespace DishDungeon.Desktop.Tests.HomeScreens;
 

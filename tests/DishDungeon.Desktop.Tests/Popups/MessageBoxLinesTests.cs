@@ -6,8 +6,8 @@ using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Text;
 using DishDungeon.Game.Dev;
 using DishDungeon.Game.Localization;
-using DishDungeon.Game.Popups;
 using DishDungeon.Game.SceneFlow;
+using DishDungeon.Game.Ui;
 
 namespace DishDungeon.Desktop.Tests.Popups;
 

@@ -8,8 +8,8 @@ using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Dev;
 using DishDungeon.Game.Localization;
-using DishDungeon.Game.Popups;
 using DishDungeon.Game.SceneFlow;
+using DishDungeon.Game.Ui;
 
 namespace DishDungeon.Desktop.Tests.Popups;
 

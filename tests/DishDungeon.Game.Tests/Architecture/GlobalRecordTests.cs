@@ -22,7 +22,7 @@ public sealed partial class GlobalRecordTests
     private static readonly string[] NotYetHanded =
     [
         "Gacha/GachaScene.cs",             // ReturnHome, a static entry point called after the draw's context is gone
-        "Popups/PopupUtility.cs",          // the detail popups' static entry points
+        "Ui/PopupUtility.cs",              // the detail popups' static entry points
         "SceneFlow/BootScene.cs",          // the first scene's choice, before any scene's builder has run
         "SceneFlow/NextStageScene.cs",     // the stage interlude, built without a context yet
         "Services/GameServiceManager.cs",  // the games service's login and score, a process of the run

@@ -3,8 +3,8 @@ using DishDungeon.Engine.Input;
 using DishDungeon.Game.Battle;
 using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.Platform;
-using DishDungeon.Game.Popups;
 using DishDungeon.Game.Shop;
+using DishDungeon.Game.Ui;
 using DishDungeon.Headless;
 using DishDungeon.Game.Localization;
 

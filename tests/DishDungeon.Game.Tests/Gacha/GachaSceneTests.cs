@@ -1,12 +1,12 @@
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Gacha;
 using DishDungeon.Game.Platform;
-using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Sound;
 using R3;
 using static DishDungeon.Game.Gacha.GachaScene;
 using DishDungeon.Game.Localization;
+using DishDungeon.Game.Ui;
 
 namespace DishDungeon.Game.Tests.Gacha;
 

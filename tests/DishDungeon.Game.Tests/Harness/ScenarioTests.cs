@@ -8,9 +8,9 @@ using DishDungeon.Game.Localization;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Shop;
+using DishDungeon.Game.Ui;
 using DishDungeon.Headless;
 using R3;
-using DishDungeon.Game.Popups;
 
 namespace DishDungeon.Game.Tests.Harness;
 

@@ -1,8 +1,8 @@
 using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.Economy;
 using DishDungeon.Game.HomeScreens;
-using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
+using DishDungeon.Game.Ui;
 using DishDungeon.Headless;
 using R3;
 using DishDungeon.Game.Localization;

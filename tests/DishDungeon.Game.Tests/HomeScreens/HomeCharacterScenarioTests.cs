@@ -2,9 +2,9 @@ using DishDungeon.Engine.Logging;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.HomeScreens;
-using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Sound;
+using DishDungeon.Game.Ui;
 using DishDungeon.Headless;
 using DishDungeon.Game.Localization;
 

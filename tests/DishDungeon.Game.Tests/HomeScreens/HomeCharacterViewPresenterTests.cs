@@ -1,11 +1,11 @@
 using DishDungeon.Game.Data;
 using DishDungeon.Game.HomeScreens;
-using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Shop;
 using State = DishDungeon.Game.HomeScreens.HomeCharacterViewPresenter.CharacterState;
 using Face = DishDungeon.Game.HomeScreens.HomeCharacterView.EFace;
 using DishDungeon.Engine.Testing;
+using DishDungeon.Game.Ui;
 
 namespace DishDungeon.Game.Tests.HomeScreens;
 

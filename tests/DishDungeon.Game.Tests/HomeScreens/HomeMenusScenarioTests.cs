@@ -1,9 +1,9 @@
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.HomeScreens;
-using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Shop;
+using DishDungeon.Game.Ui;
 using DishDungeon.Headless;
 using DishDungeon.Game.Localization;
 

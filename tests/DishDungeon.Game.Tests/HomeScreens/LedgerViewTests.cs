@@ -8,10 +8,10 @@ using DishDungeon.Game.Economy;
 using DishDungeon.Game.HomeScreens;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Platform;
-using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Shop;
 using DishDungeon.Game.Tests.Shop;
+using DishDungeon.Game.Ui;
 using DishDungeon.Headless;
 
 namespace DishDungeon.Game.Tests.HomeScreens;

@@ -1,8 +1,8 @@
 using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.HomeScreens;
 using DishDungeon.Game.Platform;
-using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
+using DishDungeon.Game.Ui;
 using DishDungeon.Headless;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Sound;

@@ -3,9 +3,9 @@ using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.Gacha;
 using DishDungeon.Game.HomeScreens;
 using DishDungeon.Game.Localization;
-using DishDungeon.Game.Popups;
-using DishDungeon.Game.Popups.Widgets;
 using DishDungeon.Game.Save;
+using DishDungeon.Game.Ui;
+using DishDungeon.Game.Ui.Widgets;
 using DishDungeon.Headless;
 
 namespace DishDungeon.Game.Tests.HomeScreens;

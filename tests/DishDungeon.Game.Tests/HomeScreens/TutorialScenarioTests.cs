@@ -3,9 +3,9 @@ using DishDungeon.Game.Battle;
 using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.HomeScreens;
 using DishDungeon.Game.Localization;
-using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Shop;
+using DishDungeon.Game.Ui;
 using DishDungeon.Headless;
 
 namespace DishDungeon.Game.Tests.HomeScreens;

@@ -1,8 +1,8 @@
 using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.Localization;
-using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.SceneFlow;
+using DishDungeon.Game.Ui;
 using DishDungeon.Headless;
 
 namespace DishDungeon.Game.Tests.SceneFlow;

@@ -3,9 +3,9 @@ using DishDungeon.Engine.Rendering;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.Platform;
-using DishDungeon.Game.Popups;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Shop;
+using DishDungeon.Game.Ui;
 using DishDungeon.Headless;
 using DishDungeon.Game.Localization;
 

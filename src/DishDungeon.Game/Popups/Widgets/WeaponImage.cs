@@ -1,6 +1,0 @@
-namespace DishDungeon.Game.Popups.Widgets;
-
-/// <summary>Shows the picture of one weapon by id.</summary>
-public sealed class WeaponImage : PictureHolderImage
-{
-}
