@@ -2,8 +2,8 @@ using System.Diagnostics;
 using System.Numerics;
 using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Ui;
-using DishDungeon.Game.SceneFlow;
 using DishDungeon.Engine.Testing;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Ui;
 
 namespace DishDungeon.Bench;

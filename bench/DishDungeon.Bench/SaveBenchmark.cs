@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
 using DishDungeon.Engine.Logging;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Platform;
 using DishDungeon.Game.Save;
-using DishDungeon.Game.SceneFlow;
 
 namespace DishDungeon.Bench;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using DishDungeon.Engine.Logging;
 using DishDungeon.Engine.Rendering;
-using DishDungeon.Game.SceneFlow;
+using DishDungeon.Game.Core;
 using DishDungeon.Headless;
 
 namespace DishDungeon.Bench;

@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using DishDungeon.Engine.Logging;
 using DishDungeon.Engine.Navigation;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.Save;
-using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Shop;
 using DishDungeon.Headless;
 

@@ -17,8 +17,9 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using DishDungeon.Game.Art;
+using DishDungeon.Game.Boot;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Platform;
-using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Localization;
 
 namespace DishDungeon.Desktop;

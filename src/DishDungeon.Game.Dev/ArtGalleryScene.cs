@@ -5,7 +5,7 @@ using DishDungeon.Engine.Scenes;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Art;
 using R3;
-using DishDungeon.Game.SceneFlow;
+using DishDungeon.Game.Core;
 
 namespace DishDungeon.Game.Dev;
 

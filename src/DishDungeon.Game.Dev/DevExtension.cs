@@ -1,6 +1,6 @@
 using DishDungeon.Engine.Core;
 using DishDungeon.Engine.Scenes;
-using DishDungeon.Game.SceneFlow;
+using DishDungeon.Game.Core;
 
 namespace DishDungeon.Game.Dev;
 

@@ -11,7 +11,6 @@ using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Timing;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Core;
-using DishDungeon.Game.SceneFlow;
 using R3;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.HomeScreens;

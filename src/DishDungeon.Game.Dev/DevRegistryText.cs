@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using DishDungeon.Game.SceneFlow;
+using DishDungeon.Game.Core;
 
 namespace DishDungeon.Game.Dev;
 

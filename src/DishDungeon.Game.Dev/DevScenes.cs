@@ -1,11 +1,12 @@
 using DishDungeon.Engine.Scenes;
+using DishDungeon.Game.Boot;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Dev.Authoring;
 using DishDungeon.Game.Dev.Battle;
 using DishDungeon.Game.Dev.Gacha;
 using DishDungeon.Game.Dev.HomeScreens;
 using DishDungeon.Game.Dev.Shop;
-using DishDungeon.Game.SceneFlow;
 
 namespace DishDungeon.Game.Dev;
 

@@ -1,6 +1,6 @@
 using DishDungeon.Engine.Logging;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Save;
-using DishDungeon.Game.SceneFlow;
 
 namespace DishDungeon.Game.Dev;
 

@@ -6,7 +6,7 @@ using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Tweens;
 using DishDungeon.Engine.Ui;
 using R3;
-using DishDungeon.Game.SceneFlow;
+using DishDungeon.Game.Core;
 
 namespace DishDungeon.Game.Dev;
 

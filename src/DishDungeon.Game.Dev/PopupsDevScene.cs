@@ -3,8 +3,8 @@ using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Scenes;
 using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Ui;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Data;
-using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Sound;
 using DishDungeon.Game.Ui;
 

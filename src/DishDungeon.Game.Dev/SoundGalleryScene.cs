@@ -6,9 +6,9 @@ using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Scenes;
 using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Ui;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Data;
 using R3;
-using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Sound;
 
 namespace DishDungeon.Game.Dev;

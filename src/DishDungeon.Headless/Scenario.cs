@@ -6,11 +6,11 @@ using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Testing;
 using DishDungeon.Engine.Ui;
+using DishDungeon.Game.Boot;
 using DishDungeon.Game.Core;
 using DishDungeon.Game.Dev;
 using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.Save;
-using DishDungeon.Game.SceneFlow;
 
 namespace DishDungeon.Headless;
 

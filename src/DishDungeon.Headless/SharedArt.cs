@@ -1,5 +1,5 @@
 using DishDungeon.Game.Art;
-using DishDungeon.Game.SceneFlow;
+using DishDungeon.Game.Core;
 
 namespace DishDungeon.Headless;
 

@@ -66,5 +66,5 @@ public sealed class DesktopOptionsTests
     public void ValidScenesAndRegionsOfTheGamesLanguagesAreTaken(string args) =>
         Assert.True(DesktopOptions.TryParse(args.Split(' '), out _, out var error, Scenes), error);
 
-    private static readonly IReadOnlyList<string> Scenes = DishDungeon.Game.SceneFlow.GameBootstrap.SceneNames(new DishDungeon.Game.SceneFlow.GameOptions { Extensions = DishDungeon.Game.Dev.DevExtension.All });
+    private static readonly IReadOnlyList<string> Scenes = DishDungeon.Game.Boot.GameBootstrap.SceneNames(new DishDungeon.Game.Core.GameOptions { Extensions = DishDungeon.Game.Dev.DevExtension.All });
 }

@@ -1,8 +1,8 @@
 using DishDungeon.Engine.Core;
 using DishDungeon.Engine.Input;
 using DishDungeon.Engine.Logging;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Dev.Scenarios;
-using DishDungeon.Game.SceneFlow;
 using DishDungeon.Engine.Testing;
 
 namespace DishDungeon.Desktop.Hosting;

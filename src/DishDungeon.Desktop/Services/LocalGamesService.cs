@@ -25,7 +25,7 @@ public sealed class LocalGamesService : IGamesService
         _now = now ?? (() => DateTime.Now);
 
         // Made before the window opens: the profile (and the JSON code's first start) is read on a worker.
-        _storedProfile = Game.SceneFlow.BackgroundThread.Run("load profile", () => Read(ProfilePath, DesktopJsonContext.Default.LocalProfile)?.SignedIn == true);
+        _storedProfile = Game.Core.BackgroundThread.Run("load profile", () => Read(ProfilePath, DesktopJsonContext.Default.LocalProfile)?.SignedIn == true);
     }
 
     public string ProfilePath => Path.Combine(_folder, ProfileFileName);

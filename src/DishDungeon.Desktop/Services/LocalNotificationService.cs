@@ -27,7 +27,7 @@ public sealed class LocalNotificationService : INotificationService
 
         // The service is made before the window opens; reading the file (and the JSON code's first start) goes
         // to a worker so the window does not wait for it. The first use takes the list.
-        _loading = Game.SceneFlow.BackgroundThread.Run("load reminders", Load);
+        _loading = Game.Core.BackgroundThread.Run("load reminders", Load);
     }
 
     public string FilePath => Path.Combine(_folder, FileName);

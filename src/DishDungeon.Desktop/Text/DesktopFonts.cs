@@ -69,7 +69,7 @@ public sealed class DesktopFonts : IDisposable
     {
         if (_preload == null && _selected == null)
         {
-            _preload = Game.SceneFlow.BackgroundThread.Run("load fonts", () => Build(face));
+            _preload = Game.Core.BackgroundThread.Run("load fonts", () => Build(face));
         }
     }
 

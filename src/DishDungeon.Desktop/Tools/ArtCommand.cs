@@ -1,5 +1,5 @@
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Dev;
-using DishDungeon.Game.SceneFlow;
 
 namespace DishDungeon.Desktop.Tools;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using DishDungeon.Game.Battle;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Platform;
-using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Save;
 
 namespace DishDungeon.Desktop.Tools;

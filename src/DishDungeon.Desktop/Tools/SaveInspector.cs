@@ -1,8 +1,8 @@
 using DishDungeon.Engine.Logging;
 using System.Text.Json;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Platform;
 using DishDungeon.Game.Save;
-using DishDungeon.Game.SceneFlow;
 
 namespace DishDungeon.Desktop.Tools;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Scenes;
-using DishDungeon.Game.SceneFlow;
+using DishDungeon.Game.Core;
 
 namespace DishDungeon.Game.Dev.Authoring;
 

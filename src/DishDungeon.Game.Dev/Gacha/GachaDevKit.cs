@@ -1,11 +1,12 @@
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Scenes;
 using DishDungeon.Engine.Ui;
+using DishDungeon.Game.Boot;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Gacha;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Save;
-using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Sound;
 
 namespace DishDungeon.Game.Dev.Gacha;

@@ -1,7 +1,7 @@
 using DishDungeon.Engine.Scenes;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Save;
-using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Gacha;
 
 namespace DishDungeon.Game.Dev.Gacha;

@@ -1,7 +1,7 @@
 using DishDungeon.Game.Battle;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Gacha;
 using DishDungeon.Game.Save;
-using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Shop;
 using DishDungeon.Game.Ui;
 

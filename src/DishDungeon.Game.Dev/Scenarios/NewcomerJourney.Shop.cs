@@ -1,9 +1,9 @@
 using System.Globalization;
 using DishDungeon.Engine.Logging;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.HomeScreens;
 using DishDungeon.Game.Localization;
-using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Shop;
 using DishDungeon.Game.Ui;
 

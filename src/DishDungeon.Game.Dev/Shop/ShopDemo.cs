@@ -1,8 +1,8 @@
 using DishDungeon.Engine.Logging;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Scenes;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Save;
-using DishDungeon.Game.SceneFlow;
 
 namespace DishDungeon.Game.Dev.Shop;
 

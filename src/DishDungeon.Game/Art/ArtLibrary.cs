@@ -87,7 +87,7 @@ public sealed class ArtLibrary
         var library = world.GetService<ArtLibrary>();
         if (library == null)
         {
-            library = SceneFlow.BackgroundLoad<ArtLibrary>.Take(contentRoot) ?? Build(ArtCatalog.Load(contentRoot));
+            library = Core.BackgroundLoad<ArtLibrary>.Take(contentRoot) ?? Build(ArtCatalog.Load(contentRoot));
             world.SetService(library);
         }
 

@@ -1,7 +1,7 @@
 using DishDungeon.Engine.Input;
 using DishDungeon.Engine.Ui;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Localization;
-using DishDungeon.Game.SceneFlow;
 using R3;
 using DishDungeon.Game.Ui;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using DishDungeon.Engine.States;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Economy;
 using DishDungeon.Game.Localization;
-using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Services;
 using DishDungeon.Game.Sound;
 using R3;

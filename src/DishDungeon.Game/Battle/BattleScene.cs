@@ -1,9 +1,9 @@
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.States;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Economy;
 using DishDungeon.Game.Save;
-using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Shop;
 
 namespace DishDungeon.Game.Battle;

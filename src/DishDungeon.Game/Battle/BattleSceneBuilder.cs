@@ -1,10 +1,10 @@
 using DishDungeon.Engine.Scenes;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Art;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Save;
-using DishDungeon.Game.SceneFlow;
 
 namespace DishDungeon.Game.Battle;
 

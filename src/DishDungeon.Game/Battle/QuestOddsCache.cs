@@ -1,5 +1,5 @@
 using DishDungeon.Engine.Logging;
-using DishDungeon.Game.SceneFlow;
+using DishDungeon.Game.Core;
 
 namespace DishDungeon.Game.Battle;
 

@@ -3,7 +3,6 @@ using DishDungeon.Game.Data;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Platform;
 using DishDungeon.Game.Save;
-using DishDungeon.Game.SceneFlow;
 
 namespace DishDungeon.Game.Core;
 

@@ -1,4 +1,5 @@
-using DishDungeon.Game.SceneFlow;
+
+using DishDungeon.Game.Core;
 
 namespace DishDungeon.Game.Data;
 

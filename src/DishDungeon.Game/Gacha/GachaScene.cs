@@ -6,7 +6,6 @@ using DishDungeon.Game.Data;
 using DishDungeon.Game.Economy;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Save;
-using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Sound;
 using DishDungeon.Game.Core;
 using DishDungeon.Game.Ui;

@@ -6,7 +6,7 @@ using DishDungeon.Engine.Scenes;
 using DishDungeon.Engine.Tweens;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Art;
-using DishDungeon.Game.SceneFlow;
+using DishDungeon.Game.Core;
 using static DishDungeon.Game.Gacha.GachaUi;
 
 namespace DishDungeon.Game.Gacha;

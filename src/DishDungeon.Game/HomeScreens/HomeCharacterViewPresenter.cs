@@ -1,8 +1,8 @@
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Rendering;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Save;
-using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Shop;
 using DishDungeon.Game.Sound;
 using DishDungeon.Game.Utility;

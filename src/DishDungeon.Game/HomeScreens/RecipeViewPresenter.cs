@@ -1,12 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using DishDungeon.Engine.Objects;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Economy;
 using DishDungeon.Game.Gacha;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Save;
-using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Services;
 using DishDungeon.Game.Sound;
 using R3;

@@ -1,7 +1,7 @@
 using DishDungeon.Engine.Input;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Ui;
-using DishDungeon.Game.SceneFlow;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Shop;
 using DishDungeon.Game.Sound;
 using DishDungeon.Game.Utility;

@@ -1,4 +1,4 @@
-using DishDungeon.Game.SceneFlow;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Shop;
 using DishDungeon.Game.Sound;
 using DishDungeon.Game.Utility;

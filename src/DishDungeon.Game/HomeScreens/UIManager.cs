@@ -2,7 +2,7 @@ using System.Globalization;
 using DishDungeon.Engine.Input;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Ui;
-using DishDungeon.Game.SceneFlow;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Shop;
 using R3;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using DishDungeon.Engine.Core;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Core;
-using DishDungeon.Game.SceneFlow;
 
 namespace DishDungeon.Game.Localization;
 

@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using DishDungeon.Engine.Logging;
-using DishDungeon.Game.SceneFlow;
+using DishDungeon.Game.Core;
 
 namespace DishDungeon.Game.Save;
 

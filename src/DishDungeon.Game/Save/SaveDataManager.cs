@@ -1,7 +1,6 @@
 using DishDungeon.Engine.Logging;
 using DishDungeon.Game.Platform;
 using R3;
-using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Core;
 
 namespace DishDungeon.Game.Save;

@@ -1,5 +1,5 @@
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Platform;
-using DishDungeon.Game.SceneFlow;
 
 namespace DishDungeon.Game.Save;
 

@@ -1,7 +1,7 @@
 using DishDungeon.Engine.Logging;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Platform;
 using R3;
-using DishDungeon.Game.SceneFlow;
 
 namespace DishDungeon.Game.Services;
 

@@ -1,6 +1,6 @@
 using DishDungeon.Engine.Logging;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Platform;
-using DishDungeon.Game.SceneFlow;
 
 namespace DishDungeon.Game.Services;
 

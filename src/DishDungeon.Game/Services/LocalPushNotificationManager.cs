@@ -1,9 +1,9 @@
 using DishDungeon.Engine.Logging;
 using DishDungeon.Engine.Objects;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Platform;
-using DishDungeon.Game.SceneFlow;
 using R3;
 
 namespace DishDungeon.Game.Services;

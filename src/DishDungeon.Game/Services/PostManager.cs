@@ -1,9 +1,9 @@
 using System.Collections;
 using DishDungeon.Engine.Logging;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Platform;
-using DishDungeon.Game.SceneFlow;
 
 namespace DishDungeon.Game.Services;
 

@@ -8,9 +8,10 @@ using DishDungeon.Engine.Scenes;
 using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Art;
+using DishDungeon.Game.Boot;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Localization;
-using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Utility;
 
 namespace DishDungeon.Game.Shop;

@@ -1,8 +1,8 @@
 using DishDungeon.Engine.Objects;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Economy;
 using DishDungeon.Game.Save;
-using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Services;
 using R3;
 using DishDungeon.Game.Ui;

@@ -1,6 +1,6 @@
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Picking;
-using DishDungeon.Game.SceneFlow;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Sound;
 using R3;
 

@@ -1,7 +1,6 @@
 using DishDungeon.Engine.Audio;
 using DishDungeon.Engine.Logging;
 using DishDungeon.Engine.Objects;
-using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Core;
 
 namespace DishDungeon.Game.Sound;

@@ -3,7 +3,7 @@ using DishDungeon.Engine.Input;
 using DishDungeon.Engine.Logging;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Ui;
-using DishDungeon.Game.SceneFlow;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Sound;
 using DishDungeon.Game.Ui.Widgets;
 using DishDungeon.Game.Utility;

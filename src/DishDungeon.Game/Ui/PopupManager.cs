@@ -1,7 +1,7 @@
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Ui;
-using DishDungeon.Game.SceneFlow;
 using R3;
+using DishDungeon.Game.Core;
 
 namespace DishDungeon.Game.Ui;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using DishDungeon.Game.SceneFlow;
+using DishDungeon.Game.Core;
 
 namespace DishDungeon.Game.Utility;
 

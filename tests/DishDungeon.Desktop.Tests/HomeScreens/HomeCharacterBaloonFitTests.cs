@@ -4,11 +4,11 @@ using DishDungeon.Desktop.Text;
 using DishDungeon.Engine.Core;
 using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Text;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.HomeScreens;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Save;
-using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Ui;
 
 namespace DishDungeon.Desktop.Tests.HomeScreens;

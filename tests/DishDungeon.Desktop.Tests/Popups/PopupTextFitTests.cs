@@ -6,9 +6,10 @@ using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Ui;
+using DishDungeon.Game.Boot;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Dev;
 using DishDungeon.Game.Localization;
-using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Ui;
 
 namespace DishDungeon.Desktop.Tests.Popups;

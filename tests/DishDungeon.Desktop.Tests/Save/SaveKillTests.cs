@@ -1,7 +1,7 @@
 using System.Diagnostics;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Platform;
 using DishDungeon.Game.Save;
-using DishDungeon.Game.SceneFlow;
 
 namespace DishDungeon.Desktop.Tests.Save;
 

@@ -1,8 +1,8 @@
 using System.Buffers.Binary;
 using DishDungeon.Desktop.Tools;
 using DishDungeon.Game.Art;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Dev;
-using DishDungeon.Game.SceneFlow;
 
 namespace DishDungeon.Desktop.Tests.Tools;
 

@@ -1,7 +1,8 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
+using DishDungeon.Game.Boot;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Dev;
-using DishDungeon.Game.SceneFlow;
 
 namespace DishDungeon.Game.Tests.Architecture;
 

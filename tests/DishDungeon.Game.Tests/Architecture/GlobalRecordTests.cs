@@ -23,8 +23,8 @@ public sealed partial class GlobalRecordTests
     [
         "Gacha/GachaScene.cs",             // ReturnHome, a static entry point called after the draw's context is gone
         "Ui/PopupUtility.cs",              // the detail popups' static entry points
-        "SceneFlow/BootScene.cs",          // the first scene's choice, before any scene's builder has run
-        "SceneFlow/NextStageScene.cs",     // the stage interlude, built without a context yet
+        "Boot/BootScene.cs",          // the first scene's choice, before any scene's builder has run
+        "Home/NextStageScene.cs",     // the stage interlude, built without a context yet
         "Services/GameServiceManager.cs",  // the games service's login and score, a process of the run
         "Shop/PopupShopDialogs.cs",        // the shop's dialogs, made before the shop's context
     ];

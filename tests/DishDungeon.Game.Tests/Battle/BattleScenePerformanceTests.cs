@@ -1,5 +1,6 @@
 using DishDungeon.Game.Battle;
-using DishDungeon.Game.SceneFlow;
+using DishDungeon.Game.Boot;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Tests.Data;
 using DishDungeon.Game.Tests.Save;
 using DishDungeon.Engine.Testing;

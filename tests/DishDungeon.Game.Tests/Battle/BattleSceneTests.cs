@@ -1,6 +1,7 @@
 using DishDungeon.Game.Battle;
+using DishDungeon.Game.Boot;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Save;
-using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Shop;
 using DishDungeon.Game.Tests.Data;
 using DishDungeon.Game.Tests.Save;

@@ -1,7 +1,7 @@
+using DishDungeon.Game.Boot;
 using DishDungeon.Game.Core;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Save;
-using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Shop;
 using DishDungeon.Headless;
 

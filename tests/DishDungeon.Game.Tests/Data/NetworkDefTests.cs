@@ -1,5 +1,5 @@
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Data;
-using DishDungeon.Game.SceneFlow;
 using DishDungeon.Headless;
 
 namespace DishDungeon.Game.Tests.Data;

@@ -9,7 +9,6 @@ using DishDungeon.Game.Save;
 using DishDungeon.Game.Tests.Save;
 using DishDungeon.Headless;
 using DishDungeon.Game.Dev;
-using DishDungeon.Game.SceneFlow;
 using DishDungeon.Engine.Testing;
 using DishDungeon.Game.Shop;
 

@@ -1,7 +1,7 @@
 using DishDungeon.Engine.Logging;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Save;
 using R3;
-using DishDungeon.Game.SceneFlow;
 using DishDungeon.Engine.Testing;
 
 namespace DishDungeon.Game.Tests.Save;

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using DishDungeon.Engine.Logging;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Save;
-using DishDungeon.Game.SceneFlow;
 
 namespace DishDungeon.Game.Tests.Save;
 

@@ -1,7 +1,7 @@
 using DishDungeon.Engine.Logging;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Platform;
 using DishDungeon.Game.Save;
-using DishDungeon.Game.SceneFlow;
 using DishDungeon.Game.Services;
 using DishDungeon.Game.Tests.Save;
 using DishDungeon.Engine.Testing;

@@ -1,6 +1,6 @@
 using DishDungeon.Engine.Objects;
-using DishDungeon.Game.SceneFlow;
 using DishDungeon.Engine.Testing;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Ui;
 using DishDungeon.Game.Ui.Widgets;
 

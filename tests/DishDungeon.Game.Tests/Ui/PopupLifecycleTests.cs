@@ -208,7 +208,7 @@ public sealed class PopupLifecycleTests
 
         Assert.Equal(0, clicks);
         Assert.NotNull(button);
-        Assert.True(Game.SceneFlow.GameSystem.IsPointerOverUI());
+        Assert.True(Game.Core.GameSystem.IsPointerOverUI());
     }
 
     [Fact]
