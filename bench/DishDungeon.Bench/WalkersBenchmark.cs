@@ -3,8 +3,9 @@ using DishDungeon.Engine.Logging;
 using DishDungeon.Engine.Navigation;
 using DishDungeon.Game.Core;
 using DishDungeon.Game.Dev.Scenarios;
+using DishDungeon.Game.Home;
+using DishDungeon.Game.Home.Shop;
 using DishDungeon.Game.Save;
-using DishDungeon.Game.Shop;
 using DishDungeon.Headless;
 
 namespace DishDungeon.Bench;

@@ -12,8 +12,8 @@ using DishDungeon.Engine.Timing;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Core;
 using R3;
+using DishDungeon.Game.Home.Screens;
 using DishDungeon.Game.Save;
-using DishDungeon.Game.HomeScreens;
 using DishDungeon.Game.Ui;
 
 namespace DishDungeon.Game.Dev;

@@ -5,8 +5,8 @@ using DishDungeon.Game.Data;
 using DishDungeon.Game.Dev.Authoring;
 using DishDungeon.Game.Dev.Battle;
 using DishDungeon.Game.Dev.Gacha;
-using DishDungeon.Game.Dev.HomeScreens;
-using DishDungeon.Game.Dev.Shop;
+using DishDungeon.Game.Dev.Home.Screens;
+using DishDungeon.Game.Dev.Home.Shop;
 
 namespace DishDungeon.Game.Dev;
 

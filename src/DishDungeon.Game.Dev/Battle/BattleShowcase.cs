@@ -4,8 +4,8 @@ using DishDungeon.Engine.Scenes;
 using DishDungeon.Game.Battle;
 using DishDungeon.Game.Core;
 using DishDungeon.Game.Data;
+using DishDungeon.Game.Home;
 using DishDungeon.Game.Save;
-using DishDungeon.Game.Shop;
 
 namespace DishDungeon.Game.Dev.Battle;
 

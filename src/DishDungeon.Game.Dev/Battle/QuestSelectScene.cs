@@ -3,9 +3,9 @@ using DishDungeon.Engine.Scenes;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Art;
 using DishDungeon.Game.Core;
-using DishDungeon.Game.HomeScreens;
+using DishDungeon.Game.Home;
+using DishDungeon.Game.Home.Screens;
 using DishDungeon.Game.Localization;
-using DishDungeon.Game.Shop;
 using R3;
 using DishDungeon.Game.Battle;
 

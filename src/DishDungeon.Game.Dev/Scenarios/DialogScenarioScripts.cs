@@ -1,8 +1,8 @@
 using DishDungeon.Game.Battle;
 using DishDungeon.Game.Core;
 using DishDungeon.Game.Gacha;
+using DishDungeon.Game.Home;
 using DishDungeon.Game.Save;
-using DishDungeon.Game.Shop;
 using DishDungeon.Game.Ui;
 
 namespace DishDungeon.Game.Dev.Scenarios;

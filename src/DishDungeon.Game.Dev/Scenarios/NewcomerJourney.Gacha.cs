@@ -1,5 +1,5 @@
 using DishDungeon.Game.Gacha;
-using DishDungeon.Game.HomeScreens;
+using DishDungeon.Game.Home.Screens;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Ui;
 

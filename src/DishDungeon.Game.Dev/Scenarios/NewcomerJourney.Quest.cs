@@ -5,8 +5,9 @@ using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Battle;
 using DishDungeon.Game.Core;
 using DishDungeon.Game.Data;
+using DishDungeon.Game.Home;
+using DishDungeon.Game.Home.Screens;
 using DishDungeon.Game.Localization;
-using DishDungeon.Game.Shop;
 using DishDungeon.Game.Ui;
 
 namespace DishDungeon.Game.Dev.Scenarios;

@@ -2,9 +2,9 @@ using System.Globalization;
 using DishDungeon.Engine.Logging;
 using DishDungeon.Game.Core;
 using DishDungeon.Game.Data;
-using DishDungeon.Game.HomeScreens;
+using DishDungeon.Game.Home;
+using DishDungeon.Game.Home.Screens;
 using DishDungeon.Game.Localization;
-using DishDungeon.Game.Shop;
 using DishDungeon.Game.Ui;
 
 namespace DishDungeon.Game.Dev.Scenarios;

@@ -2,8 +2,8 @@ using System.Globalization;
 using DishDungeon.Engine.Core;
 using DishDungeon.Engine.Logging;
 using DishDungeon.Game.Economy;
+using DishDungeon.Game.Home.Shop;
 using DishDungeon.Game.Save;
-using DishDungeon.Game.Shop;
 using R3;
 
 namespace DishDungeon.Game.Dev.Scenarios;

@@ -1,4 +1,4 @@
-using DishDungeon.Game.HomeScreens;
+using DishDungeon.Game.Home.Screens;
 using DishDungeon.Game.Localization;
 
 namespace DishDungeon.Game.Dev.Scenarios;

@@ -3,8 +3,8 @@ using DishDungeon.Engine.States;
 using DishDungeon.Game.Core;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Economy;
+using DishDungeon.Game.Home;
 using DishDungeon.Game.Save;
-using DishDungeon.Game.Shop;
 
 namespace DishDungeon.Game.Battle;
 

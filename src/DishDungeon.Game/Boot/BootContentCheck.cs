@@ -1,6 +1,6 @@
 using DishDungeon.Game.Data;
+using DishDungeon.Game.Home.Shop;
 using DishDungeon.Game.Localization;
-using DishDungeon.Game.Shop;
 
 namespace DishDungeon.Game.Boot;
 

@@ -9,7 +9,6 @@ using DishDungeon.Game.Home;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Services;
 using DishDungeon.Game.Localization;
-using DishDungeon.Game.Shop;
 using DishDungeon.Game.Sound;
 
 namespace DishDungeon.Game.Boot;

@@ -1,5 +1,5 @@
 using nietras.SeparatedValues;
-using DishDungeon.Game.HomeScreens;
+using DishDungeon.Game.Home.Screens;
 using DishDungeon.Game.Localization;
 
 namespace DishDungeon.Game.Data;

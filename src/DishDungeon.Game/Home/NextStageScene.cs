@@ -3,7 +3,6 @@ using DishDungeon.Engine.Objects;
 using DishDungeon.Game.Art;
 using DishDungeon.Game.Core;
 using DishDungeon.Game.Economy;
-using DishDungeon.Game.Shop;
 using DishDungeon.Game.Sound;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Save;

@@ -6,7 +6,7 @@ using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Text;
 using DishDungeon.Game.Core;
 using DishDungeon.Game.Data;
-using DishDungeon.Game.HomeScreens;
+using DishDungeon.Game.Home.Screens;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Ui;

@@ -4,10 +4,10 @@ using System.Text.RegularExpressions;
 using DishDungeon.Desktop.Tools;
 using DishDungeon.Game.Battle;
 using DishDungeon.Game.Dev.Scenarios;
-using DishDungeon.Game.HomeScreens;
+using DishDungeon.Game.Home;
+using DishDungeon.Game.Home.Screens;
 using DishDungeon.Game.Platform;
 using DishDungeon.Game.Save;
-using DishDungeon.Game.Shop;
 using DishDungeon.Headless;
 
 namespace DishDungeon.Desktop.Tests.Tools;

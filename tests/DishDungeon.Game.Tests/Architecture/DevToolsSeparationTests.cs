@@ -36,7 +36,7 @@ public sealed partial class DevToolsSeparationTests
     [InlineData("DishDungeon.Game.Shop.ShopScene", "DishDungeon.Game.Dev")]
     [InlineData("DishDungeon.Game.Shop.ShopScene", "DishDungeon.Engine.Testing")]
     public void A_tool_type_or_a_reference_to_the_tools_is_caught(string typeName, string reference) =>
-        Assert.Single(Violations([typeName, "DishDungeon.Game.Shop.HomeScene"], [reference, "R3"]));
+        Assert.Single(Violations([typeName, "DishDungeon.Game.Home.HomeScene"], [reference, "R3"]));
 
     [Fact]
     public void The_developer_scenes_come_only_from_the_developer_project()

@@ -26,7 +26,7 @@ public sealed partial class GlobalRecordTests
         "Boot/BootScene.cs",          // the first scene's choice, before any scene's builder has run
         "Home/NextStageScene.cs",     // the stage interlude, built without a context yet
         "Services/GameServiceManager.cs",  // the games service's login and score, a process of the run
-        "Shop/PopupShopDialogs.cs",        // the shop's dialogs, made before the shop's context
+        "Home/Shop/PopupShopDialogs.cs",        // the shop's dialogs, made before the shop's context
     ];
 
     [Fact]

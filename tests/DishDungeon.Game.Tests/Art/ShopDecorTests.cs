@@ -1,5 +1,5 @@
 using DishDungeon.Game.Art;
-using DishDungeon.Game.Shop;
+using DishDungeon.Game.Home.Shop;
 using DishDungeon.Game.Tests.Data;
 
 namespace DishDungeon.Game.Tests.Art;

@@ -1,8 +1,8 @@
 using DishDungeon.Game.Battle;
 using DishDungeon.Game.Boot;
 using DishDungeon.Game.Core;
+using DishDungeon.Game.Home;
 using DishDungeon.Game.Save;
-using DishDungeon.Game.Shop;
 using DishDungeon.Game.Tests.Data;
 using DishDungeon.Game.Tests.Save;
 using DishDungeon.Engine.Testing;

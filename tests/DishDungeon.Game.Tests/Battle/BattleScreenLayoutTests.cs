@@ -3,8 +3,8 @@ using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Battle;
 using DishDungeon.Game.Dev.Scenarios;
+using DishDungeon.Game.Home;
 using DishDungeon.Game.Localization;
-using DishDungeon.Game.Shop;
 using DishDungeon.Game.Ui;
 using DishDungeon.Headless;
 

@@ -1,8 +1,8 @@
 using DishDungeon.Game.Battle;
 using DishDungeon.Game.Dev.Scenarios;
+using DishDungeon.Game.Home;
 using DishDungeon.Game.Save;
 using DishDungeon.Headless;
-using DishDungeon.Game.Shop;
 
 namespace DishDungeon.Game.Tests.Battle;
 

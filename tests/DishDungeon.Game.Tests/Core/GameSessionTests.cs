@@ -1,8 +1,8 @@
 using DishDungeon.Game.Boot;
 using DishDungeon.Game.Core;
+using DishDungeon.Game.Home;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Save;
-using DishDungeon.Game.Shop;
 using DishDungeon.Headless;
 
 namespace DishDungeon.Game.Tests.Core;

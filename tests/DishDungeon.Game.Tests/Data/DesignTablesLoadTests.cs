@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using DishDungeon.Game.Data;
-using DishDungeon.Game.HomeScreens;
 using Xunit.Abstractions;
 using DishDungeon.Engine.Testing;
+using DishDungeon.Game.Home.Screens;
 
 namespace DishDungeon.Game.Tests.Data;
 

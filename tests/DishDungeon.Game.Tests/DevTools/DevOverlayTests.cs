@@ -2,15 +2,15 @@ using System.Globalization;
 using DishDungeon.Engine.Input;
 using DishDungeon.Engine.Logging;
 using DishDungeon.Game.Core;
+using DishDungeon.Game.Home.Screens;
+using DishDungeon.Game.Home.Shop;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Dev.Scenarios;
-using DishDungeon.Game.HomeScreens;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Tests.Save;
 using DishDungeon.Headless;
 using DishDungeon.Game.Dev;
 using DishDungeon.Engine.Testing;
-using DishDungeon.Game.Shop;
 
 namespace DishDungeon.Game.Tests.DevTools;
 

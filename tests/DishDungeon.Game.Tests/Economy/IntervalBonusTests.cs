@@ -1,6 +1,6 @@
 using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.Economy;
-using DishDungeon.Game.HomeScreens;
+using DishDungeon.Game.Home.Screens;
 using DishDungeon.Game.Save;
 using DishDungeon.Headless;
 
@@ -40,7 +40,7 @@ public sealed class IntervalBonusTests
             r.Coin.Value = 0;
         });
         game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
-        var scene = game.World.FindFirst<DishDungeon.Game.Shop.HomeScene>()!;
+        var scene = game.World.FindFirst<DishDungeon.Game.Home.HomeScene>()!;
         scene.IsTutorialActive = () => tutorialRuns;
         var view = game.World.FindFirst<IntervalRewordButtonView>()!;
         var record = SaveDataManager.SaveData!;

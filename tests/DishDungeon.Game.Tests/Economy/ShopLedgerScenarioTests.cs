@@ -2,7 +2,7 @@ using DishDungeon.Engine.Logging;
 using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.Economy;
 using DishDungeon.Game.Save;
-using DishDungeon.Game.Tests.Shop;
+using DishDungeon.Game.Tests.Home.Shop;
 using DishDungeon.Headless;
 using R3;
 

@@ -1,14 +1,14 @@
 using System.Globalization;
 using DishDungeon.Game.Dev.Scenarios;
-using DishDungeon.Game.HomeScreens;
+using DishDungeon.Game.Home;
+using DishDungeon.Game.Home.Screens;
 using DishDungeon.Game.Localization;
-using DishDungeon.Game.Shop;
 using DishDungeon.Headless;
 
 namespace DishDungeon.Game.Tests.Localization;
 
 /// <summary>Amounts read the way the player's language writes them, whatever region the machine is set to.</summary>
-[Collection(Shop.ShopRunCollection.Name)]
+[Collection(Home.Shop.ShopRunCollection.Name)]
 public sealed class NumberCultureTests
 {
     [Theory]

@@ -3,7 +3,7 @@ using DishDungeon.Game.Utility;
 
 namespace DishDungeon.Game.Tests.Utility;
 
-[Collection(Shop.ShopRunCollection.Name)]
+[Collection(Home.Shop.ShopRunCollection.Name)]
 public sealed class UEXAStar2DTests
 {
     public static TheoryData<string, int, int, string, int, int, int, int, bool, string> Cases => new()

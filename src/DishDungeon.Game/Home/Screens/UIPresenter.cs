@@ -1,0 +1,20 @@
+using DishDungeon.Engine.Objects;
+
+namespace DishDungeon.Game.Home.Screens;
+
+/// <summary>The base of every home-screen presenter: it knows its manager and, through it, the home scene.</summary>
+public abstract class UIPresenter : Component
+{
+    public UIManager? UIManager { get; private set; }
+
+    public bool Initialized { get; private set; }
+
+    public HomeScene? Scene => UIManager?.Scene;
+
+    /// <summary>Stores the manager and marks the presenter ready; every presenter does this first.</summary>
+    public virtual void Initialize(UIManager uiManager)
+    {
+        UIManager = uiManager;
+        Initialized = true;
+    }
+}
