@@ -201,6 +201,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             var scripted = _scenario?.Running == true;
             if (!scripted || !_scenario!.Feed(world.Input))
             {
+                _input.Capturing = Engine.Ui.FocusStack.Get(world).Top?.OnKeyCapture != null;
                 _input.Read(world.Input, IsActive);
             }
 

@@ -15,6 +15,7 @@ namespace DishDungeon.Desktop;
 [JsonSerializable(typeof(PlayerPreferences))]
 [JsonSerializable(typeof(LeaderboardAccount))]
 [JsonSerializable(typeof(PendingScore))]
+[JsonSerializable(typeof(Dictionary<string, List<string>>))]
 internal sealed partial class DesktopJsonContext : JsonSerializerContext
 {
 }

@@ -74,8 +74,13 @@ public sealed class PlayerPreferences : IDesktopPreferences
         }
 
         preferences.Folder = playerFolder;
+        preferences.KeyBindings = KeyBindingsFile.Load(playerFolder);
         return preferences;
     }
+
+    /// <summary>The keyboard's bindings, kept in their own file beside these.</summary>
+    [JsonIgnore]
+    public KeyBindings KeyBindings { get; private set; } = new();
 
     /// <summary>The folder <see cref="Keep"/> writes to: the one the preferences were loaded from.</summary>
     [JsonIgnore]
@@ -101,6 +106,7 @@ public sealed class PlayerPreferences : IDesktopPreferences
             var temporary = path + ".new";
             File.WriteAllText(temporary, JsonSerializer.Serialize(this, DesktopJsonContext.Default.PlayerPreferences));
             File.Move(temporary, path, overwrite: true);
+            KeyBindingsFile.Save(playerFolder, KeyBindings);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

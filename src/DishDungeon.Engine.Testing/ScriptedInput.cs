@@ -39,6 +39,13 @@ public sealed class ScriptedInput
         _events.Add(InputEvent.KeyUp(key));
     }
 
+    /// <summary>Presses and releases the keyboard key <paramref name="code"/> inside the next frame: the input's key map says what it is.</summary>
+    public void PressKey(KeyCode code)
+    {
+        _events.Add(new InputEvent(InputEventKind.KeyDown, default, Code: code));
+        _events.Add(new InputEvent(InputEventKind.KeyUp, default, Code: code));
+    }
+
     /// <summary>Queues one event for the next frame, after the held state is applied.</summary>
     public void Push(InputEvent e) => _events.Add(e);
 
@@ -56,7 +63,16 @@ public sealed class ScriptedInput
 
         for (var i = 0; i < _events.Count; i++)
         {
-            input.Push(_events[i]);
+            var e = _events[i];
+            if (e.Key == InputKey.None && e.Code != KeyCode.None)
+            {
+                // A keyboard key as a window would send it: through the map.
+                input.PushKey(e.Code, e.Kind == InputEventKind.KeyDown, false);
+            }
+            else
+            {
+                input.Push(e);
+            }
         }
 
         _typed.Clear();

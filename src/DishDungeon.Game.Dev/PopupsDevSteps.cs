@@ -26,12 +26,19 @@ public static class PopupsDevSteps
         ("Recipe list (200 rows)", OpenRecipeList),
         ("Recipe list, scrolled", OpenRecipeListScrolled),
         ("Row list", OpenRowList),
+        ("Key bindings", OpenKeys),
     ];
 
     /// <summary>A record with some of everything owned, so the detail popups have something to show.</summary>
     public static SaveData SampleRecord { get; } = MakeRecord();
 
     private static string Get(string key) => LocalizeManager.GetString(key);
+
+    // The keys as this machine keeps them; a host without a desktop has none to show.
+    private static Popup? OpenKeys() =>
+        Engine.Core.World.Current is { } world && Core.GameSession.Of(world).Platform.Desktop is { } desktop
+            ? KeyBindingsPresenter.Open(world, desktop)?.Popup
+            : null;
 
     private static SaveData MakeRecord()
     {

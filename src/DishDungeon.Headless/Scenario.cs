@@ -193,6 +193,9 @@ public sealed class Scenario : IDisposable
     /// <summary>Presses and releases <paramref name="key"/> inside one frame.</summary>
     public Scenario PressKey(Engine.Input.InputKey key) => Run(Driver.Key(key));
 
+    /// <summary>Presses and releases the keyboard key <paramref name="code"/> inside one frame, through the bindings.</summary>
+    public Scenario PressKey(Engine.Input.KeyCode code) => Run(Driver.Key(code));
+
     /// <summary>Presses and releases the pointer on the centre of a UI element inside one frame; it must be shown and not covered.</summary>
     public Scenario Click(GameObject target) => Run(Driver.Click(target));
 

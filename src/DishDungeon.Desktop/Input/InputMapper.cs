@@ -6,40 +6,24 @@ using Vector2 = System.Numerics.Vector2;
 namespace DishDungeon.Desktop.Input;
 
 /// <summary>
-/// Turns the window's events into the engine's: the left mouse button is the single touch, Esc is the back key,
-/// the wheel scrolls in notches, every press and release in the order SDL queued it. The first gamepad is read
-/// once a frame onto the same keys. F11 is the host's own key. Without SDL's event watch the devices are read
-/// once a frame instead.
+/// Turns the window's events into the engine's: the left mouse button is the single touch, each key is named and
+/// handed to the input's key map (the player's bindings), the wheel scrolls in notches, every press and release
+/// in the order SDL queued it. The first gamepad is read once a frame onto its fixed keys. The full-screen key is
+/// the host's own (unless a key capture is listening). Without SDL's event watch the devices are read once a
+/// frame instead.
 /// </summary>
 public sealed class InputMapper : IDisposable
 {
     /// <summary>Wheel units per notch as the platform layer reports them.</summary>
     private const float WheelUnitsPerNotch = 120f;
 
-    // SDL key codes (SDL_keycode.h) and scan codes (SDL_scancode.h) of the keys the game reads.
-    private const int SymReturn = 13;
-    private const int SymEscape = 27;
-    private const int SymTab = 9;
-    private const int SymSpace = 32;
-    private const int SymDelete = 127;
-    private const int SymKeypadEnter = 0x40000058;
-    private const int SymRight = 0x4000004F;
-    private const int SymLeft = 0x40000050;
-    private const int SymDown = 0x40000051;
-    private const int SymUp = 0x40000052;
-    private const int SymHome = 0x4000004A;
-    private const int SymPageUp = 0x4000004B;
-    private const int SymEnd = 0x4000004D;
-    private const int SymPageDown = 0x4000004E;
-    private const int SymF3 = 0x4000003C;
-    private const int SymF11 = 0x40000044;
+    // SDL key codes (SDL_keycode.h) and scan codes (SDL_scancode.h).
+    private const int SymF1 = 0x4000003A;
+    private const int SymF12 = 0x40000045;
     private const int SymKeypad1 = 0x40000059;
-    private const int SymKeypad9 = 0x40000061;
-    private const int SymLeftControl = 0x400000E0;
-    private const int SymRightGui = 0x400000E7;
+    private const int SymKeypad0 = 0x40000062;
     private const int ScancodeDigit1 = 30;
-    private const int ScancodeDigit9 = 38;
-    private const int ModifierShift = 0x0003;
+    private const int ScancodeDigit0 = 39;
     private const int ModifierControl = 0x00C0 | 0x0C00;
     private const int LeftButton = 1;
 
@@ -54,10 +38,11 @@ public sealed class InputMapper : IDisposable
     private readonly List<SdlInput> _events = new();
     private int _lastWheel;
     private bool _wheelKnown;
-    private bool _fullScreenKeyWasDown;
+    private readonly HashSet<KeyCode> _polledHeld = new();
+    private readonly List<KeyCode> _polledNow = new();
     private InputKey _padHeld;
 
-    /// <summary>True in the frame in which F11 went down.</summary>
+    /// <summary>True in the frame in which the full-screen key (F11 unless rebound) went down.</summary>
     public bool FullScreenToggled { get; private set; }
 
     /// <summary>True once SDL's event queue is heard; until then (or without SDL) the devices are polled.</summary>
@@ -65,6 +50,9 @@ public sealed class InputMapper : IDisposable
 
     /// <summary>Starts hearing SDL's event queue; false when SDL could not be reached (the devices are polled then).</summary>
     public bool Start() => _watch.Start();
+
+    /// <summary>True while a key capture listens: then the full-screen key is a key like any other.</summary>
+    public bool Capturing { get; set; }
 
     /// <summary>Takes this frame's events (or reads the devices); while the window is not focused everything counts as released.</summary>
     public void Read(InputState input, bool windowActive)
@@ -111,60 +99,86 @@ public sealed class InputMapper : IDisposable
                 case SdlInput.EKind.MouseWheel:
                     input.Push(InputEvent.Scroll(input.PointerPosition, e.Wheel));
                     break;
-                case SdlInput.EKind.KeyDown when e.Sym == SymF11:
-                    FullScreenToggled |= !e.Repeat;
-                    break;
                 case SdlInput.EKind.KeyDown when !e.Repeat:
-                    input.Push(InputEvent.KeyDown(MapKey(e.Sym, e.Scancode, e.Modifiers)));
+                    Press(input, CodeOf(e.Sym, e.Scancode), true, (e.Modifiers & ModifierControl) != 0);
                     break;
                 case SdlInput.EKind.KeyUp:
-                    // A release lets go of the key under either reading (Ctrl may have changed in between).
-                    input.Push(InputEvent.KeyUp(MapKey(e.Sym, e.Scancode, 0) | MapKey(e.Sym, e.Scancode, ModifierControl)));
+                    Press(input, CodeOf(e.Sym, e.Scancode), false, false);
                     break;
             }
         }
     }
 
-    /// <summary>The key the game reads for an SDL key; Ctrl (or Cmd) with A, C, X and V are the editing shortcuts.</summary>
-    public static InputKey MapKey(int sym, int scancode, int modifiers)
+    /// <summary>The game key of an SDL key under <paramref name="map"/>; Ctrl (or Cmd) with A, C, X and V are the editing shortcuts.</summary>
+    public static InputKey MapKey(int sym, int scancode, int modifiers, KeyMap map) =>
+        map.Translate(CodeOf(sym, scancode), (modifiers & ModifierControl) != 0);
+
+    /// <summary>The name of an SDL key: the digit row by its place, whatever the layout prints on it; letters as typed.</summary>
+    public static KeyCode CodeOf(int sym, int scancode)
     {
-        if (scancode is >= ScancodeDigit1 and <= ScancodeDigit9)
+        if (scancode is >= ScancodeDigit1 and <= ScancodeDigit0)
         {
-            // The digit row by position, whatever the layout prints on it.
-            return (InputKey)((long)InputKey.Digit1 << (scancode - ScancodeDigit1));
+            return scancode == ScancodeDigit0 ? KeyCode.D0 : KeyCode.D1 + (scancode - ScancodeDigit1);
         }
 
-        if (sym is >= SymKeypad1 and <= SymKeypad9)
+        if (sym is >= SymKeypad1 and <= SymKeypad0)
         {
-            return (InputKey)((long)InputKey.Digit1 << (sym - SymKeypad1));
+            return sym == SymKeypad0 ? KeyCode.Keypad0 : KeyCode.Keypad1 + (sym - SymKeypad1);
         }
 
-        var control = (modifiers & ModifierControl) != 0;
+        if (sym is >= SymF1 and <= SymF12)
+        {
+            return KeyCode.F1 + (sym - SymF1);
+        }
+
+        if (sym is >= 'a' and <= 'z')
+        {
+            return KeyCode.A + (sym - 'a');
+        }
+
         return sym switch
         {
-            SymReturn or SymKeypadEnter => InputKey.Enter,
-            SymEscape => InputKey.Back,
-            SymTab => InputKey.Tab,
-            SymSpace => InputKey.Space,
-            SymDelete => InputKey.Delete,
-            SymLeft => InputKey.Left,
-            SymRight => InputKey.Right,
-            SymUp => InputKey.Up,
-            SymDown => InputKey.Down,
-            SymHome => InputKey.Home,
-            SymEnd => InputKey.End,
-            SymPageUp => InputKey.PreviousTab,
-            SymPageDown => InputKey.NextTab,
-            SymF3 => InputKey.DevOverlay,
-            SymLeftControl or SymLeftControl + 3 or SymLeftControl + 4 or SymRightGui => InputKey.Control,
-            SymLeftControl + 1 or SymLeftControl + 5 => InputKey.Shift,
-            'a' => control ? InputKey.SelectAll : InputKey.Attack,
-            'c' => control ? InputKey.Copy : InputKey.None,
-            'x' => control ? InputKey.Cut : InputKey.None,
-            'v' => control ? InputKey.Paste : InputKey.None,
-            'q' => control ? InputKey.None : InputKey.Auto,
-            's' => control ? InputKey.None : InputKey.Speed,
-            _ => InputKey.None,
+            13 => KeyCode.Enter,
+            27 => KeyCode.Escape,
+            8 => KeyCode.Backspace,
+            9 => KeyCode.Tab,
+            32 => KeyCode.Space,
+            127 => KeyCode.Delete,
+            '-' => KeyCode.Minus,
+            '=' => KeyCode.Equals,
+            '[' => KeyCode.LeftBracket,
+            ']' => KeyCode.RightBracket,
+            '\\' => KeyCode.Backslash,
+            ';' => KeyCode.Semicolon,
+            '\'' => KeyCode.Apostrophe,
+            '`' => KeyCode.Grave,
+            ',' => KeyCode.Comma,
+            '.' => KeyCode.Period,
+            '/' => KeyCode.Slash,
+            0x40000049 => KeyCode.Insert,
+            0x4000004A => KeyCode.Home,
+            0x4000004B => KeyCode.PageUp,
+            0x4000004D => KeyCode.End,
+            0x4000004E => KeyCode.PageDown,
+            0x4000004F => KeyCode.Right,
+            0x40000050 => KeyCode.Left,
+            0x40000051 => KeyCode.Down,
+            0x40000052 => KeyCode.Up,
+            0x40000054 => KeyCode.KeypadDivide,
+            0x40000055 => KeyCode.KeypadMultiply,
+            0x40000056 => KeyCode.KeypadMinus,
+            0x40000057 => KeyCode.KeypadPlus,
+            0x40000058 => KeyCode.KeypadEnter,
+            0x40000063 => KeyCode.KeypadPeriod,
+            0x400000E0 => KeyCode.LeftControl,
+            0x400000E1 => KeyCode.LeftShift,
+            0x400000E2 => KeyCode.LeftAlt,
+            0x400000E3 => KeyCode.LeftGui,
+            0x400000E4 => KeyCode.RightControl,
+            0x400000E5 => KeyCode.RightShift,
+            0x400000E6 => KeyCode.RightAlt,
+            0x400000E7 => KeyCode.RightGui,
+            _ => KeyCode.None,
         };
     }
 
@@ -206,62 +220,81 @@ public sealed class InputMapper : IDisposable
         _lastWheel = wheel;
         _wheelKnown = true;
 
-        var fullScreenDown = windowActive && keyboard.IsKeyDown(Keys.F11);
-        FullScreenToggled = fullScreenDown && !_fullScreenKeyWasDown;
-        _fullScreenKeyWasDown = fullScreenDown;
+        FullScreenToggled = false;
+        _polledNow.Clear();
+        if (windowActive)
+        {
+            foreach (var key in keyboard.GetPressedKeys())
+            {
+                if (CodeOf(key) is var code and not KeyCode.None)
+                {
+                    _polledNow.Add(code);
+                }
+            }
+        }
 
-        input.SetKeys(windowActive ? ReadKeys(keyboard) : InputKey.None);
+        var control = _polledNow.Contains(KeyCode.LeftControl) || _polledNow.Contains(KeyCode.RightControl)
+            || _polledNow.Contains(KeyCode.LeftGui) || _polledNow.Contains(KeyCode.RightGui);
+        foreach (var code in _polledHeld)
+        {
+            if (!_polledNow.Contains(code))
+            {
+                input.PushKey(code, false, false);
+            }
+        }
+
+        _polledHeld.RemoveWhere(code => !_polledNow.Contains(code));
+        foreach (var code in _polledNow)
+        {
+            if (_polledHeld.Add(code))
+            {
+                Press(input, code, true, control);
+            }
+        }
+
         input.SetFrame(
             new Vector2(mouse.X, mouse.Y),
             windowActive && mouse.LeftButton == ButtonState.Pressed,
-            windowActive && keyboard.IsKeyDown(Keys.Escape),
+            input.BackHeld,
             windowActive ? wheelDelta : 0f);
     }
 
-    /// <summary>The keys the game reads from a polled keyboard; Ctrl (or Cmd) with A, C, X and V are the editing shortcuts.</summary>
-    public static InputKey ReadKeys(KeyboardState keyboard)
+    /// <summary>The name of a polled key.</summary>
+    public static KeyCode CodeOf(Keys key) => key switch
     {
-        var keys = InputKey.None;
-        Map(keyboard, Keys.Enter, InputKey.Enter, ref keys);
-        Map(keyboard, Keys.Left, InputKey.Left, ref keys);
-        Map(keyboard, Keys.Right, InputKey.Right, ref keys);
-        Map(keyboard, Keys.Up, InputKey.Up, ref keys);
-        Map(keyboard, Keys.Down, InputKey.Down, ref keys);
-        Map(keyboard, Keys.Home, InputKey.Home, ref keys);
-        Map(keyboard, Keys.End, InputKey.End, ref keys);
-        Map(keyboard, Keys.Delete, InputKey.Delete, ref keys);
-        Map(keyboard, Keys.Tab, InputKey.Tab, ref keys);
-        Map(keyboard, Keys.Space, InputKey.Space, ref keys);
-        Map(keyboard, Keys.F3, InputKey.DevOverlay, ref keys);
-        if (keyboard.IsKeyDown(Keys.LeftShift) || keyboard.IsKeyDown(Keys.RightShift))
-        {
-            keys |= InputKey.Shift;
-        }
-
-        var control = keyboard.IsKeyDown(Keys.LeftControl) || keyboard.IsKeyDown(Keys.RightControl)
-            || keyboard.IsKeyDown(Keys.LeftWindows) || keyboard.IsKeyDown(Keys.RightWindows);
-        if (control)
-        {
-            keys |= InputKey.Control;
-            Map(keyboard, Keys.A, InputKey.SelectAll, ref keys);
-            Map(keyboard, Keys.C, InputKey.Copy, ref keys);
-            Map(keyboard, Keys.X, InputKey.Cut, ref keys);
-            Map(keyboard, Keys.V, InputKey.Paste, ref keys);
-        }
-        else
-        {
-            Map(keyboard, Keys.A, InputKey.Attack, ref keys);
-            Map(keyboard, Keys.Q, InputKey.Auto, ref keys);
-            Map(keyboard, Keys.S, InputKey.Speed, ref keys);
-        }
-
-        for (var i = 0; i < 9; i++)
-        {
-            Map(keyboard, Keys.D1 + i, (InputKey)((long)InputKey.Digit1 << i), ref keys);
-        }
-
-        return keys;
-    }
+        >= Keys.A and <= Keys.Z => KeyCode.A + (key - Keys.A),
+        >= Keys.D0 and <= Keys.D9 => KeyCode.D0 + (key - Keys.D0),
+        >= Keys.NumPad0 and <= Keys.NumPad9 => KeyCode.Keypad0 + (key - Keys.NumPad0),
+        >= Keys.F1 and <= Keys.F12 => KeyCode.F1 + (key - Keys.F1),
+        Keys.Enter => KeyCode.Enter,
+        Keys.Escape => KeyCode.Escape,
+        Keys.Tab => KeyCode.Tab,
+        Keys.Space => KeyCode.Space,
+        Keys.Back => KeyCode.Backspace,
+        Keys.Delete => KeyCode.Delete,
+        Keys.Insert => KeyCode.Insert,
+        Keys.Home => KeyCode.Home,
+        Keys.End => KeyCode.End,
+        Keys.PageUp => KeyCode.PageUp,
+        Keys.PageDown => KeyCode.PageDown,
+        Keys.Left => KeyCode.Left,
+        Keys.Right => KeyCode.Right,
+        Keys.Up => KeyCode.Up,
+        Keys.Down => KeyCode.Down,
+        Keys.LeftShift => KeyCode.LeftShift,
+        Keys.RightShift => KeyCode.RightShift,
+        Keys.LeftControl => KeyCode.LeftControl,
+        Keys.RightControl => KeyCode.RightControl,
+        Keys.LeftAlt => KeyCode.LeftAlt,
+        Keys.RightAlt => KeyCode.RightAlt,
+        Keys.LeftWindows => KeyCode.LeftGui,
+        Keys.RightWindows => KeyCode.RightGui,
+        Keys.OemMinus => KeyCode.Minus,
+        Keys.OemPlus => KeyCode.Equals,
+        Keys.OemComma => KeyCode.Comma,
+        Keys.OemPeriod => KeyCode.Period,
+        _ => KeyCode.None,
+    };
 
     public void Dispose() => _watch.Dispose();
 
@@ -280,11 +313,15 @@ public sealed class InputMapper : IDisposable
         return value <= -StickPress || (negativeHeld && value <= -StickRelease) ? negative : InputKey.None;
     }
 
-    private static void Map(KeyboardState keyboard, Keys key, InputKey mapped, ref InputKey keys)
+    // A press of the full-screen key is the host's, not the game's, unless a key capture wants it.
+    private void Press(InputState input, KeyCode code, bool down, bool control)
     {
-        if (keyboard.IsKeyDown(key))
+        if (down && !Capturing && input.KeyMap.Translate(code, control) == InputKey.FullScreen)
         {
-            keys |= mapped;
+            FullScreenToggled = true;
+            return;
         }
+
+        input.PushKey(code, down, control);
     }
 }

@@ -4,9 +4,10 @@ namespace DishDungeon.Engine.Input;
 
 /// <summary>
 /// One press, release, move, wheel turn or typed character as the window reported it. Pointer events carry the
-/// pointer's position in window pixels; key events one key; wheel events notches; text events one character.
+/// pointer's position in window pixels; key events one key (and the keyboard key behind it, when a keyboard
+/// made it); wheel events notches; text events one character.
 /// </summary>
-public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position, InputKey Key = InputKey.None, float Wheel = 0, char Character = '\0')
+public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position, InputKey Key = InputKey.None, float Wheel = 0, char Character = '\0', KeyCode Code = KeyCode.None)
 {
     public static InputEvent Move(Vector2 position) => new(InputEventKind.PointerMove, position);
 

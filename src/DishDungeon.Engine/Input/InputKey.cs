@@ -50,4 +50,7 @@ public enum InputKey : long
     Digit7 = 1L << 30,
     Digit8 = 1L << 31,
     Digit9 = 1L << 32,
+
+    /// <summary>Switches between the window and full screen; the host takes it.</summary>
+    FullScreen = 1L << 33,
 }

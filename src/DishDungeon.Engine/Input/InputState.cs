@@ -12,6 +12,7 @@ public sealed class InputState
 {
     private readonly StringBuilder _typed = new();
     private readonly List<InputEvent> _events = new();
+    private readonly Dictionary<KeyCode, InputKey> _pressedBy = new();
 
     /// <summary>This frame's events in the order they happened.</summary>
     public IReadOnlyList<InputEvent> Events => _events;
@@ -46,6 +47,30 @@ public sealed class InputState
 
     /// <summary>The keys that went down in this frame.</summary>
     public InputKey KeysPressed { get; private set; }
+
+    /// <summary>What each keyboard key is to the game; the game sets its bindings here.</summary>
+    public KeyMap KeyMap { get; } = new();
+
+    /// <summary>
+    /// A keyboard key went down or up: it is the game key the map says, and its release lets go of what its
+    /// press held, even when the map or Ctrl changed in between. A key the map does not know still reaches a
+    /// key capture.
+    /// </summary>
+    public void PushKey(KeyCode code, bool down, bool control)
+    {
+        if (down)
+        {
+            var key = KeyMap.Translate(code, control);
+            _pressedBy[code] = key;
+            Push(new InputEvent(InputEventKind.KeyDown, default, key, Code: code));
+            return;
+        }
+
+        if (_pressedBy.Remove(code, out var held) && held != InputKey.None)
+        {
+            Push(new InputEvent(InputEventKind.KeyUp, default, held, Code: code));
+        }
+    }
 
     public bool IsKeyPressed(InputKey key) => (KeysPressed & key) != 0;
 
@@ -94,6 +119,11 @@ public sealed class InputState
             case InputEventKind.KeyDown:
                 if (e.Key == InputKey.None || (KeysHeld & e.Key) == e.Key)
                 {
+                    if (e.Key == InputKey.None && e.Code != KeyCode.None)
+                    {
+                        _events.Add(e);
+                    }
+
                     return;
                 }
 
@@ -170,6 +200,8 @@ public sealed class InputState
         {
             Push(InputEvent.KeyUp(KeysHeld));
         }
+
+        _pressedBy.Clear();
     }
 
     internal void EndFrame()

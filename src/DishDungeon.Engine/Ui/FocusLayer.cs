@@ -22,6 +22,12 @@ public sealed class FocusLayer : Component
     /// <summary>What the layer does with a key; true when it took it.</summary>
     public Func<InputKey, bool>? OnKey { get; set; }
 
+    /// <summary>
+    /// Hears every key press of the layer first, with the keyboard key behind it (none for a gamepad's); true
+    /// takes it from the focus and <see cref="OnKey"/>. A key capture (the key bindings) sets it.
+    /// </summary>
+    public Func<KeyCode, InputKey, bool>? OnKeyCapture { get; set; }
+
     /// <summary>What Enter and Space press while nothing is focused; null leaves them to <see cref="OnKey"/>.</summary>
     public Func<Selectable?>? DefaultSelection { get; set; }
 

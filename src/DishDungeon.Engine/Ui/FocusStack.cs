@@ -79,6 +79,11 @@ public sealed class FocusStack : IWorldSystem
             }
             else if (e.Kind == InputEventKind.KeyDown)
             {
+                if (Top is { OnKeyCapture: { } capture } && capture(e.Code, e.Key))
+                {
+                    continue;
+                }
+
                 for (var bits = (long)e.Key; bits != 0; bits &= bits - 1)
                 {
                     Dispatch((InputKey)(bits & -bits));

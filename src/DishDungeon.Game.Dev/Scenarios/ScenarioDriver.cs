@@ -123,6 +123,9 @@ public sealed class ScenarioDriver(World world, ScriptedInput input)
     /// <summary>Presses and releases <paramref name="key"/> inside one frame, as a quick tap on a keyboard does.</summary>
     public ScenarioStep Key(InputKey key) => new("key " + key, () => Once(() => Input.PressKey(key), frames: 1));
 
+    /// <summary>Presses and releases the keyboard key <paramref name="code"/> inside one frame; the player's bindings say what it does.</summary>
+    public ScenarioStep Key(KeyCode code) => new("keyboard " + code, () => Once(() => Input.PressKey(code), frames: 1));
+
     /// <summary>Presses and releases the pointer on the centre of <paramref name="target"/> inside one frame.</summary>
     public ScenarioStep Click(GameObject target) => new("click " + ScenarioQueries.PathOf(target), () => ClickObject(target));
 

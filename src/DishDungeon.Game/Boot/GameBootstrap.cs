@@ -1,6 +1,7 @@
 using DishDungeon.Engine.Core;
 using DishDungeon.Engine.Logging;
 using DishDungeon.Game.Core;
+using DishDungeon.Game.Platform;
 
 namespace DishDungeon.Game.Boot;
 
@@ -42,6 +43,9 @@ public static class GameBootstrap
         session.Configure(options);
         session.Localizer.LoadTables(Path.Combine(options.ContentRoot, LocalizationFolder));
         Log.Info($"[GameBootstrap]random seed {world.Seed}");
+
+        // The keyboard's keys are the player's bindings from the first frame on (the defaults without a desktop).
+        (options.Platform.Desktop?.KeyBindings ?? new KeyBindings()).ApplyTo(world.Input.KeyMap);
         Register(world.Scenes, options);
         foreach (var extension in options.Extensions)
         {

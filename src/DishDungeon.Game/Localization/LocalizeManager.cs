@@ -2,6 +2,7 @@ using System.Globalization;
 using DishDungeon.Engine.Core;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Core;
+using R3;
 
 namespace DishDungeon.Game.Localization;
 
@@ -82,7 +83,15 @@ public sealed class LocalizeManager : UEXSingleton<LocalizeManager>
                 label.Text = GetString(key);
             }
         }
+
+        Current.LanguageChanged.OnNext(now);
     }
+
+    /// <summary>
+    /// The run's live language switches: what a screen composes itself (counters, "Lv" lines, titles with names)
+    /// subscribes here to compose it again; a run without a session never switches.
+    /// </summary>
+    public static Observable<ELocale> LanguageChanged => CurrentOrNull?.LanguageChanged ?? Observable.Empty<ELocale>();
 
     /// <summary>Reads "Default.csv" and "System.csv" from <paramref name="folder"/>; a missing file logs one line and leaves that table out.</summary>
     public static void LoadTables(string folder) => Current.LoadTables(folder);

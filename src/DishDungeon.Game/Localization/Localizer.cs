@@ -1,4 +1,5 @@
 using DishDungeon.Engine.Logging;
+using R3;
 
 namespace DishDungeon.Game.Localization;
 
@@ -11,6 +12,9 @@ public sealed class Localizer
     // The key each whole text was last asked for by: two keys may share a translation ("Ranking"), and a label
     // re-read in a new language should follow the one it was given.
     private readonly Dictionary<string, string> _keyOfText = new(StringComparer.Ordinal);
+
+    /// <summary>Told the new language after a live switch, once every label given a key is re-read.</summary>
+    public Subject<LocalizeManager.ELocale> LanguageChanged { get; } = new();
 
     /// <summary>The locale of a run before one is chosen.</summary>
     public const string DefaultLocaleCode = "en";

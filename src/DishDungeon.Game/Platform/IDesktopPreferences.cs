@@ -28,6 +28,9 @@ public interface IDesktopPreferences
 
     bool MuteInBackground { get; set; }
 
+    /// <summary>The keyboard's keys for the game's actions; changed in place and kept by <see cref="Keep"/>.</summary>
+    KeyBindings KeyBindings { get; }
+
     /// <summary>Keeps the choices for the next start.</summary>
     void Keep();
 }

@@ -29,6 +29,7 @@ public sealed class PopupManager : UEXSingleton<PopupManager>
         SaleItemDetail = 6,
         GachaParcent = 7,
         EquipItemDetail = 9,
+        KeyBindings = 10,
     }
 
     public enum EPopupLayer

@@ -7,7 +7,7 @@ public static class PopupTemplates
     {
         get
         {
-            var templates = new PopupTemplate?[(int)PopupManager.EPopupType.EquipItemDetail + 1];
+            var templates = new PopupTemplate?[(int)PopupManager.EPopupType.KeyBindings + 1];
             templates[(int)PopupManager.EPopupType.Common] = CommonPopupLayout.Build;
             templates[(int)PopupManager.EPopupType.NameChange] = NameChangePopup.Build;
             templates[(int)PopupManager.EPopupType.Option] = OptionPopup.Build;
@@ -17,6 +17,7 @@ public static class PopupTemplates
             templates[(int)PopupManager.EPopupType.SaleItemDetail] = SaleItemDetailPopup.Build;
             templates[(int)PopupManager.EPopupType.GachaParcent] = RowScrollPopup.Build;
             templates[(int)PopupManager.EPopupType.EquipItemDetail] = EquipItemDetailPopup.Build;
+            templates[(int)PopupManager.EPopupType.KeyBindings] = KeyBindingsPopup.Build;
             return templates;
         }
     }

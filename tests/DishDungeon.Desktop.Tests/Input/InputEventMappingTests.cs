@@ -1,12 +1,21 @@
 using System.Buffers.Binary;
 using DishDungeon.Desktop.Input;
 using DishDungeon.Engine.Input;
+using DishDungeon.Game.Platform;
 using Microsoft.Xna.Framework.Input;
 
 namespace DishDungeon.Desktop.Tests.Input;
 
 public sealed class InputEventMappingTests
 {
+    // An input with the default key bindings, as the game's boot sets them.
+    internal static InputState Bound()
+    {
+        var input = new InputState();
+        new KeyBindings().ApplyTo(input.KeyMap);
+        return input;
+    }
+
     private const int Escape = 27;
     private const int F11 = 0x40000044;
 
@@ -17,7 +26,7 @@ public sealed class InputEventMappingTests
     public void AClickAndAnEscInsideOneFrameAreEachOnePressAndRelease()
     {
         var mapper = new InputMapper();
-        var input = new InputState();
+        var input = Bound();
         mapper.Apply(input, [
             new SdlInput(SdlInput.EKind.MouseMotion, X: 30, Y: 40),
             new SdlInput(SdlInput.EKind.MouseDown, X: 30, Y: 40, Button: 1),
@@ -40,13 +49,34 @@ public sealed class InputEventMappingTests
     public void F11IsTheHostsAndAnUnfocusedWindowLetsGoOfEverything()
     {
         var mapper = new InputMapper();
-        var input = new InputState();
+        var input = Bound();
         mapper.Apply(input, [Key(SdlInput.EKind.KeyDown, F11), new SdlInput(SdlInput.EKind.MouseDown, Button: 1), Key(SdlInput.EKind.KeyDown, 13)], true);
         Assert.True(mapper.FullScreenToggled && input.PrimaryHeld && input.IsKeyHeld(InputKey.Enter));
         Assert.DoesNotContain(input.Events, e => e.Kind == InputEventKind.KeyDown && e.Key == InputKey.None);
 
         mapper.Apply(input, [Key(SdlInput.EKind.KeyDown, F11, repeat: true)], false);
         Assert.False(mapper.FullScreenToggled || input.PrimaryHeld || input.IsKeyHeld(InputKey.Enter));
+    }
+
+    [Fact]
+    public void TheFullScreenKeyFollowsItsBindingAndIsTheGamesWhileAKeyCaptureListens()
+    {
+        const int F10 = 0x40000043;
+        var mapper = new InputMapper();
+        var input = Bound();
+        var bindings = new KeyBindings();
+        bindings.Rebind(KeyBindings.ActionOf(InputKey.FullScreen), KeyCode.F10);
+        bindings.ApplyTo(input.KeyMap);
+
+        mapper.Apply(input, [Key(SdlInput.EKind.KeyDown, F11), Key(SdlInput.EKind.KeyUp, F11)], true);
+        Assert.False(mapper.FullScreenToggled);
+        mapper.Apply(input, [Key(SdlInput.EKind.KeyDown, F10), Key(SdlInput.EKind.KeyUp, F10)], true);
+        Assert.True(mapper.FullScreenToggled);
+
+        mapper.Capturing = true;
+        mapper.Apply(input, [Key(SdlInput.EKind.KeyDown, F10)], true);
+        Assert.False(mapper.FullScreenToggled);
+        Assert.Contains(input.Events, e => e.Kind == InputEventKind.KeyDown && e.Code == KeyCode.F10);
     }
 
     [Theory]
@@ -69,13 +99,13 @@ public sealed class InputEventMappingTests
     [InlineData(0x400000E4, 0, 0, InputKey.Control)]
     [InlineData('z', 29, 0, InputKey.None)]
     public void SdlKeysMapOntoTheGamesKeys(int sym, int scancode, int modifiers, InputKey expected) =>
-        Assert.Equal(expected, InputMapper.MapKey(sym, scancode, modifiers));
+        Assert.Equal(expected, InputMapper.MapKey(sym, scancode, modifiers, Bound().KeyMap));
 
     [Fact]
     public void ACtrlLetGoOfBeforeItsLetterStillReleasesTheShortcut()
     {
         var mapper = new InputMapper();
-        var input = new InputState();
+        var input = Bound();
         mapper.Apply(input, [Key(SdlInput.EKind.KeyDown, 'a', 4, 0x40)], true);
         mapper.Apply(input, [Key(SdlInput.EKind.KeyUp, 'a', 4, 0)], true);
         Assert.Equal(InputKey.None, input.KeysHeld);
@@ -85,7 +115,7 @@ public sealed class InputEventMappingTests
     public void TheGamepadPressesFocusKeysAndItsStickLeansWithHysteresis()
     {
         var mapper = new InputMapper();
-        var input = new InputState();
+        var input = Bound();
         static GamePadState Pad(float stickX, Buttons buttons, bool up = false) => new(
             new GamePadThumbSticks(new Microsoft.Xna.Framework.Vector2(stickX, 0), default), default, new GamePadButtons(buttons),
             new GamePadDPad(up ? ButtonState.Pressed : ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released));

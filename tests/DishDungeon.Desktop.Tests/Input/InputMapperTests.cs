@@ -1,5 +1,4 @@
 using DishDungeon.Desktop.Input;
-using DishDungeon.Engine.Input;
 using Microsoft.Xna.Framework.Input;
 
 namespace DishDungeon.Desktop.Tests.Input;
@@ -13,7 +12,7 @@ public sealed class InputMapperTests
     public void MouseIsTheTouchEscIsBackAndTheWheelCountsNotches()
     {
         var mapper = new InputMapper();
-        var input = new InputState();
+        var input = InputEventMappingTests.Bound();
 
         mapper.Apply(input, Mouse(10, 20, 360, false), new KeyboardState(), true);
         Assert.Equal(0, input.WheelDelta); // the first reading has no previous wheel to compare with
@@ -28,7 +27,7 @@ public sealed class InputMapperTests
     public void AnUnfocusedWindowHoldsNothingAndF11IsOnePressPerPush()
     {
         var mapper = new InputMapper();
-        var input = new InputState();
+        var input = InputEventMappingTests.Bound();
 
         mapper.Apply(input, Mouse(0, 0, 0, true), new KeyboardState(Keys.Escape, Keys.F11), false);
         Assert.False(input.PrimaryHeld || input.BackHeld || mapper.FullScreenToggled);

@@ -86,6 +86,39 @@ public sealed class BattleDialogsTests
     }
 
     [Fact]
+    public void AttackRebound_ToKAttacksByKAndNoLongerByA_UntilTheKeysAreReset()
+    {
+        using var game = Quest();
+        game.StepUntil(() => Battle() is { IsFighting: true }, 20);
+        var battle = Battle()!;
+        var view = battle.UiManager!.PlayerView!;
+        var bindings = new KeyBindings();
+        bindings.Rebind(KeyBindings.ActionOf(InputKey.Attack), KeyCode.K);
+        bindings.ApplyTo(game.World.Input.KeyMap);
+        game.PressKey(KeyCode.Q); // auto attack off, so only a key attacks
+
+        game.StepUntil(() => view.AttackButton!.IsInteractable(), 20, "the player's turn");
+        var turn = battle.GameManager!.CurrentTurn.Value;
+        game.PressKey(KeyCode.A);
+        game.StepSeconds(2);
+        Assert.Equal(turn, battle.GameManager.CurrentTurn.Value);
+        Assert.True(view.AttackButton!.IsInteractable());
+
+        game.PressKey(KeyCode.K);
+        game.StepUntil(() => battle.GameManager.CurrentTurn.Value != turn || battle.IsResultShown, 20, "the attack by K");
+
+        bindings.Reset();
+        bindings.ApplyTo(game.World.Input.KeyMap);
+        game.StepUntil(() => view.AttackButton!.IsInteractable(), 20, "the next turn");
+        turn = battle.GameManager.CurrentTurn.Value;
+        game.PressKey(KeyCode.K);
+        game.StepSeconds(2);
+        Assert.Equal(turn, battle.GameManager.CurrentTurn.Value);
+        game.PressKey(KeyCode.A);
+        game.StepUntil(() => battle.GameManager.CurrentTurn.Value != turn || battle.IsResultShown, 20, "the attack by A again");
+    }
+
+    [Fact]
     public void TheBonusBoxTakesTheBackKeyBeforeTheResultScreenDoes()
     {
         using var game = Quest();

@@ -140,7 +140,7 @@ public sealed class HomeMenusScenarioTests
         game.StepUntil(() => PopupManager.Popups.Count == 0, 2, "the box closed");
 
         Assert.Equal(CommonPopup.EButtonType.Disagree, box.GetCommonPopupResult());
-        Assert.False(((Platform.HeadlessApplicationPlatform)game.Setup!.Options.Platform.Application).QuitRequested);
+        Assert.False(((Game.Platform.HeadlessApplicationPlatform)game.Setup!.Options.Platform.Application).QuitRequested);
     }
 
     [Fact]

@@ -395,6 +395,8 @@ public sealed class OptionsScenarioTests
 
         public bool MuteInBackground { get; set; }
 
+        public KeyBindings KeyBindings { get; } = new();
+
         public int Keeps { get; private set; }
 
         public void Keep() => Keeps++;
