@@ -1,4 +1,5 @@
 using DishDungeon.Game.Art;
+using DishDungeon.Game.Utility;
 
 namespace DishDungeon.Game.Dev;
 

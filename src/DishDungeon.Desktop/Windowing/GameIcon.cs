@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using DishDungeon.Game.Art;
+using DishDungeon.Game.Utility;
 
 namespace DishDungeon.Desktop.Windowing;
 

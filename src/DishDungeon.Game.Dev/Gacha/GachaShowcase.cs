@@ -1,6 +1,7 @@
 using DishDungeon.Engine.Scenes;
 using DishDungeon.Game.Core;
 using DishDungeon.Game.Data;
+using DishDungeon.Game.Economy;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Gacha;
 
@@ -51,11 +52,11 @@ public static class GachaShowcase
         }
     }
 
-    private static GachaScene.GachaSetting? SettingOf(string variant) => variant switch
+    private static GachaSetting? SettingOf(string variant) => variant switch
     {
-        PremiumScene => new GachaScene.GachaSetting { Count = GachaDef.TenDrawCount, IsFree = false },
-        ShortScene => new GachaScene.GachaSetting { Count = GachaDef.TenDrawCount, IsFree = true },
-        QuitScene => new GachaScene.GachaSetting { Count = 1, IsFree = true },
+        PremiumScene => new GachaSetting { Count = GachaDef.TenDrawCount, IsFree = false },
+        ShortScene => new GachaSetting { Count = GachaDef.TenDrawCount, IsFree = true },
+        QuitScene => new GachaSetting { Count = 1, IsFree = true },
         _ => null,
     };
 

@@ -52,7 +52,7 @@ public static class DialogScenarioScripts
         yield return s.Do("open recipe digging with an empty purse", () =>
         {
             SaveDataManager.SaveData!.GachaTicket.Value = 0;
-            GachaScene.t_gachaSetting = new GachaScene.GachaSetting { Count = 10, IsFree = true };
+            GachaScene.t_gachaSetting = new GachaSetting { Count = 10, IsFree = true };
             WipeManager.Show(() => UEXSceneManager.LoadScene("Gacha"));
         });
         yield return s.Until("the message box", () => NewestIsMain<CommonPopup>(), 5);

@@ -3,7 +3,6 @@ using DishDungeon.Engine.States;
 using DishDungeon.Game.Core;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Economy;
-using DishDungeon.Game.Home;
 using DishDungeon.Game.Save;
 
 namespace DishDungeon.Game.Battle;
@@ -51,7 +50,7 @@ public sealed partial class BattleScene : Component
     {
         WipeManager.Hide();
         var battle = Battle!;
-        battle.Initialize(HomeScene.t_targetQuestId);
+        battle.Initialize(GameSession.Current.Router.TargetQuestId);
 
         // The quest actually fought: an id without a row falls back to the first quest, and so do its records.
         QuestId = battle.GameManager.CurrentQuestContext.Id;

@@ -1,4 +1,3 @@
-using DishDungeon.Game.Gacha;
 
 namespace DishDungeon.Game.Core;
 
@@ -14,5 +13,5 @@ public sealed class SceneRouter
     public int TargetQuestId { get; set; }
 
     /// <summary>The draw the recipe screen chose, null until one is.</summary>
-    public GachaScene.GachaSetting? GachaSetting { get; set; }
+    public GachaSetting? GachaSetting { get; set; }
 }

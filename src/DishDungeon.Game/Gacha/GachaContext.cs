@@ -13,7 +13,7 @@ namespace DishDungeon.Game.Gacha;
 /// </summary>
 public sealed class GachaContext
 {
-    public GachaContext(SaleItemContext recipes, SaveData record, Wallet wallet, GachaScene.GachaSetting setting, Random play, Random looks, Action<SoundDef.ESEType> playSound)
+    public GachaContext(SaleItemContext recipes, SaveData record, Wallet wallet, GachaSetting setting, Random play, Random looks, Action<SoundDef.ESEType> playSound)
     {
         Recipes = recipes;
         Record = record;
@@ -31,7 +31,7 @@ public sealed class GachaContext
     public Wallet Wallet { get; }
 
     /// <summary>The draw the recipe screen chose; a developer run straight into the scene gets ten for tickets.</summary>
-    public GachaScene.GachaSetting Setting { get; }
+    public GachaSetting Setting { get; }
 
     /// <summary>The generator of the draw: the run's play generator unless a test or a showcase sets a seeded one.</summary>
     public Random Play { get; set; }

@@ -8,7 +8,6 @@ using DishDungeon.Engine.Tweens;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Art;
 using DishDungeon.Game.Core;
-using DishDungeon.Game.Gacha;
 using DishDungeon.Game.Localization;
 
 namespace DishDungeon.Game.Home;

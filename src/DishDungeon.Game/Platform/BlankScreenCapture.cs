@@ -1,5 +1,5 @@
 using DishDungeon.Engine.Logging;
-using DishDungeon.Game.Art;
+using DishDungeon.Game.Utility;
 
 namespace DishDungeon.Game.Platform;
 

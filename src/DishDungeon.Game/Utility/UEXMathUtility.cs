@@ -1,5 +1,4 @@
 using System.Numerics;
-using DishDungeon.Game.Core;
 
 namespace DishDungeon.Game.Utility;
 
@@ -11,9 +10,6 @@ public static class UEXMathUtility
 
     private const double ZeroLength = 1e-15;
     private const float ZeroSquaredLength = 1e-10f;
-
-    /// <summary>A weighted index drawn with the run's play generator; −1 for an empty table or a zero sum.</summary>
-    public static int RandomChoose(IReadOnlyList<int>? weightTable) => RandomChoose(GameRandom.CurrentPlay, weightTable);
 
     /// <summary>
     /// Draws r from 1 to the sum of the weights (both ends) and walks the table: the first weight ≥ r wins, each

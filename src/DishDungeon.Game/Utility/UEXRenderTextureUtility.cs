@@ -1,5 +1,4 @@
 using DishDungeon.Engine.Rendering;
-using DishDungeon.Game.Art;
 
 namespace DishDungeon.Game.Utility;
 

@@ -23,7 +23,7 @@ public sealed class GameRandomTests
                 looks.Next();
             }
 
-            draws[i] = UEXMathUtility.RandomChoose(Weights);
+            draws[i] = UEXMathUtility.RandomChoose(GameRandom.CurrentPlay, Weights);
         }
 
         return draws;

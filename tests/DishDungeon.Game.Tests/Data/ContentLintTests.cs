@@ -1,4 +1,5 @@
 using DishDungeon.Game.Data;
+using DishDungeon.Game.Save;
 
 namespace DishDungeon.Game.Tests.Data;
 

@@ -1,3 +1,4 @@
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Economy;
 using DishDungeon.Game.Gacha;
 using DishDungeon.Game.Save;
@@ -104,5 +105,5 @@ public sealed class GachaApplyTests
         Assert.Equal(0, record.GachaTicket.Value);
     }
 
-    private static GachaScene.GachaSetting Setting(int count, bool isFree) => new() { Count = count, IsFree = isFree };
+    private static GachaSetting Setting(int count, bool isFree) => new() { Count = count, IsFree = isFree };
 }

@@ -1,3 +1,4 @@
+using DishDungeon.Game.Economy;
 using DishDungeon.Game.Gacha;
 
 namespace DishDungeon.Game.Tests.Gacha;

@@ -1,4 +1,4 @@
-using DishDungeon.Game.Gacha;
+using DishDungeon.Game.Ui;
 
 namespace DishDungeon.Game.Tests.Gacha;
 

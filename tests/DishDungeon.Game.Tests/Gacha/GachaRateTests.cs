@@ -1,3 +1,4 @@
+using DishDungeon.Game.Economy;
 using DishDungeon.Game.Gacha;
 using DishDungeon.Game.Tests.Data;
 

@@ -16,7 +16,7 @@ internal sealed class GachaSceneScenario : IDisposable
         Game.StepUntil(() => Game.IsLoaded("Home_0") && Game.World.FindFirst<WipeElement>() is not { Coverage: > 0f }, 15);
         ContextManager.Instance!.Tables.SaleItemContext = GachaFixture.Table(rares);
         Record.GachaTicket.Value = tickets;
-        GachaScene.t_gachaSetting = new GachaScene.GachaSetting { Count = count, IsFree = true };
+        GachaScene.t_gachaSetting = new GachaSetting { Count = count, IsFree = true };
     }
 
     public Scenario Game { get; }

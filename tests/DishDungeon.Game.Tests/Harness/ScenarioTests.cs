@@ -280,7 +280,7 @@ public sealed class ScenarioTests
         {
             scenario.Run(ScenarioScripts.ArriveInShop(scenario.Driver, 0));
             HomeScene.t_targetQuestId = 3;
-            GachaScene.t_gachaSetting = new GachaScene.GachaSetting { Count = 1 };
+            GachaScene.t_gachaSetting = new GachaSetting { Count = 1 };
             Assert.Equal("ko", LocalizeManager.LocaleCode);
             Assert.NotNull(SaveDataManager.SaveData);
         }

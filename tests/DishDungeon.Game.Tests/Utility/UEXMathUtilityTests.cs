@@ -24,11 +24,8 @@ public sealed class UEXMathUtilityTests
     [InlineData(new int[0])]
     [InlineData(new[] { 0, 0 })]
     [InlineData(null)]
-    public void RandomChooseOfNothingWinnableIsMinusOne(int[]? weights)
-    {
+    public void RandomChooseOfNothingWinnableIsMinusOne(int[]? weights) =>
         Assert.Equal(-1, UEXMathUtility.RandomChoose(new Random(3), weights));
-        Assert.Equal(-1, UEXMathUtility.RandomChoose(weights));
-    }
 
     [Fact]
     public void RandomChooseNeverPicksAZeroWeight()

@@ -4,7 +4,6 @@ using DishDungeon.Engine.Objects;
 using DishDungeon.Game.Core;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Economy;
-using DishDungeon.Game.Gacha;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Services;
@@ -205,7 +204,7 @@ public sealed class RecipeViewPresenter : UIPresenter, IHomePanel
         }
 
         _handedOver = true;
-        var setting = GachaScene.t_gachaSetting;
+        var setting = GameSession.Current.Router.GachaSetting ??= new GachaSetting();
         setting.Count = offer.Count;
         setting.IsFree = offer.IsFree;
         Scene?.LoadScene(SceneDef.GetSceneName(SceneDef.ESceneName.Gacha));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.Gacha;
 using DishDungeon.Game.Home.Screens;
@@ -29,7 +30,7 @@ public sealed class RecipeViewScenarioTests
     {
         using var game = ShopWith(tickets, dia);
         var record = SaveDataManager.SaveData!;
-        GachaScene.t_gachaSetting = new GachaScene.GachaSetting { Count = 7, IsFree = !isFree };
+        GachaScene.t_gachaSetting = new GachaSetting { Count = 7, IsFree = !isFree };
         var view = Open(game);
         Assert.Equal(tickets.ToString("N0"), view.TicketNumText!.Text);
         Assert.Equal(dia.ToString("N0"), view.DiaNumText!.Text);

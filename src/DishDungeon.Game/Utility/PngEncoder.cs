@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace DishDungeon.Game.Art;
+namespace DishDungeon.Game.Utility;
 
 /// <summary>Writes RGBA pixels as a PNG, so atlases can be looked at outside the game.</summary>
 public static class PngEncoder

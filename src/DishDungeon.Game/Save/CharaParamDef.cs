@@ -1,5 +1,5 @@
 
-namespace DishDungeon.Game.Data;
+namespace DishDungeon.Game.Save;
 
 /// <summary>The character's level cap and experience table.</summary>
 public static class CharaParamDef

@@ -1,5 +1,4 @@
-using DishDungeon.Game.Core;
-namespace DishDungeon.Game.Utility;
+namespace DishDungeon.Game.Core;
 
 /// <summary>Direction tests of an input axis value: above 0 is up or right, below 0 down or left.</summary>
 public static class UEXInputUtility

@@ -1,6 +1,5 @@
-using DishDungeon.Game.Economy;
 
-namespace DishDungeon.Game.Gacha;
+namespace DishDungeon.Game.Economy;
 
 /// <summary>The rates of the two kinds of recipe digging and what a draw costs.</summary>
 public static class GachaDef

@@ -1,6 +1,6 @@
 using DishDungeon.Engine.Rendering;
 
-namespace DishDungeon.Game.Gacha;
+namespace DishDungeon.Game.Art;
 
 /// <summary>The soft pictures of the draw's lights: a round glow and a burst of rays, white to be tinted.</summary>
 public static class GachaLightPainter

@@ -1,8 +1,9 @@
 using System.Globalization;
 using DishDungeon.Game.Data;
+using DishDungeon.Game.Economy;
 using DishDungeon.Game.Localization;
 
-namespace DishDungeon.Game.Gacha;
+namespace DishDungeon.Game.Ui;
 
 /// <summary>
 /// The published rates as rows for the rate list popup: the premium draw first, then the normal draw, each with
