@@ -76,6 +76,14 @@ public abstract class EquipSelectViewPresenter : UIPresenter, IHomePanel
 
     public void Hide() => View?.Hide();
 
+    protected override void OnLanguageChanged()
+    {
+        foreach (var element in _elements)
+        {
+            UpdateElement(element);
+        }
+    }
+
     public void UpdateElement(EquipSelectViewElement element)
     {
         element.GameObject.SetActive(true);

@@ -29,7 +29,7 @@ public sealed class GoalsViewPresenter : UIPresenter, IKeyScrolledPanel
     private const float RowHeight = 108;
     private const float BannerBottom = 560;
 
-    private readonly List<(GoalContext.Param Goal, Image Fill, Label Progress, Label Reward)> _rows = new();
+    private readonly List<(GoalContext.Param Goal, Label Name, Image Fill, Label Progress, Label Reward)> _rows = new();
     private readonly Queue<string> _banners = new();
     private float _sinceCheck;
     private float _bannerLeft;
@@ -62,6 +62,17 @@ public sealed class GoalsViewPresenter : UIPresenter, IKeyScrolledPanel
     }
 
     public void Hide() => Slide?.Hide();
+
+    protected override void OnLanguageChanged()
+    {
+        foreach (var (goal, name, _, _, reward) in _rows)
+        {
+            name.Text = goal.Name;
+            reward.Text = RewardText(goal);
+        }
+
+        Refresh();
+    }
 
     public static GoalsViewPresenter Build(PopupKit kit, GameObject root, GoalTracker tracker, Func<SaveData?> record)
     {
@@ -102,7 +113,7 @@ public sealed class GoalsViewPresenter : UIPresenter, IKeyScrolledPanel
             fill.RectTransform.Place(new Vector2(0, 1), new Vector2(20, -58), new Vector2(0, 28));
             var progress = PopupKit.Text(row.GameObject, "Progress", "", 28, 18, PopupLayout.Ink, TextAnchor.MiddleRight, wrap: false);
             Put(progress.GameObject, 580, 52, Width - 600, 40);
-            presenter._rows.Add((goal, fill, progress, reward));
+            presenter._rows.Add((goal, name, fill, progress, reward));
             y += RowHeight;
         }
 
@@ -166,7 +177,7 @@ public sealed class GoalsViewPresenter : UIPresenter, IKeyScrolledPanel
             return;
         }
 
-        foreach (var (goal, fill, progress, _) in _rows)
+        foreach (var (goal, _, fill, progress, _) in _rows)
         {
             var done = GoalTracker.IsReached(goal, record);
             var count = done ? goal.Target : Tracker.Progress(goal, record);

@@ -33,13 +33,7 @@ public sealed class NextStageViewPresenter : UIPresenter, IHomePanel
             return;
         }
 
-        if (View.ButtonText != null)
-        {
-            View.ButtonText.Text = HomeScene.IsMaxStage(Record())
-                ? LocalizeManager.GetString(TextKeys.ComingInUpdate)
-                : Price.ToString("N0", CultureInfo.InvariantCulture) + " G" + "\n" + LocalizeManager.GetString(TextKeys.UpgradeShop);
-        }
-
+        ShowButtonText();
         View.BackGroundButton?.OnClickObserver.Subscribe(this, static (_, self) => self.Hide()).AddTo(GameObject);
         View.CloseButton?.OnClickObserver.Subscribe(this, static (_, self) => self.Hide()).AddTo(GameObject);
         View.Button?.OnClickObserver.Subscribe(this, static (_, self) => self.AskNextStage()).AddTo(GameObject);
@@ -112,4 +106,23 @@ public sealed class NextStageViewPresenter : UIPresenter, IHomePanel
     }
 
     protected override void Update() => UpdateView();
+
+    protected override void OnLanguageChanged()
+    {
+        ShowButtonText();
+        if (View?.AddsText is { } adds && Scene is { } home)
+        {
+            adds.Text = HomeScreensBuilder.NextShopHolds(home);
+        }
+    }
+
+    private void ShowButtonText()
+    {
+        if (View?.ButtonText is { } text)
+        {
+            text.Text = HomeScene.IsMaxStage(Record())
+                ? LocalizeManager.GetString(TextKeys.ComingInUpdate)
+                : Price.ToString("N0", CultureInfo.InvariantCulture) + " G" + "\n" + LocalizeManager.GetString(TextKeys.UpgradeShop);
+        }
+    }
 }

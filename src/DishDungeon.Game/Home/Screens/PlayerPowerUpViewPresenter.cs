@@ -141,6 +141,12 @@ public sealed class PlayerPowerUpViewPresenter : UIPresenter, IHomePanel
 
     protected override void Update() => _seTimer += Time.DeltaTime;
 
+    protected override void OnLanguageChanged()
+    {
+        UpdateView();
+        UpdateButtonView();
+    }
+
     // Cut as the battle cuts its numbers ((long)), so the panel never shows one more than the fight has.
     private static string Whole(double value) => Math.Truncate(value).ToString("0", CultureInfo.InvariantCulture);
 

@@ -166,6 +166,24 @@ public sealed class QuestSelectViewPresenter : UIPresenter, IHomePanel
         RefreshOdds(check);
     }
 
+    protected override void OnLanguageChanged()
+    {
+        if (LockedElement != null)
+        {
+            Retitle(LockedElement);
+        }
+
+        foreach (var element in _elements)
+        {
+            Retitle(element);
+            if (_save != null && element.Context is { } quest && element.TurnText is { } turn
+                && QuestSelectRules.ClearRecord(_save, quest.Id) is { ClearTurn: not QuestParam.NotCleared } record)
+            {
+                turn.Text = QuestSelectRules.TurnText(record.ClearTurn);
+            }
+        }
+    }
+
     protected override void OnDestroy()
     {
         _odds?.Dispose();
@@ -214,6 +232,20 @@ public sealed class QuestSelectViewPresenter : UIPresenter, IHomePanel
             odds is not { IsTargetLvKnown: true } ? LocalizeManager.GetString(TextKeys.QuestTargetLv, LocalizeManager.ETableType.Default, "—") :
             odds.TargetLv is { } lv ? LocalizeManager.GetString(TextKeys.QuestTargetLv, LocalizeManager.ETableType.Default, lv) :
             LocalizeManager.GetString(TextKeys.QuestTargetOutOfReach);
+    }
+
+    // The row's own words again, and its odds as they stand.
+    private static void Retitle(QuestSelectViewElement element)
+    {
+        if (element.Context is not { } quest)
+        {
+            return;
+        }
+
+        element.TitleText!.Text = QuestSelectRules.Title(quest);
+        element.StageText!.Text = QuestSelectRules.StageText(quest);
+        element.ButtonText!.Text = LocalizeManager.GetString(element.IsLocked ? TextKeys.QuestNotReached : TextKeys.BattleDepart);
+        ShowOdds(element, element.ShownOdds);
     }
 
     private static QuestSelectViewElement BuildRow(GameObject content, ArtLibrary art, DesignTables tables, QuestContext.Param quest, bool isLocked, string name, ref float top)

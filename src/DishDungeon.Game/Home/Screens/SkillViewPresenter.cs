@@ -119,6 +119,8 @@ public sealed class SkillViewPresenter : UIPresenter, IHomePanel
 
     protected override void Update() => _seTimer += Time.DeltaTime;
 
+    protected override void OnLanguageChanged() => UpdateElements();
+
     private static void SetText(Engine.Ui.Label? label, string text)
     {
         if (label != null)

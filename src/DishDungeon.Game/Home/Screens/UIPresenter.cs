@@ -1,4 +1,6 @@
 using DishDungeon.Engine.Objects;
+using DishDungeon.Game.Localization;
+using R3;
 
 namespace DishDungeon.Game.Home.Screens;
 
@@ -16,5 +18,14 @@ public abstract class UIPresenter : Component
     {
         UIManager = uiManager;
         Initialized = true;
+        LocalizeManager.LanguageChanged.Subscribe(this, static (_, self) => self.OnLanguageChanged()).AddTo(GameObject);
+    }
+
+    /// <summary>
+    /// After a live language switch: a presenter that composes texts itself (counters, prices beside a word,
+    /// names from the tables) writes them again; labels given a whole key are already re-read.
+    /// </summary>
+    protected virtual void OnLanguageChanged()
+    {
     }
 }
