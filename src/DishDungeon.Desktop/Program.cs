@@ -207,6 +207,7 @@ public static class Program
             var fonts = DesktopFonts.CreateDefault();
             var preferences = PlayerPreferences.Load(gameOptions.PlayerFolder);
             gameOptions.Platform.Desktop = preferences;
+            gameOptions.Platform.Fonts = new DesktopFontCoverage(fonts);
             fonts.Preload(CjkFaces.For(Localizer.LocaleOf(ChosenLocale(gameOptions, preferences))));
             gameOptions.Platform.Application = new DesktopApplicationPlatform(
                 quit: () => game?.RequestExit(),

@@ -59,7 +59,20 @@ public sealed class DesktopFonts : IDisposable
     /// <summary>True when the face in use (or, before any, the Japanese one) has a font on this machine.</summary>
     public bool HasCjkFont => Resolve(_selected ?? CjkFace.Japanese) != null;
 
-    public static DesktopFonts CreateDefault() => new(SystemCjkFonts.For, DefaultLatinCandidates);
+    /// <summary>
+    /// The environment variable naming a folder whose font files replace the system's CJK fonts (every face of a
+    /// collection in it by its index): to try another family, or none at all.
+    /// </summary>
+    public const string CjkFolderVariable = "DISHDUNGEON_CJK_FONTS";
+
+    /// <summary>The system's fonts, or those of the folder <see cref="CjkFolderVariable"/> names.</summary>
+    public static DesktopFonts CreateDefault() =>
+        Environment.GetEnvironmentVariable(CjkFolderVariable) is { Length: > 0 } folder
+            ? new(face => SystemCjkFonts.InFolder(folder, face), DefaultLatinCandidates)
+            : new(SystemCjkFonts.For, DefaultLatinCandidates);
+
+    /// <summary>True when <paramref name="face"/> has a font on this machine (its text would otherwise show as boxes).</summary>
+    public bool HasFace(CjkFace face) => Resolve(face) != null;
 
     /// <summary>
     /// Starts building the font system for <paramref name="face"/> on a worker, so reading and unpacking the

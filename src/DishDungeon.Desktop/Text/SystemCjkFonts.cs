@@ -45,6 +45,36 @@ public static class SystemCjkFonts
         return found;
     }
 
+    /// <summary>The font files of <paramref name="folder"/>, sorted by name: a collection by the face's index, a single font as it is.</summary>
+    public static IReadOnlyList<CjkFontFile> InFolder(string folder, CjkFace face)
+    {
+        if (!Directory.Exists(folder))
+        {
+            return [];
+        }
+
+        return Directory.GetFiles(folder).Order(StringComparer.Ordinal)
+            .Where(static path => path.EndsWith(".ttc", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase))
+            .Select(path => new CjkFontFile(path, path.EndsWith(".ttc", StringComparison.OrdinalIgnoreCase) ? (int)face : 0))
+            .ToList();
+    }
+
+    /// <summary>The family a player should install for <paramref name="face"/> on this machine's platform.</summary>
+    public static string FamilyFor(CjkFace face) =>
+        OperatingSystem.IsWindows() ? face switch
+        {
+            CjkFace.Korean => "Malgun Gothic (Settings > Apps > Optional features: Korean Supplemental Fonts)",
+            CjkFace.Japanese => "Yu Gothic or Meiryo (Settings > Apps > Optional features: Japanese Supplemental Fonts)",
+            _ => "Microsoft JhengHei (Settings > Apps > Optional features: Chinese (Traditional) Supplemental Fonts)",
+        }
+        : OperatingSystem.IsMacOS() ? face switch
+        {
+            CjkFace.Korean => "Apple SD Gothic Neo",
+            CjkFace.Japanese => "Hiragino Sans",
+            _ => "PingFang TC",
+        }
+        : "Noto Sans CJK (the Debian package fonts-noto-cjk)";
+
     /// <summary>The same face in each of several full CJK collections (faces 0 JP, 1 KR, 2 SC, 3 TC).</summary>
     public static IEnumerable<CjkFontFile> InCollections(IEnumerable<string> collections, CjkFace face) =>
         collections.Select(path => new CjkFontFile(path, (int)face));

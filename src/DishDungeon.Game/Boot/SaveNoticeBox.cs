@@ -14,7 +14,9 @@ namespace DishDungeon.Game.Boot;
 /// </summary>
 public sealed class SaveNoticeBox : Component
 {
+    private readonly HashSet<LocalizeManager.ELocale> _fontsTold = new();
     private CommonPopup? _box;
+    private LocalizeManager.ELocale? _fontsChecked;
 
     /// <summary>The notice whose box is up, or <see cref="SaveDataManager.ESaveNotice.None"/>.</summary>
     public SaveDataManager.ESaveNotice Current { get; private set; }
@@ -61,6 +63,7 @@ public sealed class SaveNoticeBox : Component
         var next = SaveDataManager.TakeNotice();
         if (next == SaveDataManager.ESaveNotice.None)
         {
+            TellMissingFont();
             return;
         }
 
@@ -82,6 +85,34 @@ public sealed class SaveNoticeBox : Component
     }
 
     /// <summary>The notice waits for the next screen: not over the splash, and not while the scene-change cover is up.</summary>
+    /// <summary>Once a run for each language spoken without its font: at the start, or after a switch to it.</summary>
+    private void TellMissingFont()
+    {
+        var locale = LocalizeManager.CurrentLocale;
+        if (_fontsChecked == locale)
+        {
+            return;
+        }
+
+        _fontsChecked = locale;
+        if (_fontsTold.Contains(locale) || FontNotice.MissingFamily(World, locale) is not { } family)
+        {
+            return;
+        }
+
+        _fontsTold.Add(locale);
+        var (title, body, close) = FontNotice.Text(locale, family);
+        Log.Warning($"[SaveNoticeBox]{body}");
+        _box = PopupManager.CreateCommonPopup(title, body, CommonPopup.EPopupStyle.CloseOnly, box =>
+        {
+            if (ReferenceEquals(box, _box))
+            {
+                _box = null;
+            }
+        });
+        _box?.SetButtonText(CommonPopup.EButtonType.Disagree, close);
+    }
+
     private bool ScreenReady()
     {
         var wipe = WipeManager.Instance?.Element;

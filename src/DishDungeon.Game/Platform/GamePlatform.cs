@@ -19,4 +19,7 @@ public sealed class GamePlatform
 
     /// <summary>The desktop host's own choices; null where the game has no window.</summary>
     public IDesktopPreferences? Desktop { get; set; }
+
+    /// <summary>The host's fonts; null where every language can be drawn (or nothing is drawn).</summary>
+    public IFontCoverage? Fonts { get; set; }
 }

@@ -70,7 +70,7 @@ public sealed class OptionPopup : Popup
         popup.MusicVolumeSlider = Bar(kit, popup.BgmToggle.GameObject.Parent!, "MusicVolume", new Vector2(-218, 0), 300);
         popup.VibToggle = SwitchRow(kit, window, "Vib", TextKeys.PopupVibration);
         var languageRow = LabelledRow(kit, window, "Language", TextKeys.Language, 320);
-        popup.LanguageButton = kit.Button(languageRow, "LanguageButton", LanguageChoice.NameOf(LocalizeManager.CurrentLocale), PopupKit.EButtonLook.Yellow, new Vector2(300, 76), 7);
+        popup.LanguageButton = kit.Button(languageRow, "LanguageButton", FontNotice.LanguageLabel(kit.World, LocalizeManager.CurrentLocale), PopupKit.EButtonLook.Yellow, new Vector2(300, 76), 7);
         popup.LanguageButton.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(300, 76));
         var capRow = LabelledRow(kit, window, "FrameCap", TextKeys.FrameCap, 320);
         popup.FrameCapButton = kit.Button(capRow, "FrameCapButton", "60", PopupKit.EButtonLook.Yellow, new Vector2(300, 76), 8);

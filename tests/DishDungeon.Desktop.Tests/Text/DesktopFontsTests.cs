@@ -28,6 +28,27 @@ public sealed class DesktopFontsTests
         Assert.True(new FontStashTextMeasurer(fonts).Measure("Recipe digging", 40).X > 100);
     }
 
+    [InstalledFontFact(InstalledFontFactAttribute.NotoCjk)]
+    public void AFontFolderOverrideDecidesWhichLanguagesTheGameIsToldHaveNoFont()
+    {
+        var folder = Directory.CreateTempSubdirectory("dd-fonts-").FullName;
+        try
+        {
+            using var capture = Log.Capture();
+            using var none = new DesktopFonts(face => SystemCjkFonts.InFolder(folder, face), []);
+            var missing = new DesktopFontCoverage(none);
+            Assert.Equal([true, true, true, false], new[] { "ja", "ko", "zh-TW", "en" }.Select(code => missing.MissingFamily(code) is { } family && family.Contains("Noto Sans CJK", StringComparison.Ordinal)));
+
+            File.CreateSymbolicLink(Path.Combine(folder, "cjk.ttc"), InstalledFontFactAttribute.NotoCjk);
+            using var some = new DesktopFonts(face => SystemCjkFonts.InFolder(folder, face), []);
+            Assert.Null(new DesktopFontCoverage(some).MissingFamily("ko"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void WithNoFontAtAllTextMeasuresEmptyInsteadOfFailing()
     {

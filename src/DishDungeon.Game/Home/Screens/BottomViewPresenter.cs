@@ -272,7 +272,7 @@ public sealed class BottomViewPresenter : UIPresenter
     {
         var next = LanguageChoice.Next(LocalizeManager.CurrentLocale);
         LocalizeManager.SwitchLanguage(world, LanguageChoice.CodeOf(next));
-        button.SetText(LanguageChoice.NameOf(next));
+        button.SetText(FontNotice.LanguageLabel(world, next));
         preferences.Language = LanguageChoice.CodeOf(next);
         preferences.Keep();
     }
