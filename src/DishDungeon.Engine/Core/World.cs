@@ -1,3 +1,4 @@
+using System.Reflection;
 using DishDungeon.Engine.Input;
 using DishDungeon.Engine.Logging;
 using DishDungeon.Engine.Objects;
@@ -18,11 +19,17 @@ public sealed class World
     private static World? t_current;
 
     private readonly List<Component> _components = new(256);
+
+    // Most components (rectangles, images, labels) have no per-frame hook: the frame's loops walk only the ones
+    // that do, in the order they were registered, so a scene's thousands of UI parts cost nothing a frame.
+    private readonly List<Component> _runners = new(256);
+    private readonly Dictionary<Type, bool> _runsPerFrame = new();
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
     private readonly List<IWorldSystem> _systems = new();
     private readonly Dictionary<Type, object> _services = new();
     private bool _needsCompaction;
+    private bool _componentsDirty;
     private bool _inStep;
 
     /// <summary>Makes a world; <paramref name="seed"/> 0 picks one at random, kept in <see cref="Seed"/> so the run can be repeated.</summary>
@@ -69,7 +76,19 @@ public sealed class World
     public bool RethrowHookExceptions { get; set; }
 
     /// <summary>Number of live registered components.</summary>
-    public int ComponentCount => _components.Count;
+    public int ComponentCount
+    {
+        get
+        {
+            var live = 0;
+            for (var i = 0; i < _components.Count; i++)
+            {
+                live += _components[i].Destroyed ? 0 : 1;
+            }
+
+            return live;
+        }
+    }
 
     /// <summary>Makes this world the current one of the calling thread.</summary>
     public void MakeCurrent() => t_current = this;
@@ -158,7 +177,14 @@ public sealed class World
         }
     }
 
-    internal void RegisterComponent(Component component) => _components.Add(component);
+    internal void RegisterComponent(Component component)
+    {
+        _components.Add(component);
+        if (RunsPerFrame(component.GetType()))
+        {
+            _runners.Add(component);
+        }
+    }
 
     internal void DestroyObject(GameObject target)
     {
@@ -190,7 +216,9 @@ public sealed class World
     internal void CompactComponents()
     {
         _components.RemoveAll(static c => c.Destroyed);
+        _runners.RemoveAll(static c => c.Destroyed);
         _needsCompaction = false;
+        _componentsDirty = false;
     }
 
     internal void InvokeHook(Component component, Action<Component> hook)
@@ -278,12 +306,38 @@ public sealed class World
         }
     }
 
+    // Whether the type overrides Start, Update or LateUpdate; a component without them needs no turn in the loops.
+    private bool RunsPerFrame(Type type)
+    {
+        if (!_runsPerFrame.TryGetValue(type, out var runs))
+        {
+            runs = Overrides(type, nameof(Component.Start)) || Overrides(type, nameof(Component.Update)) || Overrides(type, nameof(Component.LateUpdate));
+            _runsPerFrame[type] = runs;
+        }
+
+        return runs;
+    }
+
+    private static bool Overrides(Type type, string hook)
+    {
+        const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
+        {
+            if (t.GetMethod(hook, Declared, Type.EmptyTypes) is { IsVirtual: true } m && m.GetBaseDefinition().DeclaringType == typeof(Component))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private void RunUpdate()
     {
-        var count = _components.Count;
+        var count = _runners.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = _components[i];
+            var c = _runners[i];
             if (!c.WantsRun || !c.EnabledCalled)
             {
                 continue;
@@ -312,10 +366,10 @@ public sealed class World
 
     private void RunLateUpdate()
     {
-        var count = _components.Count;
+        var count = _runners.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = _components[i];
+            var c = _runners[i];
             if (!c.Started || !c.WantsRun || !c.EnabledCalled)
             {
                 continue;
@@ -384,6 +438,15 @@ public sealed class World
 
         Scenes.EndFrame();
         if (_needsCompaction)
+        {
+            // The loops' short list drops the dead at once; the full list, read only by searches that skip the
+            // dead, is swept a few times a second, so frames that destroy something do not each walk thousands.
+            _runners.RemoveAll(static c => c.Destroyed);
+            _needsCompaction = false;
+            _componentsDirty = true;
+        }
+
+        if (_componentsDirty && (Time.FrameCount & 15) == 0)
         {
             CompactComponents();
         }

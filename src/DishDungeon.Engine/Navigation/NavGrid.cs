@@ -64,7 +64,8 @@ public sealed class NavGrid
 
     public bool IsInside(GridCell cell) => cell.X >= 0 && cell.Y >= 0 && cell.X < Width && cell.Y < Height;
 
-    public bool IsWalkable(GridCell cell) => IsInside(cell) && !_static[Index(cell)] && _obstacles[Index(cell)] == 0;
+    // The synced flag is the furniture or an obstacle, kept so by every change: one look per cell.
+    public bool IsWalkable(GridCell cell) => IsInside(cell) && !_synced[Index(cell)];
 
     /// <summary>Whether furniture stands on the cell (obstacles aside).</summary>
     public bool IsStaticBlocked(GridCell cell) => !IsInside(cell) || _static[Index(cell)];

@@ -1,5 +1,6 @@
 using System.Numerics;
 using DishDungeon.Engine.Core;
+using DishDungeon.Engine.Objects;
 
 namespace DishDungeon.Engine.Navigation;
 
@@ -20,10 +21,15 @@ public sealed class NavigationSystem : IWorldSystem
     private readonly List<NavAgent> _agents = new(64);
 
     // Keeping apart looks only at agents in the hash cells near one, not at every agent: each tick the agents are
-    // filed by where they stand, in cells at least as wide as the farthest anyone looks plus a frame's walk.
-    private readonly List<int> _near = new(32);
+    // filed by where they stand, in cells half as wide as the farthest anyone looks plus a frame's walk. Their
+    // places and sizes are copied into arrays for the tick (a place is written again as its agent moves), and
+    // those near one are marked in a bit set read in the agents' own order, so no list is sorted.
     private int[] _cellHead = new int[64];
     private int[] _nextInCell = new int[64];
+    private float[] _x = new float[64];
+    private float[] _z = new float[64];
+    private float[] _radius = new float[64];
+    private ulong[] _nearBits = new ulong[1];
     private Vector2 _hashMin;
     private float _hashCell = 1f;
     private float _hashReach;
@@ -86,7 +92,7 @@ public sealed class NavigationSystem : IWorldSystem
 
             if (dt > 0 && !agent.PathPending)
             {
-                Steer(grid, agent, dt);
+                Steer(grid, agent, i, dt);
             }
         }
     }
@@ -101,7 +107,7 @@ public sealed class NavigationSystem : IWorldSystem
 
     internal void Remove(NavAgent agent) => _agents.Remove(agent);
 
-    private void Steer(NavGrid grid, NavAgent agent, float dt)
+    private void Steer(NavGrid grid, NavAgent agent, int index, float dt)
     {
         if (agent.IsStopped || !agent.HasPath)
         {
@@ -122,6 +128,7 @@ public sealed class NavigationSystem : IWorldSystem
         {
             // The end of the way is reached exactly, so the remaining distance reads 0.
             go.Position = new Vector3(target.X, position.Y, target.Z);
+            Refile(index, go);
             agent.WaypointIndex++;
             agent.Velocity = Vector2.Zero;
             return;
@@ -137,7 +144,7 @@ public sealed class NavigationSystem : IWorldSystem
 
         var desired = distance > 0 ? to / distance * agent.Speed : Vector2.Zero;
         var ghost = agent.Repaths >= 2;
-        var apart = ghost ? Vector2.Zero : Separation(agent, here, distance > 0 ? to / distance : Vector2.Zero);
+        var apart = ghost ? Vector2.Zero : Separation(index, agent.Radius, here, distance > 0 ? to / distance : Vector2.Zero);
         var velocity = Vector2.Lerp(agent.Velocity, desired + (apart * agent.Speed), Math.Min(1f, dt * Turn));
         var speed = velocity.Length();
         if (speed > agent.Speed)
@@ -155,6 +162,7 @@ public sealed class NavigationSystem : IWorldSystem
 
         agent.Velocity = velocity;
         go.Position = new Vector3(next.X, position.Y, next.Y);
+        Refile(index, go);
         TrackHeadway(agent, dt);
     }
 
@@ -162,41 +170,46 @@ public sealed class NavigationSystem : IWorldSystem
     /// Pushes out of others' room, and steers round those ahead: each agent passes the one in front on the side the
     /// other is not, its own right when they meet head on, so two walking at each other both swerve and pass.
     /// </summary>
-    private Vector2 Separation(NavAgent agent, Vector2 here, Vector2 heading)
+    private Vector2 Separation(int self, float radius, Vector2 here, Vector2 heading)
     {
         var push = Vector2.Zero;
         var right = new Vector2(heading.Y, -heading.X);
-        GatherNear(here);
-        for (var n = 0; n < _near.Count; n++)
+        var (first, last) = MarkNear(here);
+        for (var w = first; w <= last; w++)
         {
-            var other = _agents[_near[n]];
-            if (other == agent)
+            var bits = _nearBits[w];
+            _nearBits[w] = 0;
+            while (bits != 0)
             {
-                continue;
-            }
+                var n = (w << 6) + System.Numerics.BitOperations.TrailingZeroCount(bits);
+                bits &= bits - 1;
+                if (n == self)
+                {
+                    continue;
+                }
 
-            var p = other.GameObject.Position;
-            var away = here - new Vector2(p.X, p.Z);
-            var keep = agent.Radius + other.Radius;
-            var d2 = away.LengthSquared();
-            var look = keep * LookAhead;
-            if (d2 >= look * look)
-            {
-                continue;
-            }
+                var away = here - new Vector2(_x[n], _z[n]);
+                var keep = radius + _radius[n];
+                var d2 = away.LengthSquared();
+                var look = keep * LookAhead;
+                if (d2 >= look * look)
+                {
+                    continue;
+                }
 
-            var d = MathF.Sqrt(d2);
-            if (d < keep && d > 1e-4f)
-            {
-                push += away / d * ((keep - d) / keep);
-            }
+                var d = MathF.Sqrt(d2);
+                if (d < keep && d > 1e-4f)
+                {
+                    push += away / d * ((keep - d) / keep);
+                }
 
-            var ahead = -Vector2.Dot(away, heading);
-            if (ahead > 0 && heading != Vector2.Zero)
-            {
-                var side = -Vector2.Dot(away, right);
-                var sign = MathF.Abs(side) < keep * 0.25f ? 1f : -MathF.Sign(side);
-                push += right * (sign * (1f - (d / look)));
+                var ahead = -Vector2.Dot(away, heading);
+                if (ahead > 0 && heading != Vector2.Zero)
+                {
+                    var side = -Vector2.Dot(away, right);
+                    var sign = MathF.Abs(side) < keep * 0.25f ? 1f : -MathF.Sign(side);
+                    push += right * (sign * (1f - (d / look)));
+                }
             }
         }
 
@@ -209,16 +222,36 @@ public sealed class NavigationSystem : IWorldSystem
     /// </summary>
     private void FileAgents(NavGrid grid, float dt)
     {
+        var count = _agents.Count;
+        if (_x.Length < count)
+        {
+            var size = Math.Max(count, _x.Length * 2);
+            _x = new float[size];
+            _z = new float[size];
+            _radius = new float[size];
+            _nextInCell = new int[size];
+        }
+
+        if (_nearBits.Length < (count + 63) >> 6)
+        {
+            _nearBits = new ulong[(_x.Length + 63) >> 6];
+        }
+
         var radius = 0f;
         var speed = 0f;
-        for (var i = 0; i < _agents.Count; i++)
+        for (var i = 0; i < count; i++)
         {
-            radius = MathF.Max(radius, _agents[i].Radius);
-            speed = MathF.Max(speed, _agents[i].Speed);
+            var agent = _agents[i];
+            radius = MathF.Max(radius, agent.Radius);
+            speed = MathF.Max(speed, agent.Speed);
+            var p = agent.GameObject.Position;
+            _x[i] = p.X;
+            _z[i] = p.Z;
+            _radius[i] = agent.Radius;
         }
 
         _hashReach = (radius * 2f * LookAhead) + (speed * dt) + 0.01f;
-        _hashCell = MathF.Max(_hashReach, grid.CellSize);
+        _hashCell = MathF.Max(_hashReach * 0.5f, grid.CellSize);
         _hashMin = grid.Min;
         _hashColumns = Math.Max(1, (int)MathF.Ceiling(grid.Width * grid.CellSize / _hashCell));
         _hashRows = Math.Max(1, (int)MathF.Ceiling(grid.Height * grid.CellSize / _hashCell));
@@ -228,42 +261,50 @@ public sealed class NavigationSystem : IWorldSystem
             _cellHead = new int[cells];
         }
 
-        if (_nextInCell.Length < _agents.Count)
-        {
-            _nextInCell = new int[Math.Max(_agents.Count, _nextInCell.Length * 2)];
-        }
-
         Array.Fill(_cellHead, -1, 0, cells);
-        for (var i = _agents.Count - 1; i >= 0; i--)
+        for (var i = count - 1; i >= 0; i--)
         {
-            var p = _agents[i].GameObject.Position;
-            var cell = HashColumn(p.X) + (HashRow(p.Z) * _hashColumns);
+            var cell = HashColumn(_x[i]) + (HashRow(_z[i]) * _hashColumns);
             _nextInCell[i] = _cellHead[cell];
             _cellHead[cell] = i;
         }
     }
 
-    /// <summary>The agents filed within reach of <paramref name="here"/>, in the agents' own order, so the pushes add up as they always did.</summary>
-    private void GatherNear(Vector2 here)
+    /// <summary>An agent steered this tick is weighed by others at the place it reached.</summary>
+    private void Refile(int index, GameObject go)
     {
-        _near.Clear();
+        var p = go.Position;
+        _x[index] = p.X;
+        _z[index] = p.Z;
+    }
+
+    /// <summary>Marks the agents filed within reach of <paramref name="here"/>; returns the span of words that hold marks.</summary>
+    private (int First, int Last) MarkNear(Vector2 here)
+    {
         var x0 = HashColumn(here.X - _hashReach);
         var x1 = HashColumn(here.X + _hashReach);
         var y0 = HashRow(here.Y - _hashReach);
         var y1 = HashRow(here.Y + _hashReach);
+        var first = int.MaxValue;
+        var last = -1;
+        var marked = 0;
         for (var y = y0; y <= y1; y++)
         {
             for (var x = x0; x <= x1; x++)
             {
                 for (var i = _cellHead[x + (y * _hashColumns)]; i >= 0; i = _nextInCell[i])
                 {
-                    _near.Add(i);
+                    var w = i >> 6;
+                    _nearBits[w] |= 1UL << (i & 63);
+                    first = Math.Min(first, w);
+                    last = Math.Max(last, w);
+                    marked++;
                 }
             }
         }
 
-        _near.Sort();
-        LastNeighbourChecks += _near.Count;
+        LastNeighbourChecks += marked;
+        return (first, last);
     }
 
     // Outside the grid an agent is filed in the nearest edge cell; clamping never pulls two agents further apart.

@@ -11,20 +11,28 @@ namespace DishDungeon.Game.Utility;
 /// <remarks>
 /// Costs never change once a node is open, so the open list is kept as a binary heap on (score, cost, opening
 /// order): it yields exactly the node a front-to-back scan of the list would, in a logarithmic step instead of a
-/// linear one, which keeps a search across the largest shop floor within a few tens of microseconds. Only the
-/// nodes a search touched are reset for the next one.
+/// linear one. The nodes are plain arrays indexed by cell and the heap holds cell indices with the three keys packed
+/// into one number (each fits in 21 bits within the step limit), so a search writes no object references. Only the
+/// cells a search touched are reset for the next one.
 /// </remarks>
 public sealed class UEXAStar2D : IGridPathSearch
 {
     public const int ExecLimit = 10000;
 
-    private AStarNode[] _open = [];
+    private const byte Unseen = 0;
+    private const byte Opened = 1;
+    private const byte Closed = 2;
+
+    private int[] _open = [];
+    private long[] _openKey = [];
     private int[] _touched = [];
+    private byte[] _status = [];
+    private int[] _cost = [];
+    private int[] _parent = [];
     private int _openCount;
     private int _touchedCount;
     private int _openOrder;
     private UEXDataMatrix2D? _matrix;
-    private AStarNode[] _nodes = [];
     private bool _allowDiag = true;
     private GridCell _goal;
 
@@ -32,18 +40,14 @@ public sealed class UEXAStar2D : IGridPathSearch
     {
         _matrix = new UEXDataMatrix2D();
         _matrix.CreateMatrix(matrixSize);
-        _nodes = new AStarNode[_matrix.Width * _matrix.Height];
-        _open = new AStarNode[_nodes.Length];
-        _touched = new int[_nodes.Length];
+        var cells = _matrix.Width * _matrix.Height;
+        _status = new byte[cells];
+        _cost = new int[cells];
+        _parent = new int[cells];
+        _open = new int[cells];
+        _openKey = new long[cells];
+        _touched = new int[cells];
         _touchedCount = 0;
-        for (var y = 0; y < _matrix.Height; y++)
-        {
-            for (var x = 0; x < _matrix.Width; x++)
-            {
-                _nodes[_matrix.ToIndex(x, y)] = new AStarNode(x, y);
-            }
-        }
-
     }
 
     public UEXDataMatrix2D? GetMatrix() => _matrix;
@@ -85,7 +89,7 @@ public sealed class UEXAStar2D : IGridPathSearch
 
         for (var i = 0; i < _touchedCount; i++)
         {
-            _nodes[_touched[i]].Reset();
+            _status[_touched[i]] = Unseen;
         }
 
         _touchedCount = 0;
@@ -93,28 +97,30 @@ public sealed class UEXAStar2D : IGridPathSearch
         _openOrder = 0;
         _allowDiag = allowdiag;
         _goal = goalPos;
-        if (Open(startPos.X, startPos.Y, 0, null) == null)
+        if (!Open(startPos.X, startPos.Y, 0, -1))
         {
             return;
         }
 
+        var width = _matrix!.Width;
+        var goal = _matrix.IsOutOfRange(goalPos.X, goalPos.Y) ? -1 : goalPos.X + (goalPos.Y * width);
         for (var step = 0; step < ExecLimit; step++)
         {
             var current = PopBest();
-            current.Status = AStarNode.eStatus.Closed;
-            OpenAround(current);
+            _status[current] = Closed;
+            OpenAround(current, width);
             if (_openCount == 0)
             {
                 return;
             }
 
             var next = _open[0];
-            if (next.X == goalPos.X && next.Y == goalPos.Y)
+            if (next == goal)
             {
                 PopBest();
-                for (var node = next; node != null; node = node.Parent)
+                for (var node = next; node >= 0; node = _parent[node])
                 {
-                    result.Add(new GridCell(node.X, node.Y));
+                    result.Add(new GridCell(node % width, node / width));
                 }
 
                 result.Reverse();
@@ -135,15 +141,17 @@ public sealed class UEXAStar2D : IGridPathSearch
         return path.Count > 0;
     }
 
-    private void OpenAround(AStarNode current)
+    private void OpenAround(int current, int width)
     {
-        var cost = current.Cost + 1;
+        var cost = _cost[current] + 1;
+        var x = current % width;
+        var y = current / width;
         if (!_allowDiag)
         {
-            Open(current.X - 1, current.Y, cost, current);
-            Open(current.X, current.Y - 1, cost, current);
-            Open(current.X + 1, current.Y, cost, current);
-            Open(current.X, current.Y + 1, cost, current);
+            Open(x - 1, y, cost, current);
+            Open(x, y - 1, cost, current);
+            Open(x + 1, y, cost, current);
+            Open(x, y + 1, cost, current);
             return;
         }
 
@@ -151,64 +159,61 @@ public sealed class UEXAStar2D : IGridPathSearch
         {
             for (var dx = -1; dx <= 1; dx++)
             {
-                Open(current.X + dx, current.Y + dy, cost, current);
+                Open(x + dx, y + dy, cost, current);
             }
         }
     }
 
-    private AStarNode? Open(int x, int y, int cost, AStarNode? parent)
+    private bool Open(int x, int y, int cost, int parent)
     {
         var matrix = _matrix;
         if (matrix == null || x < 0 || y < 0 || x >= matrix.Width || y >= matrix.Height)
         {
-            return null;
+            return false;
         }
 
         var index = x + (y * matrix.Width);
-        var node = _nodes[index];
-        if (node.Status != AStarNode.eStatus.None || matrix.Values[index] > 0)
+        if (_status[index] != Unseen || matrix.Values[index] > 0)
         {
-            return null;
+            return false;
         }
 
         var dx = Math.Abs(_goal.X - x);
         var dy = Math.Abs(_goal.Y - y);
-        node.HeuristicCost = _allowDiag ? Math.Max(dx, dy) : dx + dy;
-        node.Status = AStarNode.eStatus.Open;
-        node.Cost = cost;
-        node.Parent = parent;
-        node.Score = node.Cost + node.HeuristicCost;
-        node.OpenOrder = _openOrder++;
+        var heuristic = _allowDiag ? Math.Max(dx, dy) : dx + dy;
+        _status[index] = Opened;
+        _cost[index] = cost;
+        _parent[index] = parent;
         _touched[_touchedCount++] = index;
-        Push(node);
-        return node;
+        Push(index, ((long)(cost + heuristic) << 42) | ((long)cost << 21) | (long)_openOrder++);
+        return true;
     }
 
-    private static bool Before(AStarNode a, AStarNode b) =>
-        a.Score != b.Score ? a.Score < b.Score : a.Cost != b.Cost ? a.Cost < b.Cost : a.OpenOrder < b.OpenOrder;
-
-    private void Push(AStarNode node)
+    private void Push(int node, long key)
     {
         var i = _openCount++;
         while (i > 0)
         {
             var parent = (i - 1) / 2;
-            if (!Before(node, _open[parent]))
+            if (key >= _openKey[parent])
             {
                 break;
             }
 
             _open[i] = _open[parent];
+            _openKey[i] = _openKey[parent];
             i = parent;
         }
 
         _open[i] = node;
+        _openKey[i] = key;
     }
 
-    private AStarNode PopBest()
+    private int PopBest()
     {
         var best = _open[0];
         var last = _open[--_openCount];
+        var lastKey = _openKey[_openCount];
         var i = 0;
         while (true)
         {
@@ -218,23 +223,25 @@ public sealed class UEXAStar2D : IGridPathSearch
                 break;
             }
 
-            if (child + 1 < _openCount && Before(_open[child + 1], _open[child]))
+            if (child + 1 < _openCount && _openKey[child + 1] < _openKey[child])
             {
                 child++;
             }
 
-            if (!Before(_open[child], last))
+            if (_openKey[child] >= lastKey)
             {
                 break;
             }
 
             _open[i] = _open[child];
+            _openKey[i] = _openKey[child];
             i = child;
         }
 
         if (_openCount > 0)
         {
             _open[i] = last;
+            _openKey[i] = lastKey;
         }
 
         return best;
