@@ -7,6 +7,8 @@ namespace DishDungeon.Engine.Ui;
 /// <summary>Finds the topmost hittable graphic under a canvas point: last canvas first, children before parents.</summary>
 internal static class UiRaycaster
 {
+    private const float ClipSlack = 0.01f;
+
     public static GameObject? Raycast(RenderRegistry registry, Vector2 point)
     {
         registry.SortCanvases();
@@ -33,14 +35,14 @@ internal static class UiRaycaster
 
     private static GameObject? Walk(GameObject go, in UiNodeState state, Vector2 point)
     {
-        if (!state.BlocksRaycasts)
+        if (!state.BlocksRaycasts || Outside(state.Clip, point))
         {
             return null;
         }
 
         var childBase = UiClipping.ForChildren(go, state);
         var children = go.Children;
-        for (var i = children.Count - 1; i >= 0; i--)
+        for (var i = Outside(childBase.Clip, point) ? -1 : children.Count - 1; i >= 0; i--)
         {
             var child = children[i];
             if (!child.ActiveInHierarchy)
@@ -71,4 +73,12 @@ internal static class UiRaycaster
 
         return null;
     }
+
+    /// <summary>
+    /// True when nothing under a clip can be hit at the point: a clip only narrows going down, so a point outside it
+    /// is outside every clip below (the right and bottom edges given a hair, since an overlap's far edge is a sum
+    /// that may round past the outer one's).
+    /// </summary>
+    private static bool Outside(RectF? clip, Vector2 point) =>
+        clip is { } c && (point.X < c.X || point.Y < c.Y || point.X >= c.Right + ClipSlack || point.Y >= c.Bottom + ClipSlack);
 }
