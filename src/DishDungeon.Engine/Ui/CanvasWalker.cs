@@ -37,10 +37,49 @@ internal static class CanvasWalker
             }
 
             var rt = child.GetComponent<RectTransform>();
-            if (rt != null)
+            if (rt == null)
             {
-                Draw(child, rt.ComputeState(childBase, out var childMod), childMod, context);
+                continue;
+            }
+
+            var childState = rt.ComputeState(childBase, out var childMod);
+            var control = rt.Control;
+            if (control is { ShowsSunk: true })
+            {
+                childState = Sunk(childState);
+            }
+
+            Draw(child, childState, childMod, context);
+            if (control is { ShowsHoverFrame: true })
+            {
+                HoverFrame(childState, context);
             }
         }
+    }
+
+    // The whole control moves down, its caption and pictures with it.
+    private static UiNodeState Sunk(in UiNodeState state)
+    {
+        var down = new System.Numerics.Vector2(0, Selectable.PressedSink);
+        var r = state.Rect;
+        return state with { Matrix = new UiMatrix(state.Matrix.Scale, state.Matrix.Translation + down), Rect = new RectF(r.X, r.Y + down.Y, r.Width, r.Height) };
+    }
+
+    // Four light bars on the control's edge, over what it draws.
+    private static void HoverFrame(in UiNodeState state, UiDrawContext context)
+    {
+        if (state.Alpha <= 0f)
+        {
+            return;
+        }
+
+        context.Set(state, VisualModifier.Identity);
+        var r = state.Rect;
+        var w = MathF.Min(Selectable.HoverFrameWidth, MathF.Min(r.Width, r.Height) / 4);
+        var color = Selectable.HoverFrameColor.WithAlpha(state.Alpha);
+        context.AddQuad(null, default, new RectF(r.X, r.Y, r.Width, w), color);
+        context.AddQuad(null, default, new RectF(r.X, r.Bottom - w, r.Width, w), color);
+        context.AddQuad(null, default, new RectF(r.X, r.Y + w, w, r.Height - (2 * w)), color);
+        context.AddQuad(null, default, new RectF(r.Right - w, r.Y + w, w, r.Height - (2 * w)), color);
     }
 }

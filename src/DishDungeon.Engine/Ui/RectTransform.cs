@@ -30,6 +30,9 @@ public sealed class RectTransform : Component
     /// <summary>Size added to the span between the anchors (the size itself when both anchors coincide).</summary>
     public Vector2 SizeDelta { get; set; } = new(100, 100);
 
+    /// <summary>The enabled control on this element, whose hover and press the drawing shows.</summary>
+    internal Selectable? Control { get; set; }
+
     /// <summary>The rectangle in canvas pixels as drawn this frame, with every scale and animation offset applied.</summary>
     public RectF Rect => ComputeState().Rect;
 

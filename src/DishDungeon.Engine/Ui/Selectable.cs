@@ -52,6 +52,28 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     public Sprite? DisabledSprite { get; set; }
 
+    /// <summary>How far a pressed control and everything on it sink, in canvas pixels.</summary>
+    public const float PressedSink = 6f;
+
+    /// <summary>The width of the light frame round a control under the pointer, in canvas pixels.</summary>
+    public const float HoverFrameWidth = 6f;
+
+    /// <summary>The light frame's colour: unlike the focus ring (outside the control, thick and yellow) it lies on the control's edge.</summary>
+    public static Color HoverFrameColor { get; } = new(255, 255, 250, 230);
+
+    /// <summary>
+    /// Hover and press shown beyond the tint, so they read at a glance: a light frame on the edge of a control
+    /// under the pointer, the control and its caption sunk while pressed. Off for backdrops and touch areas,
+    /// and for controls without a transition.
+    /// </summary>
+    public bool ShowsStateFrame { get; set; } = true;
+
+    /// <summary>The light hover frame is drawn this frame.</summary>
+    public bool ShowsHoverFrame => ShowsStateFrame && Transition != SelectableTransition.None && IsPointerInside && State == SelectionState.Highlighted;
+
+    /// <summary>The control is drawn sunk this frame.</summary>
+    public bool ShowsSunk => ShowsStateFrame && Transition != SelectableTransition.None && State == SelectionState.Pressed;
+
     /// <summary>The primary button went down on the control and has not gone up yet.</summary>
     public bool IsPressed { get; private set; }
 
@@ -154,10 +176,23 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     protected internal override void LateUpdate() => ApplyState();
 
-    protected internal override void OnEnable() => ApplyState();
+    protected internal override void OnEnable()
+    {
+        if (GameObject.GetComponent<RectTransform>() is { } rect)
+        {
+            rect.Control = this;
+        }
+
+        ApplyState();
+    }
 
     protected internal override void OnDisable()
     {
+        if (GameObject.GetComponent<RectTransform>() is { } rect && rect.Control == this)
+        {
+            rect.Control = null;
+        }
+
         IsPressed = false;
         IsPointerInside = false;
         HasFocus = false;

@@ -1,3 +1,4 @@
+using DishDungeon.Engine.Input;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Ui;
@@ -91,6 +92,59 @@ public sealed class ButtonTests
         button.DisabledSprite = new Sprite("off", texture, new RectF(0, 0, 4, 4));
         ui.Host.StepFrames(1);
         Assert.Same(button.DisabledSprite, image.ActiveSprite);
+    }
+
+    public enum Look
+    {
+        Rest,
+        Hovered,
+        Pressed,
+        Focused,
+        HoveredWithoutFrame,
+    }
+
+    [Theory]
+    [InlineData(Look.Rest, 0, 0f)]
+    [InlineData(Look.Hovered, 4, 0f)]
+    [InlineData(Look.Pressed, 0, Selectable.PressedSink)]
+    [InlineData(Look.Focused, 0, 0f)]
+    [InlineData(Look.HoveredWithoutFrame, 0, 0f)]
+    public void HoverDrawsALightFrameAndAPressSinksTheButtonWithItsCaption(Look look, int frameBars, float sink)
+    {
+        var ui = new UiFixture();
+        var layer = ui.Element("layer", 0, 0, 1080, 1920).AddComponent(new FocusLayer { IsOpen = true });
+        var button = ui.Button("ok", 100, 100, 200, 100, layer.GameObject);
+        var caption = ui.Element("caption", 0, 0, 200, 100, button.GameObject).AddComponent<Label>();
+        caption.Text = "OK";
+        ui.Pointer(600, 900, false);
+        var rest = ui.Render().AsSpan().ToArray();
+        var restFace = rest.First(c => c.Kind == DrawKind.Quad).Destination.Y;
+        var restText = rest.First(c => c.Kind == DrawKind.Text).Destination.Y;
+        switch (look)
+        {
+            case Look.Hovered:
+                ui.Pointer(150, 150, false);
+                break;
+            case Look.Pressed:
+                ui.Pointer(150, 150, true);
+                break;
+            case Look.Focused:
+                // The keys' ring stands apart from the pointer's frame: a focused button draws no hover frame.
+                ui.Host.PressKey(InputKey.Tab);
+                ui.Host.StepFrames(1);
+                Assert.True(button.HasFocus);
+                break;
+            case Look.HoveredWithoutFrame:
+                button.ShowsStateFrame = false;
+                ui.Pointer(150, 150, false);
+                break;
+        }
+
+        var commands = ui.Render().AsSpan().ToArray();
+        var face = commands.First(c => c.Kind == DrawKind.Quad);
+        var text = commands.First(c => c.Kind == DrawKind.Text);
+        Assert.Equal(frameBars, commands.Count(c => c.Kind == DrawKind.Quad && c.Color == Selectable.HoverFrameColor));
+        Assert.Equal((sink, sink), (face.Destination.Y - restFace, text.Destination.Y - restText));
     }
 
     [Fact]

@@ -148,7 +148,7 @@ public static class HomeCharacterBuilder
     {
         var area = PopupKit.Plain(parent, name, Color.Transparent, raycast: true);
         area.RectTransform.Place(anchor, at, size);
-        var platform = area.GameObject.AddComponent(new Button { TargetGraphic = area, NormalColor = Color.White, HighlightedColor = Color.White, PressedColor = Color.White });
+        var platform = area.GameObject.AddComponent(new Button { TargetGraphic = area, NormalColor = Color.White, HighlightedColor = Color.White, PressedColor = Color.White, ShowsStateFrame = false });
 
         // She answers with her own sound, so the tap itself stays quiet.
         var button = area.GameObject.AddComponent(new UIBasicButton { PlaySound = SoundDef.ESEType.None });
