@@ -10,6 +10,14 @@ public static class UiPainter
 {
     public const int SliceBorder = 6;
 
+    // Deeper than the food's ramps of the same hue, so light captions on them read at 4.5 : 1 and more.
+    private static readonly Ramp HeaderOrange = Ramp.FromHex("#7a3812", "#a44e1a", "#b65e24");
+    private static readonly Ramp HeaderRim = Ramp.FromHex("#4a2410", "#6a3416", "#7e4220");
+    private static readonly Ramp ButtonGreen = Ramp.FromHex("#1d4a1e", "#2f6a2a", "#3f7e36");
+    private static readonly Ramp ButtonRed = Ramp.FromHex("#6e1a26", "#a82e38", "#bc4048");
+    private static readonly Ramp GaugeBlue = Ramp.FromHex("#1e3a78", "#2b5ab0", "#3a6cc4");
+    private static readonly Ramp ButtonYellow = Ramp.FromHex("#d8a830", "#f2c83c", "#fff29a");
+
     /// <summary>Every picture this painter makes, by name (the key is "ui/" + name).</summary>
     public static readonly string[] Names =
     [
@@ -23,15 +31,15 @@ public static class UiPainter
     {
         "panel" => Panel(ArtPalette.Cream, ArtPalette.Wood),
         "panel_dark" => Panel(ArtPalette.Ink, ArtPalette.Slate),
-        "panel_header" => Panel(ArtPalette.Orange, ArtPalette.Bread),
-        "button" => Button(ArtPalette.Yellow, false),
-        "button_pressed" => Button(ArtPalette.Yellow, true),
-        "button_disabled" => Button(ArtPalette.Yellow, false).Greyed(),
-        "button_green" => Button(ArtPalette.Green, false),
-        "button_red" => Button(ArtPalette.Red, false),
+        "panel_header" => Panel(HeaderOrange, HeaderRim),
+        "button" => Button(ButtonYellow, false),
+        "button_pressed" => Button(ButtonYellow, true),
+        "button_disabled" => Button(ButtonYellow, false).Greyed(),
+        "button_green" => Button(ButtonGreen, false),
+        "button_red" => Button(ButtonRed, false),
         "gauge_back" => Gauge(ArtPalette.Slate, true),
-        "gauge_hp" => Gauge(ArtPalette.Green, false),
-        "gauge_mp" => Gauge(ArtPalette.Blue, false),
+        "gauge_hp" => Gauge(ButtonGreen, false),
+        "gauge_mp" => Gauge(GaugeBlue, false),
         "gauge_exp" => Gauge(ArtPalette.Yellow, false),
         "gauge_progress" => Gauge(ArtPalette.Orange, false),
         "coin" => Coin(),

@@ -2,9 +2,9 @@ using System.Numerics;
 using DishDungeon.Engine.Effects;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Rendering;
-using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Art;
+using DishDungeon.Game.Popups;
 using R3;
 
 namespace DishDungeon.Game.Battle;
@@ -75,6 +75,23 @@ public sealed partial class BattleUIManager
         _info.SetActive(false);
     }
 
+    /// <summary>
+    /// Sets an enemy's level and name on its plate and makes the plate as tall as they need, its foot kept just
+    /// above the enemy; returns the plate's height.
+    /// </summary>
+    internal static float FitNamePlate(Label name, string text)
+    {
+        name.Text = text;
+        var plate = name.GameObject.Parent!.GetComponent<RectTransform>()!;
+        var width = plate.SizeDelta.X;
+        name.RectTransform.Place(new Vector2(0, 1), new Vector2(6, -4), new Vector2(width - 12, 88));
+        var height = MathF.Max(96, name.PreferredSize.Y + 8);
+        var body = plate.GameObject.Parent!.GetComponent<RectTransform>()!.SizeDelta.X;
+        plate.Place(new Vector2(0, 1), new Vector2((body - width) / 2, 10 + height), new Vector2(width, height));
+        name.RectTransform.Place(new Vector2(0, 1), new Vector2(6, -4), new Vector2(width - 12, height - 8));
+        return height;
+    }
+
     private EnemyView BuildEnemy(EnemyActor enemy, Vector2 slot)
     {
         var art = Art!;
@@ -85,7 +102,6 @@ public sealed partial class BattleUIManager
         var isBoss = Battle?.EnemyManager.IsBoss(enemy) ?? false;
         var room = isBoss ? EnemyFieldLayout.BossMaxWidth : EnemyFieldLayout.MaxWidth;
         var size = MathF.Min(pixels * scale, room);
-        var plateWidth = MathF.Min(EnemyFieldLayout.MaxWidth, room);
         var go = BattleUi.PutCentered(_enemyLayer!, "Enemy" + enemy.PositionIndex, slot.X, slot.Y, size, size);
         var group = go.AddComponent<CanvasGroup>();
 
@@ -100,25 +116,24 @@ public sealed partial class BattleUIManager
         picture.RaycastTarget = true;
         button.OnClick.Subscribe((this, enemy), static (_, s) => s.Item1.Battle?.EnemyManager.ClickEnemy(s.enemy)).AddTo(go);
 
+        // The level and the name wrap inside a plate as tall as they need, its foot kept above the enemy; the
+        // plate is nearly opaque, so the text reads over any sky.
+        var plateWidth = MathF.Min(EnemyFieldLayout.ColumnWidth - 4, room);
         var nameBack = BattleUi.PutCentered(go, "NameBack", size / 2, -58, plateWidth, 96);
-        BattleUi.Frame(nameBack, BattleUi.Sliced(art, "panel_dark"), new Color(255, 255, 255, 190), 3);
-        var name = BattleUi.Text(BattleUi.Put(nameBack, "Text", 8, 4, plateWidth - 16, 88), enemy.NameText, 28, Color.White);
+        BattleUi.Frame(nameBack, BattleUi.Sliced(art, "panel_dark"), new Color(255, 255, 255, 245), 3);
+        var name = BattleUi.Text(BattleUi.Put(nameBack, "Text", 6, 4, plateWidth - 12, 88), "", PopupLayout.MinTextSize, Color.White);
         name.LineSpacing = 0.9f;
-
-        // The level and the name keep a line each: a long name shrinks (at the least to a size still read at a
-        // glance) and only then ends in an ellipsis, so it never wraps out of its plate.
-        name.WordWrap = false;
-        name.MinFontSize = 17;
-        name.Overflow = TextOverflow.Ellipsis;
+        var plateHeight = FitNamePlate(name, enemy.NameText);
         var hpBack = BattleUi.PutCentered(go, "HpGauge", size / 2, size + 22, plateWidth - 4, 28);
         BattleUi.Frame(hpBack, BattleUi.Sliced(art, "gauge_back"), Color.White, 2);
         var hpFill = BattleUi.Put(hpBack, "Fill", 4, 4, plateWidth - 12, 20).AddComponent(new Image { Type = ImageType.Filled, RaycastTarget = false, Color = new Color(255, 96, 80) });
-        var hpPlate = BattleUi.PutCentered(go, "HpNumber", size / 2, size + 58, 150, 40);
-        BattleUi.Frame(hpPlate, BattleUi.Sliced(art, "panel_dark"), new Color(255, 255, 255, 170), 2);
+        var hpPlate = BattleUi.PutCentered(go, "HpNumber", size / 2, size + 64, 170, 50);
+        BattleUi.Frame(hpPlate, BattleUi.Sliced(art, "panel_dark"), new Color(255, 255, 255, 240), 2);
         var hpText = BattleUi.Text(BattleUi.Stretch(hpPlate, "Text"), "", 28, Color.White);
 
-        var mark = BattleUi.PutCentered(go, "TargetMark", size / 2, -140, 80, 70);
-        BattleUi.Text(mark, "▼", 64, BattleUi.Gold);
+        var mark = BattleUi.PutCentered(go, "TargetMark", size / 2, -46 - plateHeight, 80, 70);
+        BattleUi.Frame(mark, BattleUi.Sliced(art, "panel_dark"), new Color(255, 255, 255, 235), 3);
+        BattleUi.Text(BattleUi.Stretch(mark, "Arrow"), "▼", 48, BattleUi.Gold);
 
         var view = go.AddComponent(new EnemyView
         {

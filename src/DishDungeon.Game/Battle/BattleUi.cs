@@ -4,6 +4,7 @@ using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Art;
+using DishDungeon.Game.Popups;
 
 namespace DishDungeon.Game.Battle;
 
@@ -58,7 +59,7 @@ public static class BattleUi
         target.AddComponent(new Image { Sprite = sprite, Color = color ?? Color.White, RaycastTarget = false, PreserveAspect = true });
 
     public static Label Text(GameObject target, string text, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter) =>
-        target.AddComponent(new Label { Text = text, FontSize = size, Color = color, Alignment = alignment, RaycastTarget = false });
+        target.AddComponent(new Label { Text = text, FontSize = MathF.Max(size, PopupLayout.MinTextSize), Color = color, Alignment = alignment, RaycastTarget = false });
 
     /// <summary>A framed button with a centred label; the frame greys out while the button is not pressable.</summary>
     public static (Button Button, Label Label) MakeButton(ArtLibrary art, GameObject parent, string name, float x, float y, float w, float h, string text, string look = "button", float fontSize = 48)
@@ -66,8 +67,10 @@ public static class BattleUi
         var go = Put(parent, name, x, y, w, h);
         var image = Frame(go, Sliced(art, look), Color.White);
         image.RaycastTarget = true;
-        var button = go.AddComponent(new Button { TargetGraphic = image, DisabledColor = new Color(150, 150, 150, 200) });
-        var label = Text(Stretch(go, "Label"), text, fontSize, Ink);
+        var button = go.AddComponent(new Button { TargetGraphic = image, DisabledColor = new Color(214, 210, 206, 235) });
+
+        // The yellow frame takes the dark ink, the deep green and red ones the light.
+        var label = Text(Stretch(go, "Label"), text, fontSize, look == "button" ? Ink : Paper);
         return (button, label);
     }
 

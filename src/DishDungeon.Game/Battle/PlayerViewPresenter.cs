@@ -7,6 +7,7 @@ using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Art;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Localization;
+using DishDungeon.Game.Popups;
 using DishDungeon.Game.Sound;
 using R3;
 
@@ -103,10 +104,12 @@ public sealed class PlayerViewPresenter : BattleUIPresenter
         var preview = BattleUi.Put(panel, "DamagePreview", 652, 272, 400, 84);
         BattleUi.Frame(preview, BattleUi.Sliced(art, "panel_dark"), Color.White, 3);
         // The hit the character deals, named as the power-up panel names the same number.
-        var caption = BattleUi.Text(BattleUi.Put(preview, "Caption", 16, 0, 190, 84), LocalizeManager.GetString(TextKeys.StatMaxDamage), 32, new Color(220, 210, 200), TextAnchor.MiddleLeft);
+        var caption = BattleUi.Text(BattleUi.Put(preview, "Caption", 14, 0, 232, 84), LocalizeManager.GetString(TextKeys.StatMaxDamage), 37, new Color(220, 210, 200), TextAnchor.MiddleLeft);
         caption.WordWrap = false;
-        caption.MinFontSize = 20;
-        view.PreviewText = BattleUi.Text(BattleUi.Put(preview, "Value", 150, 0, 230, 84), "0", 44, Color.White, TextAnchor.MiddleRight);
+        caption.MinFontSize = PopupLayout.MinTextSize;
+        view.PreviewText = BattleUi.Text(BattleUi.Put(preview, "Value", 246, 0, 142, 84), "0", 44, Color.White, TextAnchor.MiddleRight);
+        view.PreviewText.MinFontSize = PopupLayout.MinTextSize;
+        view.PreviewText.WordWrap = false;
 
         var (attack, _) = BattleUi.MakeButton(art, panel, "AttackButton", 352, 380, 340, 150, LocalizeManager.GetString(TextKeys.CommandAttack), "button_red", 56);
         var (skill, _) = BattleUi.MakeButton(art, panel, "SkillButton", 712, 380, 340, 150, LocalizeManager.GetString(TextKeys.BattleSkill), "button_green", 56);

@@ -136,7 +136,7 @@ public sealed class ResultViewPresenter : BattleUIPresenter
         BattleUi.Frame(sheet, BattleUi.Sliced(art, "panel"), Color.White, 6);
         var header = BattleUi.Put(sheet, "Header", 30, 30, 900, 150);
         BattleUi.Frame(header, BattleUi.Sliced(art, isWin ? "panel_header" : "panel_dark"), Color.White, 5);
-        BattleUi.Text(BattleUi.Stretch(header, "Title"), LocalizeManager.GetString(isWin ? TextKeys.BattleQuestClear : TextKeys.BattleDefeated), 70, isWin ? BattleUi.Ink : Color.White);
+        BattleUi.Text(BattleUi.Stretch(header, "Title"), LocalizeManager.GetString(isWin ? TextKeys.BattleQuestClear : TextKeys.BattleDefeated), 70, isWin ? BattleUi.Paper : Color.White);
         var view = overlay.AddComponent(new ResultView { Sheet = sheet.GetComponent<RectTransform>(), SheetY = top });
         var y = 200f;
         if (isWin)

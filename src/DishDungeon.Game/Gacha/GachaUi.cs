@@ -6,6 +6,7 @@ using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Tweens;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Art;
+using DishDungeon.Game.Popups;
 
 namespace DishDungeon.Game.Gacha;
 
@@ -56,7 +57,7 @@ internal static class GachaUi
     public static Label Text(GameObject parent, string name, float fontSize, Color color, Vector2 anchor, Vector2 position, Vector2 size, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
         var node = Node(parent, name, anchor, position, size);
-        return node.AddComponent(new Label { FontSize = fontSize, Color = color, Alignment = alignment, RaycastTarget = false });
+        return node.AddComponent(new Label { FontSize = MathF.Max(fontSize, PopupLayout.MinTextSize), Color = color, Alignment = alignment, RaycastTarget = false });
     }
 
     /// <summary>A framed button with a centred label.</summary>
@@ -88,6 +89,7 @@ internal static class GachaUi
         }
 
         label.FontSize = maxSize;
+        minSize = MathF.Max(minSize, PopupLayout.MinTextSize);
         // Words are kept whole where words exist: spaced text, or a single Latin word.
         if (text.Contains(' ') || !text.Any(static c => c >= '\u2E80'))
         {

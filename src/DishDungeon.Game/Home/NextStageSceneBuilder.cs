@@ -9,6 +9,7 @@ using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Art;
 using DishDungeon.Game.Core;
 using DishDungeon.Game.Localization;
+using DishDungeon.Game.Popups;
 
 namespace DishDungeon.Game.Home;
 
@@ -146,7 +147,7 @@ public static class NextStageSceneBuilder
         return gameObject.AddComponent(new Label
         {
             FontSize = fontSize,
-            MinFontSize = fontSize * 0.6f,
+            MinFontSize = MathF.Max(fontSize * 0.6f, PopupLayout.MinTextSize),
             WordWrap = false,
             Alignment = TextAnchor.MiddleCenter,
             Color = color,

@@ -112,15 +112,15 @@ public sealed class PopupKit
         return go.AddComponent(new Image { Sprite = sprite, PreserveAspect = true, RaycastTarget = false, Enabled = sprite != null });
     }
 
-    /// <summary>A label that wraps, and shrinks only when wrapping leaves no room (never below <paramref name="minSize"/>).</summary>
+    /// <summary>A label that wraps, and shrinks only when wrapping leaves no room (never below <paramref name="minSize"/> nor the smallest text size).</summary>
     public static Label Text(GameObject parent, string name, string text, float size, float minSize, Color color, TextAnchor anchor, bool wrap = true)
     {
         var go = Node(parent, name);
         return go.AddComponent(new Label
         {
             Text = text,
-            FontSize = size,
-            MinFontSize = minSize,
+            FontSize = MathF.Max(size, PopupLayout.MinTextSize),
+            MinFontSize = MathF.Max(minSize, PopupLayout.MinTextSize),
             Color = color,
             Alignment = anchor,
             WordWrap = wrap,
@@ -152,21 +152,22 @@ public sealed class PopupKit
             TargetGraphic = face,
             NormalColor = new Color(238, 238, 238),
             HighlightedColor = Color.White,
-            PressedColor = new Color(206, 200, 196),
+            PressedColor = new Color(184, 178, 174),
             DisabledColor = Color.White,
         });
-        // The cover lies under the caption and is a mid grey, so a button not available yet still reads.
+        // The cover lies under the caption: a light grey under a dark caption, a dark grey under a light one, so
+        // a button not available yet still reads at 4.5 : 1.
         var cover = Panel(go, "Black", "button_disabled", PopupLayout.DisabledCover);
         cover.RectTransform.StretchToParent();
         cover.RaycastTarget = false;
         if (cover.Sprite != null)
         {
-            cover.Color = new Color(150, 146, 154, 240);
+            cover.Color = look == EButtonLook.Yellow ? new Color(224, 220, 228, 240) : new Color(120, 116, 124, 245);
         }
 
         var label = Text(go, "Caption", caption, PopupLayout.ButtonTextSize, PopupLayout.ButtonTextMinSize, look == EButtonLook.Yellow ? PopupLayout.ButtonInk : PopupLayout.LightInk, TextAnchor.MiddleCenter);
         label.RectTransform.StretchToParent();
-        label.RectTransform.SizeDelta = new Vector2(-48, -20);
+        label.RectTransform.SizeDelta = new Vector2(-32, -20);
 
         cover.GameObject.SetActive(false);
         var button = go.AddComponent(new UIBasicButton
@@ -332,10 +333,11 @@ public sealed class PopupKit
     {
         var back = Panel(parent, name + "Root", "panel_dark", new Color(60, 48, 60));
         back.RaycastTarget = false;
-        back.RectTransform.Place(corner, offset, new Vector2(frameSize * 0.56f, frameSize * 0.26f));
+        // Never smaller than the smallest text needs: a small frame's badge reaches past its corner.
+        back.RectTransform.Place(corner, offset, new Vector2(MathF.Max(frameSize * 0.56f, 92), MathF.Max(frameSize * 0.26f, 56)));
         var text = Text(back.GameObject, name + "Text", "", frameSize * 0.17f, frameSize * 0.12f, PopupLayout.LightInk, TextAnchor.MiddleCenter, wrap: false);
         text.RectTransform.StretchToParent();
-        text.RectTransform.SizeDelta = new Vector2(-12, 0);
+        text.RectTransform.SizeDelta = new Vector2(-8, 0);
         return (back.GameObject, text);
     }
 }

@@ -24,14 +24,20 @@ public static class PopupLayout
     public const float CloseButtonSize = 104f;
     public const float RowSpacing = 18f;
 
+    /// <summary>
+    /// The smallest text anywhere: 14 px in the first window on a 1366 × 768 screen (409 × 728, 0.379 of the
+    /// canvas). Every text maker lifts a smaller size or shrink limit to it.
+    /// </summary>
+    public const float MinTextSize = 37f;
+
     public const float TitleSize = 58f;
     public const float TitleMinSize = 40f;
     public const float BodySize = 44f;
-    public const float BodyMinSize = 30f;
+    public const float BodyMinSize = MinTextSize;
     public const float ButtonTextSize = 46f;
-    public const float ButtonTextMinSize = 30f;
-    public const float SmallSize = 36f;
-    public const float SmallMinSize = 26f;
+    public const float ButtonTextMinSize = MinTextSize;
+    public const float SmallSize = 40f;
+    public const float SmallMinSize = MinTextSize;
 
     public const float BodyMinHeight = 170f;
     public const float BodyMaxHeight = 900f;
@@ -61,11 +67,11 @@ public static class PopupLayout
     public const float RewardMoneySize = 80f;
 
     public static readonly Color Ink = new(86, 50, 34);
-    public static readonly Color SoftInk = new(128, 88, 64);
+    public static readonly Color SoftInk = new(106, 70, 48);
     public static readonly Color HeaderInk = new(255, 248, 232);
     public static readonly Color ButtonInk = new(70, 42, 24);
     public static readonly Color LightInk = new(255, 250, 240);
-    public static readonly Color Accent = new(222, 116, 48);
+    public static readonly Color Accent = new(138, 58, 14);
     public static readonly Color Warning = new(206, 58, 52);
     public static readonly Color Well = new(242, 226, 196);
     public static readonly Color DisabledCover = new(24, 16, 20, 150);

@@ -55,7 +55,7 @@ public static class PopupUtility
         var bonus = SaleItemUtility.CalcLvAmount(design.Amount, owned.Lv.Value) - design.Amount;
         if (bonus > 0)
         {
-            value += "\n<size=75%><color=yellow>(" + LocalizeManager.GetString(TextKeys.PopupLvBonus) + " +" + LocalizeManager.Amount(bonus) + " G)</color></size>";
+            value += "\n<color=yellow>(" + LocalizeManager.GetString(TextKeys.PopupLvBonus) + " +" + LocalizeManager.Amount(bonus) + " G)</color>";
         }
 
         Set(popup.ValueText, value);

@@ -100,12 +100,12 @@ public sealed class RowScrollPopup : Popup
         element.LeftText = left;
         if (type != EElementType.Single)
         {
-            left.RectTransform.AnchorMax = new Vector2(0.64f, 1);
+            left.RectTransform.AnchorMax = new Vector2(0.54f, 1);
             left.RectTransform.SizeDelta = new Vector2(-12, 0);
             left.RectTransform.AnchoredPosition = new Vector2(-6, 0);
             var right = PopupKit.Text(row, "RightText", "", size, size * 0.7f, PopupLayout.Ink, TextAnchor.MiddleRight, wrap: false);
             right.RectTransform.StretchToParent();
-            right.RectTransform.AnchorMin = new Vector2(0.64f, 0);
+            right.RectTransform.AnchorMin = new Vector2(0.54f, 0);
             element.RightText = right;
             var rule = PopupKit.Plain(row, "Rule", new Color(120, 88, 64, 50));
             rule.RectTransform.Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(0, 2));

@@ -17,7 +17,7 @@ public sealed class ArtDeterminismTests : IClassFixture<ArtFixture>
     [InlineData("enemies", "a6b1195b7640cd8b")]
     [InlineData("figures", "95dcbad334e96238")]
     [InlineData("home", "2abc405aa2b2520a")]
-    [InlineData("ui", "9d9ed6f5e1066400")]
+    [InlineData("ui", "663929ace9d22468")]
     [InlineData("backgrounds", "bbefc2e2624e82ff")]
     [InlineData("stage/0", "d77931b1f65dff7d")]
     [InlineData("stage/7", "9be5a991c34066bf")]

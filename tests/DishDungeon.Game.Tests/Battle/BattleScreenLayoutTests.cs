@@ -87,9 +87,12 @@ public sealed class BattleScreenLayoutTests
         {
             foreach (var text in new[] { row.NameJP, row.NameEN, row.NameKR, row.NameZH })
             {
-                plate.Text = "Lv.279\n" + text;
+                // A long name takes more lines on a taller plate, never a smaller size; the level keeps its own line.
+                BattleUIManager.FitNamePlate(plate, "Lv.279\n" + text);
                 Assert.True(plate.Fits, $"{name}: \"{text}\" leaves its plate at size {plate.ResolvedFontSize}");
-                Assert.Equal(2, plate.LaidOut.Select(r => r.Bounds.Y).Distinct().Count());
+                Assert.Equal(plate.FontSize, plate.ResolvedFontSize);
+                var firstLine = plate.LaidOut.Min(r => r.Bounds.Y);
+                Assert.Equal("Lv.279", string.Concat(plate.LaidOut.Where(r => r.Bounds.Y == firstLine).Select(r => r.Text)).Trim());
             }
         }
     }

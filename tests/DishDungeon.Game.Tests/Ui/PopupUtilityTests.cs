@@ -31,7 +31,7 @@ public sealed class PopupUtilityTests
         var bonus = SaleItemUtility.CalcLvAmount(design.Amount, 21) - design.Amount;
         Assert.True(bonus > 0);
         Assert.Equal(
-            LocalizeManager.GetString(TextKeys.PopupBasePrice) + Localized.Colon + LocalizeManager.Amount(design.Amount) + " G\n<size=75%><color=yellow>(" + LocalizeManager.GetString(TextKeys.PopupLvBonus) + " +" + LocalizeManager.Amount(bonus) + " G)</color></size>",
+            LocalizeManager.GetString(TextKeys.PopupBasePrice) + Localized.Colon + LocalizeManager.Amount(design.Amount) + " G\n<color=yellow>(" + LocalizeManager.GetString(TextKeys.PopupLvBonus) + " +" + LocalizeManager.Amount(bonus) + " G)</color>",
             popup.ValueText!.Text);
         Assert.Equal(LocalizeManager.GetString(TextKeys.PopupTotalSold) + Localized.Colon + "12,345", popup.SaleNumText!.Text);
         Assert.Equal(("21", "x3"), (popup.ItemFrameView!.LvNumText!.Text, popup.ItemFrameView.HaveNumText!.Text));

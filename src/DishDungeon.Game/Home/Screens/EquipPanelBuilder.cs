@@ -51,7 +51,7 @@ public static class EquipPanelBuilder
     {
         var well = kit.Panel(content, "EquipSelectViewElement", "panel_dark", PopupLayout.Well);
         well.RaycastTarget = false;
-        well.Color = well.Sprite == null ? PopupLayout.Well : new Color(255, 255, 255, 80);
+        well.Color = well.Sprite == null ? PopupLayout.Well : new Color(255, 255, 255, 36);
         well.RectTransform.SizeDelta = new Vector2(0, RowHeight);
         var go = well.GameObject;
         var element = go.AddComponent<EquipSelectViewElement>();

@@ -120,7 +120,7 @@ public static class HomeScreensBuilder
         well.RectTransform.Place(new Vector2(0.5f, 1f), at + new Vector2(0, 38), new Vector2(500, 76));
         well.Color = well.Sprite == null ? PopupLayout.Well : new Color(255, 255, 255, 70);
         var caption = PopupKit.Text(well.GameObject, "Caption", LocalizeManager.GetString(key), 34, 22, PopupLayout.Ink, TextAnchor.MiddleLeft, wrap: false);
-        caption.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(220, 70));
+        caption.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(16, 0), new Vector2(232, 70));
         var value = PopupKit.Text(well.GameObject, "Num", "0 G", 42, 26, PopupLayout.Ink, TextAnchor.MiddleRight, wrap: false);
         value.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(250, 70));
         return value;
@@ -139,23 +139,18 @@ public static class HomeScreensBuilder
         view.StatusBalloon = Balloon(kit, view.PowerUpButton.GameObject);
         view.QuestBalloon = Balloon(kit, view.QustButton.GameObject);
 
+        // The lower row: the shop level, the ledger's door and three small doors, five slots of one width, so
+        // "LV.MAX" and every caption keep the smallest text size with room at their ends.
         var level = kit.Panel(go, "ShopLv", "panel_dark", new Color(70, 56, 72));
         level.RaycastTarget = false;
-        // The shop level and the ledger's door share the first slot of the lower row.
-        level.RectTransform.Place(PopupLayout.Centre, new Vector2(-444, -96), new Vector2(118, 96));
-        view.ShopLvText = PopupKit.Text(level.GameObject, "ShopLvText", "LV.1", 34, 20, PopupLayout.LightInk, TextAnchor.MiddleCenter, wrap: false);
+        level.RectTransform.Place(PopupLayout.Centre, LowerSlot(0), LowerSlotSize);
+        view.ShopLvText = PopupKit.Text(level.GameObject, "ShopLvText", "LV.1", 40, PopupLayout.MinTextSize, PopupLayout.LightInk, TextAnchor.MiddleCenter, wrap: false);
         view.ShopLvText.RectTransform.StretchToParent();
-        view.LedgerButton = kit.Button(go, "LedgerButton", LocalizeManager.GetString(TextKeys.Ledger), PopupKit.EButtonLook.Yellow, new Vector2(118, 96), 7);
-        view.LedgerButton.GameObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-322, -96);
-        if (view.LedgerButton.Text is { } ledgerCaption)
-        {
-            ledgerCaption.FontSize = 32;
-            ledgerCaption.MinFontSize = 18;
-            ledgerCaption.WordWrap = false;
-        }
-        view.OptionButton = SmallButton(kit, go, "OptionButton", TextKeys.PopupOptions, new Vector2(-128, -96), 4);
-        view.ShareButton = SmallButton(kit, go, "ShareButton", TextKeys.ShareButton, new Vector2(128, -96), 5);
-        view.RankingButton = SmallButton(kit, go, "RankingButton", TextKeys.RankingButton, new Vector2(384, -96), 6);
+        view.ShopLvText.RectTransform.SizeDelta = new Vector2(-16, 0);
+        view.LedgerButton = SmallButton(kit, go, "LedgerButton", TextKeys.Ledger, LowerSlot(1), 7);
+        view.OptionButton = SmallButton(kit, go, "OptionButton", TextKeys.PopupOptions, LowerSlot(2), 4);
+        view.ShareButton = SmallButton(kit, go, "ShareButton", TextKeys.ShareButton, LowerSlot(3), 5);
+        view.RankingButton = SmallButton(kit, go, "RankingButton", TextKeys.RankingButton, LowerSlot(4), 6);
         return view;
     }
 
@@ -167,17 +162,29 @@ public static class HomeScreensBuilder
         // Four doors share the bar, so the captions are a size smaller than a popup's.
         if (button.Text is { } caption)
         {
-            caption.FontSize = 38;
-            caption.MinFontSize = 24;
+            caption.FontSize = 40;
+            caption.MinFontSize = PopupLayout.MinTextSize;
             caption.WordWrap = false;
+            caption.RectTransform.SizeDelta = new Vector2(-12, -20);
         }
+
         return button;
     }
 
+    private static readonly Vector2 LowerSlotSize = new(198, 96);
+
+    private static Vector2 LowerSlot(int slot) => new(-420 + (slot * 210), -96);
+
     private static UIBasicButton SmallButton(PopupKit kit, GameObject parent, string name, string key, Vector2 at, int index)
     {
-        var button = kit.Button(parent, name, LocalizeManager.GetString(key), PopupKit.EButtonLook.Yellow, new Vector2(240, 96), index);
+        var button = kit.Button(parent, name, LocalizeManager.GetString(key), PopupKit.EButtonLook.Yellow, LowerSlotSize, index);
         button.GameObject.GetComponent<RectTransform>()!.AnchoredPosition = at;
+        if (button.Text is { } caption)
+        {
+            caption.FontSize = 40;
+            caption.RectTransform.SizeDelta = new Vector2(-12, -8);
+        }
+
         return button;
     }
 
@@ -221,8 +228,9 @@ public static class HomeScreensBuilder
         card.LvText.RectTransform.Place(new Vector2(0f, 1f), new Vector2(48, -170), new Vector2(300, 90));
         card.NameText = PopupKit.Text(w, "NameText", "", 54, 32, PopupLayout.Ink, TextAnchor.MiddleLeft, wrap: false);
         card.NameText.RectTransform.Place(new Vector2(0f, 1f), new Vector2(330, -170), new Vector2(320, 90));
-        card.NameButton = kit.Button(w, "NameButton", LocalizeManager.GetString(TextKeys.PopupNameChange), PopupKit.EButtonLook.Yellow, new Vector2(250, 90), 10);
-        card.NameButton.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(1f, 1f), new Vector2(-48, -170), new Vector2(250, 90));
+        card.NameButton = kit.Button(w, "NameButton", LocalizeManager.GetString(TextKeys.PopupNameChange), PopupKit.EButtonLook.Yellow, new Vector2(250, 120), 10);
+        card.NameButton.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(1f, 1f), new Vector2(-48, -155), new Vector2(250, 120));
+        card.NameButton.Text!.RectTransform.SizeDelta = new Vector2(-24, -8);
 
         card.HpText = StatRow(kit, w, "Hp", "HP", 0);
         card.MpText = StatRow(kit, w, "Mp", "MP", 1);
@@ -263,8 +271,8 @@ public static class HomeScreensBuilder
             var picture = PopupKit.Picture(slot, "Item", null);
             picture.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -2), new Vector2(84, 84));
             var item = picture.GameObject.AddComponent(new Ui.Widgets.SaleItemView { Image = picture, Sprites = kit.Recipes });
-            var num = PopupKit.Text(slot, "Num", "0", 34, 22, PopupLayout.LightInk, TextAnchor.MiddleRight, wrap: false);
-            num.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-4, -4), new Vector2(130, 44));
+            var num = PopupKit.Text(slot, "Num", "0", 40, PopupLayout.MinTextSize, PopupLayout.LightInk, TextAnchor.MiddleRight, wrap: false);
+            num.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-4, -8), new Vector2(130, 44));
             view.Elements.Add(slot.AddComponent(new StockViewElement { ItemView = item, NumText = num }));
             slot.SetActive(false);
         }
@@ -273,8 +281,9 @@ public static class HomeScreensBuilder
         view.DisposalButton.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0.5f), new Vector2(-12, 0), new Vector2(290, 108));
         if (view.DisposalButton.Text is { } caption)
         {
-            caption.FontSize = 34;
-            caption.MinFontSize = 22;
+            caption.FontSize = 40;
+            caption.MinFontSize = PopupLayout.MinTextSize;
+            caption.RectTransform.SizeDelta = new Vector2(-24, -4);
         }
 
         return view;
@@ -284,10 +293,10 @@ public static class HomeScreensBuilder
     /// The doors beside the shop floor (recipe digging at the left, the bonus at the right): as narrow as the dark
     /// strip outside the floor picture, so they cover none of the widest shop's furniture.
     /// </summary>
-    public static readonly Vector2 SideButtonSize = new(160, 200);
+    public static readonly Vector2 SideButtonSize = new(160, 236);
 
     /// <summary>A narrower rim than other buttons' captions keep, so "+1,000 G" stays on one line.</summary>
-    public static readonly Vector2 SideCaptionInset = new(-20, -24);
+    public static readonly Vector2 SideCaptionInset = new(-8, -16);
 
     /// <summary>The bonus offer at the right edge under the top bar, hidden until an offer is made.</summary>
     private static IntervalRewordButtonView BonusButton(PopupKit kit, GameObject root)
@@ -299,16 +308,16 @@ public static class HomeScreensBuilder
         coin.RectTransform.Place(new Vector2(0f, 1f), new Vector2(-14, 26), new Vector2(64, 64));
         if (button.Text is { } caption)
         {
-            caption.FontSize = 30;
-            caption.MinFontSize = 20;
+            caption.FontSize = 40;
+            caption.MinFontSize = PopupLayout.MinTextSize;
             caption.RectTransform.SizeDelta = SideCaptionInset;
         }
 
         // The time left hangs under the button on a dark plate, so it pops in and out with the offer.
         var plate = PopupKit.Node(button.GameObject, "TimePlate");
-        PopupKit.RectOf(plate).Place(new Vector2(0.5f, 0f), new Vector2(0, -46), new Vector2(SideButtonSize.X - 20, 42));
+        PopupKit.RectOf(plate).Place(new Vector2(0.5f, 0f), new Vector2(0, -50), new Vector2(SideButtonSize.X - 20, 50));
         plate.AddComponent(new Image { Color = new Color(40, 30, 40, 210), RaycastTarget = false });
-        var time = PopupKit.Text(plate, "Time", "", 30, 20, Color.White, TextAnchor.MiddleCenter, wrap: false);
+        var time = PopupKit.Text(plate, "Time", "", 40, PopupLayout.MinTextSize, Color.White, TextAnchor.MiddleCenter, wrap: false);
         time.RectTransform.StretchToParent();
         var view = holder.AddComponent(new IntervalRewordButtonView { Button = button, ValueText = button.Text, TimeText = time, Body = button.GameObject });
         button.GameObject.SetActive(false);
@@ -357,7 +366,7 @@ public static class HomeScreensBuilder
     {
         var shade = PopupKit.Plain(panel, "BackGroundButton", Shade, raycast: true);
         shade.RectTransform.StretchToParent();
-        var platform = shade.GameObject.AddComponent(new Button { TargetGraphic = shade, NormalColor = Color.White, HighlightedColor = Color.White, PressedColor = Color.White });
+        var platform = shade.GameObject.AddComponent(new Button { TargetGraphic = shade, NormalColor = Color.White, HighlightedColor = Color.White, PressedColor = Color.White, ShowsStateFrame = false });
         var button = shade.GameObject.AddComponent(new UIBasicButton());
         button.PlatformButton = platform;
         return button;

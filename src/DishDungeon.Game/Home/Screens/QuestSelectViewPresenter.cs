@@ -24,7 +24,8 @@ public sealed class QuestSelectViewPresenter : UIPresenter, IHomePanel
 {
     private const float RowTop = 16;
     private const float DropCell = 84;
-    private const float DropsTop = 402;
+    private const float DropsTop = 420;
+    private const float DropLine = 130;
     private const int DropsPerLine = 11;
     private const float LoadoutCheckSeconds = 0.5f;
 
@@ -81,7 +82,7 @@ public sealed class QuestSelectViewPresenter : UIPresenter, IHomePanel
         BattleUi.Frame(sheet, BattleUi.Sliced(art, "panel"), Color.White, 6).RaycastTarget = true;
         var header = BattleUi.Put(sheet, "Header", 30, 26, 940, 110);
         BattleUi.Frame(header, BattleUi.Sliced(art, "panel_header"), Color.White, 5);
-        BattleUi.Text(BattleUi.Stretch(header, "Title"), LocalizeManager.GetString(TextKeys.BattleQuest), 64, BattleUi.Ink);
+        BattleUi.Text(BattleUi.Stretch(header, "Title"), LocalizeManager.GetString(TextKeys.BattleQuest), 64, BattleUi.Paper);
 
         var viewport = BattleUi.Put(sheet, "List", 24, 150, 952, 1386);
         var scroll = viewport.AddComponent<ScrollView>();
@@ -256,7 +257,7 @@ public sealed class QuestSelectViewPresenter : UIPresenter, IHomePanel
         var enemyCount = isLocked ? Math.Min(3, enemies.Count) : enemies.Count;
         var dropCount = isLocked ? Math.Min(4, drops.Count) : drops.Count;
         var dropLines = Math.Max(1, (dropCount + DropsPerLine - 1) / DropsPerLine);
-        var height = DropsTop + (dropLines * 112) + 20;
+        var height = DropsTop + (dropLines * DropLine) + 10;
 
         var row = BattleUi.Put(content, name, 0, top, 952, height - RowTop);
         top += height;
@@ -273,10 +274,10 @@ public sealed class QuestSelectViewPresenter : UIPresenter, IHomePanel
         element.WinText = BattleUi.Text(BattleUi.Put(row, "WinChance", 30, 140, 420, 56), "", 42, BattleUi.Gold, TextAnchor.MiddleLeft);
         element.TargetText = BattleUi.Text(BattleUi.Put(row, "TargetLv", 30, 196, 640, 44), "", 32, Color.White, TextAnchor.MiddleLeft);
 
-        BattleUi.Text(BattleUi.Put(row, "EnemiesLabel", 30, 244, 300, 36), LocalizeManager.GetString(TextKeys.QuestEnemies), 28, BattleUi.Paper, TextAnchor.MiddleLeft);
+        BattleUi.Text(BattleUi.Put(row, "EnemiesLabel", 30, 236, 300, 46), LocalizeManager.GetString(TextKeys.QuestEnemies), 28, BattleUi.Paper, TextAnchor.MiddleLeft);
         for (var i = 0; i < enemyCount; i++)
         {
-            var slot = BattleUi.Put(row, "Enemy" + i, 30 + (i * 90), 280, 84, 84);
+            var slot = BattleUi.Put(row, "Enemy" + i, 30 + (i * 90), 284, 84, 84);
             if (isLocked)
             {
                 Hidden(slot, art);
@@ -286,11 +287,11 @@ public sealed class QuestSelectViewPresenter : UIPresenter, IHomePanel
             element.EnemyImages.Add(BattleUi.Picture(slot, art.GetEnemy(enemies[i].Id)));
         }
 
-        BattleUi.Text(BattleUi.Put(row, "DropsLabel", 30, 366, 300, 36), LocalizeManager.GetString(TextKeys.QuestDrops), 28, BattleUi.Paper, TextAnchor.MiddleLeft);
+        BattleUi.Text(BattleUi.Put(row, "DropsLabel", 30, 370, 300, 46), LocalizeManager.GetString(TextKeys.QuestDrops), 28, BattleUi.Paper, TextAnchor.MiddleLeft);
         for (var i = 0; i < dropCount; i++)
         {
             var x = 30 + (i % DropsPerLine * DropCell);
-            var y = DropsTop + (i / DropsPerLine * 112);
+            var y = DropsTop + (i / DropsPerLine * DropLine);
             var slot = BattleUi.Put(row, "Drop" + i, x, y, DropCell - 8, DropCell - 8);
             BattleUi.Frame(slot, BattleUi.Sliced(art, "panel"), new Color(255, 255, 255, 220), 3);
             if (isLocked)
@@ -302,7 +303,7 @@ public sealed class QuestSelectViewPresenter : UIPresenter, IHomePanel
             var drop = drops[i];
             element.Drops.Add(drop);
             element.ItemElements.Add(BattleUi.Picture(BattleUi.Put(slot, "Picture", 6, 6, DropCell - 20, DropCell - 20), Picture(art, drop)));
-            element.ChanceTexts.Add(BattleUi.Text(BattleUi.Put(row, "Chance" + i, x - 4, y + DropCell - 8, DropCell, 30), ChanceFigure(drop.Chance), 24, Color.White));
+            element.ChanceTexts.Add(BattleUi.Text(BattleUi.Put(row, "Chance" + i, x - 4, y + DropCell - 8, DropCell, 46), ChanceFigure(drop.Chance), 37, Color.White));
         }
 
         var (button, label) = BattleUi.MakeButton(art, row, "Start", 690, 150, 240, 120, "", isLocked ? "button" : "button_green", isLocked ? 34 : 46);

@@ -20,9 +20,9 @@ public static class RecipePanelBuilder
 {
     public const int LineupCount = 5;
 
-    private static readonly Color SectionWell = new(255, 255, 255, 80);
-    private static readonly Color PremiumWell = new(206, 170, 240, 120);
-    private static readonly Color PremiumInk = new(112, 52, 150);
+    private static readonly Color SectionWell = new(255, 255, 255, 36);
+    private static readonly Color PremiumWell = new(226, 206, 248, 70);
+    private static readonly Color PremiumInk = new(84, 34, 118);
 
     /// <summary>The screen, slid out; a press on <paramref name="opener"/> slides it in.</summary>
     public static RecipeView Build(PopupKit kit, GameObject root, UIBasicButton? opener)
@@ -58,10 +58,9 @@ public static class RecipePanelBuilder
         if (view.AddGachaTicketButton.Text is { } bonusCaption)
         {
             // Room on the left for the ticket that says what the bonus gives.
-            bonusCaption.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-16, 0), new Vector2(294, 110));
+            bonusCaption.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-12, 0), new Vector2(298, 120));
             bonusCaption.FontSize = 40;
-            bonusCaption.MinFontSize = 22;
-            bonusCaption.WordWrap = false;
+            bonusCaption.MinFontSize = PopupLayout.MinTextSize;
             var ticket = PopupKit.Picture(view.AddGachaTicketButton.GameObject, "Ticket", kit.Ui("ticket"));
             ticket.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(72, 72));
         }
@@ -89,8 +88,8 @@ public static class RecipePanelBuilder
         ticket.RectTransform.Place(new Vector2(0f, 1f), new Vector2(-4, 26), new Vector2(72, 72));
         if (button.Text is { } caption)
         {
-            caption.FontSize = 30;
-            caption.MinFontSize = 20;
+            caption.FontSize = 40;
+            caption.MinFontSize = PopupLayout.MinTextSize;
             caption.RectTransform.SizeDelta = HomeScreensBuilder.SideCaptionInset;
         }
 
@@ -105,10 +104,10 @@ public static class RecipePanelBuilder
         well.RectTransform.Place(new Vector2(0.5f, 1f), at + new Vector2(0, 45), new Vector2(420, 90));
         var picture = PopupKit.Picture(well.GameObject, "Icon", kit.Ui(icon));
         picture.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(12, 0), new Vector2(70, 70));
-        var have = PopupKit.Text(well.GameObject, "Caption", LocalizeManager.GetString(TextKeys.RecipeDigPurse), 32, 22, new Color(214, 200, 210), TextAnchor.MiddleLeft, wrap: false);
-        have.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(94, 0), new Vector2(130, 76));
+        var have = PopupKit.Text(well.GameObject, "Caption", LocalizeManager.GetString(TextKeys.RecipeDigPurse), 40, PopupLayout.MinTextSize, new Color(236, 228, 234), TextAnchor.MiddleLeft, wrap: false);
+        have.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(88, 0), new Vector2(160, 76));
         var num = PopupKit.Text(well.GameObject, "Num", "0", 48, 28, PopupLayout.LightInk, TextAnchor.MiddleRight, wrap: false);
-        num.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(180, 80));
+        num.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(150, 80));
         return num;
     }
 
@@ -170,7 +169,7 @@ public static class RecipePanelBuilder
         {
             caption.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(360, 64));
             caption.FontSize = 44;
-            caption.MinFontSize = 28;
+            caption.MinFontSize = PopupLayout.MinTextSize;
             caption.WordWrap = false;
         }
 

@@ -113,10 +113,12 @@ public sealed class RecipeViewPresenter : UIPresenter, IHomePanel
 
         popup.SetTitle(LocalizeManager.GetString(GachaRateList.Title));
 
-        // The title says how the rates are rounded, which runs long in Korean and Chinese: let it shrink, not cut.
+        // The title says how the rates are rounded, which runs long in Korean and Chinese: let it shrink, then
+        // take a second line, never cut.
         if (popup.TitleText is { } title)
         {
             title.MinFontSize = PopupLayout.SmallMinSize;
+            title.WordWrap = true;
         }
 
         foreach (var row in GachaRateList.Build(ContextManager.SaleItemContext?.Params))

@@ -12,7 +12,7 @@ namespace DishDungeon.Game.Home.Screens;
 /// <summary>Lays out the skill shop: a framed window with a scrolling list of skill rows over a dimmed shop.</summary>
 public static class SkillPanelBuilder
 {
-    public const float RowHeight = 230f;
+    public const float RowHeight = 330f;
 
     private const int SkillCount = (int)Data.SkillDef.SkillType.Max;
 
@@ -51,33 +51,34 @@ public static class SkillPanelBuilder
     {
         var well = kit.Panel(content, "SkillViewElement", "panel_dark", PopupLayout.Well);
         well.RaycastTarget = false;
-        well.Color = well.Sprite == null ? PopupLayout.Well : new Color(255, 255, 255, 80);
+        well.Color = well.Sprite == null ? PopupLayout.Well : new Color(255, 255, 255, 36);
         well.RectTransform.SizeDelta = new Vector2(0, RowHeight);
         var go = well.GameObject;
         var element = go.AddComponent<SkillViewElement>();
 
         var picture = PopupKit.Picture(go, "SkillImage", null);
-        picture.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(20, 30), new Vector2(130, 130));
+        picture.RectTransform.Place(new Vector2(0f, 1f), new Vector2(20, -20), new Vector2(130, 130));
         element.SkillImage = picture.GameObject.AddComponent(new SkillImage { Image = picture, Sprites = SpriteHolder.From(SkillCount, id => kit.Art?.GetSkill(id)) });
-        element.MpText = PopupKit.Text(go, "MpText", "", 28, 20, PopupLayout.SoftInk, TextAnchor.MiddleCenter);
-        element.MpText.RectTransform.Place(new Vector2(0f, 0f), new Vector2(20, 4), new Vector2(130, 60));
+        element.MpText = PopupKit.Text(go, "MpText", "", 40, PopupLayout.MinTextSize, PopupLayout.Ink, TextAnchor.MiddleCenter);
+        element.MpText.RectTransform.Place(new Vector2(0f, 0f), new Vector2(14, 6), new Vector2(142, 108));
 
         element.TitleText = PopupKit.Text(go, "TitleText", "", 46, 30, PopupLayout.Ink, TextAnchor.MiddleLeft, wrap: false);
         element.TitleText.RectTransform.Place(new Vector2(0f, 1f), new Vector2(170, -16), new Vector2(420, 64));
-        element.CommentText = PopupKit.Text(go, "CommentText", "", 30, 20, PopupLayout.SoftInk, TextAnchor.UpperLeft);
-        element.CommentText.RectTransform.Place(new Vector2(0f, 1f), new Vector2(170, -86), new Vector2(420, 128));
+        element.CommentText = PopupKit.Text(go, "CommentText", "", 40, PopupLayout.MinTextSize, PopupLayout.Ink, TextAnchor.UpperLeft);
+        element.CommentText.RectTransform.Place(new Vector2(0f, 1f), new Vector2(166, -80), new Vector2(440, 236));
 
-        element.BuyButton = kit.Button(go, "BuyButton", "", PopupKit.EButtonLook.Green, new Vector2(260, 150), 0);
-        element.BuyButton.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0.5f), new Vector2(-18, 0), new Vector2(260, 150));
-        element.BuyButton.Text!.FontSize = 36;
-        element.BuyButton.Text.MinFontSize = 24;
+        element.BuyButton = kit.Button(go, "BuyButton", "", PopupKit.EButtonLook.Green, new Vector2(260, 210), 0);
+        element.BuyButton.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0.5f), new Vector2(-14, 0), new Vector2(260, 210));
+        element.BuyButton.Text!.RectTransform.SizeDelta = new Vector2(-16, -12);
+        element.BuyButton.Text!.FontSize = 40;
+        element.BuyButton.Text.MinFontSize = PopupLayout.MinTextSize;
         element.ButtonText = element.BuyButton.Text;
 
         var owned = kit.Panel(go, "PurchasedBase", "panel", PopupLayout.Fallback);
         owned.RaycastTarget = false;
-        owned.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-18, 0), new Vector2(260, 150));
-        var auto = PopupKit.Text(owned.GameObject, "AutoText", LocalizeManager.GetString(TextKeys.AutoUse), 34, 22, PopupLayout.Ink, TextAnchor.MiddleCenter, wrap: false);
-        auto.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -8), new Vector2(240, 56));
+        owned.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-14, 0), new Vector2(260, 190));
+        var auto = PopupKit.Text(owned.GameObject, "AutoText", LocalizeManager.GetString(TextKeys.AutoUse), 40, PopupLayout.MinTextSize, PopupLayout.Ink, TextAnchor.MiddleCenter, wrap: false);
+        auto.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(220, 60));
         element.AutoToggle = kit.Switch(owned.GameObject, "AutoToggle", false);
         element.AutoToggle.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(170, 76));
         element.PurchasedBase = owned.GameObject;
