@@ -4,7 +4,7 @@ using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Art;
-using DishDungeon.Game.Popups;
+using DishDungeon.Game.Ui;
 using R3;
 
 namespace DishDungeon.Game.Battle;

@@ -4,7 +4,7 @@ using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Art;
-using DishDungeon.Game.Popups;
+using DishDungeon.Game.Ui;
 
 namespace DishDungeon.Game.Battle;
 

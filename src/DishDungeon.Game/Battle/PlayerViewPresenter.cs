@@ -7,8 +7,8 @@ using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Art;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Localization;
-using DishDungeon.Game.Popups;
 using DishDungeon.Game.Sound;
+using DishDungeon.Game.Ui;
 using R3;
 
 namespace DishDungeon.Game.Battle;

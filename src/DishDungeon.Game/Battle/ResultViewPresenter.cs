@@ -6,8 +6,9 @@ using DishDungeon.Game.Art;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Sound;
-using R3;
 using DishDungeon.Game.Ui;
+using DishDungeon.Game.Ui.Widgets;
+using R3;
 
 namespace DishDungeon.Game.Battle;
 
@@ -100,6 +101,8 @@ public sealed class ResultViewPresenter : BattleUIPresenter
                 badge.AddComponent(new Image { Color = line.IsNew ? new Color(230, 60, 60) : new Color(60, 150, 240), RaycastTarget = false });
                 BattleUi.Text(BattleUi.Stretch(badge, "Text"), line.IsNew ? "NEW" : "Lv UP", 28 * f, Color.White);
             }
+
+            RarityBadge.Add(go, (GameDef.ERarity)rare);
         }
 
         win.EmptyText?.GameObject.SetActive(lines.Count == 0);

@@ -2,6 +2,7 @@ using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Data;
+using DishDungeon.Game.Ui.Widgets;
 
 namespace DishDungeon.Game.Gacha;
 
@@ -17,9 +18,13 @@ public sealed class GachaItemFrameView : Component
 
     public GameDef.ERarity Rarity { get; private set; }
 
+    /// <summary>The rarity's letters at the frame's corner.</summary>
+    public RarityBadge? Badge { get; set; }
+
     public void SetRarity(GameDef.ERarity rarity)
     {
         Rarity = rarity;
+        Badge?.Set(rarity);
         if (Frame != null)
         {
             Frame.Sprite = Frames[(int)rarity is >= 0 and <= 3 ? (int)rarity : 0];

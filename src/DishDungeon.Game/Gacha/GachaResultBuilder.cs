@@ -4,7 +4,9 @@ using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Tweens;
 using DishDungeon.Game.Art;
+using DishDungeon.Game.Data;
 using DishDungeon.Game.Localization;
+using DishDungeon.Game.Ui.Widgets;
 using static DishDungeon.Game.Gacha.GachaUi;
 
 namespace DishDungeon.Game.Gacha;
@@ -64,7 +66,8 @@ internal static class GachaResultBuilder
         var frame = node.AddComponent(new Engine.Ui.Image { Sprite = frames[0], RaycastTarget = false });
         var picture = Picture(node, "Picture", null, Color.White, Centre, Vector2.Zero, new Vector2(size * 0.72f, size * 0.72f));
         picture.PreserveAspect = true;
-        return node.AddComponent(new GachaItemFrameView { Frame = frame, Picture = picture, Frames = frames });
+        var badge = RarityBadge.Add(node, GameDef.ERarity.N);
+        return node.AddComponent(new GachaItemFrameView { Frame = frame, Picture = picture, Frames = frames, Badge = badge });
     }
 
     /// <summary>A small coloured plate with a localized word on it.</summary>

@@ -6,7 +6,7 @@ using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Tweens;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Art;
-using DishDungeon.Game.Popups;
+using DishDungeon.Game.Ui;
 
 namespace DishDungeon.Game.Gacha;
 

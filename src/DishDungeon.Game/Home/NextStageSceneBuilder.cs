@@ -9,7 +9,7 @@ using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Art;
 using DishDungeon.Game.Core;
 using DishDungeon.Game.Localization;
-using DishDungeon.Game.Popups;
+using DishDungeon.Game.Ui;
 
 namespace DishDungeon.Game.Home;
 

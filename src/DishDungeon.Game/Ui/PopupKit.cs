@@ -6,6 +6,7 @@ using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Art;
+using DishDungeon.Game.Data;
 using DishDungeon.Game.Ui.Widgets;
 using DishDungeon.Game.Utility;
 
@@ -314,6 +315,7 @@ public sealed class PopupKit
                 RaycastTarget = false,
             });
             frame.RectTransform.StretchToParent();
+            RarityBadge.Add(frame.GameObject, (GameDef.ERarity)r);
             holder.Objects.Add(frame.GameObject);
         }
 

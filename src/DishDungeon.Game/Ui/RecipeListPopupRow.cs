@@ -45,8 +45,9 @@ public sealed class RecipeListPopupRow : Component
         ItemFrameView?.SetRarity(e.Rarity);
         ItemFrameView?.SetLevel(e.Lv);
         ItemFrameView?.SetHaveNum(e.HaveNum);
-        ItemFrameView?.LvRoot?.SetActive(e.IsEnable);
-        ItemFrameView?.HaveNumRoot?.SetActive(e.IsEnable);
+        // The row's own text says the level and the count: the frame keeps its picture and rarity clear.
+        ItemFrameView?.LvRoot?.SetActive(false);
+        ItemFrameView?.HaveNumRoot?.SetActive(false);
         ItemFrameView?.RecommendRoot?.SetActive(e.IsEnable && e.IsRecommend);
         Black?.SetActive(!e.IsEnable);
         if (NameText != null)

@@ -6,10 +6,11 @@ using DishDungeon.Engine.Core;
 using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Ui;
+using DishDungeon.Game.Boot;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Dev;
-using DishDungeon.Game.Dev.HomeScreens;
+using DishDungeon.Game.Dev.Home.Screens;
 using DishDungeon.Game.Localization;
-using DishDungeon.Game.SceneFlow;
 
 namespace DishDungeon.Desktop.Tests.Rendering;
 
@@ -126,11 +127,13 @@ public sealed class ReadabilityTests
         var measurer = world.GetService<ITextMeasurer>()!;
         foreach (var label in ShownLabels(world))
         {
-            // The room a line keeps under its glyphs may stand outside the box; the glyphs may not.
+            // The room a line keeps under its glyphs may stand outside the box, the glyphs may not; a label that
+            // cuts its text (an ellipsis) cuts at its box, so it must fit whole.
             var box = label.RectTransform.LayoutRect;
             var needed = label.PreferredSize;
             var leading = measurer.LineHeight(label.ResolvedFontSize) - label.ResolvedFontSize;
-            if (needed.X > box.Width + 0.5f || needed.Y - leading > box.Height + 0.5f)
+            var cuts = label.Overflow != TextOverflow.Overflow && !label.Fits;
+            if (cuts || needed.X > box.Width + 0.5f || needed.Y - leading > box.Height + 0.5f)
             {
                 faults.Add($"{screen}: \"{label.Text}\" overflows: needs {label.PreferredSize.X:0}×{label.PreferredSize.Y:0} at {label.ResolvedFontSize:0} in {box.Width:0}×{box.Height:0}");
             }

@@ -61,9 +61,9 @@ public static class EquipPanelBuilder
         element.TitleText = PopupKit.Text(go, "TitleText", "", 44, 28, PopupLayout.Ink, TextAnchor.MiddleLeft, wrap: false);
         element.TitleText.RectTransform.Place(new Vector2(0f, 1f), new Vector2(200, -14), new Vector2(430, 60));
         element.LvText = PopupKit.Text(go, "LvText", "", 36, 24, PopupLayout.Accent, TextAnchor.MiddleLeft, wrap: false);
-        element.LvText.RectTransform.Place(new Vector2(0f, 1f), new Vector2(200, -76), new Vector2(160, 50));
+        element.LvText.RectTransform.Place(new Vector2(0f, 1f), new Vector2(200, -70), new Vector2(160, 56));
         element.ValueText = PopupKit.Text(go, "ValueText", "", 36, 24, PopupLayout.Ink, TextAnchor.MiddleLeft, wrap: false);
-        element.ValueText.RectTransform.Place(new Vector2(0f, 1f), new Vector2(370, -76), new Vector2(260, 50));
+        element.ValueText.RectTransform.Place(new Vector2(0f, 1f), new Vector2(370, -70), new Vector2(260, 56));
         element.ExpGauge = kit.Gauge(go, "ExpGauge", "gauge_exp");
         PopupKit.RectOf(element.ExpGauge.GameObject).Place(new Vector2(0f, 0f), new Vector2(200, 22), new Vector2(420, 40));
 

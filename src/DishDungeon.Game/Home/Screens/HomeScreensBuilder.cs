@@ -94,6 +94,7 @@ public static class HomeScreensBuilder
         view.TicketNumText = Chip(kit, go, "Ticket", "ticket", new Vector2(340, -62), 330);
         view.AddCoinButton = kit.Button(go, "AddCoinButton", "+", PopupKit.EButtonLook.Green, new Vector2(72, 72), 0);
         view.AddCoinButton.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(122, -26), new Vector2(72, 72));
+        view.AddCoinButton.Text!.RectTransform.SizeDelta = new Vector2(-8, -8);
         view.SalesPerMinuteText = Stat(kit, go, "SalesPerMinute", TextKeys.SalesPerMinute, new Vector2(-256, -168));
         view.MaxSalesPerMinuteText = Stat(kit, go, "MaxSalesPerMinute", TextKeys.BestSalesPerMinute, new Vector2(256, -168));
         return view;
@@ -272,7 +273,7 @@ public static class HomeScreensBuilder
             picture.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -2), new Vector2(84, 84));
             var item = picture.GameObject.AddComponent(new Ui.Widgets.SaleItemView { Image = picture, Sprites = kit.Recipes });
             var num = PopupKit.Text(slot, "Num", "0", 40, PopupLayout.MinTextSize, PopupLayout.LightInk, TextAnchor.MiddleRight, wrap: false);
-            num.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-4, -8), new Vector2(130, 44));
+            num.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-4, -14), new Vector2(130, 56));
             view.Elements.Add(slot.AddComponent(new StockViewElement { ItemView = item, NumText = num }));
             slot.SetActive(false);
         }
@@ -283,7 +284,7 @@ public static class HomeScreensBuilder
         {
             caption.FontSize = 40;
             caption.MinFontSize = PopupLayout.MinTextSize;
-            caption.RectTransform.SizeDelta = new Vector2(-24, -4);
+            caption.RectTransform.SizeDelta = new Vector2(-16, 0);
         }
 
         return view;
@@ -315,7 +316,7 @@ public static class HomeScreensBuilder
 
         // The time left hangs under the button on a dark plate, so it pops in and out with the offer.
         var plate = PopupKit.Node(button.GameObject, "TimePlate");
-        PopupKit.RectOf(plate).Place(new Vector2(0.5f, 0f), new Vector2(0, -50), new Vector2(SideButtonSize.X - 20, 50));
+        PopupKit.RectOf(plate).Place(new Vector2(0.5f, 0f), new Vector2(0, -56), new Vector2(SideButtonSize.X - 20, 56));
         plate.AddComponent(new Image { Color = new Color(40, 30, 40, 210), RaycastTarget = false });
         var time = PopupKit.Text(plate, "Time", "", 40, PopupLayout.MinTextSize, Color.White, TextAnchor.MiddleCenter, wrap: false);
         time.RectTransform.StretchToParent();
@@ -347,7 +348,7 @@ public static class HomeScreensBuilder
 
         // What the move buys, counted from the two floors; the last shop has no next one to describe.
         view.AddsText = PopupKit.Text(w, "AddsText", NextShopHolds(home), 36, 22, PopupLayout.Accent, TextAnchor.MiddleCenter, wrap: false);
-        view.AddsText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -446), new Vector2(860, 52));
+        view.AddsText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -446), new Vector2(860, 58));
         view.Button = kit.Button(w, "Button", "", PopupKit.EButtonLook.Green, new Vector2(720, 170), 15);
         view.Button.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0, 48), new Vector2(720, 170));
         view.ButtonText = view.Button.Text;

@@ -24,7 +24,7 @@ public sealed class QuestSelectViewPresenter : UIPresenter, IHomePanel
 {
     private const float RowTop = 16;
     private const float DropCell = 84;
-    private const float DropsTop = 420;
+    private const float DropsTop = 430;
     private const float DropLine = 130;
     private const int DropsPerLine = 11;
     private const float LoadoutCheckSeconds = 0.5f;
@@ -274,10 +274,10 @@ public sealed class QuestSelectViewPresenter : UIPresenter, IHomePanel
         element.WinText = BattleUi.Text(BattleUi.Put(row, "WinChance", 30, 140, 420, 56), "", 42, BattleUi.Gold, TextAnchor.MiddleLeft);
         element.TargetText = BattleUi.Text(BattleUi.Put(row, "TargetLv", 30, 196, 640, 44), "", 32, Color.White, TextAnchor.MiddleLeft);
 
-        BattleUi.Text(BattleUi.Put(row, "EnemiesLabel", 30, 236, 300, 46), LocalizeManager.GetString(TextKeys.QuestEnemies), 28, BattleUi.Paper, TextAnchor.MiddleLeft);
+        BattleUi.Text(BattleUi.Put(row, "EnemiesLabel", 30, 246, 300, 46), LocalizeManager.GetString(TextKeys.QuestEnemies), 28, BattleUi.Paper, TextAnchor.MiddleLeft);
         for (var i = 0; i < enemyCount; i++)
         {
-            var slot = BattleUi.Put(row, "Enemy" + i, 30 + (i * 90), 284, 84, 84);
+            var slot = BattleUi.Put(row, "Enemy" + i, 30 + (i * 90), 294, 84, 84);
             if (isLocked)
             {
                 Hidden(slot, art);
@@ -287,7 +287,7 @@ public sealed class QuestSelectViewPresenter : UIPresenter, IHomePanel
             element.EnemyImages.Add(BattleUi.Picture(slot, art.GetEnemy(enemies[i].Id)));
         }
 
-        BattleUi.Text(BattleUi.Put(row, "DropsLabel", 30, 370, 300, 46), LocalizeManager.GetString(TextKeys.QuestDrops), 28, BattleUi.Paper, TextAnchor.MiddleLeft);
+        BattleUi.Text(BattleUi.Put(row, "DropsLabel", 30, 380, 300, 46), LocalizeManager.GetString(TextKeys.QuestDrops), 28, BattleUi.Paper, TextAnchor.MiddleLeft);
         for (var i = 0; i < dropCount; i++)
         {
             var x = 30 + (i % DropsPerLine * DropCell);

@@ -119,7 +119,7 @@ public static class RecipePanelBuilder
         banner.PlaySound = Sound.SoundDef.ESEType.None;
         var go = banner.GameObject;
         var caption = PopupKit.Text(go, "Title", LocalizeManager.GetString(TextKeys.RecipeDigLineup), 36, 24, PopupLayout.ButtonInk, TextAnchor.MiddleCenter, wrap: false);
-        caption.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -6), new Vector2(800, 50));
+        caption.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -4), new Vector2(800, 56));
 
         var featured = Featured(ContextManager.SaleItemContext?.Params);
         var left = -(featured.Count - 1) * 164 / 2f;
@@ -152,9 +152,9 @@ public static class RecipePanelBuilder
         well.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, top), new Vector2(900, 310));
         var go = well.GameObject;
         var heading = PopupKit.Text(go, "Title", LocalizeManager.GetString(title), 46, 30, ink, TextAnchor.MiddleCenter, wrap: false);
-        heading.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(860, 60));
+        heading.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -6), new Vector2(860, 60));
         var sub = PopupKit.Text(go, "Lead", LocalizeManager.GetString(lead), 32, 22, PopupLayout.Ink, TextAnchor.MiddleCenter, wrap: false);
-        sub.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(860, 46));
+        sub.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -66), new Vector2(860, 56));
         return go;
     }
 

@@ -104,7 +104,7 @@ public sealed class WidgetTests
     }
 
     [Fact]
-    public void RecipeFrameShowsTheCountAndOnlyTheRarityFrame()
+    public void RecipeFrameShowsTheCountAndOnlyTheRarityFrameWithItsLetters()
     {
         var host = new HeadlessHost();
         var kit = new PopupKit(host.World, null);
@@ -120,6 +120,12 @@ public sealed class WidgetTests
         Assert.Equal("12", frame.LvNumText!.Text);
         Assert.Equal(2, frame.Holders[0].GetCurrentActiveIndex());
         Assert.Single(frame.Holders[0].Objects, o => o.ActiveSelf);
+
+        // The rarity reads by its letters too, not by the frame's colour alone.
+        var drawn = host.Render().AsSpan().ToArray().Where(c => c.Kind == DrawKind.Text).Select(c => c.Text).ToList();
+        Assert.Contains("SR", drawn);
+        Assert.DoesNotContain("SSR", drawn);
+        Assert.DoesNotContain("N", drawn);
         host.World.Shutdown();
     }
 
