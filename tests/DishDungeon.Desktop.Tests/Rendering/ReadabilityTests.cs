@@ -59,7 +59,12 @@ public sealed class ReadabilityTests
             {
                 controller.Show(step);
                 Step(world, 40);
-                Check(world, "Popups / " + PopupsDevSteps.All[step].Name, faults);
+
+                // A view that needs the desktop's own services (the keys) opens nothing here.
+                if (controller.Current != null)
+                {
+                    Check(world, "Popups / " + PopupsDevSteps.All[step].Name, faults);
+                }
             }
         });
 
