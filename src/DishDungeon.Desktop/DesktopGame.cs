@@ -58,6 +58,14 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     // Four times the emblem: large enough for a dock, sharp as whole pixels.
     private const int IconSize = 192;
     private (double Ms, long Frame) _longestAfterStartUp;
+    private readonly FrameLog? _frameLog;
+    private long _frameLogStart;
+    private readonly int[] _collections = new int[3];
+    private double _lastListMs;
+    private long _jitted;
+    private TimeSpan _jitTime;
+    private TimeSpan _gcPaused;
+    private double _lastRenderMs;
     private bool _artPrefetched;
     private bool _loadingSwept;
     private bool _handCursor;
@@ -72,6 +80,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _options = options;
         _gameOptions = gameOptions;
         _installServices = installServices;
+        _frameLog = options.FrameLogPath != null ? new FrameLog() : null;
         _graphics = new GraphicsDeviceManager(this)
         {
             GraphicsProfile = GraphicsProfile.HiDef,
@@ -286,9 +295,22 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             ReportFrameError(e, world.Time.UnscaledTime);
         }
 
-        FrameStats.Get(world).RecordDraw(Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds);
+        var stats = FrameStats.Get(world);
+        stats.RecordDraw(Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds);
         var frameMs = Stopwatch.GetElapsedTime(_tickStart).TotalMilliseconds;
         _tickStart = 0;
+        if (_frameLog != null)
+        {
+            _frameLogStart = _frameLogStart == 0 ? Stopwatch.GetTimestamp() : _frameLogStart;
+            var gc = OldestCollected();
+            var jitted = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+            var jitTime = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+            var paused = GC.GetTotalPauseDuration();
+            _frameLog.Add(new FrameLog.Entry(_framesDrawn, Stopwatch.GetElapsedTime(_frameLogStart).TotalMilliseconds, stats.UpdateAt(0), stats.DrawAt(0),
+                (float)_lastListMs, (float)_lastRenderMs, (float)frameMs, gc, (float)(paused - _gcPaused).TotalMilliseconds,
+                (int)(jitted - _jitted), (float)(jitTime - _jitTime).TotalMilliseconds, FrameLog.Join(stats.LastMarks)));
+            (_jitted, _jitTime, _gcPaused) = (jitted, jitTime, paused);
+        }
         if (BootMilliseconds != null && frameMs > _longestFrames[^1].Ms)
         {
             _longestFrames[^1] = (frameMs, _framesDrawn);
@@ -381,6 +403,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             }
         }
 
+        WriteFrameLog();
         _placement.Save();
 
         base.OnExiting(sender, args);
@@ -438,10 +461,54 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         DevConsole.StartMeter(DevConsole.RenderListMeter);
         RenderSystem.Get(world).Render(_frame);
         DevConsole.StopMeter(DevConsole.RenderListMeter);
+        var listEnd = Stopwatch.GetTimestamp();
         DevConsole.StartMeter(DevConsole.DrawMeter);
         _renderer!.Draw(_frame, Letterbox.From(viewport));
         DevConsole.StopMeter(DevConsole.DrawMeter);
+        _lastListMs = Stopwatch.GetElapsedTime(start, listEnd).TotalMilliseconds;
+        _lastRenderMs = Stopwatch.GetElapsedTime(listEnd).TotalMilliseconds;
         _drawMicroseconds[_framesDrawn++ % _drawMicroseconds.Length] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+    }
+
+    /// <summary>The oldest generation collected since the last call, or -1.</summary>
+    private int OldestCollected()
+    {
+        var oldest = -1;
+        for (var gen = 0; gen < _collections.Length; gen++)
+        {
+            var count = GC.CollectionCount(gen);
+            if (count != _collections[gen])
+            {
+                _collections[gen] = count;
+                oldest = gen;
+            }
+        }
+
+        return oldest;
+    }
+
+    private void WriteFrameLog()
+    {
+        if (_frameLog == null || _options.FrameLogPath is not { } path)
+        {
+            return;
+        }
+
+        foreach (var peak in _frameLog.Peaks())
+        {
+            Log.Info($"[FrameLog]frame {peak.Frame} {peak.Mark}: the longest of the next half second {peak.LongestMs:F1} ms at frame {peak.LongestFrame}");
+        }
+
+        try
+        {
+            using var writer = new StreamWriter(path);
+            _frameLog.Write(writer);
+            Log.Info($"[FrameLog]{_frameLog.Entries.Count} frames written to {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[FrameLog]could not write {path}: {e.Message}");
+        }
     }
 
     private void TakeScreenshot(string path)

@@ -22,6 +22,8 @@ public sealed class DesktopOptions
           --player-folder PATH     folder of the save, the logs and the window's place
           --size WxH               window size in pixels for this run (default: the remembered window, else the
                                    largest that fits the screen; 540x960 with --screenshot or --frames)
+          --frame-log PATH         write each frame's update, draw and whole time (ms) and what it did (a scene
+                                   built, a panel opened) to PATH at exit, and the longest frame after each mark
           --dev                    developer tools: F3 shows the overlay (frame times, memory, log, test buttons)
           --help                   this text
         """;
@@ -50,6 +52,9 @@ public sealed class DesktopOptions
     public int? Height { get; private set; }
 
     public bool ShowHelp { get; private set; }
+
+    /// <summary>Where the frame timing log goes at exit, or null for none.</summary>
+    public string? FrameLogPath { get; private set; }
 
     public bool DevMode { get; private set; }
 
@@ -89,7 +94,7 @@ public sealed class DesktopOptions
                 continue;
             }
 
-            if (name is not ("--scene" or "--scenario" or "--shots" or "--lang" or "--screenshot" or "--frames" or "--screenshot-every" or "--player-folder" or "--size"))
+            if (name is not ("--scene" or "--scenario" or "--shots" or "--lang" or "--screenshot" or "--frames" or "--screenshot-every" or "--player-folder" or "--size" or "--frame-log"))
             {
                 error = $"unknown option {args[i]}";
                 return false;
@@ -174,6 +179,9 @@ public sealed class DesktopOptions
                 return true;
             case "--player-folder":
                 PlayerFolder = value;
+                return true;
+            case "--frame-log":
+                FrameLogPath = value;
                 return true;
             case "--frames":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)

@@ -37,6 +37,7 @@ public static class DevScenes
         scenes.Register("BattleDefeat", scene => BattleShowcase.BuildDefeat(scene, options));
         scenes.Register(DropTableAuthoringScene.SceneName, scene => DropTableAuthoringScene.Build(scene, options));
         scenes.Register(QuestEnemyAuthoringScene.SceneName, scene => QuestEnemyAuthoringScene.Build(scene, options));
-        scenes.Register("QuestSelect", scene => QuestSelectScene.Build(scene, options));
+        // The panel lives in the shop's home screens, which need the run a boot brings: the showcase's start gives it.
+        scenes.Register("QuestSelect", scene => HomeScreensShowcase.Build(scene, HomeScreensShowcase.EScreen.QuestSelect, options));
     }
 }

@@ -14,12 +14,12 @@ public sealed class DesktopOptionsTests
     {
         Assert.True(DesktopOptions.TryParse(
             ["--scene", "Gallery", "--lang=zh-TW", "--screenshot", "/tmp/a b.png", "--frames", "60", "--screenshot-every", "2.5",
-                "--player-folder", "/tmp/p", "--size", "720x1280"],
+                "--player-folder", "/tmp/p", "--size", "720x1280", "--frame-log", "/tmp/frames.tsv"],
             out var o,
             out var error), error);
 
         Assert.Equal(("Gallery", "zh-TW", "/tmp/a b.png", 60, 2.5f), (o.Scene, o.Language, o.ScreenshotPath, o.Frames, o.ScreenshotEverySeconds));
-        Assert.Equal(("/tmp/p", 720, 1280), (o.PlayerFolder, o.Width, o.Height));
+        Assert.Equal(("/tmp/p", 720, 1280, "/tmp/frames.tsv"), (o.PlayerFolder, o.Width, o.Height, o.FrameLogPath));
     }
 
     [Fact]

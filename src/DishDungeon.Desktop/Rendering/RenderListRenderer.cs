@@ -20,6 +20,7 @@ public sealed class RenderListRenderer : IDisposable
     private readonly GraphicsDevice _device;
     private readonly QuadBatch _batch;
     private readonly GlyphSink _glyphs;
+    private readonly GlyphWarmup _glyphWarmup;
     private readonly TextureCache _textures;
     private readonly DesktopFonts _fonts;
     private readonly RenderBatcher _batcher = new();
@@ -31,6 +32,7 @@ public sealed class RenderListRenderer : IDisposable
         _fonts = fonts;
         _batch = new QuadBatch(device);
         _glyphs = new GlyphSink(device, _batch);
+        _glyphWarmup = new GlyphWarmup(device, fonts);
         _textures = new TextureCache(device);
     }
 
@@ -47,6 +49,7 @@ public sealed class RenderListRenderer : IDisposable
 
     public void Draw(RenderList list, Letterbox box)
     {
+        _glyphWarmup.Prepare(list.AsSpan(), box);
         _device.Clear(BarColor);
         _canvas = ToScissor(box.Area, box.Area);
         DrawCalls = 0;

@@ -1,6 +1,7 @@
 using DishDungeon.Engine.Core;
 using DishDungeon.Engine.Logging;
 using DishDungeon.Engine.Objects;
+using DishDungeon.Engine.Timing;
 
 namespace DishDungeon.Engine.Scenes;
 
@@ -134,6 +135,7 @@ public sealed class SceneManager
 
     private Scene Build(string name)
     {
+        FrameStats.Get(_world).Mark("scene " + name);
         var scene = new Scene(_world, name);
         _loaded.Add(scene);
         var previous = ActiveScene;

@@ -4,17 +4,23 @@ namespace DishDungeon.Engine.Timing;
 
 /// <summary>
 /// What the host measured of the last frames: update and draw time in milliseconds, kept for the last
-/// <see cref="Capacity"/> frames (for a developer graph). Recording allocates nothing.
+/// <see cref="Capacity"/> frames (for a developer graph), and what happened in the last one (a scene built, a panel
+/// opened) for the host's frame log. Recording allocates nothing.
 /// </summary>
 public sealed class FrameStats
 {
     public const int Capacity = 120;
+
+    /// <summary>Marks kept for one frame; more are dropped (a log line, not a record of everything).</summary>
+    public const int MarksPerFrame = 8;
 
     private readonly float[] _update = new float[Capacity];
     private readonly float[] _draw = new float[Capacity];
     private int _next;
     private int _count;
     private float _pendingUpdate;
+    private List<string> _marks = new(MarksPerFrame);
+    private List<string> _lastMarks = new(MarksPerFrame);
 
     /// <summary>Frames recorded so far, at most <see cref="Capacity"/>.</summary>
     public int Count => _count;
@@ -34,8 +40,22 @@ public sealed class FrameStats
     /// <summary>The update time of the frame being made; the frame is recorded with its draw time.</summary>
     public void RecordUpdate(double milliseconds) => _pendingUpdate = (float)milliseconds;
 
+    /// <summary>Names what happened in the frame being made, so a long frame in the log says what it was.</summary>
+    public void Mark(string what)
+    {
+        if (_marks.Count < MarksPerFrame)
+        {
+            _marks.Add(what);
+        }
+    }
+
+    /// <summary>The marks of the last recorded frame.</summary>
+    public IReadOnlyList<string> LastMarks => _lastMarks;
+
     public void RecordDraw(double milliseconds)
     {
+        (_lastMarks, _marks) = (_marks, _lastMarks);
+        _marks.Clear();
         _update[_next] = _pendingUpdate;
         _draw[_next] = (float)milliseconds;
         _next = (_next + 1) % Capacity;

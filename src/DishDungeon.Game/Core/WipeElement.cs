@@ -1,6 +1,7 @@
 using DishDungeon.Engine.Animation;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Rendering;
+using DishDungeon.Engine.Timing;
 using DishDungeon.Engine.Ui;
 
 namespace DishDungeon.Game.Core;
@@ -86,6 +87,7 @@ public sealed class WipeElement : Component
     // Requests are neither queued nor cancelled: a Hide during a Show flips the flag and both callbacks still run.
     private void Request(bool isIn, Action? onComplete)
     {
+        FrameStats.Get(World).Mark(isIn ? "wipe closes" : "wipe opens");
         RequireAnimator().SetBool(IsInParameter, isIn);
         if (onComplete != null)
         {

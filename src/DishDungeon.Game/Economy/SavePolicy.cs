@@ -49,7 +49,8 @@ public static class SavePolicy
 
     /// <summary>
     /// Saves now if the table says so, stamping the record with the time of the save first (the offline reward
-    /// counts from the last stamp); true when a save was handed to the writer and succeeded so far.
+    /// counts from the last stamp); true when a save was handed to the writer and no write has failed so far.
+    /// The frame does not wait for the disk: loading and the exit wait for the writes still going.
     /// </summary>
     public static bool Save(EMoment moment)
     {
@@ -68,6 +69,6 @@ public static class SavePolicy
             }
         }
 
-        return SaveDataManager.Instance?.ExecSave() == true;
+        return SaveDataManager.Instance?.ExecSaveInBackground() == true;
     }
 }

@@ -98,6 +98,18 @@ public sealed class SaveDataManager : UEXSingleton<SaveDataManager>
     }
 
     /// <summary>
+    /// Announces the save and hands the encoded record to the save worker without waiting for the disk, so a save
+    /// asked for inside a frame never holds the frame up by a flush (on a busy disk 18-72 ms). False if there is no
+    /// record, saving is off for this run, or the write has already failed; a failure after the answer is told by
+    /// <see cref="TakeNotice"/> like any failed save.
+    /// </summary>
+    public bool ExecSaveInBackground()
+    {
+        var written = Enqueue();
+        return written != null && !(written.IsCompleted && !written.Result);
+    }
+
+    /// <summary>
     /// Announces the save, hands the encoded record to the save worker and waits until it is written: true only
     /// when this record reached the disk. False if there is no record, saving is off for this run, the write
     /// failed or it did not finish within the exit's wait.

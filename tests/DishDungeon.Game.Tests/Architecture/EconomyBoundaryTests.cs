@@ -47,6 +47,7 @@ public sealed partial class EconomyBoundaryTests
     [InlineData("SaveDataManager . Save ( );", true)]
     [InlineData("SaveDataManager.Instance?.ExecSave();", true)]
     [InlineData("manager.ExecSave()", true)]
+    [InlineData("manager.ExecSaveInBackground()", true)]
     [InlineData("SaveWriter.Enqueue(path, bytes, null);", true)]
     [InlineData("store.Save(SavePath, record);", true)]
     [InlineData("SavePolicy.Save(SavePolicy.EMoment.ShopLeft);", false)]
@@ -70,6 +71,6 @@ public sealed partial class EconomyBoundaryTests
     [GeneratedRegex(@"\b(Coin|GachaTicket)\s*\.\s*Value\s*(=(?!=)|\+=|-=|\*=|/=|\?\?=|\+\+|--)|(\+\+|--)\s*[\w.()!?]*\b(Coin|GachaTicket)\s*\.\s*Value|\b(Coin|GachaTicket)\s*\.\s*OnNext\s*\(|=\s*[\w.()!?]*\b(Coin|GachaTicket)\s*;|\b(AddDia|UseDia|UpdateDia)\s*\(|\bDiaParams\s*(\.\s*(Add|AddRange|Insert|InsertRange|Remove|RemoveAt|RemoveAll|RemoveRange|Clear)\s*\(|=(?!=))|\bnew\s+DiaParam\b")]
     private static partial Regex PurseWrite();
 
-    [GeneratedRegex(@"\bSaveDataManager\s*\.\s*Save\s*\(|\bExecSave\s*\(|\bSaveWriter\s*\.\s*Enqueue\s*\(|\b(store|Store|_store)\s*\??\.\s*Save\s*\(")]
+    [GeneratedRegex(@"\bSaveDataManager\s*\.\s*Save\s*\(|\bExecSave(InBackground)?\s*\(|\bSaveWriter\s*\.\s*Enqueue\s*\(|\b(store|Store|_store)\s*\??\.\s*Save\s*\(")]
     private static partial Regex SaveCall();
 }

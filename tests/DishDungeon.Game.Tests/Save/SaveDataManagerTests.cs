@@ -83,6 +83,25 @@ public sealed class SaveDataManagerTests : IDisposable
     }
 
     [Fact]
+    public void ASaveInTheBackgroundAnswersAtOnceWhileTheWorkerIsStillBusyAndStillReachesTheDisk()
+    {
+        var manager = AddManager();
+        SaveDataManager.Initialize();
+        using var held = new ManualResetEventSlim();
+        SaveWriter.Enqueue(_folder.File("other.sv"), [1], _ => held.Wait(TimeSpan.FromSeconds(20)));
+        SaveDataManager.SaveData!.Coin.Value = 777;
+
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        Assert.True(manager.ExecSaveInBackground());
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(2), $"the save waited {watch.Elapsed.TotalSeconds:0.0} s for the worker");
+
+        held.Set();
+        SaveDataManager.WaitForWrites();
+        using var store = new SaveStore(new GameSettings().EncryptKey, _clock);
+        Assert.Equal(777, store.Load(SaveDataManager.SavePath).Coin.Value);
+    }
+
+    [Fact]
     public void SavingBeforeTheRecordExistsIsAnError()
     {
         var manager = AddManager();

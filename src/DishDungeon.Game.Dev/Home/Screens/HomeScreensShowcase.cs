@@ -50,6 +50,9 @@ public sealed class HomeScreensShowcase : Component
 
         /// <summary>The quest select over a record that has won the first five quests, with each quest's odds.</summary>
         QuestSelect,
+
+        /// <summary>The same record with the quest select left shut, so that its first opening is a real click (to time it).</summary>
+        QuestsWon,
     }
 
     /// <summary>Frames the live ranking waits, so the best reported at the shop's start has reached the service.</summary>
@@ -67,7 +70,8 @@ public sealed class HomeScreensShowcase : Component
         }
     }
 
-    private static void Build(Scene scene, EScreen screen, GameOptions options)
+    /// <summary>The start of one screen: a fresh record in a temporary folder of the screen's own, then the boot.</summary>
+    public static void Build(Scene scene, EScreen screen, GameOptions options)
     {
         var folder = Path.Combine(Path.GetTempPath(), "dishdungeon-homescreens-" + screen);
         try
@@ -129,7 +133,7 @@ public sealed class HomeScreensShowcase : Component
                 record.CurrentStageIndex = 6;
             }
 
-            if (Screen == EScreen.QuestSelect)
+            if (Screen is EScreen.QuestSelect or EScreen.QuestsWon)
             {
                 for (var quest = 0; quest < 5; quest++)
                 {
@@ -137,7 +141,7 @@ public sealed class HomeScreensShowcase : Component
                 }
             }
 
-            if (Screen is EScreen.CharacterWideShop or EScreen.BonusWideShop or EScreen.QuestSelect && ContextManager.Find(World)?.Tables is { } tables)
+            if (Screen is EScreen.CharacterWideShop or EScreen.BonusWideShop or EScreen.QuestSelect or EScreen.QuestsWon && ContextManager.Find(World)?.Tables is { } tables)
             {
                 // The widest shop meets every shop goal at once, five won quests their goals: written down as
                 // paid, so no train of banners covers the screen this start is for.

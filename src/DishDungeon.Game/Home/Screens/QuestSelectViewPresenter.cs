@@ -2,6 +2,7 @@ using System.Numerics;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Text;
+using DishDungeon.Engine.Timing;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Art;
 using DishDungeon.Game.Battle;
@@ -63,6 +64,7 @@ public sealed class QuestSelectViewPresenter : UIPresenter, IHomePanel
 
     public void Show()
     {
+        FrameStats.Get(World).Mark("quest select opens");
         View?.Show();
         RefreshOdds(checkLoadout: true);
     }
