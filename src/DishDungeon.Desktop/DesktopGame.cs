@@ -51,6 +51,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private long _framesDrawn;
     private long _tickStart;
     private readonly (double Ms, long Frame)[] _longestFrames = new (double, long)[4];
+    private readonly FrameRateOverlay _frameRate = new();
+    private IDesktopPreferences.EWindowMode _windowModeShown;
 
     // Start-up (the splash, the boot, the first shop) fills the first second; after it, a long frame is a hitch.
     private const int StartUpFrames = 60;
@@ -144,6 +146,12 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
         WindowOpened = true;
         _placement.Open();
+        if (_gameOptions.Platform.Desktop is { } preferences)
+        {
+            // window.json keeps the mode with the window's place; the options start from it.
+            preferences.WindowMode = _windowModeShown = ToChoice(_placement.Mode);
+        }
+
         SdlWindow.SetIcon(Window.Handle, GameIcon.Pixels(IconSize), IconSize, IconSize);
         Window.TextInput += OnTextInput;
         if (!_input.Start())
@@ -225,6 +233,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
                 _placement.ToggleFullScreen();
             }
 
+            ApplyWindowMode();
+
             Notifications?.Poll(DateTime.Now, ApplicationLifecycle.For(world).IsPaused);
             var stepStart = Stopwatch.GetTimestamp();
             if (StepBackground(world, (float)gameTime.ElapsedGameTime.TotalSeconds))
@@ -266,6 +276,35 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             _graphics.ApplyChanges();
         }
     }
+
+    // A mode chosen in the options is applied at once; F11's changes show in the options.
+    private void ApplyWindowMode()
+    {
+        if (_gameOptions.Platform.Desktop is not { } preferences)
+        {
+            return;
+        }
+
+        if (preferences.WindowMode != _windowModeShown)
+        {
+            Log.Info($"[DesktopGame]window mode {preferences.WindowMode} from the options");
+            _placement.SetMode(preferences.WindowMode switch
+            {
+                IDesktopPreferences.EWindowMode.Borderless => WindowMode.Borderless,
+                IDesktopPreferences.EWindowMode.Exclusive => WindowMode.Exclusive,
+                _ => WindowMode.Windowed,
+            });
+        }
+
+        preferences.WindowMode = _windowModeShown = ToChoice(_placement.Mode);
+    }
+
+    private static IDesktopPreferences.EWindowMode ToChoice(WindowMode mode) => mode switch
+    {
+        WindowMode.Borderless => IDesktopPreferences.EWindowMode.Borderless,
+        WindowMode.Exclusive => IDesktopPreferences.EWindowMode.Exclusive,
+        _ => IDesktopPreferences.EWindowMode.Windowed,
+    };
 
     // A hand over what a click would press, as a desktop player expects; the system cursor is changed only on a change.
     private void ShowCursorFor(World world)
@@ -460,6 +499,12 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         var start = Stopwatch.GetTimestamp();
         DevConsole.StartMeter(DevConsole.RenderListMeter);
         RenderSystem.Get(world).Render(_frame);
+        _frameRate.CountFrame(Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency);
+        if (_gameOptions.Platform.Desktop?.ShowFrameRate == true && world.GetService<ITextMeasurer>() is { } measurer)
+        {
+            _frameRate.AddTo(_frame, measurer, Accessibility.Get(world).TextScale);
+        }
+
         DevConsole.StopMeter(DevConsole.RenderListMeter);
         var listEnd = Stopwatch.GetTimestamp();
         DevConsole.StartMeter(DevConsole.DrawMeter);

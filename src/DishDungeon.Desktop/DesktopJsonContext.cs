@@ -12,10 +12,8 @@ namespace DishDungeon.Desktop;
 [JsonSerializable(typeof(LocalProfile))]
 [JsonSerializable(typeof(Dictionary<string, List<LocalScore>>))]
 [JsonSerializable(typeof(WindowSizeStore.Saved))]
-[JsonSerializable(typeof(PlayerPreferences))]
 [JsonSerializable(typeof(LeaderboardAccount))]
 [JsonSerializable(typeof(PendingScore))]
-[JsonSerializable(typeof(Dictionary<string, List<string>>))]
 internal sealed partial class DesktopJsonContext : JsonSerializerContext
 {
 }

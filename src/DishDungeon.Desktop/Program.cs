@@ -9,6 +9,7 @@ using DishDungeon.Game.Art;
 using DishDungeon.Game.Boot;
 using DishDungeon.Game.Core;
 using DishDungeon.Game.Data;
+using DishDungeon.Game.Platform;
 using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.Utility;
 using DishDungeon.Game.Localization;

@@ -10,6 +10,7 @@ using DishDungeon.Game.Boot;
 using DishDungeon.Game.Core;
 using DishDungeon.Game.Dev;
 using DishDungeon.Game.Dev.Scenarios;
+using DishDungeon.Game.Platform;
 using DishDungeon.Game.Save;
 
 namespace DishDungeon.Headless;
@@ -92,7 +93,8 @@ public sealed class Scenario : IDisposable
 
     /// <summary>
     /// Shuts this game down as a player closing it would (pending saves reach the disk) and boots a new one on the
-    /// same player folder, tables, locale and clock time; the new scenario owns the folder and this one is disposed.
+    /// same player folder, tables, locale and clock time (and preferences read back from the folder when the game
+    /// had <see cref="PlayerPreferences"/>); the new scenario owns the folder and this one is disposed.
     /// </summary>
     public Scenario Restart()
     {
@@ -104,6 +106,12 @@ public sealed class Scenario : IDisposable
 
         var again = new ScenarioSetup(new GameOptions { Locale = setup.Options.Locale, ContentRoot = setup.Options.ContentRoot, Extensions = setup.Options.Extensions }, setup.Folder);
         again.Clock.Now = setup.Clock.Now;
+        if (setup.Options.Platform.Desktop is PlayerPreferences)
+        {
+            // A game that kept its preferences in the folder reads them back from there, as the desktop does at start.
+            again.Options.Platform.Desktop = PlayerPreferences.Load(again.Options.PlayerFolder);
+        }
+
         return Boot(again, seed);
     }
 

@@ -140,7 +140,7 @@ public sealed class RenderSystem
 
         _registry.SortCanvases();
         var context = _context;
-        context.Begin(list, _world.GetService<ITextMeasurer>() ?? _fallbackMeasurer, _world.GetService<InlineSpriteSet>());
+        context.Begin(list, _world.GetService<ITextMeasurer>() ?? _fallbackMeasurer, _world.GetService<InlineSpriteSet>(), _world.GetService<Core.Accessibility>()?.TextScale ?? 1f);
         var root = UiNodeState.Root(ViewportInfo.Get(_world).CanvasRect);
         var canvases = _registry.Canvases;
         for (var i = 0; i < canvases.Count; i++)

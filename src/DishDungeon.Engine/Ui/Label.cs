@@ -39,7 +39,7 @@ public sealed class Label : Graphic
         }
     }
 
-    /// <summary>Size in canvas pixels; &lt;size=NN%&gt; is a fraction of it.</summary>
+    /// <summary>Size in canvas pixels, before the world's text scale (<see cref="Core.Accessibility.TextScale"/>); &lt;size=NN%&gt; is a fraction of it.</summary>
     public float FontSize { get; set; } = 36f;
 
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
@@ -60,7 +60,7 @@ public sealed class Label : Graphic
     {
         get
         {
-            EnsureLayout(RectTransform.LayoutRect, Measurer, SpriteSet);
+            EnsureLayout(RectTransform.LayoutRect, Measurer, SpriteSet, TextScale);
             return _resolvedSize;
         }
     }
@@ -71,7 +71,7 @@ public sealed class Label : Graphic
         get
         {
             var rect = RectTransform.LayoutRect;
-            EnsureLayout(rect, Measurer, SpriteSet);
+            EnsureLayout(rect, Measurer, SpriteSet, TextScale);
             return FitsIn(_preferredSize, rect);
         }
     }
@@ -90,7 +90,7 @@ public sealed class Label : Graphic
     {
         get
         {
-            EnsureLayout(RectTransform.LayoutRect, Measurer, SpriteSet);
+            EnsureLayout(RectTransform.LayoutRect, Measurer, SpriteSet, TextScale);
             return _preferredSize;
         }
     }
@@ -100,7 +100,7 @@ public sealed class Label : Graphic
     {
         get
         {
-            EnsureLayout(RectTransform.LayoutRect, Measurer, SpriteSet);
+            EnsureLayout(RectTransform.LayoutRect, Measurer, SpriteSet, TextScale);
             return _nominalSize;
         }
     }
@@ -110,7 +110,7 @@ public sealed class Label : Graphic
     {
         get
         {
-            EnsureLayout(RectTransform.LayoutRect, Measurer, SpriteSet);
+            EnsureLayout(RectTransform.LayoutRect, Measurer, SpriteSet, TextScale);
             return _laidOut;
         }
     }
@@ -119,11 +119,13 @@ public sealed class Label : Graphic
 
     private InlineSpriteSet? SpriteSet => Sprites ?? World.GetService<InlineSpriteSet>();
 
+    private float TextScale => World.GetService<Core.Accessibility>()?.TextScale ?? 1f;
+
     protected internal override void Populate(UiDrawContext context)
     {
         var sprites = Sprites ?? context.Sprites;
         var layout = context.LayoutRect;
-        EnsureLayout(layout, context.Measurer, sprites);
+        EnsureLayout(layout, context.Measurer, sprites, context.TextScale);
         var matrix = context.Matrix;
         var baseColor = ResolveColor(context);
         var spriteColor = Color.White.Multiply(context.Tint).WithAlpha(context.Alpha);
@@ -156,9 +158,9 @@ public sealed class Label : Graphic
         _dirty = true;
     }
 
-    private void EnsureLayout(RectF rect, ITextMeasurer measurer, InlineSpriteSet? sprites)
+    private void EnsureLayout(RectF rect, ITextMeasurer measurer, InlineSpriteSet? sprites, float textScale)
     {
-        var key = new LayoutKey(rect.Width, rect.Height, FontSize, MinFontSize, Alignment, WordWrap, Overflow, RichText, LineSpacing, measurer, sprites);
+        var key = new LayoutKey(rect.Width, rect.Height, FontSize, MinFontSize, textScale, Alignment, WordWrap, Overflow, RichText, LineSpacing, measurer, sprites);
         if (!_dirty && key == _key)
         {
             return;
@@ -166,14 +168,22 @@ public sealed class Label : Graphic
 
         _key = key;
         _dirty = false;
-        var size = FontSize;
+        var size = FontSize * textScale;
         LayoutAt(size, rect, measurer, sprites);
         _nominalSize = _preferredSize;
-        if (MinFontSize > 0 && MinFontSize < FontSize)
+
+        // Larger text may shrink where its box has no room, down to its own minimum; a text with none given goes
+        // no smaller than its designed size, so it is never worse than without the larger text.
+        var floor = MinFontSize > 0 ? MinFontSize : textScale > 1f ? FontSize : 0f;
+        if (floor > 0 && floor < size)
         {
-            while (!FitsIn(_preferredSize, rect) && size > MinFontSize)
+            while (!FitsIn(_preferredSize, rect) && size > floor)
             {
-                size = MathF.Max(MinFontSize, MathF.Floor(size * 0.92f));
+                var next = MathF.Max(floor, MathF.Floor(size * 0.92f));
+
+                // Shrinking larger text passes through the designed size, so from there it takes the same steps
+                // as without the larger text and never ends smaller than that would.
+                size = size > FontSize && next < FontSize ? FontSize : next;
                 LayoutAt(size, rect, measurer, sprites);
             }
         }
@@ -196,6 +206,7 @@ public sealed class Label : Graphic
         float Height,
         float FontSize,
         float MinFontSize,
+        float TextScale,
         TextAnchor Alignment,
         bool Wrap,
         TextOverflow Overflow,

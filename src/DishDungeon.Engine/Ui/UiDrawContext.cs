@@ -15,6 +15,9 @@ public sealed class UiDrawContext
 
     public ITextMeasurer Measurer { get; private set; }
 
+    /// <summary>The factor on every text's size this frame.</summary>
+    public float TextScale { get; private set; } = 1f;
+
     /// <summary>The pictures of &lt;sprite=N&gt;, when the world has them.</summary>
     public InlineSpriteSet? Sprites { get; private set; }
 
@@ -77,8 +80,9 @@ public sealed class UiDrawContext
     }
 
     /// <summary>Points the reused context at this frame's list and services.</summary>
-    internal void Begin(RenderList output, ITextMeasurer measurer, InlineSpriteSet? sprites)
+    internal void Begin(RenderList output, ITextMeasurer measurer, InlineSpriteSet? sprites, float textScale)
     {
+        TextScale = textScale;
         _output = output;
         Measurer = measurer;
         Sprites = sprites;

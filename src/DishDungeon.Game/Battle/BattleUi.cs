@@ -69,8 +69,11 @@ public static class BattleUi
         image.RaycastTarget = true;
         var button = go.AddComponent(new Button { TargetGraphic = image, DisabledColor = new Color(214, 210, 206, 235) });
 
-        // The yellow frame takes the dark ink, the deep green and red ones the light.
-        var label = Text(Stretch(go, "Label"), text, fontSize, look == "button" ? Ink : Paper);
+        // The yellow frame takes the dark ink, the deep green and red ones the light. The caption keeps clear of
+        // the frame's border, so a larger text size shrinks it inside the face.
+        var caption = Stretch(go, "Label");
+        caption.GetComponent<RectTransform>()!.SizeDelta = new System.Numerics.Vector2(-24, -12);
+        var label = Text(caption, text, fontSize, look == "button" ? Ink : Paper);
         return (button, label);
     }
 

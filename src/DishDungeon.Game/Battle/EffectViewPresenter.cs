@@ -1,3 +1,4 @@
+using DishDungeon.Engine.Core;
 using System.Numerics;
 using DishDungeon.Engine.Effects;
 using DishDungeon.Engine.Objects;
@@ -79,7 +80,10 @@ public sealed partial class EffectViewPresenter : BattleUIPresenter
             _ => 5.5f,
         };
         Player.PlayFrames(Frames(effect), p, time, scale, Color.White);
-        foreach (var (offset, burst) in EffectRecipes.For(effect))
+
+        // With reduced motion the effect's own picture tells what happened; its bursts of sparks are left out.
+        var bursts = Accessibility.Get(World).ReducedMotion ? [] : EffectRecipes.For(effect);
+        foreach (var (offset, burst) in bursts)
         {
             Player.Emit(p + offset, burst, Random);
         }

@@ -1,3 +1,4 @@
+using DishDungeon.Engine.Core;
 using System.Numerics;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Rendering;
@@ -65,6 +66,9 @@ public sealed class EnemyView : Component
         }
     }
 
+    /// <summary>With reduced motion the enemy neither shakes when hit nor trembles as a boss arrives.</summary>
+    public bool Shakes => !Accessibility.Get(World).ReducedMotion;
+
     public void Play(string state)
     {
         _state = state;
@@ -102,7 +106,7 @@ public sealed class EnemyView : Component
                 var tBoss = Math.Min(1, _time / 1.6f);
                 alpha = tBoss;
                 scale = 1.35f - (0.35f * Easing.Evaluate(Ease.OutSine, tBoss));
-                offset.X = tBoss < 1 ? MathF.Sin(_time * 70) * 10 * (1 - tBoss) : 0;
+                offset.X = tBoss < 1 && Shakes ? MathF.Sin(_time * 70) * 10 * (1 - tBoss) : 0;
                 break;
             case "Attack":
                 var tA = Math.Min(1, _time / 0.35f);
@@ -111,7 +115,7 @@ public sealed class EnemyView : Component
                 break;
             case "Damage":
                 var tD = Math.Min(1, _time / 0.3f);
-                offset.X = MathF.Sin(_time * 90) * 18 * (1 - tD);
+                offset.X = Shakes ? MathF.Sin(_time * 90) * 18 * (1 - tD) : 0;
                 hurt = tD < 1;
                 break;
             case "Dead":

@@ -1,3 +1,4 @@
+using DishDungeon.Engine.Core;
 using System.Numerics;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Rendering;
@@ -110,7 +111,7 @@ public sealed class PlayerView : Component
             {
                 offset.Y = MathF.Sin(_time / 0.3f * MathF.PI) * 40;
             }
-            else if (_state == "Damage" && _time < 0.35f)
+            else if (_state == "Damage" && _time < 0.35f && !Accessibility.Get(World).ReducedMotion)
             {
                 offset.X = MathF.Sin(_time * 80) * 16 * (1 - (_time / 0.35f));
             }
@@ -124,8 +125,8 @@ public sealed class PlayerView : Component
 
         if (HpGauge != null)
         {
-            // The danger flash: the gauge pulses red twice a second while HP is low.
-            var pulse = (MathF.Sin(_time * MathF.Tau * 2) + 1) / 2;
+            // The danger flash: the gauge pulses red twice a second while HP is low (steady red with reduced motion).
+            var pulse = Accessibility.Get(World).ReducedMotion ? 0 : (MathF.Sin(_time * MathF.Tau * 2) + 1) / 2;
             HpGauge.Color = _isDanger ? Color.Lerp(DangerColor, Color.White, pulse * 0.6f) : HpColor;
         }
     }

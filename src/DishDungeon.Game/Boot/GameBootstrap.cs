@@ -46,6 +46,11 @@ public static class GameBootstrap
 
         // The keyboard's keys are the player's bindings from the first frame on (the defaults without a desktop).
         (options.Platform.Desktop?.KeyBindings ?? new KeyBindings()).ApplyTo(world.Input.KeyMap);
+        if (options.Platform.Desktop is { } preferences)
+        {
+            Platform.AccessibilityChoices.Apply(world, preferences);
+        }
+
         Register(world.Scenes, options);
         foreach (var extension in options.Extensions)
         {

@@ -1,3 +1,4 @@
+using DishDungeon.Engine.Core;
 using System.Numerics;
 using DishDungeon.Engine.Animation;
 using DishDungeon.Engine.Objects;
@@ -39,10 +40,12 @@ public static class GachaSceneBuilder
         Picture(root, "SkyGlow", glow, new Color(120, 80, 200, 110), Centre, new Vector2(0, 200), new Vector2(1900, 1900));
         AddStars(root, art.GetUi("star"), looks);
 
-        var flash = Fill(root, "Flash", null, Color.White);
+        // With reduced motion the white bursts over the screen are left out and the book does not shake.
+        var reducedMotion = Accessibility.Get(world).ReducedMotion;
+        var flash = Fill(root, "Flash", null, reducedMotion ? Color.Transparent : Color.White);
         var orb = BuildOrb(root, art, glow, rays, flash.GameObject);
         var books = GachaBookPhaseBuilder.Build(root, art, glow);
-        var show = GachaShowItemBuilder.Build(root, art, glow, rays);
+        var show = GachaShowItemBuilder.Build(root, art, glow, rays, reducedMotion);
         var result = GachaResultBuilder.Build(root, art);
         flash.GameObject.SetAsLastSibling();
 

@@ -26,7 +26,7 @@ internal static class GachaShowItemBuilder
     private static readonly Color Cream = new(255, 246, 226);
     private static readonly Color Ink = new(70, 40, 24);
 
-    public static GachaShowItemPhase Build(GameObject root, ArtLibrary art, Sprite glow, Sprite rays)
+    public static GachaShowItemPhase Build(GameObject root, ArtLibrary art, Sprite glow, Sprite rays, bool reducedMotion = false)
     {
         var node = Node(root, "GachaShowItemPhase");
         var tapImage = Fill(node, "EndButton", null, Color.Transparent);
@@ -59,7 +59,7 @@ internal static class GachaShowItemBuilder
         var book = Node(node, "Book", Centre, centre, new Vector2((covers[0]?.Width ?? 26) * 14, (covers[0]?.Height ?? 30) * 14));
         var bookImage = book.AddComponent(new Image { Sprite = covers[0], RaycastTarget = false });
         phase.BookView = book.AddComponent(new GachaBookView { Image = bookImage, Covers = covers });
-        phase.Companions.Add(Animate(book, BookController()));
+        phase.Companions.Add(Animate(book, BookController(reducedMotion)));
 
         var card = Node(node, "Card", Centre, centre, new Vector2(900, 1110));
         Panel(card, "Panel", art.GetUi("panel"), Centre, Vector2.Zero, new Vector2(900, 1110), 8f);
@@ -75,7 +75,7 @@ internal static class GachaShowItemBuilder
         phase.Controllers[0] = phase.Animator.Controller;
         phase.Controllers[1] = CardController(true);
 
-        var flash = Fill(node, "Flash", null, Color.White);
+        var flash = Fill(node, "Flash", null, reducedMotion ? Color.Transparent : Color.White);
         phase.Companions.Add(Animate(flash.GameObject, FlashController()));
 
         var hint = Text(node, "Hint", 44, Cream, Bottom, new Vector2(0, 70), new Vector2(900, 70));
@@ -142,7 +142,7 @@ internal static class GachaShowItemBuilder
         return controller;
     }
 
-    private static AnimatorController BookController()
+    private static AnimatorController BookController(bool still)
     {
         // The book shows first and opens away as the card rises; for an SSR it trembles while the light gathers.
         var controller = new AnimatorController();
@@ -151,7 +151,7 @@ internal static class GachaShowItemBuilder
             .Scale(S(0, 0.8f), S(0.2f, 1, Ease.OutSine), S(0.5f, 1.3f, Ease.InSine))
             .Fade(A(0, 1), A(0.25f, 1), A(0.5f, 0)));
         controller.AddState(GachaShowItemPhase.InState + "SSR", new AnimationClip(GachaShowItemPhase.InState + "SSR", SsrInSeconds)
-            .Move(Shake(SsrBurst))
+            .Move(still ? [M(0, 0, 0)] : Shake(SsrBurst))
             .Scale(S(0, 0.8f), S(0.08f, 1, Ease.OutSine), S(SsrBurst, 1.15f, Ease.InSine), S(SsrBurst + 0.06f, 1.5f))
             .Fade(A(0, 1), A(SsrBurst, 1), A(SsrBurst + 0.06f, 0)));
         controller.AddState(GachaShowItemPhase.IdleState, Hidden(GachaShowItemPhase.IdleState));

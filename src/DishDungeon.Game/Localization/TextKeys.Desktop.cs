@@ -15,6 +15,18 @@ public static partial class TextKeys
     public const string VSync = "垂直同期";
     public const string PauseInBackground = "バックグラウンドで一時停止";
     public const string MuteInBackground = "バックグラウンドで消音";
+
+    // The options' tabs.
+    public const string OptionsSound = "サウンド";
+    public const string OptionsDisplay = "画面";
+    public const string OptionsGame = "ゲーム";
+    public const string WindowMode = "ウィンドウモード";
+    public const string WindowModeWindowed = "ウィンドウ";
+    public const string WindowModeBorderless = "ボーダーレス全画面";
+    public const string WindowModeExclusive = "排他的全画面";
+    public const string TextSize = "文字の大きさ";
+    public const string ReducedMotion = "動きを減らす";
+    public const string ShowFrameRate = "フレームレート表示";
     public const string AlreadyRunningTitle = "ゲームはすでに起動しています。";
     public const string AlreadyRunningBody = "同じプレイヤーフォルダを使うゲームがすでに起動しています。そちらのウィンドウを使ってください。";
 }

@@ -30,7 +30,26 @@ public interface IDesktopPreferences
 
     /// <summary>The keyboard's keys for the game's actions; changed in place and kept by <see cref="Keep"/>.</summary>
     KeyBindings KeyBindings { get; }
+    /// <summary>Every text's size in percent of its designed size: 100, 115, 130 or 150.</summary>
+    int TextSize { get; set; }
+
+    /// <summary>No screen shake and no flashing bursts.</summary>
+    bool ReducedMotion { get; set; }
+
+    /// <summary>A small frame rate counter in a corner, drawn by the host.</summary>
+    bool ShowFrameRate { get; set; }
+
+    /// <summary>The window's mode as the options ask for it; the host applies it and F11's changes show here.</summary>
+    EWindowMode WindowMode { get; set; }
 
     /// <summary>Keeps the choices for the next start.</summary>
     void Keep();
+
+    /// <summary>How the game fills the screen: a window, a borderless window over the whole display, or the display's own mode.</summary>
+    public enum EWindowMode
+    {
+        Windowed,
+        Borderless,
+        Exclusive,
+    }
 }

@@ -1,3 +1,4 @@
+using DishDungeon.Engine.Core;
 using System.Globalization;
 using System.Numerics;
 using DishDungeon.Engine.Objects;
@@ -98,7 +99,9 @@ public sealed class NameChangePopup : Popup
         if (string.IsNullOrWhiteSpace(Name))
         {
             IsRefusing = true;
-            _shake = ShakeSeconds;
+
+            // The warning in the hint says it; the field shakes as well unless motion is reduced.
+            _shake = Accessibility.Get(World).ReducedMotion ? 0 : ShakeSeconds;
             if (HintText != null)
             {
                 HintText.Text = LocalizeManager.GetString(TextKeys.PopupNameEmpty);

@@ -136,6 +136,9 @@ public class Popup : Component
     {
     }
 
+    /// <summary>A key other than back and Enter the focus ring did not take (the tab keys); true when the popup used it.</summary>
+    protected virtual bool OnOtherKey(InputKey key) => false;
+
     /// <summary>The control Enter presses while the focus ring is on nothing; null leaves Enter to <see cref="OnEnterKey"/>.</summary>
     public virtual Selectable? DefaultSelection() => null;
 
@@ -242,7 +245,7 @@ public class Popup : Component
     {
         if (key is not (InputKey.Back or InputKey.Enter or InputKey.Space))
         {
-            return false;
+            return IsMain && OnOtherKey(key);
         }
 
         if (State == EState.Open)

@@ -64,4 +64,29 @@ public sealed class LabelTests
         group.Alpha = 0;
         Assert.Equal(0, ui.Render().Count);
     }
+
+    [Theory]
+    [InlineData("room to grow: the whole factor", 600, 0f, 54f)]
+    [InlineData("a box that fits only the designed size: back to it, not below", 91, 0f, 36f)]
+    [InlineData("a box with a minimum, tight at the designed size: the same size as without the factor", 91, 20f, 36f)]
+    [InlineData("a box too narrow even for the designed size: the same shrink as without the factor", 70, 20f, 27f)]
+    public void TheWorldsTextScaleGrowsEveryLabelAndABoxedOneShrinksNoSmallerThanWithoutIt(string name, float width, float minSize, float expected)
+    {
+        var ui = new UiFixture();
+        var label = ui.Element("text", 0, 0, width, 100).AddComponent<Label>();
+        label.FontSize = 36;
+        label.MinFontSize = minSize;
+        label.WordWrap = false;
+        label.Text = "Hello";
+        var unscaled = label.ResolvedFontSize;
+
+        Core.Accessibility.Get(ui.Host.World).TextScale = 1.5f;
+        var drawn = ui.Render()[0].FontSize;
+
+        Assert.True(expected == drawn, $"{name}: drawn at {drawn}, {unscaled} without the factor");
+        Assert.Equal(drawn, label.ResolvedFontSize);
+        Assert.True(drawn >= unscaled, name);
+        Core.Accessibility.Get(ui.Host.World).TextScale = 1f;
+        Assert.Equal(unscaled, ui.Render()[0].FontSize);
+    }
 }

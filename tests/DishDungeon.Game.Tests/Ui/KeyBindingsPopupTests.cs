@@ -74,6 +74,14 @@ public sealed class KeyBindingsPopupTests
 
         public KeyBindings KeyBindings { get; } = new();
 
+        public int TextSize { get; set; } = 100;
+
+        public bool ReducedMotion { get; set; }
+
+        public bool ShowFrameRate { get; set; }
+
+        public IDesktopPreferences.EWindowMode WindowMode { get; set; }
+
         public int Keeps { get; private set; }
 
         public void Keep() => Keeps++;

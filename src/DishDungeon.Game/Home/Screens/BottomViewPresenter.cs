@@ -1,12 +1,10 @@
 using System.Globalization;
-using DishDungeon.Engine.Core;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Logging;
 using DishDungeon.Game.Core;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Home.Shop;
 using DishDungeon.Game.Localization;
-using DishDungeon.Game.Platform;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Services;
 using R3;
@@ -140,38 +138,7 @@ public sealed class BottomViewPresenter : UIPresenter
             return;
         }
 
-        popup.CharaToggle?.SetIsOnWithoutNotify(record.IsEnableCharacter.Value);
-        popup.BgmToggle?.SetIsOnWithoutNotify(record.IsEnableBGM);
-        popup.SeToggle?.SetIsOnWithoutNotify(record.IsEnableSE);
-        popup.VibToggle?.SetIsOnWithoutNotify(record.IsVibration);
-        if (GameSystem.Instance?.Application.CanVibrate == false)
-        {
-            popup.VibToggle?.GameObject.Parent?.SetActive(false);
-        }
-
-        WireDesktop(popup, GameSystem.Instance?.Desktop);
-
-        popup.CharaToggle?.OnValueChanged.Subscribe(record, static (on, r) => r.IsEnableCharacter.Value = on).AddTo(popup.GameObject);
-        popup.BgmToggle?.OnValueChanged.Subscribe(record, static (on, r) =>
-        {
-            var was = r.IsEnableBGM;
-            r.IsEnableBGM = on;
-            r.SetupSoundSetting(GameSystem.Instance?.Desktop);
-            if (on && !was)
-            {
-                HomeScene.PlayBGM();
-            }
-        }).AddTo(popup.GameObject);
-        popup.SeToggle?.OnValueChanged.Subscribe(record, static (on, r) =>
-        {
-            r.IsEnableSE = on;
-            r.SetupSoundSetting(GameSystem.Instance?.Desktop);
-        }).AddTo(popup.GameObject);
-        popup.VibToggle?.OnValueChanged.Subscribe(record, static (on, r) =>
-        {
-            r.IsVibration = on;
-            r.SetupVibrationSetting();
-        }).AddTo(popup.GameObject);
+        new OptionPopupPresenter(popup, record, GameSystem.Instance?.Desktop, World).Wire();
         Press(popup.AppPageButton, () => OpenLink(NetworkDef.AppURL));
         Press(popup.PrivacyButton, () => OpenLink(NetworkDef.PrivacyPolicyURL));
         Press(popup.DiaLimitButton, () => OpenDiamondPopup(Record()));
@@ -181,100 +148,6 @@ public sealed class BottomViewPresenter : UIPresenter
             LabelService(service, GameServiceManager.Instance?.IsSignedIn == true);
             service.OnClickObserver.Subscribe(service, static (_, button) => SwitchSignIn(button)).AddTo(popup.GameObject);
         }
-    }
-
-    /// <summary>The background switches take effect at once and are kept; without a desktop host they are not shown.</summary>
-    private void WireDesktop(OptionPopup popup, IDesktopPreferences? preferences)
-    {
-        popup.VolumeSlider?.GameObject.Parent?.SetActive(preferences != null);
-        popup.MusicVolumeSlider?.GameObject.SetActive(preferences != null);
-        popup.EffectsVolumeSlider?.GameObject.SetActive(preferences != null);
-        popup.PauseInBackgroundToggle?.GameObject.Parent?.SetActive(preferences != null);
-        popup.MuteInBackgroundToggle?.GameObject.Parent?.SetActive(preferences != null);
-        popup.LanguageButton?.GameObject.Parent?.SetActive(preferences != null);
-        popup.FrameCapButton?.GameObject.Parent?.SetActive(preferences != null);
-        popup.VSyncToggle?.GameObject.Parent?.SetActive(preferences != null);
-        if (preferences == null)
-        {
-            return;
-        }
-
-        var lifecycle = ApplicationLifecycle.For(World);
-        popup.VolumeSlider?.SetValueWithoutNotify(preferences.MasterVolume);
-
-        // The volume is heard at once while the bar is dragged, and kept when the options close.
-        popup.VolumeSlider?.OnValueChanged.Subscribe(preferences, static (volume, p) => p.MasterVolume = volume).AddTo(popup.GameObject);
-
-        // Each bar sits beside its switch, the mute: a switch off stays silent whatever its bar says.
-        popup.MusicVolumeSlider?.SetValueWithoutNotify(preferences.MusicVolume);
-        popup.EffectsVolumeSlider?.SetValueWithoutNotify(preferences.EffectsVolume);
-        popup.MusicVolumeSlider?.OnValueChanged.Subscribe((preferences, Record), static (volume, s) =>
-        {
-            s.preferences.MusicVolume = volume;
-            s.Record()?.SetupSoundSetting(s.preferences);
-        }).AddTo(popup.GameObject);
-        popup.EffectsVolumeSlider?.OnValueChanged.Subscribe((preferences, Record), static (volume, s) =>
-        {
-            s.preferences.EffectsVolume = volume;
-            s.Record()?.SetupSoundSetting(s.preferences);
-        }).AddTo(popup.GameObject);
-        Disposable.Create(preferences, static p => p.Keep()).AddTo(popup.GameObject);
-        if (popup.LanguageButton is { } language)
-        {
-            language.OnClickObserver.Subscribe((preferences, language, World), static (_, s) => SwitchLanguage(s.preferences, s.language, s.World)).AddTo(language.GameObject);
-        }
-
-        if (popup.FrameCapButton is { } cap)
-        {
-            cap.SetText(FrameCapText(preferences.FrameCap));
-            cap.OnClickObserver.Subscribe((preferences, cap), static (_, s) =>
-            {
-                s.preferences.FrameCap = NextFrameCap(s.preferences.FrameCap);
-                s.cap.SetText(FrameCapText(s.preferences.FrameCap));
-                s.preferences.Keep();
-            }).AddTo(cap.GameObject);
-        }
-
-        popup.VSyncToggle?.SetIsOnWithoutNotify(preferences.VSync);
-        popup.VSyncToggle?.OnValueChanged.Subscribe(preferences, static (on, p) =>
-        {
-            p.VSync = on;
-            p.Keep();
-        }).AddTo(popup.GameObject);
-        popup.PauseInBackgroundToggle?.SetIsOnWithoutNotify(preferences.PauseInBackground);
-        popup.MuteInBackgroundToggle?.SetIsOnWithoutNotify(preferences.MuteInBackground);
-        popup.PauseInBackgroundToggle?.OnValueChanged.Subscribe((preferences, lifecycle), static (on, s) =>
-        {
-            s.preferences.PauseInBackground = s.lifecycle.PauseInBackground = on;
-            s.preferences.Keep();
-        }).AddTo(popup.GameObject);
-        popup.MuteInBackgroundToggle?.OnValueChanged.Subscribe((preferences, lifecycle), static (on, s) =>
-        {
-            s.preferences.MuteInBackground = s.lifecycle.MuteInBackground = on;
-            s.preferences.Keep();
-        }).AddTo(popup.GameObject);
-    }
-
-    /// <summary>30, 60, 120, none, then 30 again.</summary>
-    private static int NextFrameCap(int cap) => cap switch
-    {
-        30 => 60,
-        60 => 120,
-        120 => 0,
-        _ => 30,
-    };
-
-    private static string FrameCapText(int cap) =>
-        cap > 0 ? cap.ToString(CultureInfo.InvariantCulture) : LocalizeManager.GetString(TextKeys.FrameCapOff);
-
-    /// <summary>The next language at once: every text on screen follows, and the choice is kept for the next start.</summary>
-    private static void SwitchLanguage(IDesktopPreferences preferences, UIBasicButton button, World world)
-    {
-        var next = LanguageChoice.Next(LocalizeManager.CurrentLocale);
-        LocalizeManager.SwitchLanguage(world, LanguageChoice.CodeOf(next));
-        button.SetText(FontNotice.LanguageLabel(world, next));
-        preferences.Language = LanguageChoice.CodeOf(next);
-        preferences.Keep();
     }
 
     private static void Press(UIBasicButton? button, Action press)

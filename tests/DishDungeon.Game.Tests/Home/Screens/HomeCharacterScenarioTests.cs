@@ -40,7 +40,8 @@ public sealed class HomeCharacterScenarioTests
         game.TapKey(TextKeys.PopupOptions);
         game.StepUntil(() => PopupManager.Popups.OfType<OptionPopup>().Any(), 2, "the options");
         var options = PopupManager.Popups.OfType<OptionPopup>().Single();
-        game.StepSeconds(0.5f).Tap(options.CharaToggle!.GameObject).StepFrames(2);
+        game.StepSeconds(0.5f).Tap(options.TabButtons[OptionPopup.GameTab].GameObject).StepFrames(2);
+        game.Tap(options.CharaToggle!.GameObject).StepFrames(2);
         Assert.False(SaveDataManager.SaveData!.IsEnableCharacter.Value);
         Assert.False(view.GameObject.ActiveInHierarchy);
         game.PressBack().StepSeconds(1f);

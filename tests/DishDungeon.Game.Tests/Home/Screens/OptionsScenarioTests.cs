@@ -23,7 +23,7 @@ public sealed class OptionsScenarioTests
             Parcel(r, DiaParam.EAcquisitionType.Free, 20, new DateTime(2026, 6, 30, 23, 59, 59));
             Parcel(r, DiaParam.EAcquisitionType.Charge, 100, new DateTime(2026, 5, 15, 8, 0, 0));
         });
-        OpenOptions(game);
+        OpenOptions(game, OptionPopup.GameTab);
 
         game.TapKey(TextKeys.PopupDiaLimit);
         game.StepUntil(() => game.World.FindFirst<RowScrollPopup>() is { IsMain: true }, 2, "the dia expiry list");
@@ -81,7 +81,7 @@ public sealed class OptionsScenarioTests
         var service = new AnswerLaterGamesService();
         using var game = Shop(null, service);
         Assert.True(service.IsSignedIn);
-        var options = OpenOptions(game);
+        var options = OpenOptions(game, OptionPopup.GameTab);
         var button = options.GameServiceButton!;
         Assert.Equal("ログアウト", button.Text!.Text);
 
@@ -114,11 +114,14 @@ public sealed class OptionsScenarioTests
         });
         game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
 
-        var popup = OpenOptions(game);
+        var popup = OpenOptions(game, OptionPopup.GameTab);
 
         Assert.True(canVibrate == popup.VibToggle!.IsActiveAndEnabled, name);
+        Assert.True(popup.CharaToggle!.IsActiveAndEnabled, name);
+        Assert.False(popup.PauseInBackgroundToggle!.GameObject.Parent!.ActiveSelf, name + ": no background switches without a desktop host");
+        Assert.False(popup.TabButtons[OptionPopup.DisplayTab].GameObject.ActiveSelf, name + ": no display tab without a desktop host");
+        ShowTab(game, popup, OptionPopup.SoundTab);
         Assert.True(popup.SeToggle!.IsActiveAndEnabled, name);
-        Assert.False(popup.PauseInBackgroundToggle!.IsActiveAndEnabled, name + ": no background switches without a desktop host");
     }
 
     [Fact]
@@ -126,12 +129,13 @@ public sealed class OptionsScenarioTests
     {
         var kept = new KeptBackground();
         using var game = DesktopShop(kept);
-        var popup = OpenOptions(game);
+        var popup = OpenOptions(game, OptionPopup.GameTab);
         var lifecycle = ApplicationLifecycle.For(game.World);
 
         game.Tap(popup.PauseInBackgroundToggle!.GameObject).StepFrames(2);
         Assert.True(lifecycle.PauseInBackground && kept.PauseInBackground);
         Assert.False(lifecycle.MuteInBackground || kept.MuteInBackground);
+        ShowTab(game, popup, OptionPopup.SoundTab);
         game.Tap(popup.MuteInBackgroundToggle!.GameObject).StepFrames(2);
         Assert.True(lifecycle.MuteInBackground && kept.MuteInBackground);
         Assert.Equal(2, kept.Keeps);
@@ -196,7 +200,7 @@ public sealed class OptionsScenarioTests
         });
         game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
         Assert.Equal(LocalizeManager.ELocale.KR, LocalizeManager.CurrentLocale);
-        var popup = OpenOptions(game);
+        var popup = OpenOptions(game, OptionPopup.GameTab);
         var inPopup = new List<Engine.Ui.Label>();
         popup.GameObject.GetComponentsInChildren(inPopup);
         var header = inPopup.First(l => l.Text == Expected(TextKeys.PopupOptions, LocalizeManager.ELocale.KR));
@@ -210,7 +214,8 @@ public sealed class OptionsScenarioTests
             Assert.Equal(code, kept.Language);
             Assert.Equal(Expected(TextKeys.PopupOptions, locale), header.Text);
             Assert.Equal(LanguageChoice.NameOf(locale), popup.LanguageButton!.GameObject.GetComponentInChildren<Engine.Ui.Label>()!.Text);
-            Assert.Contains(Labels(game), l => l.Text == Expected(TextKeys.PopupMusic, locale));
+            Assert.Equal(Expected(TextKeys.PopupMusic, locale), popup.BgmToggle!.GameObject.Parent!.GetComponentInChildren<Engine.Ui.Label>(includeInactive: true)!.Text);
+            Assert.Equal(Expected(TextKeys.OptionsDisplay, locale), popup.TabButtons[OptionPopup.DisplayTab].Text!.Text);
         }
 
         // Out of English, where the menu's button and the ranking's title are both "Ranking", the button keeps its own text.
@@ -233,7 +238,7 @@ public sealed class OptionsScenarioTests
     {
         var kept = new KeptBackground();
         using var game = DesktopShop(kept);
-        var popup = OpenOptions(game);
+        var popup = OpenOptions(game, OptionPopup.DisplayTab);
         var caption = popup.FrameCapButton!.GameObject.GetComponentInChildren<Engine.Ui.Label>()!;
         Assert.Equal("60", caption.Text);
 
@@ -310,11 +315,24 @@ public sealed class OptionsScenarioTests
         return game;
     }
 
-    private static OptionPopup OpenOptions(Scenario game)
+    private static OptionPopup OpenOptions(Scenario game, int tab = OptionPopup.SoundTab)
     {
         game.TapKey(TextKeys.PopupOptions);
         game.StepUntil(() => game.World.FindFirst<OptionPopup>() is { IsMain: true }, 2, "the options");
-        return game.World.FindFirst<OptionPopup>()!;
+        var popup = game.World.FindFirst<OptionPopup>()!;
+        ShowTab(game, popup, tab);
+        return popup;
+    }
+
+    /// <summary>Taps the tab's button, as a player would.</summary>
+    private static void ShowTab(Scenario game, OptionPopup popup, int tab)
+    {
+        if (popup.SelectedTab != tab)
+        {
+            game.Tap(popup.TabButtons[tab].GameObject).StepFrames(2);
+        }
+
+        Assert.Equal(tab, popup.SelectedTab);
     }
 
     private static void Parcel(SaveData record, DiaParam.EAcquisitionType type, int value, DateTime expiry) =>
@@ -396,6 +414,14 @@ public sealed class OptionsScenarioTests
         public bool MuteInBackground { get; set; }
 
         public KeyBindings KeyBindings { get; } = new();
+
+        public int TextSize { get; set; } = 100;
+
+        public bool ReducedMotion { get; set; }
+
+        public bool ShowFrameRate { get; set; }
+
+        public IDesktopPreferences.EWindowMode WindowMode { get; set; }
 
         public int Keeps { get; private set; }
 

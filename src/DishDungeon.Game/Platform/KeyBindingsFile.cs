@@ -1,9 +1,7 @@
 using System.Text.Json;
 using DishDungeon.Engine.Logging;
-using DishDungeon.Game.Platform;
-using DishDungeon.Game.Save;
 
-namespace DishDungeon.Desktop;
+namespace DishDungeon.Game.Platform;
 
 /// <summary>
 /// "keys.json" in the player's folder: each action's name with the names of its keys. Read entry by entry, so a
@@ -38,8 +36,10 @@ public static class KeyBindingsFile
         var path = Path.Combine(playerFolder, FileName);
         try
         {
-            var json = JsonSerializer.SerializeToUtf8Bytes(bindings.ToEntries(), DesktopJsonContext.Default.DictionaryStringListString);
-            SaveStore.WriteFile(path, json);
+            Directory.CreateDirectory(playerFolder);
+            var temporary = path + ".new";
+            File.WriteAllBytes(temporary, JsonSerializer.SerializeToUtf8Bytes(bindings.ToEntries(), PreferencesJsonContext.Default.DictionaryStringListString));
+            File.Move(temporary, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

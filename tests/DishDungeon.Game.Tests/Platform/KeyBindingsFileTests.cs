@@ -1,7 +1,7 @@
 using DishDungeon.Engine.Input;
 using DishDungeon.Game.Platform;
 
-namespace DishDungeon.Desktop.Tests;
+namespace DishDungeon.Game.Tests.Platform;
 
 public sealed class KeyBindingsFileTests : IDisposable
 {

@@ -1,6 +1,7 @@
 using DishDungeon.Engine.Logging;
+using DishDungeon.Game.Platform;
 
-namespace DishDungeon.Desktop.Tests;
+namespace DishDungeon.Game.Tests.Platform;
 
 public sealed class PlayerPreferencesTests : IDisposable
 {
@@ -51,6 +52,22 @@ public sealed class PlayerPreferencesTests : IDisposable
         Assert.Equal((0, false), (PlayerPreferences.Load(_folder).FrameCap, PlayerPreferences.Load(_folder).VSync));
         File.WriteAllText(Path.Combine(_folder, PlayerPreferences.FileName), "{\"FrameCap\": 45}");
         Assert.Equal(60, PlayerPreferences.Load(_folder).FrameCap);
+    }
+
+    [Fact]
+    public void TextSizeReducedMotionAndTheCounterAreKeptAndTheWindowModeIsLeftToTheWindowsFile()
+    {
+        Assert.Equal((100, false, false), (PlayerPreferences.Load(_folder).TextSize, PlayerPreferences.Load(_folder).ReducedMotion, PlayerPreferences.Load(_folder).ShowFrameRate));
+        new PlayerPreferences { TextSize = 130, ReducedMotion = true, ShowFrameRate = true, WindowMode = IDesktopPreferences.EWindowMode.Exclusive }.Save(_folder);
+
+        var again = PlayerPreferences.Load(_folder);
+        Assert.Equal((130, true, true), (again.TextSize, again.ReducedMotion, again.ShowFrameRate));
+        Assert.Equal(IDesktopPreferences.EWindowMode.Windowed, again.WindowMode);
+        Assert.DoesNotContain("WindowMode", File.ReadAllText(Path.Combine(_folder, PlayerPreferences.FileName)), StringComparison.Ordinal);
+
+        // A size the options do not offer reads as the designed one.
+        File.WriteAllText(Path.Combine(_folder, PlayerPreferences.FileName), "{\"TextSize\": 120}");
+        Assert.Equal(100, PlayerPreferences.Load(_folder).TextSize);
     }
 
     [Fact]
