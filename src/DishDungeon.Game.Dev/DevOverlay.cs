@@ -13,6 +13,7 @@ using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Core;
 using R3;
 using DishDungeon.Game.Home.Screens;
+using DishDungeon.Game.Localization;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Ui;
 
@@ -83,7 +84,7 @@ public sealed class DevOverlay : Component
         DevTestButtons.Register(options);
 
         // The shipped game says nothing of a missing text; the overlay's log is the one place that tells it.
-        GameSession.Of(world).Localizer.Diagnostics = static line => DevLogLines.Shared.Write(new LogLine(LogLevel.Warning, line));
+        Localizer.Of(GameSession.Of(world)).Diagnostics = static line => DevLogLines.Shared.Write(new LogLine(LogLevel.Warning, line));
         Log.Info("[DevOverlay]developer tools on: F3 shows the overlay");
         return overlay;
     }

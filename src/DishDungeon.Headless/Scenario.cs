@@ -10,6 +10,7 @@ using DishDungeon.Game.Boot;
 using DishDungeon.Game.Core;
 using DishDungeon.Game.Dev;
 using DishDungeon.Game.Dev.Scenarios;
+using DishDungeon.Game.Localization;
 using DishDungeon.Game.Platform;
 using DishDungeon.Game.Save;
 
@@ -126,7 +127,7 @@ public sealed class Scenario : IDisposable
             }
 
             // The shipped game keeps a missing text to itself; under test it is a warning, so a lost key fails the tests that allow none.
-            GameSession.Of(scenario.World).Localizer.Diagnostics = static line => Log.Warning(line);
+            Localizer.Of(GameSession.Of(scenario.World)).Diagnostics = static line => Log.Warning(line);
             GameBootstrap.Configure(scenario.World, setup.Options);
             return scenario;
         }

@@ -57,7 +57,7 @@ public static class GachaDevKit
         var folder = Path.Combine(Path.GetTempPath(), "dishdungeon-gacha-dev-" + Environment.ProcessId);
         SaveDataManager.Configure(folder, options.Settings, options.Clock);
         var system = Manager(scene, "GameSystem").AddComponent(new GameSystem { Application = options.Platform.Application });
-        system.Initialize();
+        GameSystemStart.Run(system);
         var record = SaveDataManager.SaveData;
         if (record != null)
         {

@@ -42,7 +42,11 @@ public sealed class BootScene : Component
                 break;
             case EState.Initialize:
                 _stateMachine.NextState();
-                GameSystem.Instance?.Initialize();
+                if (GameSystem.Instance is { } system)
+                {
+                    GameSystemStart.Run(system);
+                }
+
                 LocalPushNotificationManager.Instance?.Initialize();
                 AnalyticsServiceManager.Instance?.Initialize();
                 GameServiceManager.Instance?.Initialize();

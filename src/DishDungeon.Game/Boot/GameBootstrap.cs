@@ -1,7 +1,10 @@
 using DishDungeon.Engine.Core;
 using DishDungeon.Engine.Logging;
 using DishDungeon.Game.Core;
+using DishDungeon.Game.Data;
+using DishDungeon.Game.Localization;
 using DishDungeon.Game.Platform;
+using DishDungeon.Game.Save;
 
 namespace DishDungeon.Game.Boot;
 
@@ -40,8 +43,13 @@ public static class GameBootstrap
         // The run's session takes the host's choices before any scene is built; the generators come with it,
         // and the seed in the log lets a run be repeated.
         var session = GameSession.Of(world);
-        session.Configure(options);
-        session.Localizer.LoadTables(Path.Combine(options.ContentRoot, LocalizationFolder));
+        session.Clock = options.Clock;
+        session.Platform = options.Platform;
+        var texts = Localizer.Of(session);
+        texts.LocaleCode = LocaleSelection.Choose(options.Locale, LocaleSelection.Normalize(options.Platform.Desktop?.Language) ?? options.Settings.Locale);
+        SaveSlot.Of(session).Configure(options.ResolvePlayerFolder(), options.Settings, options.Clock);
+        session.SetPart(NetworkLinks.From(options.Settings));
+        texts.LoadTables(Path.Combine(options.ContentRoot, LocalizationFolder));
         Log.Info($"[GameBootstrap]random seed {world.Seed}");
 
         // The keyboard's keys are the player's bindings from the first frame on (the defaults without a desktop).

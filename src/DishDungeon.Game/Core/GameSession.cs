@@ -1,20 +1,19 @@
 using DishDungeon.Engine.Core;
-using DishDungeon.Game.Data;
-using DishDungeon.Game.Localization;
 using DishDungeon.Game.Platform;
-using DishDungeon.Game.Save;
 
 namespace DishDungeon.Game.Core;
 
 /// <summary>
-/// Everything one run of the game has, kept on its world: the save slot, the texts, the scene router and its
-/// hand-over values, both random generators, the clock, the platform services, the links, the sound state and
-/// the managers that have woken. The game's static entry points forward to the session of the current world,
-/// so two worlds (on two test threads, say) never share a thing, and dropping a world drops its whole run.
+/// Everything one run of the game has, kept on its world: the scene router and its hand-over values, both random
+/// generators, the clock, the platform services, the small switches and the managers that have woken, and the
+/// parts the folders above keep here by their own types (the save slot, the texts, the links, the haptics). The
+/// game's static entry points forward to the session of the current world, so two worlds (on two test threads,
+/// say) never share a thing, and dropping a world drops its whole run.
 /// </summary>
 public sealed class GameSession
 {
     private readonly Dictionary<Type, object> _singletons = new();
+    private readonly Dictionary<Type, object> _parts = new();
 
     private GameSession(World world)
     {
@@ -24,12 +23,6 @@ public sealed class GameSession
 
     /// <summary>The world this run lives in.</summary>
     public World World { get; }
-
-    /// <summary>The record's file, its store settings and the hooks that run before each save.</summary>
-    public SaveSlot Save { get; } = new();
-
-    /// <summary>The current language and the string tables.</summary>
-    public Localizer Localizer { get; } = new();
 
     /// <summary>The current scene's name and the values one scene hands to the next.</summary>
     public SceneRouter Router { get; } = new();
@@ -42,9 +35,6 @@ public sealed class GameSession
 
     /// <summary>The outside services of the host (application, advertising, analytics, notifications, ...).</summary>
     public GamePlatform Platform { get; set; } = new();
-
-    /// <summary>The three links of the build, checked at start-up.</summary>
-    public NetworkLinks Links { get; set; } = NetworkLinks.Defaults;
 
     /// <summary>The small switches of the run that static entry points read: music, haptics, back key, notifications, axes.</summary>
     public SessionState State { get; } = new();
@@ -69,15 +59,26 @@ public sealed class GameSession
         return session;
     }
 
-    /// <summary>Takes the host's choices for this run: locale, clock, platform services, save folder and links.</summary>
-    public void Configure(GameOptions options)
+    /// <summary>The run's part of type <typeparamref name="T"/>, made with its first use (a folder above Core keeps its run state here).</summary>
+    public T Part<T>()
+        where T : class, new() => Part(static () => new T());
+
+    /// <summary>The run's part of type <typeparamref name="T"/>, made by <paramref name="make"/> with its first use.</summary>
+    public T Part<T>(Func<T> make)
+        where T : class
     {
-        Clock = options.Clock;
-        Platform = options.Platform;
-        Localizer.LocaleCode = LocaleSelection.Choose(options.Locale, LocaleSelection.Normalize(options.Platform.Desktop?.Language) ?? options.Settings.Locale);
-        Save.Configure(options.ResolvePlayerFolder(), options.Settings, options.Clock);
-        Links = NetworkLinks.From(options.Settings);
+        if (!_parts.TryGetValue(typeof(T), out var part))
+        {
+            part = make();
+            _parts[typeof(T)] = part;
+        }
+
+        return (T)part;
     }
+
+    /// <summary>Replaces the run's part of type <typeparamref name="T"/>.</summary>
+    public void SetPart<T>(T part)
+        where T : class => _parts[typeof(T)] = part;
 
     /// <summary>The per-type bookkeeping of the managers that woke in this run.</summary>
     public UEXSingletonRegistry<T> Singletons<T>()

@@ -1,26 +1,15 @@
 using DishDungeon.Game.Platform;
-using DishDungeon.Game.Sound;
-using R3;
 
 namespace DishDungeon.Game.Core;
 
 /// <summary>
 /// The small switches of one run that the game reaches through static entry points: the last music asked for,
-/// the haptics switch, the back key, the notification channel and the host's axis reader.
+/// the back key's frame, the notification channel and the host's axis reader.
 /// </summary>
 public sealed class SessionState
 {
     /// <summary>The id of the last music requested, refused or not; −1 before any.</summary>
     public int LastPlayBGMType { get; set; } = -1;
-
-    /// <summary>The player's haptics switch, on at start.</summary>
-    public bool VibrationEnabled { get; set; } = true;
-
-    /// <summary>Where a host with haptics plays a preset; null plays nothing.</summary>
-    public Action<Vibration.PresetType>? VibrationOutput { get; set; }
-
-    /// <summary>Whether the back key is held; notifies on each change.</summary>
-    public ReactiveProperty<bool> BackKey { get; private set; } = new(false);
 
     /// <summary>True during exactly the frame in which the back key went down.</summary>
     public bool BackKeyDown { get; set; }
@@ -40,7 +29,5 @@ public sealed class SessionState
     public void ResetBackKey()
     {
         BackKeyDown = false;
-        BackKey.Dispose();
-        BackKey = new ReactiveProperty<bool>(false);
     }
 }

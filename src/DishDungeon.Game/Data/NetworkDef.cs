@@ -13,10 +13,10 @@ public static class NetworkDef
     public static string TwitterURL => Links.TwitterUrl;
 
     // Outside a world (a tool) the build's own links apply.
-    private static NetworkLinks Links => GameSession.CurrentOrNull?.Links ?? NetworkLinks.Defaults;
+    private static NetworkLinks Links => GameSession.CurrentOrNull?.Part(static () => NetworkLinks.Defaults) ?? NetworkLinks.Defaults;
 
     /// <summary>Takes the links from the settings at start-up; a link that is not an http(s) address keeps the default.</summary>
-    public static void Apply(GameSettings settings) => GameSession.Current.Links = NetworkLinks.From(settings);
+    public static void Apply(GameSettings settings) => GameSession.Current.SetPart(NetworkLinks.From(settings));
 
     /// <summary>The web service's address without a trailing slash; null when it is not set or not an http(s) address.</summary>
     public static string? ServiceBase(GameSettings settings) => NetworkLinks.ServiceBase(settings);

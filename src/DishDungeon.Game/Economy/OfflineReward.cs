@@ -32,7 +32,7 @@ public sealed class OfflineReward
         var reward = world.GetService<OfflineReward>();
         if (reward == null)
         {
-            reward = new OfflineReward(() => SaveDataManager.Find(world)?.Record, GameSession.Of(world).Save.Clock);
+            reward = new OfflineReward(() => SaveDataManager.Find(world)?.Record, SaveSlot.Of(GameSession.Of(world)).Clock);
             world.SetService(reward);
         }
 

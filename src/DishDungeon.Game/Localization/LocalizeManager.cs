@@ -31,9 +31,9 @@ public sealed class LocalizeManager : UEXSingleton<LocalizeManager>
 
     // Writes need a run; reads outside any world (the battle's logic in a simulation, a rule under test) see
     // English and no tables, and nothing they do is kept.
-    private static Localizer Current => GameSession.Current.Localizer;
+    private static Localizer Current => Localizer.Of(GameSession.Current);
 
-    private static Localizer? CurrentOrNull => GameSession.CurrentOrNull?.Localizer;
+    private static Localizer? CurrentOrNull => GameSession.CurrentOrNull is { } session ? Localizer.Of(session) : null;
 
     /// <summary>The selected locale's code ("ja", "en-US", "zh-Hant-TW", ...) of the current run.</summary>
     public static string LocaleCode

@@ -1,4 +1,5 @@
 using DishDungeon.Engine.Logging;
+using DishDungeon.Game.Core;
 using R3;
 
 namespace DishDungeon.Game.Localization;
@@ -6,6 +7,9 @@ namespace DishDungeon.Game.Localization;
 /// <summary>One run's texts: the selected locale, the string tables and the keys already reported missing.</summary>
 public sealed class Localizer
 {
+    /// <summary>The texts of <paramref name="session"/>'s run.</summary>
+    public static Localizer Of(GameSession session) => session.Part<Localizer>();
+
     private readonly Dictionary<string, StringTable> _tables = new(StringComparer.Ordinal);
     private readonly HashSet<(string Table, string Key, LocalizeManager.ELocale Locale)> _reportedMissing = new();
 

@@ -65,7 +65,7 @@ public sealed class SaveDataManager : UEXSingleton<SaveDataManager>
     /// <summary>True selects the encrypted layout (the shipped one).</summary>
     public bool EnableEncrypt { get; set; } = true;
 
-    private static SaveSlot Slot => GameSession.Current.Save;
+    private static SaveSlot Slot => SaveSlot.Of(GameSession.Current);
 
     // The manager's own run, whichever world happens to be current.
     private GameSession Session => GameSession.Of(World);
@@ -130,7 +130,7 @@ public sealed class SaveDataManager : UEXSingleton<SaveDataManager>
             return null;
         }
 
-        Session.Save.AnnounceSave(record);
+        SaveSlot.Of(Session).AnnounceSave(record);
         if (_saveRefused)
         {
             // The file there could not be read; writing over it would destroy a save the player may still rescue.
@@ -180,7 +180,7 @@ public sealed class SaveDataManager : UEXSingleton<SaveDataManager>
         {
             // Nothing is known about the files: leave them all for the player and save nothing over them.
             Log.Error($"[SaveDataManager]the save could not be loaded: {e.GetType().Name}: {e.Message}");
-            _currentSaveData = new SaveData(Session.Save.Config.Clock);
+            _currentSaveData = new SaveData(SaveSlot.Of(Session).Config.Clock);
             outcome = SaveStore.ELoadOutcome.PermissionDenied;
         }
 
@@ -250,7 +250,7 @@ public sealed class SaveDataManager : UEXSingleton<SaveDataManager>
     {
         get
         {
-            var config = Session.Save.Config;
+            var config = SaveSlot.Of(Session).Config;
             if (_store == null || !ReferenceEquals(_storeConfig, config) || _store.EnableEncrypt != EnableEncrypt)
             {
                 _store?.Dispose();

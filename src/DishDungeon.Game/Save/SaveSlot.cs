@@ -8,6 +8,9 @@ namespace DishDungeon.Game.Save;
 /// <summary>One run's save slot: where its file is, which settings hold the key, its clock, and the hooks that run before each save.</summary>
 public sealed class SaveSlot
 {
+    /// <summary>The save slot of <paramref name="session"/>'s run.</summary>
+    public static SaveSlot Of(GameSession session) => session.Part<SaveSlot>();
+
     private readonly Subject<SaveData> _beforeSave = new();
 
     internal SaveStoreConfig Config { get; private set; } = new(null, new GameSettings(), SystemClock.Instance);

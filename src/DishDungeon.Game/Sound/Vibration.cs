@@ -23,25 +23,33 @@ public static class Vibration
     /// <summary>The player's haptics switch, on at start.</summary>
     public static bool IsEnableVibration
     {
-        get => GameSession.Current.State.VibrationEnabled;
-        set => GameSession.Current.State.VibrationEnabled = value;
+        get => GameSession.Current.Part<RunState>().Enabled;
+        set => GameSession.Current.Part<RunState>().Enabled = value;
     }
 
     /// <summary>Where a host with haptics plays a preset; null plays nothing.</summary>
     public static Action<PresetType>? Output
     {
-        get => GameSession.Current.State.VibrationOutput;
-        set => GameSession.Current.State.VibrationOutput = value;
+        get => GameSession.Current.Part<RunState>().Output;
+        set => GameSession.Current.Part<RunState>().Output = value;
     }
 
     public static void Play(PresetType presetType)
     {
         // Outside a run (the battle's logic in a simulation) there is nothing to play on.
-        if (GameSession.CurrentOrNull?.State is not { VibrationEnabled: true } state || presetType == PresetType.None)
+        if (GameSession.CurrentOrNull?.Part<RunState>() is not { Enabled: true } state || presetType == PresetType.None)
         {
             return;
         }
 
-        state.VibrationOutput?.Invoke(presetType);
+        state.Output?.Invoke(presetType);
+    }
+
+    /// <summary>One run's haptics: the player's switch and the host's output.</summary>
+    public sealed class RunState
+    {
+        public bool Enabled { get; set; } = true;
+
+        public Action<PresetType>? Output { get; set; }
     }
 }

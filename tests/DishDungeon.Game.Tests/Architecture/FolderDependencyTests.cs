@@ -35,20 +35,6 @@ public sealed class FolderDependencyTests
     // must leave it (the second test), and no pair may join it.
     private static readonly string[] NotYetUntangled =
     [
-        // The session names the save slot, the texts and the links by their types, whose folders stand on Core.
-        "Core -> Data: Core.GameSession names Data.NetworkLinks",
-        "Core -> Localization: Core.GameSession names Localization.LocaleSelection",
-        "Core -> Localization: Core.GameSession names Localization.Localizer",
-        "Core -> Save: Core.GameSession names Save.SaveSlot",
-        // The game system's start of a run (tables, sound, record, wallet) is a composition step for Boot.
-        "Core -> Data: Core.GameSystem names Data.ContextManager",
-        "Core -> Data: Core.GameSystem names Data.SoundContext",
-        "Core -> Economy: Core.GameSystem names Economy.Wallet",
-        "Core -> Save: Core.GameSystem names Save.SaveData",
-        "Core -> Save: Core.GameSystem names Save.SaveDataManager",
-        "Core -> Sound: Core.GameSystem names Sound.UEXSoundManager",
-        // The haptics output is typed by the sound folder's presets.
-        "Core -> Sound: Core.SessionState names Sound.Vibration",
         // The touch lines' face is the home character view's EFace.
         "Data -> Home: Data.BodyTouchContext names Home.Screens.HomeCharacterView",
         // The quest select shows the battle's enemy view and the battle simulator's odds and drops.
@@ -73,8 +59,12 @@ public sealed class FolderDependencyTests
     }
 
     [Fact]
-    public void EveryPairOnTheShrinkingListStillOccurs() =>
-        Assert.Empty(NotYetUntangled.Except(Violations(TypeReferences.Of(typeof(GameSession).Assembly))));
+    public void EveryPairOnTheShrinkingListStillOccurs()
+    {
+        var gone = NotYetUntangled.Except(Violations(TypeReferences.Of(typeof(GameSession).Assembly))).ToList();
+
+        Assert.True(gone.Count == 0, "untangled, take it off NotYetUntangled: " + string.Join("\n", gone));
+    }
 
     [Fact]
     public void TheTableHasNoCycleSoEveryFolderSitsOnALayer()

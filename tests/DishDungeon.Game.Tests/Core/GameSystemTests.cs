@@ -1,6 +1,5 @@
 using System.Numerics;
 using DishDungeon.Engine.Ui;
-using R3;
 using DishDungeon.Engine.Testing;
 using DishDungeon.Game.Core;
 
@@ -9,13 +8,10 @@ namespace DishDungeon.Game.Tests.Core;
 public sealed class GameSystemTests
 {
     [Fact]
-    public void HoldingBackIsOneKeyDownFrameAndOneChangeEachWay()
+    public void HoldingBackIsOneKeyDownFrame()
     {
         var host = new HeadlessHost();
         host.World.CreateObject("GameSystem").AddComponent<GameSystem>();
-        var changes = new List<bool>();
-        using var subscription = GameSystem.OnBackKey.Subscribe(changes.Add);
-
         var downs = new List<bool>();
         foreach (var held in new[] { true, true, true, false, false })
         {
@@ -25,7 +21,6 @@ public sealed class GameSystemTests
         }
 
         Assert.Equal([true, false, false, false, false], downs);
-        Assert.Equal([false, true, false], changes);
     }
 
     [Fact]

@@ -72,7 +72,7 @@ public sealed class DevOverlayTests
             using var log = Log.Capture();
             LocalizeManager.SetTable(StringTable.Parse("Default", "Key,JP,EN,KR,ZH\nはい,はい,Yes,네,是\n"));
             Assert.Equal("ERROR", LocalizeManager.GetString("まだない言葉"));
-            Assert.Null(GameSession.Current.Localizer.Diagnostics);
+            Assert.Null(Localizer.Of(GameSession.Current).Diagnostics);
 
             DevOverlay.Install(host.World, new GameOptions { DevMode = true });
             var before = DevLogLines.Shared.Version;

@@ -100,7 +100,7 @@ public sealed class LocalizeManagerTests : IDisposable
         }
 
         Ask();
-        GameSession.Current.Localizer.Diagnostics = told.Add;
+        Localizer.Of(GameSession.Current).Diagnostics = told.Add;
         Ask();
 
         Assert.Empty(log.Lines);
