@@ -5,6 +5,7 @@ using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Art;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Localization;
+using DishDungeon.Game.Save;
 using DishDungeon.Game.Sound;
 using DishDungeon.Game.Ui;
 using DishDungeon.Game.Ui.Widgets;
@@ -85,7 +86,8 @@ public sealed class ResultViewPresenter : BattleUIPresenter
 
             var tap = go.AddComponent(new Button { TargetGraphic = go.GetComponent<Image>() });
             var shown = line;
-            tap.OnClick.Subscribe(_ => ShowItemDetail(shown)).AddTo(go);
+            var record = Battle?.Save;
+            tap.OnClick.Subscribe(_ => ShowItemDetail(record, shown)).AddTo(go);
 
             BattleUi.Picture(BattleUi.Stretch(go, "Frame"), Art.GetRarityFrame(rare));
             BattleUi.Picture(BattleUi.Put(go, "Picture", 18 * f, 14 * f, cell - (46 * f), cell - (46 * f)), sprite);
@@ -112,19 +114,19 @@ public sealed class ResultViewPresenter : BattleUIPresenter
         area.GetComponent<RectTransform>()!.Place(new System.Numerics.Vector2(0, 1), new System.Numerics.Vector2(12, -top), new System.Numerics.Vector2(ItemBoxWidth, height));
 
     /// <summary>A tapped result item opens its detail, filled from the record the win has just written.</summary>
-    private static void ShowItemDetail(ResultItemParam line)
+    private static void ShowItemDetail(SaveData? record, ResultItemParam line)
     {
         UEXSoundManager.PlaySE(SoundDef.ESEType.Click);
         switch (line.ItemType)
         {
             case ResultItemParam.EType.SaleItem:
-                PopupUtility.CreateSaleItemDetailPopup(line.ItemId);
+                PopupUtility.CreateSaleItemDetailPopup(record, line.ItemId);
                 break;
             case ResultItemParam.EType.WeaponItem:
-                PopupUtility.CreateWeaponItemDetailPopup(line.ItemId);
+                PopupUtility.CreateWeaponItemDetailPopup(record, line.ItemId);
                 break;
             default:
-                PopupUtility.CreateArmorItemDetailPopup(line.ItemId);
+                PopupUtility.CreateArmorItemDetailPopup(record, line.ItemId);
                 break;
         }
     }

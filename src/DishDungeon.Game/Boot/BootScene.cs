@@ -13,6 +13,9 @@ namespace DishDungeon.Game.Boot;
 /// </summary>
 public sealed class BootScene : Component
 {
+    /// <summary>The run's record, handed by the builder; it loads during the boot, so it is read when the first scene opens.</summary>
+    public required Func<SaveData?> Record { get; init; }
+
     public enum EState
     {
         Awake = 0,
@@ -84,9 +87,9 @@ public sealed class BootScene : Component
         }
     }
 
-    private static void OpenFirstScene()
+    private void OpenFirstScene()
     {
-        var record = SaveDataManager.SaveData;
+        var record = Record();
         if (record != null && record.CurrentCharacterParam.Name.Length == 0)
         {
             record.CurrentCharacterParam.Name = LocalizeManager.GetString(TextKeys.DefaultCharacterName);

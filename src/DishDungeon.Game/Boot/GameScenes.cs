@@ -67,6 +67,7 @@ public static class GameScenes
         {
             Service = platform.Games,
             LeaderboardId = options.Settings.LeaderboardId,
+            Record = () => SaveDataManager.Find(scene.World)?.Record,
         });
         Manager(scene, "LocalPushNotificationManager").AddComponent(new LocalPushNotificationManager
         {
@@ -81,7 +82,8 @@ public static class GameScenes
         });
 
         SaveNoticeBox.Build(scene, options.LastCrashReport);
-        scene.CreateObject("BootScene").AddComponent<BootScene>();
+        var world = scene.World;
+        scene.CreateObject("BootScene").AddComponent(new BootScene { Record = () => SaveDataManager.Find(world)?.Record });
     }
 
     private static void BuildArriving(Scene scene, string name, bool hideImmediately) =>

@@ -219,6 +219,6 @@ public sealed partial class GachaScene
 
     public sealed class EndState : State<GachaScene, EState>
     {
-        protected override void Enter() => ReturnHome();
+        protected override void Enter() => Owner.ReturnHome();
     }
 }

@@ -5,7 +5,6 @@ using DishDungeon.Engine.States;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Economy;
 using DishDungeon.Game.Localization;
-using DishDungeon.Game.Save;
 using DishDungeon.Game.Sound;
 using DishDungeon.Game.Core;
 using DishDungeon.Game.Ui;
@@ -82,7 +81,7 @@ public sealed partial class GachaScene : Component
         {
             WipeManager.HideImmediate();
             var body = LocalizeManager.GetString(setting.IsFree ? TextKeys.GachaShortOfTickets : TextKeys.GachaShortOfDia);
-            if (PopupManager.CreateCommonPopup(LocalizeManager.GetString(TextKeys.GachaCannotDraw), body, CommonPopup.EPopupStyle.CloseOnly, static _ => ReturnHome()) == null)
+            if (PopupManager.CreateCommonPopup(LocalizeManager.GetString(TextKeys.GachaCannotDraw), body, CommonPopup.EPopupStyle.CloseOnly, _ => ReturnHome()) == null)
             {
                 ReturnHome();
             }
@@ -110,11 +109,11 @@ public sealed partial class GachaScene : Component
         _state?.Update();
     }
 
-    /// <summary>Covers the screen, then opens the shop of the current stage.</summary>
-    public static void ReturnHome()
+    /// <summary>Covers the screen, then opens the shop of the record's current stage.</summary>
+    private void ReturnHome()
     {
         UEXSoundManager.StopBgmAll(0.5f);
-        var stageIndex = SaveDataManager.SaveData?.CurrentStageIndex ?? 0;
+        var stageIndex = Context?.Record.CurrentStageIndex ?? 0;
         WipeManager.Show(() => UEXSceneManager.LoadScene(SceneDef.GetHomeSceneName(stageIndex)));
     }
 

@@ -29,6 +29,9 @@ public sealed class NextStageScene : Component
     /// <summary>The floor pictures; none leaves the floor a plain panel.</summary>
     public ArtLibrary? Art { get; set; }
 
+    /// <summary>The run's record, handed by the builder.</summary>
+    public required Func<SaveData?> Record { get; init; }
+
     /// <summary>The level shown, "LV." and the new stage's number, or "LV.MAX" on the last stage.</summary>
     public string LevelText { get; private set; } = "";
 
@@ -41,7 +44,7 @@ public sealed class NextStageScene : Component
 
     protected override void Start()
     {
-        var record = SaveDataManager.SaveData;
+        var record = Record();
         if (record != null)
         {
             AnalyticsManager.SendCompleteStage(record.CurrentStageIndex);
@@ -75,7 +78,7 @@ public sealed class NextStageScene : Component
         _timer += Time.DeltaTime;
         if (_timer > _endTime)
         {
-            var stageIndex = SaveDataManager.SaveData?.CurrentStageIndex ?? 0;
+            var stageIndex = Record()?.CurrentStageIndex ?? 0;
             WipeManager.Show(() => UEXSceneManager.LoadScene(SceneDef.GetHomeSceneName(stageIndex)));
             _state = 1;
             _timer = 0;

@@ -9,6 +9,7 @@ using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Art;
 using DishDungeon.Game.Core;
 using DishDungeon.Game.Localization;
+using DishDungeon.Game.Save;
 using DishDungeon.Game.Ui;
 
 namespace DishDungeon.Game.Home;
@@ -47,7 +48,8 @@ public static class NextStageSceneBuilder
         BuildCheer(root);
         BuildStars(root, art);
 
-        root.AddComponent(new NextStageScene { View = view, Art = art });
+        var world = scene.World;
+        root.AddComponent(new NextStageScene { View = view, Art = art, Record = () => SaveDataManager.Find(world)?.Record });
     }
 
     private static void BuildFloor(GameObject root, ArtLibrary art, NextStageInterludeView view)

@@ -16,6 +16,9 @@ public sealed class GameServiceManager : UEXSingleton<GameServiceManager>
     /// <summary>The service asked by every call, set when the boot scene is built.</summary>
     public IGamesService? Service { get; set; }
 
+    /// <summary>The run's record, handed by the builder: the login remembers a refusal in it.</summary>
+    public required Func<SaveData?> Record { get; init; }
+
     /// <summary>The games service's id of the best-sales-per-minute leaderboard, a setting of the build.</summary>
     public string LeaderboardId { get; set; } = new GameSettings().LeaderboardId;
 
@@ -39,7 +42,7 @@ public sealed class GameServiceManager : UEXSingleton<GameServiceManager>
         }
 
         Service.Activate();
-        if (SaveDataManager.SaveData?.IsGameServiceLoginCancel != true)
+        if (Record()?.IsGameServiceLoginCancel != true)
         {
             Authenticate(null);
         }
@@ -58,7 +61,7 @@ public sealed class GameServiceManager : UEXSingleton<GameServiceManager>
         Service.Authenticate(success =>
         {
             Log.Info($"[GameServiceManager]Authenticate() {(success ? "success" : "failed")}");
-            var record = SaveDataManager.SaveData;
+            var record = Record();
             if (record != null)
             {
                 record.IsGameServiceLoginCancel = !success;

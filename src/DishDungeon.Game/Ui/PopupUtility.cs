@@ -10,13 +10,7 @@ namespace DishDungeon.Game.Ui;
 /// <summary>Opens the detail popups of a recipe, a weapon and an armour, filled from the record and the tables.</summary>
 public static class PopupUtility
 {
-    public static SaleItemDetailPopup? CreateSaleItemDetailPopup(int itemId) => CreateSaleItemDetailPopup(SaveDataManager.SaveData, itemId);
-
-    public static EquipItemDetailPopup? CreateWeaponItemDetailPopup(int itemId) => CreateWeaponItemDetailPopup(SaveDataManager.SaveData, itemId);
-
-    public static EquipItemDetailPopup? CreateArmorItemDetailPopup(int itemId) => CreateArmorItemDetailPopup(SaveDataManager.SaveData, itemId);
-
-    /// <summary>As <see cref="CreateSaleItemDetailPopup(int)"/> with a given record (the developer scene's sample).</summary>
+    /// <summary>The detail of a recipe of <paramref name="record"/>; null when the record does not own it or the tables do not know it.</summary>
     public static SaleItemDetailPopup? CreateSaleItemDetailPopup(SaveData? record, int itemId)
     {
         var popup = PopupManager.CreatePopup<SaleItemDetailPopup>(PopupManager.EPopupType.SaleItemDetail);

@@ -17,33 +17,12 @@ public sealed partial class GlobalRecordTests
         "Battle/BattleSceneBuilder.cs",
     ];
 
-    // Today's remaining readers, each still to be handed its record. This list may only shrink: a file that no
-    // longer reads the global must leave it (the second test), and no file may join it.
-    private static readonly string[] NotYetHanded =
-    [
-        "Gacha/GachaScene.cs",             // ReturnHome, a static entry point called after the draw's context is gone
-        "Ui/PopupUtility.cs",              // the detail popups' static entry points
-        "Boot/BootScene.cs",          // the first scene's choice, before any scene's builder has run
-        "Home/NextStageScene.cs",     // the stage interlude, built without a context yet
-        "Services/GameServiceManager.cs",  // the games service's login and score, a process of the run
-        "Home/Shop/PopupShopDialogs.cs",        // the shop's dialogs, made before the shop's context
-    ];
-
     [Fact]
     public void OnlyTheSessionTheRecordAndTheBuildersReadTheGlobalRecord()
     {
-        var offenders = Readers().Where(r => !IsAllowed(r.File) && !NotYetHanded.Contains(r.File)).Select(r => r.Line).ToList();
+        var offenders = Readers().Where(r => !IsAllowed(r.File)).Select(r => r.Line).ToList();
 
         Assert.True(offenders.Count == 0, "the global record read outside Core/, Save/ and the builders (take it from the builder's context):\n" + string.Join("\n", offenders));
-    }
-
-    [Fact]
-    public void EveryFileOnTheShrinkingListStillReadsTheGlobalRecord()
-    {
-        var reading = Readers().Select(r => r.File).ToHashSet();
-        var handed = NotYetHanded.Where(f => !reading.Contains(f)).ToList();
-
-        Assert.True(handed.Count == 0, "no longer reads the global record, take it off NotYetHanded: " + string.Join(", ", handed));
     }
 
     [Theory]

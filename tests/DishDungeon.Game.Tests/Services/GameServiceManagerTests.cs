@@ -21,7 +21,7 @@ public sealed class GameServiceManagerTests : IDisposable
         SaveDataManager.Configure(_folder.Path, new GameSettings(), new ManualClock(new DateTime(2026, 1, 5, 9, 0, 0)));
         _saves = _host.World.CreateObject("SaveDataManager").AddComponent<SaveDataManager>();
         SaveDataManager.Initialize();
-        _manager = _host.World.CreateObject("GameServiceManager").AddComponent(new GameServiceManager { Service = _service });
+        _manager = _host.World.CreateObject("GameServiceManager").AddComponent(new GameServiceManager { Service = _service, Record = () => _saves.Record });
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using DishDungeon.Game.Save;
 namespace DishDungeon.Game.Home.Shop;
 
 /// <summary>
@@ -18,8 +19,8 @@ public interface IShopDialogs
     /// <summary>Shows a message with a close button only.</summary>
     void Tell(string text);
 
-    /// <summary>Opens the detail of a sale item; false when nothing opened.</summary>
-    bool OpenSaleItemDetail(int saleItemId);
+    /// <summary>Opens the detail of a sale item of <paramref name="record"/>; false when nothing opened.</summary>
+    bool OpenSaleItemDetail(SaveData? record, int saleItemId);
 
     /// <summary>Hands a web address to the system's opener.</summary>
     void OpenLink(string url);

@@ -97,15 +97,15 @@ public sealed class PopupShopDialogs : IShopDialogs
     public void Tell(string text) => PopupManager.CreateCommonPopup("", text);
 
     /// <summary>Only a recipe the record owns and the tables know: anything else would leave an unfilled popup open.</summary>
-    public bool OpenSaleItemDetail(int saleItemId)
+    public bool OpenSaleItemDetail(SaveData? record, int saleItemId)
     {
-        if (SaveDataManager.SaveData?.SaleItemParams.Find(p => p.SaleItemId == saleItemId) == null
+        if (record?.SaleItemParams.Find(p => p.SaleItemId == saleItemId) == null
             || ContextManager.SaleItemContext?.GetParamFromIndex(saleItemId) == null)
         {
             return false;
         }
 
-        return PopupUtility.CreateSaleItemDetailPopup(saleItemId) != null;
+        return PopupUtility.CreateSaleItemDetailPopup(record, saleItemId) != null;
     }
 
     public void OpenLink(string url) => GameSystem.Instance?.Application.OpenUrl(url);

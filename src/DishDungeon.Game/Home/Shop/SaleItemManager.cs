@@ -75,7 +75,7 @@ public sealed class SaleItemManager : HomeManager
         }
 
         _mouseTimer = TapLockSeconds;
-        if (Dialogs.OpenSaleItemDetail(attribute.SaleItem.CurrentSaleItemId))
+        if (Dialogs.OpenSaleItemDetail(Scene?.Shop?.Record, attribute.SaleItem.CurrentSaleItemId))
         {
             UEXSoundManager.PlaySE(SoundDef.ESEType.Click);
         }

@@ -109,9 +109,10 @@ public sealed class ShopDialogsTests
     public void TheRecipeDetailOpensOnlyForAnOwnedRecipe(string name, int itemId, bool opens)
     {
         using var game = Shop(r => r.AddSaleItemParam(3, 2));
-        var dialogs = game.World.FindFirst<HomeScene>()!.SaleItemManager!.Dialogs;
+        var home = game.World.FindFirst<HomeScene>()!;
+        var dialogs = home.SaleItemManager!.Dialogs;
 
-        Assert.True(opens == dialogs.OpenSaleItemDetail(itemId), name);
+        Assert.True(opens == dialogs.OpenSaleItemDetail(home.Shop!.Record, itemId), name);
         game.StepFrames(30);
 
         Assert.True(opens == PopupManager.Popups.OfType<SaleItemDetailPopup>().Any(p => p.IsMain), name);
