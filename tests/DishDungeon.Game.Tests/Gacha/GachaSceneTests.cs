@@ -28,6 +28,40 @@ public sealed class GachaSceneTests
         Assert.Equal(expected, GachaOrbPhase.OrbTypeFor(result));
     }
 
+    [Theory]
+    [InlineData("motion as designed", false)]
+    [InlineData("reduced motion", true)]
+    public void AnSsrRevealWhitensTheScreenOnlyWithoutReducedMotion(string name, bool reduced)
+    {
+        using var gacha = new GachaSceneScenario([3], 1, 1);
+        Engine.Core.Accessibility.Get(gacha.Game.World).ReducedMotion = reduced;
+        gacha.Open();
+        var list = new Engine.Rendering.RenderList();
+        var whitest = 0;
+        for (var frame = 0; frame < 60 * 12 && !gacha.IsIn<GachaResultState>(); frame++)
+        {
+            gacha.Game.StepFrames(1);
+            if (gacha.IsIn<GachaShowItemState>() && gacha.Scene.GachaShowItemPhase!.IsIdle())
+            {
+                gacha.Tap();
+            }
+
+            list.Clear();
+            Engine.Rendering.RenderSystem.Get(gacha.Game.World).Render(list);
+            foreach (var command in list.AsSpan())
+            {
+                if (command.Kind == Engine.Rendering.DrawKind.Quad && command.Texture == null && command.Destination.Width >= 1080
+                    && command.Color is { R: 255, G: 255, B: 255 })
+                {
+                    whitest = Math.Max(whitest, command.Color.A);
+                }
+            }
+        }
+
+        Assert.True(gacha.IsIn<GachaResultState>(), name);
+        Assert.True(reduced ? whitest == 0 : whitest > 200, $"{name}: the whitest screen-wide flash had alpha {whitest}");
+    }
+
     [Fact]
     public void ASingleDrawIsSavedBeforeTheOrbThenShowsOneOfEverythingAndGoesHome()
     {
