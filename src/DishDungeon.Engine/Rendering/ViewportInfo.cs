@@ -4,13 +4,22 @@ using DishDungeon.Engine.Core;
 namespace DishDungeon.Engine.Rendering;
 
 /// <summary>
-/// How the 1080 × 1920 design canvas sits in the host's window: scaled to fit and centred, with bars on the
-/// long side. Hosts set the window size; input and drawing map through <see cref="Scale"/> and <see cref="Offset"/>.
+/// How the 1080 × 1920 design canvas sits in the host's window: scaled to fit and centred on whole pixels, with
+/// bars on the long side. Where a whole number of window pixels per art pixel costs little of the size, that step
+/// is taken, so every pixel of the pixel art is equally wide. Hosts set the window size; input and drawing map
+/// through <see cref="Scale"/> and <see cref="Offset"/>.
 /// </summary>
 public sealed class ViewportInfo
 {
     public const float DesignWidth = 1080f;
     public const float DesignHeight = 1920f;
+
+    /// <summary>Canvas pixels per pixel of the pixel art (the art is painted on this grid).</summary>
+    public const float ArtPixel = 5f;
+
+    // A whole step may leave this much of the fitting size unused: at 1920 × 1200 the step of 3 costs 4 %, at
+    // 1920 × 1080 the step of 2 would cost 29 % and at 409 × 728 the step of 1 47 %, so those keep the fit.
+    private const float MostShrink = 0.1f;
 
     public ViewportInfo() => SetWindowSize(DesignWidth, DesignHeight);
 
@@ -56,8 +65,18 @@ public sealed class ViewportInfo
 
         WindowWidth = width;
         WindowHeight = height;
-        Scale = MathF.Min(width / DesignWidth, height / DesignHeight);
-        Offset = new Vector2((width - (DesignWidth * Scale)) * 0.5f, (height - (DesignHeight * Scale)) * 0.5f);
+        Scale = WholeStepOr(MathF.Min(width / DesignWidth, height / DesignHeight));
+
+        // On whole pixels: a canvas half a pixel off puts every art pixel's edge between two window pixels.
+        Offset = new Vector2(MathF.Floor((width - (DesignWidth * Scale)) * 0.5f), MathF.Floor((height - (DesignHeight * Scale)) * 0.5f));
+    }
+
+    /// <summary>The largest whole number of window pixels per art pixel under <paramref name="fit"/>, unless it costs too much of the size.</summary>
+    public static float WholeStepOr(float fit)
+    {
+        var steps = fit * ArtPixel;
+        var whole = MathF.Floor(steps + 0.001f);
+        return whole >= 1 && whole >= steps * (1 - MostShrink) ? whole / ArtPixel : fit;
     }
 
     public Vector2 WindowToCanvas(Vector2 window) => (window - Offset) / Scale;
