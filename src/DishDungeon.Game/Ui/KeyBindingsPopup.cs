@@ -17,8 +17,8 @@ public sealed class KeyBindingsPopup : Popup
 {
     private const float CellWidth = 470;
     private const float CellSpacing = 16;
-    private const float CellHeight = 84;
-    private const float KeyButtonWidth = 220;
+    private const float CellHeight = 96;
+    private const float KeyButtonWidth = 210;
 
     private readonly Label[] _names = new Label[KeyBindings.Actions.Count];
     private readonly UIBasicButton[] _keys = new UIBasicButton[KeyBindings.Actions.Count];
@@ -77,12 +77,15 @@ public sealed class KeyBindingsPopup : Popup
         well.RectTransform.StretchToParent();
         well.Color = well.Sprite == null ? PopupLayout.Well : new Engine.Rendering.Color(255, 255, 255, 60);
         var name = PopupKit.Text(cell, "Name" + index, "", PopupLayout.SmallSize, PopupLayout.SmallMinSize, PopupLayout.Ink, TextAnchor.MiddleLeft, wrap: false);
-        name.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(CellWidth - KeyButtonWidth - 30, CellHeight));
+        name.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(CellWidth - KeyButtonWidth - 22, CellHeight));
         var key = kit.Button(cell, "Key" + index, "", PopupKit.EButtonLook.Yellow, new Vector2(KeyButtonWidth, CellHeight - 12), index);
         if (key.Text is { } caption)
         {
-            caption.FontSize = PopupLayout.BodySize - 4;
+            // One line of the smallest size fits the button's height; a long key list shrinks to it.
+            caption.FontSize = PopupLayout.SmallSize;
             caption.MinFontSize = PopupLayout.SmallMinSize;
+            caption.WordWrap = false;
+            caption.RectTransform.SizeDelta = new Vector2(-16, -8);
         }
 
         key.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(1, 0.5f), new Vector2(-6, 0), new Vector2(KeyButtonWidth, CellHeight - 12));
