@@ -34,10 +34,10 @@ public static class PopupsDevSteps
 
     private static string Get(string key) => LocalizeManager.GetString(key);
 
-    // The keys as this machine keeps them; a host without a desktop has none to show.
+    // The keys as this machine keeps them; without a desktop host, the defaults, kept nowhere.
     private static Popup? OpenKeys() =>
-        Engine.Core.World.Current is { } world && Core.GameSession.Of(world).Platform.Desktop is { } desktop
-            ? KeyBindingsPresenter.Open(world, desktop)?.Popup
+        Engine.Core.World.Current is { } world
+            ? KeyBindingsPresenter.Open(world, Core.GameSession.Of(world).Platform.Desktop ?? new ThrowawayPreferences())?.Popup
             : null;
 
     private static SaveData MakeRecord()

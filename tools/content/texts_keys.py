@@ -1,6 +1,7 @@
 # Texts of the key bindings popup: (key, JP or None, EN, KR, ZH); the key is the JP text.
 KEYS = [
  ("キー設定", None, "Keys", "키 설정", "按鍵設定"),
+ ("変更する", None, "Change", "변경", "變更"),
  ("スキル{0}", None, "Skill {0}", "스킬 {0}", "技能 {0}"),
  ("倍速", None, "2× speed", "배속", "倍速"),
  ("戻る", None, "Back", "뒤로", "返回"),

@@ -5,6 +5,9 @@ public static partial class TextKeys
 {
     public const string KeyBindings = "キー設定";
 
+    /// <summary>The options' button that opens the keys popup.</summary>
+    public const string KeyChange = "変更する";
+
     /// <summary>Formatted with the skill's number ({0}).</summary>
     public const string KeySkill = "スキル{0}";
     public const string KeySpeed = "倍速";

@@ -129,6 +129,7 @@ public sealed class KeyBindingsPresenter
         if (code == KeyCode.Escape || (code == KeyCode.None && key == InputKey.Back))
         {
             StopListening();
+            ShowKeys();
             SetMessage(LocalizeManager.GetString(TextKeys.KeyHint));
             return true;
         }

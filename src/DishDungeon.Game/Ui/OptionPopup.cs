@@ -48,6 +48,9 @@ public sealed class OptionPopup : Popup
     /// <summary>Shows the language spoken now, in itself; a press goes on to the next of the four.</summary>
     public UIBasicButton? LanguageButton { get; set; }
 
+    /// <summary>Opens the keys popup, where each action's key is changed.</summary>
+    public UIBasicButton? KeysButton { get; set; }
+
     /// <summary>Shows the frame cap; a press goes on to the next of 30, 60, 120 and none.</summary>
     public UIBasicButton? FrameCapButton { get; set; }
 
@@ -125,7 +128,7 @@ public sealed class OptionPopup : Popup
         popup.VibToggle = SwitchRow(kit, game, "Vib", TextKeys.PopupVibration);
         popup.PauseInBackgroundToggle = SwitchRow(kit, game, "PauseInBackground", TextKeys.PauseInBackground);
 
-        // Controls rows (the keys) join the game page here, above its links.
+        popup.KeysButton = ChoiceRow(kit, game, "Keys", TextKeys.KeyBindings, LocalizeManager.GetString(TextKeys.KeyChange), 11);
         // Two rows of two buttons with their gaps, set here since a hidden page lays nothing out yet.
         var grid = PopupFrame.Row(game, "Links", (2 * PopupLayout.ButtonHeight) + 24 + 24);
         grid.AddComponent(new GridLayout

@@ -108,6 +108,7 @@ public sealed class OptionPopupPresenter(OptionPopup popup, SaveData record, IDe
         popup.PauseInBackgroundToggle?.GameObject.Parent?.SetActive(shown);
         popup.MuteInBackgroundToggle?.GameObject.Parent?.SetActive(shown);
         popup.LanguageButton?.GameObject.Parent?.SetActive(shown);
+        popup.KeysButton?.GameObject.Parent?.SetActive(shown);
         popup.SetTabShown(OptionPopup.DisplayTab, shown);
         if (preferences == null)
         {
@@ -122,6 +123,8 @@ public sealed class OptionPopupPresenter(OptionPopup popup, SaveData record, IDe
         {
             language.OnClickObserver.Subscribe((preferences, language, world), static (_, s) => SwitchLanguage(s.preferences, s.language, s.world)).AddTo(language.GameObject);
         }
+
+        popup.KeysButton?.OnClickObserver.Subscribe((preferences, world), static (_, s) => KeyBindingsPresenter.Open(s.world, s.preferences)).AddTo(popup.GameObject);
     }
 
     private void WireSound(IDesktopPreferences preferences)
