@@ -8,20 +8,26 @@ namespace BareWindow;
 /// A window that only clears itself, opened with the game's settings (540 × 960, vsync, HiDef); it prints the
 /// time from process start to its first drawn frame as the game does, and its peak memory, then exits. Given
 /// "sprites" after the frame count it also draws 200 sprites of one small texture every frame: what any drawing
-/// at all costs the renderer (its shader compiler, its buffers), the floor under a game's own memory.
+/// at all costs the renderer (its shader compiler, its buffers), the floor under a game's own memory. A count and
+/// a texture size may follow ("sprites 300 1024": 300 sprites from a 1024 × 1024 texture, the CPU floor a
+/// drawing game is compared with).
 /// </summary>
 public sealed class BareGame : Game
 {
     private readonly int _frames;
     private readonly bool _sprites;
+    private readonly int _spriteCount;
+    private readonly int _textureSize;
     private int _drawn;
     private Texture2D? _texture;
     private SpriteBatch? _batch;
 
-    public BareGame(int frames, bool sprites)
+    public BareGame(int frames, bool sprites, int spriteCount = 200, int textureSize = 64)
     {
         _frames = frames;
         _sprites = sprites;
+        _spriteCount = spriteCount;
+        _textureSize = textureSize;
         _ = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = 540,
@@ -39,7 +45,9 @@ public sealed class BareGame : Game
     public static int Main(string[] args)
     {
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 60;
-        using var game = new BareGame(frames, args.Length > 1 && args[1] == "sprites");
+        var count = args.Length > 2 && int.TryParse(args[2], out var c) ? c : 200;
+        var size = args.Length > 3 && int.TryParse(args[3], out var t) ? t : 64;
+        using var game = new BareGame(frames, args.Length > 1 && args[1] == "sprites", count, size);
         game.Run();
         return 0;
     }
@@ -70,8 +78,8 @@ public sealed class BareGame : Game
     {
         if (_texture == null)
         {
-            _texture = new Texture2D(GraphicsDevice, 64, 64);
-            var pixels = new Color[64 * 64];
+            _texture = new Texture2D(GraphicsDevice, _textureSize, _textureSize);
+            var pixels = new Color[_textureSize * _textureSize];
             for (var i = 0; i < pixels.Length; i++)
             {
                 pixels[i] = new Color(i * 7 % 256, i * 13 % 256, i % 256, 255);
@@ -82,9 +90,11 @@ public sealed class BareGame : Game
         }
 
         _batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-        for (var k = 0; k < 200; k++)
+        for (var k = 0; k < _spriteCount; k++)
         {
-            _batch.Draw(_texture, new Rectangle(k % 20 * 27, k / 20 * 96, 32, 32), new Rectangle(k % 32, k % 32, 32, 32), Color.White);
+            // Spread over the window and, for a large texture, over its pages of pixels.
+            var from = k * 37 % Math.Max(1, _textureSize - 32);
+            _batch.Draw(_texture, new Rectangle(k % 20 * 27, k / 20 % 10 * 96, 32, 32), new Rectangle(from, from, 32, 32), Color.White);
         }
 
         _batch.End();

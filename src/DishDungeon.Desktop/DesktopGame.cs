@@ -40,6 +40,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly InputMapper _input = new();
     private readonly RenderList _frame = new();
+    private readonly DrawnFrame _onScreen = new();
+    private readonly DrawPolicy _drawPolicy = new();
+    private readonly WindowExposure _exposure = new();
+    private (int Width, int Height, Letterbox Box, CjkFace? Face) _onScreenSetting;
     private readonly List<PosixSignalRegistration> _signals = new();
     private World? _world;
     private readonly DesktopFonts _fonts;
@@ -159,6 +163,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Log.Warning("[DesktopGame]SDL's event queue not reachable: input is read once a frame, so a very short click can be missed");
         }
 
+        _exposure.Start();
+
         foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM })
         {
             // The first signal ends the run cleanly (with its screenshot); a second one is left to kill it.
@@ -262,6 +268,13 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         var preferences = _gameOptions.Platform.Desktop;
         var cap = preferences?.FrameCap ?? Math.Clamp(world.Time.TargetFrameRate, 10, 240);
+        if (cap <= 0 && !IsActive)
+        {
+            // Uncapped in front; in the background, where few frames are drawn, the world keeps a fixed 60 Hz step
+            // instead of spinning the loop.
+            cap = 60;
+        }
+
         IsFixedTimeStep = cap > 0;
         var target = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / (cap > 0 ? cap : 60));
         if (cap > 0 && target != TargetElapsedTime)
@@ -317,13 +330,66 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
     }
 
+    // The frame's render list is made here; a frame that would draw the picture already on screen, or one in the
+    // background beyond a few a second, is neither drawn nor presented (the window keeps the last picture).
+    protected override bool BeginDraw()
+    {
+        if (!base.BeginDraw() || _world == null || _renderer == null)
+        {
+            return false;
+        }
+
+        var world = _world;
+        try
+        {
+            BuildFrame();
+        }
+        catch (Exception e)
+        {
+            ReportFrameError(e, world.Time.UnscaledTime);
+            return true;
+        }
+
+        var parameters = GraphicsDevice.PresentationParameters;
+        var setting = (parameters.BackBufferWidth, parameters.BackBufferHeight, Letterbox.From(ViewportInfo.Get(world)), _fonts.Face);
+        var unchanged = setting == _onScreenSetting && _onScreen.Matches(_frame);
+        var forced = _exposure.Take() || BootMilliseconds == null || ScreenshotDue() || ScreenCapture?.IsPending == true;
+        if (_drawPolicy.ShouldDraw(Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency, IsActive, SdlWindow.IsMinimized(Window.Handle), unchanged, forced))
+        {
+            _onScreen.Keep(_frame);
+            _onScreenSetting = setting;
+            return true;
+        }
+
+        EndFrame(drawn: false);
+        if (!IsFixedTimeStep)
+        {
+            // Uncapped, nothing waits for the screen when nothing is drawn: keep to 60 frames a second meanwhile.
+            var left = TimeSpan.FromSeconds(1.0 / 60) - Stopwatch.GetElapsedTime(_tickStartOfSkip);
+            if (left > TimeSpan.FromMilliseconds(1))
+            {
+                Thread.Sleep(left);
+            }
+        }
+
+        _tickStartOfSkip = Stopwatch.GetTimestamp();
+        return false;
+    }
+
+    private long _tickStartOfSkip;
+
+    private bool ScreenshotDue() =>
+        _options.ScreenshotPath != null
+        && ((_options.Frames is { } frames && _framesStepped >= frames)
+            || (_options.ScreenshotEverySeconds is { } every && _sinceScreenshot >= every));
+
     protected override void Draw(GameTime gameTime)
     {
         var world = _world!;
         var drawStart = Stopwatch.GetTimestamp();
         try
         {
-            DrawWorld();
+            DrawFrame();
             if (ScreenCapture?.TakePending() is { } capture)
             {
                 ScreenshotWriter.Write(GraphicsDevice, capture);
@@ -336,10 +402,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
         var stats = FrameStats.Get(world);
         stats.RecordDraw(Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds);
-        var frameMs = Stopwatch.GetElapsedTime(_tickStart).TotalMilliseconds;
-        _tickStart = 0;
         if (_frameLog != null)
         {
+            var frameMs = Stopwatch.GetElapsedTime(_tickStart).TotalMilliseconds;
             _frameLogStart = _frameLogStart == 0 ? Stopwatch.GetTimestamp() : _frameLogStart;
             var gc = OldestCollected();
             var jitted = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
@@ -350,18 +415,29 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
                 (int)(jitted - _jitted), (float)(jitTime - _jitTime).TotalMilliseconds, FrameLog.Join(stats.LastMarks)));
             (_jitted, _jitTime, _gcPaused) = (jitted, jitTime, paused);
         }
-        if (BootMilliseconds != null && frameMs > _longestFrames[^1].Ms)
+
+        _tickStartOfSkip = Stopwatch.GetTimestamp();
+        EndFrame(drawn: true);
+        base.Draw(gameTime);
+    }
+
+    /// <summary>The end of every frame, drawn or not: the frame's time, the screenshots and exit of timed runs, the window's place.</summary>
+    private void EndFrame(bool drawn)
+    {
+        var frameMs = Stopwatch.GetElapsedTime(_tickStart).TotalMilliseconds;
+        _tickStart = 0;
+        if (drawn && BootMilliseconds != null && frameMs > _longestFrames[^1].Ms)
         {
             _longestFrames[^1] = (frameMs, _framesDrawn);
             Array.Sort(_longestFrames, static (a, b) => b.Ms.CompareTo(a.Ms));
         }
 
-        if (_framesDrawn >= StartUpFrames && frameMs > _longestAfterStartUp.Ms)
+        if (drawn && _framesDrawn >= StartUpFrames && frameMs > _longestAfterStartUp.Ms)
         {
             _longestAfterStartUp = (frameMs, _framesDrawn);
         }
 
-        if (BootMilliseconds == null)
+        if (drawn && BootMilliseconds == null)
         {
             BootMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
             Log.Info($"[DesktopGame]first frame {BootMilliseconds:F0} ms after process start");
@@ -387,7 +463,6 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
         _placement.Track();
         AnswerRaiseRequest();
-        base.Draw(gameTime);
     }
 
     // Focus lost or minimised sends the game to the background (it saves there and, by the player's choice, runs
@@ -422,7 +497,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         var longest = string.Join(", ", _longestFrames.Where(f => f.Frame > 0).Select(f => $"{f.Ms:F1} ms at frame {f.Frame}"));
-        Log.Info($"[DesktopGame]{_framesDrawn} frames; the longest after the first (update and draw): {longest}");
+        Log.Info($"[DesktopGame]{_framesStepped} frames stepped, {_drawPolicy.Drawn} drawn ({_drawPolicy.Skipped} left undrawn: the same picture, or in the background); the longest after the first (update and draw): {longest}");
         if (_longestAfterStartUp.Frame > 0)
         {
             Log.Info($"[DesktopGame]the longest after the first second: {_longestAfterStartUp.Ms:F1} ms at frame {_longestAfterStartUp.Frame}");
@@ -433,7 +508,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             // The back buffer after a present is undefined, so draw the last frame once more for the picture.
             try
             {
-                DrawWorld();
+                BuildFrame();
+                DrawFrame();
                 TakeScreenshot(path);
             }
             catch (Exception e)
@@ -459,6 +535,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
             _world?.Shutdown();
             _input.Dispose();
+            _exposure.Dispose();
             _renderer?.Dispose();
             _fonts.Dispose();
         }
@@ -483,35 +560,41 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     /// <summary>About once a second: a second start on this folder asked the game to come to the front.</summary>
     private void AnswerRaiseRequest()
     {
-        if (Instance != null && _framesDrawn % 60 == 0 && Instance.TakeRaiseRequest())
+        if (Instance != null && _framesStepped % 60 == 0 && Instance.TakeRaiseRequest())
         {
             Log.Info("[DesktopGame]a second start on this player folder: coming to the front");
             Windowing.SdlWindow.Raise(Window.Handle);
         }
     }
 
-    private void DrawWorld()
+    /// <summary>The frame's render list, made from the world as it stands.</summary>
+    private void BuildFrame()
     {
         var world = _world!;
         var parameters = GraphicsDevice.PresentationParameters;
-        var viewport = ViewportInfo.Get(world);
-        viewport.SetWindowSize(parameters.BackBufferWidth, parameters.BackBufferHeight);
+        ViewportInfo.Get(world).SetWindowSize(parameters.BackBufferWidth, parameters.BackBufferHeight);
         var start = Stopwatch.GetTimestamp();
         DevConsole.StartMeter(DevConsole.RenderListMeter);
         RenderSystem.Get(world).Render(_frame);
-        _frameRate.CountFrame(Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency);
         if (_gameOptions.Platform.Desktop?.ShowFrameRate == true && world.GetService<ITextMeasurer>() is { } measurer)
         {
             _frameRate.AddTo(_frame, measurer, Accessibility.Get(world).TextScale);
         }
 
         DevConsole.StopMeter(DevConsole.RenderListMeter);
-        var listEnd = Stopwatch.GetTimestamp();
+        _lastListMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    private void DrawFrame()
+    {
+        var start = Stopwatch.GetTimestamp();
+
+        // The rate shown is of frames drawn: an unchanged screen draws few.
+        _frameRate.CountFrame(start / (double)Stopwatch.Frequency);
         DevConsole.StartMeter(DevConsole.DrawMeter);
-        _renderer!.Draw(_frame, Letterbox.From(viewport));
+        _renderer!.Draw(_frame, Letterbox.From(ViewportInfo.Get(_world!)));
         DevConsole.StopMeter(DevConsole.DrawMeter);
-        _lastListMs = Stopwatch.GetElapsedTime(start, listEnd).TotalMilliseconds;
-        _lastRenderMs = Stopwatch.GetElapsedTime(listEnd).TotalMilliseconds;
+        _lastRenderMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         _drawMicroseconds[_framesDrawn++ % _drawMicroseconds.Length] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
     }
 
@@ -560,7 +643,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         if (ScreenshotWriter.Write(GraphicsDevice, path))
         {
-            Log.Info($"[DesktopGame]screenshot {path}: {_frame.Count} draw commands in {_renderer?.DrawCalls} draw calls, {MedianDrawMicroseconds():F0} us to draw (median of the last frames)");
+            Log.Info($"[DesktopGame]screenshot {path}: {_frame.Count} draw commands ({_renderer?.Hidden} hidden under opaque ones) in {_renderer?.DrawCalls} draw calls, {MedianDrawMicroseconds():F0} us to draw (median of the last frames)");
         }
         else
         {

@@ -24,6 +24,7 @@ public sealed class RenderListRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly DesktopFonts _fonts;
     private readonly RenderBatcher _batcher = new();
+    private readonly OcclusionCuller _culler = new();
     private Rectangle _canvas;
 
     public RenderListRenderer(GraphicsDevice device, DesktopFonts fonts)
@@ -44,6 +45,9 @@ public sealed class RenderListRenderer : IDisposable
     /// <summary>Draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Commands of the last frame left out because a later opaque picture hides them.</summary>
+    public int Hidden => _culler.HiddenCount;
+
     /// <summary>Batches the last frame was planned in (draw calls less the extra ones of glyph pages and clipped turns).</summary>
     public int Batches => _batcher.Batches.Count;
 
@@ -61,7 +65,8 @@ public sealed class RenderListRenderer : IDisposable
         _device.ScissorRectangle = _canvas;
         _batch.Begin(Scissored);
         var commands = list.AsSpan();
-        _batcher.Plan(commands);
+        // What a later opaque picture covers entirely would be drawn over: it is left out.
+        _batcher.Plan(commands, _culler.Cull(commands, _textures.Opacity));
         var order = _batcher.Order;
         var batches = _batcher.Batches;
         for (var b = 0; b < batches.Count; b++)

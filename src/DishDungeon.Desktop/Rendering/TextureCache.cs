@@ -34,6 +34,9 @@ public sealed class TextureCache : IDisposable
         White.SetData([Microsoft.Xna.Framework.Color.White]);
     }
 
+    /// <summary>Which pixels of the uploaded textures are opaque.</summary>
+    public TextureOpacity Opacity { get; } = new();
+
     /// <summary>A 1×1 white texture for plain rectangles that have no atlas page to join.</summary>
     public Texture2D White { get; }
 
@@ -106,6 +109,7 @@ public sealed class TextureCache : IDisposable
 
         foreach (var texture in _stale)
         {
+            Opacity.Forget(texture);
             _entries[texture].Gpu.Dispose();
             _entries.Remove(texture);
         }
@@ -190,6 +194,7 @@ public sealed class TextureCache : IDisposable
         if (texture.IsPremultiplied && stream == null)
         {
             gpu.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, top, texture.Width, count), source, top * rowBytes, count * rowBytes);
+            Opacity.Record(texture, top, count, source.AsSpan(top * rowBytes, count * rowBytes));
             return;
         }
 
@@ -222,6 +227,7 @@ public sealed class TextureCache : IDisposable
             }
 
             gpu.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, y, texture.Width, slice), _scratch, 0, bytes);
+            Opacity.Record(texture, y, slice, _scratch.AsSpan(0, bytes));
         }
     }
 

@@ -6,6 +6,7 @@ namespace DishDungeon.Desktop.Windowing;
 public static class SdlWindow
 {
     private const uint MinimizedFlag = 0x00000040;
+    private const uint HiddenFlag = 0x00000008;
     private const uint MaximizedFlag = 0x00000080;
     private const uint InformationFlag = 0x00000040;
     private const uint AbgrFormat = 0x16762004;
@@ -51,6 +52,9 @@ public static class SdlWindow
     }
 
     public static bool IsMaximized(IntPtr window) => (WindowFlags(window) & MaximizedFlag) != 0;
+
+    /// <summary>True while the window is minimised or hidden: nothing of it is on screen.</summary>
+    public static bool IsMinimized(IntPtr window) => (WindowFlags(window) & (MinimizedFlag | HiddenFlag)) != 0;
 
     public static unsafe void Maximize(IntPtr window)
     {

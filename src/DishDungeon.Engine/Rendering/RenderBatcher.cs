@@ -76,7 +76,10 @@ public sealed class RenderBatcher
     public static object? KeyOf(in DrawCommand command) =>
         command.Kind == DrawKind.Text ? Glyphs : command.Texture;
 
-    public void Plan(ReadOnlySpan<DrawCommand> commands)
+    public void Plan(ReadOnlySpan<DrawCommand> commands) => Plan(commands, default);
+
+    /// <summary>Plans the commands but those marked in <paramref name="hidden"/> (empty: none), which are left out as invisible ones are.</summary>
+    public void Plan(ReadOnlySpan<DrawCommand> commands, ReadOnlySpan<bool> hidden)
     {
         // A plain rectangle that has to start a batch takes the first page that has room for plain ones, which
         // is where the pictures drawn over it most likely come from.
@@ -97,7 +100,7 @@ public sealed class RenderBatcher
         Grow(commands.Length);
         for (var i = 0; i < commands.Length; i++)
         {
-            var bounds = BoundsOf(commands[i]);
+            var bounds = hidden.Length > i && hidden[i] ? default : BoundsOf(commands[i]);
             _bounds[i] = bounds;
             _next[i] = -1;
             if (bounds.Width <= 0 || bounds.Height <= 0)
