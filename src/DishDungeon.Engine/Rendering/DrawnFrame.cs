@@ -7,8 +7,8 @@ namespace DishDungeon.Engine.Rendering;
 /// </summary>
 public sealed class DrawnFrame
 {
-    private DrawCommand[] _commands = new DrawCommand[1024];
-    private int[] _versions = new int[1024];
+    private DrawCommand[] _commands = new DrawCommand[256];
+    private int[] _versions = new int[256];
     private int _count = -1;
 
     /// <summary>False until a frame was kept, and after <see cref="Forget"/>.</summary>

@@ -7,9 +7,13 @@ public sealed class DrawnFrameTests
 {
     private static readonly Texture _page = new("page", 16, 16);
 
-    private static RenderList List(params DrawCommand[] commands)
+    // One list refilled for every frame: a render list is large enough that a new one each time would only make work for the collector.
+    private readonly RenderList _list = new();
+
+    private RenderList List(params DrawCommand[] commands)
     {
-        var list = new RenderList();
+        var list = _list;
+        list.Clear();
         foreach (var c in commands)
         {
             list.Add(c);
