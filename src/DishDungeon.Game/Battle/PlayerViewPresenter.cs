@@ -97,6 +97,8 @@ public sealed class PlayerViewPresenter : BattleUIPresenter
             BattleUi.Frame(slot, BattleUi.Sliced(art, "panel_dark"), new Color(255, 255, 255, 90), 3);
             var on = BattleUi.Put(slot, "On", 6, 6, 72, 72);
             BattleUi.Picture(on, art.GetSkill((int)indicators[i].Item2));
+            var shown = indicators[i].Item2;
+            Tooltips.Add(on, () => SkillDef.GetSkill(shown) is { } s ? s.Name + "\n" + s.Comment : null);
             view.SetIndicatorObject(indicators[i].Item1, on);
             on.SetActive(false);
         }

@@ -114,6 +114,7 @@ public sealed class SkillSelectViewPresenter : BattleUIPresenter
         var go = BattleUi.Put(content, "Skill" + (int)skill.SkillType, 30, top, 900, RowHeight - 14);
         var back = BattleUi.Frame(go, BattleUi.Sliced(art, "panel_dark"), Color.White, 4);
         var picture = BattleUi.Picture(BattleUi.Put(go, "Picture", 14, 14, 108, 108), art.GetSkill((int)skill.SkillType));
+        Tooltips.Add(picture.GameObject, () => skill.Name);
         var title = BattleUi.Text(BattleUi.Put(go, "Title", 138, 16, 520, 56), skill.Name, 40, BattleUi.Gold, TextAnchor.MiddleLeft);
         title.WordWrap = false;
         var comment = BattleUi.Text(BattleUi.Put(go, "Comment", 138, 76, 520, 72), skill.Comment, PopupLayout.MinTextSize, Color.White, TextAnchor.UpperLeft);

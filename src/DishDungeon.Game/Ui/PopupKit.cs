@@ -187,6 +187,7 @@ public sealed class PopupKit
     public UIBasicButton CloseButton(GameObject parent, int index)
     {
         var button = Button(parent, "CloseButton", "", EButtonLook.Red, new Vector2(PopupLayout.CloseButtonSize, PopupLayout.CloseButtonSize), index);
+        Tooltips.Add(button.GameObject, Localization.TextKeys.PopupClose);
         var cross = Picture(button.GameObject, "Cross", Ui("close"));
         cross.RectTransform.Place(PopupLayout.Centre, Vector2.Zero, new Vector2(64, 64));
         if (cross.Sprite == null)

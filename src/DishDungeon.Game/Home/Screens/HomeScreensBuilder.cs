@@ -95,6 +95,7 @@ public static class HomeScreensBuilder
         view.AddCoinButton = kit.Button(go, "AddCoinButton", "+", PopupKit.EButtonLook.Green, new Vector2(72, 72), 0);
         view.AddCoinButton.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(122, -26), new Vector2(72, 72));
         view.AddCoinButton.Text!.RectTransform.SizeDelta = new Vector2(-8, -8);
+        Tooltips.Add(view.AddCoinButton.GameObject, TextKeys.TipDiaToCoin);
         view.SalesPerMinuteText = Stat(kit, go, "SalesPerMinute", TextKeys.SalesPerMinute, new Vector2(-256, -168));
         view.MaxSalesPerMinuteText = Stat(kit, go, "MaxSalesPerMinute", TextKeys.BestSalesPerMinute, new Vector2(256, -168));
         return view;
@@ -104,8 +105,8 @@ public static class HomeScreensBuilder
     private static Label Chip(PopupKit kit, GameObject parent, string name, string icon, Vector2 at, float width, float rightRoom = 0)
     {
         var well = kit.Panel(parent, name, "panel_dark", new Color(70, 56, 72));
-        well.RaycastTarget = false;
         well.RectTransform.Place(new Vector2(0.5f, 1f), at + new Vector2(0, 42), new Vector2(width, 84));
+        Tooltips.Add(well.GameObject, PurseTip(icon));
         var picture = PopupKit.Picture(well.GameObject, "Icon", kit.Ui(icon));
         picture.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(68, 68));
         var text = PopupKit.Text(well.GameObject, "Num", "0", 46, 28, PopupLayout.LightInk, TextAnchor.MiddleRight, wrap: false);
@@ -113,12 +114,21 @@ public static class HomeScreensBuilder
         return text;
     }
 
+    /// <summary>What a purse's icon means.</summary>
+    internal static string PurseTip(string icon) => icon switch
+    {
+        "dia" => TextKeys.TipDia,
+        "ticket" => TextKeys.TipTicket,
+        _ => TextKeys.TipCoin,
+    };
+
     /// <summary>A caption on the left and its value on the right, on a light well.</summary>
     private static Label Stat(PopupKit kit, GameObject parent, string name, string key, Vector2 at)
     {
         var well = kit.Panel(parent, name, "panel_dark", PopupLayout.Well);
         well.RaycastTarget = false;
         well.RectTransform.Place(new Vector2(0.5f, 1f), at + new Vector2(0, 38), new Vector2(500, 76));
+        Tooltips.Add(well.GameObject, key == TextKeys.SalesPerMinute ? TextKeys.TipSalesPerMinute : TextKeys.TipBestSalesPerMinute);
         well.Color = well.Sprite == null ? PopupLayout.Well : new Color(255, 255, 255, 70);
         var caption = PopupKit.Text(well.GameObject, "Caption", LocalizeManager.GetString(key), 34, 22, PopupLayout.Ink, TextAnchor.MiddleLeft, wrap: false);
         caption.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(16, 0), new Vector2(232, 70));
@@ -143,8 +153,8 @@ public static class HomeScreensBuilder
         // The lower row: the shop level, the ledger's door and three small doors, five slots of one width, so
         // "LV.MAX" and every caption keep the smallest text size with room at their ends.
         var level = kit.Panel(go, "ShopLv", "panel_dark", new Color(70, 56, 72));
-        level.RaycastTarget = false;
         level.RectTransform.Place(PopupLayout.Centre, LowerSlot(0), LowerSlotSize);
+        Tooltips.Add(level.GameObject, TextKeys.TipShopLevel);
         view.ShopLvText = PopupKit.Text(level.GameObject, "ShopLvText", "LV.1", 40, PopupLayout.MinTextSize, PopupLayout.LightInk, TextAnchor.MiddleCenter, wrap: false);
         view.ShopLvText.RectTransform.StretchToParent();
         view.ShopLvText.RectTransform.SizeDelta = new Vector2(-16, 0);

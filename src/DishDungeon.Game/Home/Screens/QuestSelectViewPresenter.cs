@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Rendering;
@@ -7,10 +8,10 @@ using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Art;
 using DishDungeon.Game.Battle;
 using DishDungeon.Game.Data;
-using System.Globalization;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Sound;
+using DishDungeon.Game.Ui;
 using R3;
 
 namespace DishDungeon.Game.Home.Screens;
@@ -271,7 +272,7 @@ public sealed class QuestSelectViewPresenter : UIPresenter, IHomePanel
         var title = BattleUi.Text(BattleUi.Put(row, "Title", 30, 16, 700, 70), "", 48, Color.White, TextAnchor.MiddleLeft);
         var stages = BattleUi.Text(BattleUi.Put(row, "Stages", 30, 84, 300, 50), "", 34, BattleUi.Gold, TextAnchor.MiddleLeft);
         var boss = BattleUi.Put(row, "Boss", 250, 84, 50, 50);
-        BattleUi.Picture(boss, art.GetUi("boss"));
+        Tooltips.Add(BattleUi.Picture(boss, art.GetUi("boss")).GameObject, TextKeys.TipBoss);
         var element = row.AddComponent(new QuestSelectViewElement { TitleText = title, StageText = stages, BackGround = background, BossIcon = boss, Context = quest, IsLocked = isLocked });
         element.WinText = BattleUi.Text(BattleUi.Put(row, "WinChance", 30, 140, 420, 56), "", 42, BattleUi.Gold, TextAnchor.MiddleLeft);
         element.TargetText = BattleUi.Text(BattleUi.Put(row, "TargetLv", 30, 196, 640, 44), "", 32, Color.White, TextAnchor.MiddleLeft);
@@ -313,6 +314,8 @@ public sealed class QuestSelectViewPresenter : UIPresenter, IHomePanel
         element.BuyButton = button;
         element.ButtonText = label;
         var clear = BattleUi.Put(row, "Clear", 730, 16, 200, 140);
+        clear.AddComponent(new Image { Color = Color.Transparent });
+        Tooltips.Add(clear, TextKeys.TipClearTurn);
         BattleUi.Picture(BattleUi.Put(clear, "Star", 0, 20, 80, 80), art.GetUi("star"));
         element.TurnText = BattleUi.Text(BattleUi.Put(clear, "Turn", 80, 0, 120, 120), "", 36, BattleUi.Gold);
         clear.SetActive(false);

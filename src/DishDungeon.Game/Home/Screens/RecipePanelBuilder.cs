@@ -100,8 +100,8 @@ public static class RecipePanelBuilder
     private static Label Purse(PopupKit kit, GameObject window, string name, string icon, Vector2 at)
     {
         var well = kit.Panel(window, name, "panel_dark", new Color(70, 56, 72));
-        well.RaycastTarget = false;
         well.RectTransform.Place(new Vector2(0.5f, 1f), at + new Vector2(0, 45), new Vector2(420, 90));
+        Tooltips.Add(well.GameObject, HomeScreensBuilder.PurseTip(icon));
         var picture = PopupKit.Picture(well.GameObject, "Icon", kit.Ui(icon));
         picture.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(12, 0), new Vector2(70, 70));
         var have = PopupKit.Text(well.GameObject, "Caption", LocalizeManager.GetString(TextKeys.RecipeDigPurse), 40, PopupLayout.MinTextSize, new Color(236, 228, 234), TextAnchor.MiddleLeft, wrap: false);

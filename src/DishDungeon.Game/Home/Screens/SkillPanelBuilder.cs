@@ -63,6 +63,7 @@ public static class SkillPanelBuilder
         element.MpText.RectTransform.Place(new Vector2(0f, 0f), new Vector2(14, 6), new Vector2(142, 108));
 
         element.TitleText = PopupKit.Text(go, "TitleText", "", 46, 30, PopupLayout.Ink, TextAnchor.MiddleLeft, wrap: false);
+        Tooltips.Add(picture.GameObject, () => element.TitleText?.Text);
         element.TitleText.RectTransform.Place(new Vector2(0f, 1f), new Vector2(170, -16), new Vector2(420, 64));
         element.CommentText = PopupKit.Text(go, "CommentText", "", 40, PopupLayout.MinTextSize, PopupLayout.Ink, TextAnchor.UpperLeft);
         element.CommentText.RectTransform.Place(new Vector2(0f, 1f), new Vector2(166, -80), new Vector2(440, 236));

@@ -4,6 +4,7 @@ using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Data;
+using DishDungeon.Game.Localization;
 
 namespace DishDungeon.Game.Ui.Widgets;
 
@@ -31,6 +32,15 @@ public sealed class RarityBadge : Component
         _ => "N",
     };
 
+    /// <summary>What the letters stand for.</summary>
+    public static string TipKey(GameDef.ERarity rarity) => rarity switch
+    {
+        GameDef.ERarity.R => TextKeys.TipRarityR,
+        GameDef.ERarity.SR => TextKeys.TipRaritySR,
+        GameDef.ERarity.SSR => TextKeys.TipRaritySSR,
+        _ => TextKeys.TipRarityN,
+    };
+
     /// <summary>Light tints of the frames' colours: grey, blue, violet, gold.</summary>
     public static Color Ink(GameDef.ERarity rarity) => rarity switch
     {
@@ -45,11 +55,12 @@ public sealed class RarityBadge : Component
     {
         var plate = frame.World.CreateObject("RarityBadge", frame);
         plate.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(2, 2), Size);
-        plate.AddComponent(new Image { Color = Plate, RaycastTarget = false });
+        plate.AddComponent(new Image { Color = Plate });
         var text = PopupKit.Text(plate, "Letters", "", PopupLayout.MinTextSize, PopupLayout.MinTextSize, Color.White, TextAnchor.MiddleCenter, wrap: false);
         text.RectTransform.StretchToParent();
         var badge = plate.AddComponent(new RarityBadge { Text = text });
         badge.Set(rarity);
+        Tooltips.Add(plate, () => LocalizeManager.GetString(TipKey(badge.Rarity)));
         return badge;
     }
 
