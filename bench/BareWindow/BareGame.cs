@@ -6,7 +6,7 @@ namespace BareWindow;
 
 /// <summary>
 /// A window that only clears itself, opened with the game's settings (540 × 960, vsync, HiDef); it prints the
-/// time from process start to its first drawn frame as the game does, and its peak memory, then exits. Given
+/// time from process start to its first drawn frame as the game does, then exits. Given
 /// "sprites" after the frame count it also draws 200 sprites of one small texture every frame: what any drawing
 /// at all costs the renderer (its shader compiler, its buffers), the floor under a game's own memory. A count and
 /// a texture size may follow ("sprites 300 1024": 300 sprites from a 1024 × 1024 texture, the CPU floor a
@@ -78,14 +78,22 @@ public sealed class BareGame : Game
     {
         if (_texture == null)
         {
+            // Filled a slice of rows at a time, so no texture-sized array sits in the heap beside the texture.
             _texture = new Texture2D(GraphicsDevice, _textureSize, _textureSize);
-            var pixels = new Color[_textureSize * _textureSize];
-            for (var i = 0; i < pixels.Length; i++)
+            var rows = Math.Min(_textureSize, 64);
+            var pixels = new Color[_textureSize * rows];
+            for (var top = 0; top < _textureSize; top += rows)
             {
-                pixels[i] = new Color(i * 7 % 256, i * 13 % 256, i % 256, 255);
+                var count = Math.Min(rows, _textureSize - top);
+                for (var i = 0; i < count * _textureSize; i++)
+                {
+                    var p = (top * _textureSize) + i;
+                    pixels[i] = new Color(p * 7 % 256, p * 13 % 256, p % 256, 255);
+                }
+
+                _texture.SetData(0, new Rectangle(0, top, _textureSize, count), pixels, 0, count * _textureSize);
             }
 
-            _texture.SetData(pixels);
             _batch = new SpriteBatch(GraphicsDevice);
         }
 

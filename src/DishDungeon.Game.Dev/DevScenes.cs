@@ -32,6 +32,7 @@ public static class DevScenes
         HomeScreensShowcase.Register(scenes, options);
         scenes.Register("ListBench", scene => ListBenchScene.Build(scene, options));
         scenes.Register("Trip", scene => TripScene.Build(scene, options));
+        scenes.Register(ShopTripScene.SceneName, scene => ShopTripScene.Build(scene, options));
         scenes.Register("BattleEffects", scene => BattleShowcase.Build(scene, options, skillList: false));
         scenes.Register("BattleSkills", scene => BattleShowcase.Build(scene, options, skillList: true));
         scenes.Register("BattleDefeat", scene => BattleShowcase.BuildDefeat(scene, options));

@@ -24,9 +24,12 @@ public sealed class DesktopFonts : IDisposable
         "/System/Library/Fonts/Supplemental/Arial.ttf",
     ];
 
+    /// <summary>The side of a glyph page, in pixels.</summary>
+    public const int GlyphPageSize = 512;
+
     private readonly Func<CjkFace, IReadOnlyList<CjkFontFile>> _cjkCandidates;
     private readonly Dictionary<CjkFace, CjkFontFile?> _resolved = new();
-    private readonly byte[]? _latin;
+    private readonly string? _latinPath;
     private FontSystem? _system;
     private CjkFace? _selected;
     private float _heightPerEm = 1f;
@@ -42,9 +45,8 @@ public sealed class DesktopFonts : IDisposable
     public DesktopFonts(Func<CjkFace, IReadOnlyList<CjkFontFile>> cjkCandidates, IReadOnlyList<string> latinCandidates)
     {
         _cjkCandidates = cjkCandidates;
-        var latinPath = latinCandidates.FirstOrDefault(File.Exists);
-        _latin = latinPath == null ? null : TryRead(latinPath);
-        if (_latin == null)
+        _latinPath = latinCandidates.FirstOrDefault(File.Exists);
+        if (_latinPath == null)
         {
             Log.Warning("[DesktopFonts]no DejaVu Sans font found (install the Debian package fonts-dejavu-core)");
         }
@@ -143,8 +145,11 @@ public sealed class DesktopFonts : IDisposable
     private Built Build(CjkFace face)
     {
         var loader = new FontSourceLoader(FontSystemDefaults.FontLoader ?? new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings()));
-        var settings = new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024, FontLoader = loader };
+        // Glyph pages of 512 × 512 (1 MiB each), a new one only when a screen's glyphs fill the last: most runs
+        // need one, where a single 1024 × 1024 page held 4 MiB of mostly empty texture.
+        var settings = new FontSystemSettings { TextureWidth = GlyphPageSize, TextureHeight = GlyphPageSize, FontLoader = loader };
         var system = new FontSystem(settings);
+        system.CurrentAtlasFull += (_, _) => Log.Info($"[DesktopFonts]glyph page {system.Atlases.Count} full: another {GlyphPageSize} x {GlyphPageSize} page");
         IFontSource? primary = null;
         var heightPerEm = 1f;
         CjkFace? builtFace = null;
@@ -166,10 +171,10 @@ public sealed class DesktopFonts : IDisposable
             builtFace = face;
         }
 
-        if (_latin != null && TryAdd(system, _latin, "the Latin font") && primary == null)
+        if (_latinPath != null && AddLatin(system, loader, _latinPath) is { } latin && primary == null)
         {
-            primary = loader.Last;
-            heightPerEm = FontMetrics.HeightPerEm(_latin);
+            primary = latin.Source;
+            heightPerEm = latin.HeightPerEm;
         }
 
         if (primary == null)
@@ -183,14 +188,15 @@ public sealed class DesktopFonts : IDisposable
     }
 
     /// <summary>
-    /// Rasterizes a few glyphs off screen on this worker, so the glyph code is compiled before the first frame
-    /// draws its title rather than during it.
+    /// Rasterizes and kerns a few glyphs off screen on this worker, so the glyph code is compiled before the
+    /// first frame draws its title rather than during it.
     /// </summary>
     private static void WarmRasterizer(IFontSource source)
     {
         try
         {
             var buffer = new byte[96 * 96];
+            int? previous = null;
             foreach (var c in "Dg&ア")
             {
                 if (source.GetGlyphId(c) is { } glyph)
@@ -199,6 +205,14 @@ public sealed class DesktopFonts : IDisposable
                     var width = Math.Clamp(x1 - x0, 1, 96);
                     var height = Math.Clamp(y1 - y0, 1, 96);
                     source.RasterizeGlyphBitmap(glyph, 64, buffer, 0, width, height, 96);
+
+                    // The first kerning lookup walks the face's positioning tables: tens of ms, paid here, not by the title.
+                    if (previous is { } before)
+                    {
+                        source.GetGlyphKernAdvance(before, glyph, 64);
+                    }
+
+                    previous = glyph;
                 }
             }
         }
@@ -301,6 +315,19 @@ public sealed class DesktopFonts : IDisposable
             Log.Warning($"[DesktopFonts]cannot read {path}: {e.Message}");
             return null;
         }
+    }
+
+    /// <summary>The Latin font behind the regional face, mapped from its file like the CJK face (read into the heap only where it cannot be mapped).</summary>
+    private static (IFontSource Source, float HeightPerEm)? AddLatin(FontSystem system, FontSourceLoader loader, string path)
+    {
+        if (MappedFontFace.TryOpen(path, 0) is { } mapped)
+        {
+            loader.Next = mapped;
+            system.AddFont([]);
+            return (mapped, mapped.HeightPerEm);
+        }
+
+        return TryRead(path) is { } bytes && TryAdd(system, bytes, "the Latin font") ? (loader.Last!, FontMetrics.HeightPerEm(bytes)) : null;
     }
 
     private static bool TryAdd(FontSystem system, byte[] font, string what)

@@ -45,7 +45,7 @@ public sealed partial class DevToolsSeparationTests
         var all = GameBootstrap.SceneNames(new GameOptions { Extensions = DevExtension.All });
         var added = all.Except(shipped).ToArray();
 
-        Assert.DoesNotContain(shipped, n => ToolName().IsMatch(n) || n is "Gallery" or "ArtGallery" or "Trip" or "ListBench" or "BattleEffects" or "QuestSelect");
+        Assert.DoesNotContain(shipped, n => ToolName().IsMatch(n) || n is "Gallery" or "ArtGallery" or "Trip" or "ShopTrip" or "ListBench" or "BattleEffects" or "QuestSelect");
         Assert.Contains("ArtGallery", added);
         Assert.Contains("ShopDemo_15", added);
         Assert.Equal(all.Count, shipped.Count + added.Length);
