@@ -63,6 +63,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     // Four times the emblem: large enough for a dock, sharp as whole pixels.
     private const int IconSize = 192;
+
+    // Painted on a worker from before the window is made (field initializers run ahead of the base constructor,
+    // which opens the window), so the first frame does not wait for it.
+    private readonly Task<byte[]> _icon = Task.Run(() => GameIcon.Pixels(IconSize));
     private (double Ms, long Frame) _longestAfterStartUp;
     private readonly FrameLog? _frameLog;
     private long _frameLogStart;
@@ -156,7 +160,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             preferences.WindowMode = _windowModeShown = ToChoice(_placement.Mode);
         }
 
-        SdlWindow.SetIcon(Window.Handle, GameIcon.Pixels(IconSize), IconSize, IconSize);
+        SdlWindow.SetIcon(Window.Handle, _icon.GetAwaiter().GetResult(), IconSize, IconSize);
         Window.TextInput += OnTextInput;
         if (!_input.Start())
         {

@@ -7,8 +7,8 @@ namespace DishDungeon.Desktop;
 /// <summary>The desktop executable's command line.</summary>
 public sealed class DesktopOptions
 {
-    /// <summary>The --help text, with the names of the scenario scripts.</summary>
-    public static string Usage { get; } = $"""
+    /// <summary>The --help text, with the names of the scenario scripts (made when asked for: a start needs no list of scripts).</summary>
+    public static string Usage => $"""
         usage: DishDungeon [options]
           --scene NAME             start scene (default Splash; Gallery shows the widgets and fonts)
           --scenario NAME          play a named script in the window from a record of its own, in a temporary
