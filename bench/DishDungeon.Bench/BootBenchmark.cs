@@ -61,10 +61,18 @@ public static partial class BootBenchmark
             var trip = Pairs(pairs, () => Start(game, Game("--scene", "ShopTrip", "--frames", Frames(TripFrames))), () => Start(bare, Bare(TripFrames, true)));
             var loadAfter = Load();
 
+            // A machine too busy for 60 frames a second makes the game step several frames to a drawn one, and the
+            // renderer's CPU then falls with the frames it skipped: such a CPU figure flatters the game.
+            var drawn = Median(shop.Select(r => (double)(r.Game.Drawn ?? ShopFrames)));
+            var skipped = drawn < ShopFrames * 0.95;
+
             var figures = new[]
             {
                 new Figure("first frame", "ms", "the bare window's, clearing", first.Select(r => (r.Game.Ms, r.Bare.Ms)).ToList(), FirstFrameTarget, "F0"),
-                new Figure($"CPU, {ShopFrames:N0} frames of the stage-15 shop", "s", "drawing 300 sprites", shop.Select(r => (r.Game.CpuSeconds, r.Bare.CpuSeconds)).ToList(), CpuTarget, "F1"),
+                new Figure($"CPU, {ShopFrames:N0} frames of the stage-15 shop", "s", "drawing 300 sprites", shop.Select(r => (r.Game.CpuSeconds, r.Bare.CpuSeconds)).ToList(), CpuTarget, "F1")
+                {
+                    Invalid = skipped ? $"the game drew only {drawn:F0} of its {ShopFrames:N0} frames (median): too busy a machine, take it again" : null,
+                },
                 new Figure("peak memory, shop → battle → draw", "MiB", "drawing 300 sprites", trip.Select(r => (r.Game.PeakKiB / 1024.0, r.Bare.PeakKiB / 1024.0)).ToList(), PeakMemoryTarget, "F0"),
             };
 
@@ -152,7 +160,8 @@ public static partial class BootBenchmark
 
         var match = FirstFrame().Match(text);
         var ms = match.Success ? double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture) : double.NaN;
-        return new Sample(ms, cpu, peak);
+        var drawn = FramesDrawn().Match(text);
+        return new Sample(ms, cpu, peak, drawn.Success ? int.Parse(drawn.Groups[1].Value, CultureInfo.InvariantCulture) : null);
     }
 
     /// <summary>The high-water mark of resident memory the kernel keeps for a process; 0 once it is gone.</summary>
@@ -228,6 +237,9 @@ public static partial class BootBenchmark
     [GeneratedRegex(@"first frame (\d+) ms")]
     private static partial Regex FirstFrame();
 
+    [GeneratedRegex(@"\](\d+) frames; the longest")]
+    private static partial Regex FramesDrawn();
+
     private const int RusageChildren = -1;
 
     [LibraryImport("libc", EntryPoint = "getrusage")]
@@ -243,16 +255,20 @@ public static partial class BootBenchmark
         public long SystemMicroseconds;
     }
 
-    private readonly record struct Sample(double Ms, double CpuSeconds, long PeakKiB);
+    /// <summary>One run; <paramref name="Drawn"/> is the frames the game says it drew (the bare window draws every frame it counts).</summary>
+    private readonly record struct Sample(double Ms, double CpuSeconds, long PeakKiB, int? Drawn);
 
     /// <summary>One figure of the game beside the bare window's, pair by pair.</summary>
     private sealed record Figure(string Name, string Unit, string Bare, List<(double Game, double Bare)> Pairs, double Target, string Format)
     {
         public double Ratio => Median(Pairs.Select(p => p.Game / p.Bare));
 
-        public bool Met => Ratio <= Target;
+        /// <summary>Why the figure cannot be weighed against its target; null when it can.</summary>
+        public string? Invalid { get; init; }
 
-        private string Verdict => Met ? "met" : "MISSED";
+        public bool Met => Invalid == null && Ratio <= Target;
+
+        private string Verdict => Invalid != null ? "not weighed: " + Invalid : Met ? "met" : "MISSED";
 
         public void Print()
         {
