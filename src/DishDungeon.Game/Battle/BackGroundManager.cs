@@ -1,6 +1,7 @@
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Art;
+using DishDungeon.Game.Ui;
 
 namespace DishDungeon.Game.Battle;
 

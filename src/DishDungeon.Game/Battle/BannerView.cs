@@ -1,6 +1,7 @@
 using System.Numerics;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Ui;
+using DishDungeon.Game.Utility;
 
 namespace DishDungeon.Game.Battle;
 
@@ -36,7 +37,7 @@ public sealed class BannerView : Component
     {
         _time += Time.UnscaledDeltaTime;
         var t = Math.Min(1, _time / 0.3f);
-        var open = _isIn ? EnemyView.OutBack(t) : 1 - t;
+        var open = _isIn ? UEXTweenUtility.OutBack(t) : 1 - t;
         GameObject.LocalScale = new Vector3(1, Math.Max(0.01f, open), 1);
         if (Group != null)
         {

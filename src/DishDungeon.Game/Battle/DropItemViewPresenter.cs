@@ -4,6 +4,7 @@ using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Art;
 using DishDungeon.Game.Sound;
+using DishDungeon.Game.Ui;
 
 namespace DishDungeon.Game.Battle;
 

@@ -5,6 +5,7 @@ using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Art;
+using DishDungeon.Game.Ui;
 
 namespace DishDungeon.Game.Battle;
 

@@ -4,6 +4,7 @@ using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Tweens;
 using DishDungeon.Engine.Ui;
+using DishDungeon.Game.Utility;
 using R3;
 
 namespace DishDungeon.Game.Battle;
@@ -100,7 +101,7 @@ public sealed class EnemyView : Component
             case "In":
                 var tIn = Math.Min(1, _time / 0.35f);
                 alpha = tIn;
-                scale = (OutBack(tIn) * 0.4f) + 0.6f;
+                scale = (UEXTweenUtility.OutBack(tIn) * 0.4f) + 0.6f;
                 break;
             case "BossIn":
                 var tBoss = Math.Min(1, _time / 1.6f);
@@ -147,14 +148,6 @@ public sealed class EnemyView : Component
             var pulse = 1 + (MathF.Sin(_time * 6) * 0.06f);
             Aura.LocalScale = new Vector3(pulse, pulse, 1);
         }
-    }
-
-    /// <summary>Overshoots a little before settling: a pop for arrivals.</summary>
-    public static float OutBack(float t)
-    {
-        const float c1 = 1.70158f;
-        var u = t - 1;
-        return 1 + ((c1 + 1) * u * u * u) + (c1 * u * u);
     }
 
     private void ShowHp(long hp)

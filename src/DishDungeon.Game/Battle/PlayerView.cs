@@ -3,6 +3,7 @@ using System.Numerics;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Ui;
+using DishDungeon.Game.Utility;
 
 namespace DishDungeon.Game.Battle;
 
@@ -101,7 +102,7 @@ public sealed class PlayerView : Component
                 "In" => Math.Min(1, _time / 0.45f),
                 _ => 1,
             };
-            Panel.AnchoredPosition = PanelBase + new Vector2(0, -800 * (1 - EnemyView.OutBack(t)));
+            Panel.AnchoredPosition = PanelBase + new Vector2(0, -800 * (1 - UEXTweenUtility.OutBack(t)));
         }
 
         if (Portrait != null)

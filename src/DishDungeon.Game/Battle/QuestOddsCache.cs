@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using DishDungeon.Engine.Logging;
+using DishDungeon.Game.Data;
 using DishDungeon.Game.Save;
 
 namespace DishDungeon.Game.Battle;
@@ -12,7 +13,7 @@ namespace DishDungeon.Game.Battle;
 /// priority and a lock it held while the scheduler passed it over would hold the frame up with it (7 ms seen).
 /// <see cref="Get"/> is called from one thread, the screen's. Disposing stops the thread after its current step.
 /// </summary>
-public sealed class QuestOddsCache : IDisposable
+public sealed class QuestOddsCache : IQuestOdds
 {
     private readonly QuestOddsCalculator _calculator;
     private readonly ConcurrentQueue<Job> _asks = new();

@@ -1,6 +1,7 @@
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Localization;
+using DishDungeon.Game.Utility;
 
 namespace DishDungeon.Game.Battle;
 
@@ -64,7 +65,7 @@ public sealed class ResultView : Component
 
         _time += Time.UnscaledDeltaTime;
         var t = Math.Min(1, _time / 0.4f);
-        Sheet.AnchoredPosition = new System.Numerics.Vector2(Sheet.AnchoredPosition.X, -SheetY + (900 * (1 - EnemyView.OutBack(t))));
-        Sheet.GameObject.LocalScale = new System.Numerics.Vector3(0.85f + (0.15f * EnemyView.OutBack(t)), 0.85f + (0.15f * EnemyView.OutBack(t)), 1);
+        Sheet.AnchoredPosition = new System.Numerics.Vector2(Sheet.AnchoredPosition.X, -SheetY + (900 * (1 - UEXTweenUtility.OutBack(t))));
+        Sheet.GameObject.LocalScale = new System.Numerics.Vector3(0.85f + (0.15f * UEXTweenUtility.OutBack(t)), 0.85f + (0.15f * UEXTweenUtility.OutBack(t)), 1);
     }
 }

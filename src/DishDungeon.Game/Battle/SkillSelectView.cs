@@ -1,6 +1,7 @@
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Data;
+using DishDungeon.Game.Utility;
 
 namespace DishDungeon.Game.Battle;
 
@@ -52,7 +53,7 @@ public sealed class SkillSelectView : Component
         if (Sheet != null)
         {
             var t = Math.Min(1, _time / 0.25f);
-            Sheet.AnchoredPosition = new System.Numerics.Vector2(Sheet.AnchoredPosition.X, -SheetY - (200 * (1 - EnemyView.OutBack(t))));
+            Sheet.AnchoredPosition = new System.Numerics.Vector2(Sheet.AnchoredPosition.X, -SheetY - (200 * (1 - UEXTweenUtility.OutBack(t))));
         }
     }
 }

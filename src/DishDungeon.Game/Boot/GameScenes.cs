@@ -26,7 +26,7 @@ public static class GameScenes
         for (var stage = 0; stage <= GameDef.t_maxStageIndex; stage++)
         {
             var index = stage;
-            scenes.Register(SceneDef.GetHomeSceneName(stage), scene => HomeSceneBuilder.Build(scene, index, options));
+            scenes.Register(SceneDef.GetHomeSceneName(stage), scene => HomeSceneBuilder.Build(scene, index, options, QuestOdds));
         }
 
         scenes.Register(SceneDef.GetSceneName(SceneDef.ESceneName.Battle), scene => BattleSceneBuilder.Build(scene, options));
@@ -85,6 +85,9 @@ public static class GameScenes
         var world = scene.World;
         scene.CreateObject("BootScene").AddComponent(new BootScene { Record = () => SaveDataManager.Find(world)?.Record });
     }
+
+    // The quest select's odds come from the battle's simulator, which the shop does not know.
+    private static IQuestOdds QuestOdds(DesignTables tables) => new QuestOddsCache(new QuestOddsCalculator(tables));
 
     private static void BuildArriving(Scene scene, string name, bool hideImmediately) =>
         scene.CreateObject(name).AddComponent(new ArrivingScene { HideImmediately = hideImmediately });

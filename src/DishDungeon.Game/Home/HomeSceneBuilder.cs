@@ -39,7 +39,7 @@ public static class HomeSceneBuilder
     /// <summary>One look in sixteen is a rare customer, who pays five times more.</summary>
     public static IReadOnlyList<int> RareLooks { get; } = Enumerable.Range(0, ArtCatalog.CustomerLookCount).Where(i => i % 16 == 11).ToArray();
 
-    public static HomeScene? Build(Scene scene, int stage, GameOptions options)
+    public static HomeScene? Build(Scene scene, int stage, GameOptions options, Func<DesignTables, IQuestOdds> questOdds)
     {
         var floor = StageFloor.Load(options.ContentRoot, stage, out var problem);
         if (floor == null)
@@ -146,7 +146,7 @@ public static class HomeSceneBuilder
         home.MachineManager = machines;
         home.EffectManager = effects;
         var kit = Ui.PopupKit.For(world, options.ContentRoot);
-        var ui = Screens.HomeScreensBuilder.Build(root, home, kit);
+        var ui = Screens.HomeScreensBuilder.Build(root, home, kit, questOdds);
         Screens.TutorialBuilder.Build(root, home, ui, kit, stage);
         Log.Info($"[HomeSceneBuilder]Build({stage}) {floor.Tables.Count} tables, {floor.StockMachines.Count} stock machines");
         return home;

@@ -14,4 +14,12 @@ public static class UEXTweenUtility
         return TweenSystem.Get(text.World).Float(text.GameObject, 0f, 1f, duration, t =>
             text.Text = ((long)(start + ((end - start) * (double)t))).ToString(format, CultureInfo.InvariantCulture));
     }
+
+    /// <summary>Overshoots a little before settling: a pop for arrivals.</summary>
+    public static float OutBack(float t)
+    {
+        const float c1 = 1.70158f;
+        var u = t - 1;
+        return 1 + ((c1 + 1) * u * u * u) + (c1 * u * u);
+    }
 }

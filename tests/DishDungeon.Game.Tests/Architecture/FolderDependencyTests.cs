@@ -37,17 +37,6 @@ public sealed class FolderDependencyTests
     [
         // The touch lines' face is the home character view's EFace.
         "Data -> Home: Data.BodyTouchContext names Home.Screens.HomeCharacterView",
-        // The quest select shows the battle's enemy view and the battle simulator's odds and drops.
-        "Home -> Battle: Home.Screens.QuestSelectView names Battle.EnemyView",
-        "Home -> Battle: Home.Screens.QuestSelectViewElement names Battle.QuestDrop",
-        "Home -> Battle: Home.Screens.QuestSelectViewElement names Battle.QuestOdds",
-        "Home -> Battle: Home.Screens.QuestSelectViewPresenter names Battle.BattleLoadout",
-        "Home -> Battle: Home.Screens.QuestSelectViewPresenter names Battle.BattleUi",
-        "Home -> Battle: Home.Screens.QuestSelectViewPresenter names Battle.QuestDrop",
-        "Home -> Battle: Home.Screens.QuestSelectViewPresenter names Battle.QuestDropRules",
-        "Home -> Battle: Home.Screens.QuestSelectViewPresenter names Battle.QuestOdds",
-        "Home -> Battle: Home.Screens.QuestSelectViewPresenter names Battle.QuestOddsCache",
-        "Home -> Battle: Home.Screens.QuestSelectViewPresenter names Battle.QuestOddsCalculator",
     ];
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using DishDungeon.Engine.Testing;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Battle;
+using DishDungeon.Game.Ui;
 
 namespace DishDungeon.Game.Tests.Battle;
 

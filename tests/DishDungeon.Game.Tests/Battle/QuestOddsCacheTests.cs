@@ -1,4 +1,5 @@
 using DishDungeon.Game.Battle;
+using DishDungeon.Game.Data;
 using DishDungeon.Game.Tests.Data;
 
 namespace DishDungeon.Game.Tests.Battle;

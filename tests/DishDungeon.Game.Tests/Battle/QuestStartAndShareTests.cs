@@ -175,7 +175,8 @@ public sealed class QuestStartAndShareTests
         var root = home.GameObject.Scene.CreateObject("Screens");
         root.AddComponent<Canvas>().SortOrder = 20;
         var art = ArtLibrary.For(game.World, game.Setup!.Options.ContentRoot);
-        var select = QuestSelectViewPresenter.Build(root, art, ContextManager.Instance!.Tables, SaveDataManager.SaveData!);
+        var tables = ContextManager.Instance!.Tables;
+        var select = QuestSelectViewPresenter.Build(root, art, tables, SaveDataManager.SaveData!, new QuestOddsCache(new QuestOddsCalculator(tables)));
         var screens = root.AddComponent<UIManager>();
         screens.SetPresenter(UIManager.ESlot.QuestSelectView, select);
         screens.Initialize(home);

@@ -3,6 +3,7 @@ using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Ui;
+using DishDungeon.Game.Data;
 using DishDungeon.Game.Economy;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Save;
@@ -24,7 +25,7 @@ public static class HomeScreensBuilder
 
     private static readonly Color Shade = new(20, 12, 16, 150);
 
-    public static UIManager Build(GameObject parent, HomeScene home, PopupKit kit)
+    public static UIManager Build(GameObject parent, HomeScene home, PopupKit kit, Func<DesignTables, IQuestOdds> questOdds)
     {
         var root = PopupKit.Node(parent, "HomeScreens");
         root.AddComponent<Canvas>().SortOrder = CanvasSortOrder;
@@ -62,7 +63,7 @@ public static class HomeScreensBuilder
         var weapons = EquipPanelBuilder.Build(kit, root, "WeaponSelectView", TextKeys.Weapon);
         ui.SetPresenter(UIManager.ESlot.WeaponSelectView, root.AddComponent(new WeaponSelectViewPresenter { View = weapons, Record = Record }));
         var art = kit.Art ?? throw new InvalidOperationException("the shop's screens need the art library");
-        ui.SetPresenter(UIManager.ESlot.QuestSelectView, QuestSelectViewPresenter.Build(root, art, shop.Tables, record));
+        ui.SetPresenter(UIManager.ESlot.QuestSelectView, QuestSelectViewPresenter.Build(root, art, shop.Tables, record, questOdds(shop.Tables)));
         ui.SetPresenter(UIManager.ESlot.LedgerView, LedgerViewPresenter.Build(kit, root, Record));
         ui.SetPresenter(UIManager.ESlot.GoalsView, GoalsViewPresenter.Build(kit, root, new GoalTracker(shop.Tables.GoalContext, shop.Tables.SaleItemContext, Wallet.For(root.World)), Record));
         ui.Screens = HomeScreensContext.Of(ui);

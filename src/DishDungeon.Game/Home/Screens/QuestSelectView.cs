@@ -1,7 +1,7 @@
 using System.Numerics;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Ui;
-using DishDungeon.Game.Battle;
+using DishDungeon.Game.Utility;
 
 namespace DishDungeon.Game.Home.Screens;
 
@@ -37,7 +37,7 @@ public sealed class QuestSelectView : Component
     {
         _time += Time.UnscaledDeltaTime;
         var t = Math.Min(1, _time / 0.3f);
-        var shown = IsShow ? EnemyView.OutBack(t) : 1 - t;
+        var shown = IsShow ? UEXTweenUtility.OutBack(t) : 1 - t;
         if (Sheet != null)
         {
             Sheet.AnchoredPosition = SheetBase + new Vector2(0, -1500 * (1 - shown));

@@ -1,6 +1,5 @@
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Ui;
-using DishDungeon.Game.Battle;
 using DishDungeon.Game.Data;
 
 namespace DishDungeon.Game.Home.Screens;

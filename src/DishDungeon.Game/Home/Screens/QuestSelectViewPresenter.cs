@@ -6,7 +6,6 @@ using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Timing;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Art;
-using DishDungeon.Game.Battle;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Save;
@@ -32,7 +31,7 @@ public sealed class QuestSelectViewPresenter : UIPresenter, IHomePanel
     private const float LoadoutCheckSeconds = 0.5f;
 
     private readonly List<QuestSelectViewElement> _elements = new();
-    private QuestOddsCache? _odds;
+    private IQuestOdds? _odds;
     private SaveData? _save;
     private BattleLoadout? _loadout;
     private float _sinceLoadoutCheck;
@@ -73,7 +72,7 @@ public sealed class QuestSelectViewPresenter : UIPresenter, IHomePanel
     public void Hide() => View?.Hide();
 
     /// <summary>Builds the panel under <paramref name="root"/> (a canvas) and its rows from the tables and the record.</summary>
-    public static QuestSelectViewPresenter Build(GameObject root, ArtLibrary art, DesignTables tables, SaveData save)
+    public static QuestSelectViewPresenter Build(GameObject root, ArtLibrary art, DesignTables tables, SaveData save, IQuestOdds odds)
     {
         var overlay = BattleUi.Stretch(root, "QuestSelectView");
 
@@ -97,7 +96,7 @@ public sealed class QuestSelectViewPresenter : UIPresenter, IHomePanel
 
         var view = overlay.AddComponent(new QuestSelectView { Sheet = sheet.GetComponent<RectTransform>(), Content = content, BackGroundButton = back });
         view.SheetBase = view.Sheet!.AnchoredPosition;
-        var presenter = overlay.AddComponent(new QuestSelectViewPresenter { View = view, _save = save, _odds = new QuestOddsCache(new QuestOddsCalculator(tables)) });
+        var presenter = overlay.AddComponent(new QuestSelectViewPresenter { View = view, _save = save, _odds = odds });
         back.OnClick.Subscribe(view, static (_, v) => v.Hide()).AddTo(overlay);
 
         var quests = QuestSelectRules.UnlockedQuests(tables.QuestContext, save);

@@ -1,4 +1,3 @@
-using DishDungeon.Game.Battle;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Home.Screens;
 using DishDungeon.Game.Save;

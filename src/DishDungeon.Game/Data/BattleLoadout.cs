@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using DishDungeon.Game.Save;
 
-namespace DishDungeon.Game.Battle;
+namespace DishDungeon.Game.Data;
 
 /// <summary>
 /// What a battle reads of the character: level, the weapon and armour worn and their levels, the skills bought and

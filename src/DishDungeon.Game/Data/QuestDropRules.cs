@@ -1,6 +1,5 @@
-using DishDungeon.Game.Data;
 
-namespace DishDungeon.Game.Battle;
+namespace DishDungeon.Game.Data;
 
 /// <summary>What the quest select tells of a quest from the tables: its enemies and what they can drop, with the chances.</summary>
 public static class QuestDropRules

@@ -4,9 +4,8 @@ using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Art;
-using DishDungeon.Game.Ui;
 
-namespace DishDungeon.Game.Battle;
+namespace DishDungeon.Game.Ui;
 
 /// <summary>Small builders for the battle's screens: places by top-left corner in canvas units, nine-sliced frames, texts, buttons.</summary>
 public static class BattleUi
