@@ -26,7 +26,7 @@ public static partial class TextKeys
     public const string KeyBound = "「{0}」は{1}になりました。";
 
     /// <summary>Formatted with the key taken ({0}), the action it was taken from ({1}) and that action's keys now ({2}).</summary>
-    public const string KeySwapped = "{0}は「{1}」のキーでした。「{1}」は{2}になりました。";
+    public const string KeySwapped = "{0}は「{1}」のキーでした。\n「{1}」は{2}になりました。";
 
     /// <summary>Formatted with the key refused ({0}).</summary>
     public const string KeyReserved = "{0}はフォーカスの移動や戻るに使うため、割り当てられません。";

@@ -123,7 +123,7 @@ public sealed class OptionPopup : Popup
         popup.VSyncToggle = SwitchRow(kit, display, "VSync", TextKeys.VSync);
         popup.ShowFrameRateToggle = SwitchRow(kit, display, "ShowFrameRate", TextKeys.ShowFrameRate);
 
-        popup.LanguageButton = ChoiceRow(kit, game, "Language", TextKeys.Language, FontNotice.LanguageLabel(kit.World, LocalizeManager.CurrentLocale), 7);
+        popup.LanguageButton = ChoiceRow(kit, game, "Language", TextKeys.Language, FontNotice.LanguageLabel(kit.World, LocalizeManager.CurrentLocale), 7, 400);
         popup.CharaToggle = SwitchRow(kit, game, "Chara", TextKeys.PopupShowCharacter);
         popup.VibToggle = SwitchRow(kit, game, "Vib", TextKeys.PopupVibration);
         popup.PauseInBackgroundToggle = SwitchRow(kit, game, "PauseInBackground", TextKeys.PauseInBackground);

@@ -23,7 +23,7 @@ public sealed class MissingFontNoticeTests
         Assert.Contains("Japanese text needs a font", box.BodyText!.Text, StringComparison.Ordinal);
         Assert.Contains("Noto Sans CJK", box.BodyText.Text, StringComparison.Ordinal);
 
-        Assert.Equal("Japanese (font missing)", FontNotice.LanguageLabel(game.World, LocalizeManager.ELocale.JP));
+        Assert.Equal("Japanese: no font", FontNotice.LanguageLabel(game.World, LocalizeManager.ELocale.JP));
         Assert.Equal("한국어", FontNotice.LanguageLabel(game.World, LocalizeManager.ELocale.KR));
 
         game.PressBack();

@@ -37,7 +37,7 @@ public sealed class KeyBindingsPopupTests
         game.PressKey(KeyCode.S);
         Assert.Equal("S", popup.KeyButtons[0].Text!.Text);
         Assert.Equal((InputKey.Attack, InputKey.Speed), (map.Translate(KeyCode.S, false), map.Translate(KeyCode.A, false)));
-        Assert.Equal("Sは「倍速」のキーでした。「倍速」はAになりました。", popup.Message!.Text);
+        Assert.Equal("Sは「倍速」のキーでした。\n「倍速」はAになりました。", popup.Message!.Text);
         Assert.Equal(1, kept.Keeps);
 
         game.Tap(popup.KeyButtons[0].GameObject).PressKey(KeyCode.Escape).StepFrames(2);
