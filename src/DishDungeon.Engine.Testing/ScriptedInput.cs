@@ -14,15 +14,40 @@ public sealed class ScriptedInput
     private readonly StringBuilder _typed = new();
     private readonly List<InputEvent> _events = new();
     private float _wheel;
+    private Vector2 _pointer;
+    private bool _primaryHeld;
 
-    public Vector2 PointerPosition { get; set; }
+    // A script that never places the pointer plays without one, as a run with no mouse would: nothing is hovered.
+    private bool _hasPointer;
 
-    public bool PrimaryHeld { get; set; }
+    public Vector2 PointerPosition
+    {
+        get => _pointer;
+        set
+        {
+            _pointer = value;
+            _hasPointer = true;
+        }
+    }
+
+    public bool PrimaryHeld
+    {
+        get => _primaryHeld;
+        set
+        {
+            _primaryHeld = value;
+            _hasPointer = true;
+        }
+    }
 
     public bool BackHeld { get; set; }
 
     /// <summary>Turns the wheel by <paramref name="notches"/> during the next frame only.</summary>
-    public void Scroll(float notches) => _wheel += notches;
+    public void Scroll(float notches)
+    {
+        _wheel += notches;
+        _hasPointer = true;
+    }
 
     /// <summary>Presses and releases the pointer at <paramref name="position"/> inside the next frame.</summary>
     public void Click(Vector2 position)
@@ -55,7 +80,14 @@ public sealed class ScriptedInput
     /// <summary>Sets this frame's input; the wheel and the typed text are used up.</summary>
     public void ApplyTo(InputState input)
     {
-        input.SetFrame(PointerPosition, PrimaryHeld, BackHeld, _wheel);
+        if (_hasPointer)
+        {
+            input.SetFrame(PointerPosition, PrimaryHeld, BackHeld, _wheel);
+        }
+        else if (BackHeld != input.BackHeld)
+        {
+            input.Push(BackHeld ? InputEvent.KeyDown(InputKey.Back) : InputEvent.KeyUp(InputKey.Back));
+        }
         for (var i = 0; i < _typed.Length; i++)
         {
             input.AddTypedChar(_typed[i]);

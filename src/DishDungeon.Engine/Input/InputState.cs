@@ -20,6 +20,12 @@ public sealed class InputState
     /// <summary>Pointer position in window pixels, origin at the top left.</summary>
     public Vector2 PointerPosition { get; private set; }
 
+    /// <summary>
+    /// True once any pointer event came (a move, a press, a release or the wheel): before that there is no pointer,
+    /// only the position's default, and nothing lies under it (a headless run without one never has a pointer).
+    /// </summary>
+    public bool HasPointer { get; private set; }
+
     public bool PrimaryHeld { get; private set; }
 
     /// <summary>True in a frame in which the primary button went down (even when it came up again in it).</summary>
@@ -82,6 +88,7 @@ public sealed class InputState
     /// </summary>
     public void Push(InputEvent e)
     {
+        HasPointer |= e.IsPointer;
         switch (e.Kind)
         {
             case InputEventKind.PointerMove:

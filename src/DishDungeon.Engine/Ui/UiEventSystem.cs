@@ -110,9 +110,9 @@ public sealed class UiEventSystem : IWorldSystem
             }
         }
 
-        if (!sawPointer)
+        if (!sawPointer && input.HasPointer)
         {
-            // The UI may move under a still pointer.
+            // The UI may move under a still pointer. With no pointer yet there is nothing under it to cast for.
             var position = PointerAt(world, input.PointerPosition);
             if (input.PrimaryHeld && _pressActive)
             {

@@ -197,6 +197,29 @@ public sealed class ButtonTests
     }
 
     [Fact]
+    public void NothingIsUnderAPointerThatNeverCameAndTheCornerIsHitOnceItDoes()
+    {
+        // The default position is the window's corner; a button there is not hovered until a pointer arrives,
+        // though a script plays the frames (and holds the back key) without placing one.
+        var ui = new UiFixture();
+        ui.Button("corner", 0, 0, 200, 100);
+        var events = UiEventSystem.Get(ui.Host.World);
+        ui.Host.UseScriptedInput();
+        ui.Host.BackHeld = true;
+        ui.Host.StepFrames(3);
+        Assert.True(ui.Host.World.Input.BackHeld);
+        Assert.False(ui.Host.World.Input.HasPointer);
+        Assert.Null(events.CurrentHit);
+        Assert.False(events.PointerOverPressable);
+
+        ui.Host.PointerPosition = new(0, 0);
+        ui.Host.StepFrames(1);
+        Assert.True(ui.Host.World.Input.HasPointer);
+        Assert.Equal("corner", events.CurrentHit?.Name);
+        Assert.True(events.PointerOverPressable);
+    }
+
+    [Fact]
     public void CopiedButtonClicksOnItsOwnAndDestroyedButtonGoesQuiet()
     {
         var ui = new UiFixture();
