@@ -5,9 +5,10 @@ using DishDungeon.Game.Core;
 namespace DishDungeon.Game.Dev;
 
 /// <summary>
-/// `--scene Trip`: starts as the game does (splash, boot, which opens the shop), then goes battle → shop → battle …
-/// behind the wipe, twelve seconds in battle (longer than any cache keeps an unused picture) and two in the
-/// shop, so the desktop's longest-frame figure shows whether a scene change or the return to a scene stutters.
+/// `--scene Trip`: starts as the game does (splash, boot, which opens the shop), then goes battle → shop → recipe
+/// digging → shop → battle … behind the wipe, twelve seconds in battle (longer than any cache keeps an unused
+/// picture), eight at a free single draw and two in the shop, so the desktop's longest-frame figure shows
+/// whether a scene change or the return to a scene stutters.
 /// </summary>
 public static class TripScene
 {
@@ -29,6 +30,8 @@ public static class TripScene
         [
             (SceneDef.GetSceneName(SceneDef.ESceneName.Battle), 12f),
             (SceneDef.GetHomeSceneName(0), 2f),
+            (SceneDef.GetSceneName(SceneDef.ESceneName.Gacha), 8f),
+            (SceneDef.GetHomeSceneName(0), 2f),
         ];
 
         private int _next;
@@ -42,7 +45,13 @@ public static class TripScene
         private void Go()
         {
             var (name, seconds) = Stops[_next++ % Stops.Length];
-            WipeManager.Show(() => UEXSceneManager.LoadScene(name));
+            if (name == SceneDef.GetSceneName(SceneDef.ESceneName.Gacha))
+            {
+                // What the recipe panel hands over for its free draw, so the trip spends nothing.
+                GameSession.Current.Router.GachaSetting = new GachaSetting { Count = 1, IsFree = true };
+            }
+
+            WipeManager.Show(() => UEXSceneManager.LoadSceneBehindCover(name));
             After(seconds, Go);
         }
     }

@@ -7,7 +7,7 @@ namespace DishDungeon.Engine.Scenes;
 
 /// <summary>
 /// Builds scenes by name from registered builders. Loads are carried out at the end of the frame that asked for
-/// them; an additive load reports completion at the start of the following frame.
+/// them (a split load's build at the end of the next); a load reports completion at the start of the frame after its build.
 /// </summary>
 public sealed class SceneManager
 {
@@ -16,6 +16,7 @@ public sealed class SceneManager
     private readonly List<Scene> _loaded = new();
     private readonly List<SceneLoadOperation> _pending = new();
     private readonly List<SceneLoadOperation> _completing = new();
+    private readonly List<SceneLoadOperation> _splitting = new();
 
     internal SceneManager(World world)
     {
@@ -91,6 +92,25 @@ public sealed class SceneManager
 
     internal void EndFrame()
     {
+        // The second half of a split load: the scenes went at the end of the last frame, the new one is built now,
+        // unless a load asked since replaces it.
+        if (_splitting.Count > 0 && ReplacesTheLoaded(_pending))
+        {
+            SupersedeSplitLoads();
+        }
+
+        if (_splitting.Count > 0)
+        {
+            var halves = _splitting.ToArray();
+            _splitting.Clear();
+            foreach (var op in halves)
+            {
+                UnloadAll();
+                op.Scene = Build(op.SceneName);
+                _completing.Add(op);
+            }
+        }
+
         // Builders may queue further loads; those wait for the next frame.
         if (_pending.Count == 0)
         {
@@ -101,14 +121,46 @@ public sealed class SceneManager
         _pending.Clear();
         foreach (var op in batch)
         {
-            if (op.Mode == SceneLoadMode.Single)
+            if (op.Mode != SceneLoadMode.Additive)
             {
                 UnloadAll();
+                SupersedeSplitLoads();
+            }
+
+            if (op.Mode == SceneLoadMode.SingleSplit)
+            {
+                // Until the build, objects made by the persistent ones go into a scene of their own, gone with it.
+                FrameStats.Get(_world).Mark("scenes unloaded for " + op.SceneName);
+                var gap = new Scene(_world, op.SceneName + " (loading)");
+                _loaded.Add(gap);
+                ActiveScene = gap;
+                _splitting.Add(op);
+                continue;
             }
 
             op.Scene = Build(op.SceneName);
             _completing.Add(op);
         }
+    }
+
+    private static bool ReplacesTheLoaded(List<SceneLoadOperation> loads)
+    {
+        for (var i = 0; i < loads.Count; i++)
+        {
+            if (loads[i].Mode != SceneLoadMode.Additive)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // A later load replaced a split one before its build: that one completes with no scene.
+    private void SupersedeSplitLoads()
+    {
+        _completing.AddRange(_splitting);
+        _splitting.Clear();
     }
 
     private SceneLoadOperation Enqueue(string name, SceneLoadMode mode)

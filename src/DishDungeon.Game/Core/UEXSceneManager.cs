@@ -27,6 +27,29 @@ public sealed class UEXSceneManager : UEXSingleton<UEXSceneManager>
         world.Scenes.LoadScene(sceneName);
     }
 
+    /// <summary>
+    /// As <see cref="LoadScene"/>, for a change behind the closed cover: the old scene goes at the end of this frame
+    /// and the new one is built at the end of the next, so neither half holds a frame with the other (leaving the
+    /// shop for the first battle took 16 ms to tear down and 8 to build, in one frame).
+    /// </summary>
+    public static void LoadSceneBehindCover(string sceneName)
+    {
+        var world = World.Current;
+        if (world == null)
+        {
+            return;
+        }
+
+        var router = GameSession.Of(world).Router;
+        if (router.CurrentSceneName == sceneName)
+        {
+            return;
+        }
+
+        router.CurrentSceneName = sceneName;
+        world.Scenes.LoadSceneAsync(sceneName, SceneLoadMode.SingleSplit);
+    }
+
     /// <summary>Remembers <paramref name="sceneName"/> as current and starts loading it in <paramref name="loadSceneMode"/>.</summary>
     public static SceneLoadOperation? LoadSceneAsync(string sceneName, SceneLoadMode loadSceneMode)
     {

@@ -115,7 +115,7 @@ public sealed class HomeScene : Component
 
     public void LoadScene(string scene)
     {
-        WipeManager.Show(() => UEXSceneManager.LoadScene(scene));
+        WipeManager.Show(() => UEXSceneManager.LoadSceneBehindCover(scene));
         _machine?.Dispatch(EState.End);
     }
 

@@ -72,6 +72,42 @@ public sealed class SceneManagerTests
     }
 
     [Fact]
+    public void ASplitLoadTearsDownInOneFrameAndBuildsInTheNextWhatIsMadeBetweenGoesWithTheGap()
+    {
+        Scenes.LoadScene("Home_0");
+        _host.StepFrames(1);
+        var shopMarker = Scenes.ActiveScene.Roots[0].GetComponent<Marker>()!;
+
+        var op = Scenes.LoadSceneAsync("Battle", SceneLoadMode.SingleSplit);
+        _host.StepFrames(1);
+        Assert.True(shopMarker.HeardDestroy);
+        Assert.Null(op.Scene);
+        Assert.Null(Scenes.GetLoaded("Battle"));
+        var madeBetween = _host.World.CreateObject("made between").AddComponent<Marker>();
+
+        _host.StepFrames(1);
+        Assert.Equal(["Battle"], Scenes.Loaded.Select(s => s.Name));
+        Assert.Same(Scenes.ActiveScene, op.Scene);
+        Assert.True(madeBetween.HeardDestroy);
+        Assert.False(op.IsDone);
+        _host.StepFrames(1);
+        Assert.True(op.IsDone);
+    }
+
+    [Fact]
+    public void ALoadAskedBeforeASplitLoadBuildsReplacesIt()
+    {
+        var split = Scenes.LoadSceneAsync("Battle", SceneLoadMode.SingleSplit);
+        _host.StepFrames(1);
+        var single = Scenes.LoadScene("Home_0");
+        _host.StepFrames(2);
+
+        Assert.Equal(["Home_0"], Scenes.Loaded.Select(s => s.Name));
+        Assert.True(single.IsDone && split.IsDone);
+        Assert.Null(split.Scene);
+    }
+
+    [Fact]
     public void AnUnknownNameIsLoggedAndLeavesAnEmptyScene()
     {
         using var log = Log.Capture();
