@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Runs the benchmarks on precompiled code, as the shipped game runs (./run.sh publishes it with ReadyToRun), so
 # a first scene change measures what a player's does rather than the JIT. Arguments go to the benchmarks:
-#   bench/run.sh [frame|save|popup|screens|walkers|boot|cpu] [--readme]
+#   bench/run.sh [frame|save|popup|screens|odds|walkers|boot|cpu] [--readme]
 # "boot" and "cpu" also build the game as ./run.sh does and the bare window, and run under a virtual screen when
 # there is none; "boot" prints each figure beside the bare window's from the same run. With --readme the rows it
 # prints replace the performance table in README.md (between its boot-bench marks), dated and with the load.

@@ -13,6 +13,7 @@ public static class Program
         ("save", "save and load of a large record", SaveBenchmark.Run),
         ("popup", "message box allocation and a 200-row recipe list scrolled", PopupBenchmark.Run),
         ("screens", "the 60-row list and the art gallery (us, bytes and draw calls per frame); the longest frame of shop-battle trips", ScreenBenchmark.Run),
+        ("odds", "the quest select's first opening and its frames while the odds are worked out (run alone)", QuestOddsBenchmark.Run),
         ("walkers", "the stage-15 shop's step with 0 to 1,000 customers walking (us and bytes per frame)", WalkersBenchmark.Run),
         ("boot", "first frame, shop CPU and trip peak memory of the game beside a bare MonoGame window (needs a screen)", BootBenchmark.Run),
         ("cpu", "CPU of the stage-15 shop over 1,200 frames against the bare window drawing 300 sprites, alternating pairs (needs a screen)", CpuBenchmark.Run),
