@@ -39,21 +39,32 @@ public sealed class LiveLanguageSwitchTests
         });
         game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
         var ui = game.World.FindFirst<UIManager>()!;
-        if (Enum.TryParse<UIManager.ESlot>(screen, out var slot))
-        {
-            ((IHomePanel)ui.GetPresenter(slot)!).Show();
-        }
-
+        var panel = Enum.TryParse<UIManager.ESlot>(screen, out var slot) ? (IHomePanel)ui.GetPresenter(slot)! : null;
+        panel?.Show();
         game.StepSeconds(1);
         Assert.Contains(game.ScreenTexts(), HasJapanese);
 
         LocalizeManager.SwitchLanguage(game.World, "en");
         game.StepFrames(3);
+        Check(game, screen + " open through the switch");
 
+        // A panel built in Japanese and shown only after the switch shows English too.
+        panel?.Hide();
+        game.StepSeconds(1);
+        LocalizeManager.SwitchLanguage(game.World, "ja");
+        game.StepFrames(3);
+        LocalizeManager.SwitchLanguage(game.World, "en");
+        panel?.Show();
+        game.StepSeconds(1);
+        Check(game, screen + " opened after the switch");
+    }
+
+    private static void Check(Scenario game, string what)
+    {
         // The character's name is the player's own, given in Japanese: it stays.
         var name = game.World.FindFirst<HomeScene>()!.Record()!.CurrentCharacterParam.Name;
         var left = game.ScreenTexts().Where(t => HasJapanese(t) && t != name).ToList();
-        Assert.True(left.Count == 0, screen + " keeps: " + string.Join(" | ", left));
+        Assert.True(left.Count == 0, what + " keeps: " + string.Join(" | ", left));
     }
 
     // Kana and the unified ideographs: what no English text has.
