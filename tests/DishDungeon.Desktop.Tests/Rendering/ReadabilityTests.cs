@@ -1,3 +1,4 @@
+using DishDungeon.Desktop.Hosting;
 using DishDungeon.Desktop.Tests.Popups;
 using DishDungeon.Desktop.Tests.Text;
 using DishDungeon.Desktop.Text;
@@ -9,6 +10,7 @@ using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Boot;
 using DishDungeon.Game.Core;
 using DishDungeon.Game.Dev;
+using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.Dev.Home.Screens;
 using DishDungeon.Game.Localization;
 
@@ -36,6 +38,10 @@ public sealed class ReadabilityTests
             .Select(s => (HomeScreensShowcase.ScenePrefix + s, 240))
             .Concat([("Gacha", 1500), ("GachaPremium", 900), ("GachaShort", 300), ("BattleSkills", 600), ("BattleDefeat", 600)]);
 
+    /// <summary>The scripts that end on a tutorial page, a dialog or the stage interlude.</summary>
+    public static IReadOnlyList<string> Scripts { get; } =
+        ["TutorialPage", "TutorialPointer", "TutorialWelcomeBack", "ShopOfflineReward", "GachaShortPurse", "BattleQuitBox", "StageInterlude"];
+
     [InstalledFontTheory(InstalledFontFactAttribute.NotoCjk)]
     [MemberData(nameof(Languages))]
     public void EveryTextIsLargeEnoughAndStandsOutFromWhatLiesUnderIt(string language)
@@ -48,6 +54,11 @@ public sealed class ReadabilityTests
                 Step(world, frames);
                 Check(world, scene, faults);
             });
+        }
+
+        foreach (var name in Scripts)
+        {
+            Play(language, name, world => Check(world, "Scenario " + name, faults));
         }
 
         Visit(language, PopupsDevScene.SceneName, world =>
@@ -93,6 +104,36 @@ public sealed class ReadabilityTests
             {
                 Directory.Delete(folder, recursive: true);
             }
+        }
+    }
+
+    // Plays a script to its end (as --scenario NAME does) and looks at its last frame.
+    private static void Play(string language, string name, Action<World> look)
+    {
+        using var fonts = DesktopFonts.CreateDefault();
+        var world = new World { RethrowHookExceptions = true };
+        world.MakeCurrent();
+        ViewportInfo.Get(world).SetWindowSize(WindowWidth, WindowHeight);
+        AudioSystem.Install(world, new NullAudioBackend());
+        world.SetService<ITextMeasurer>(new FontStashTextMeasurer(fonts));
+        var options = new GameOptions { Locale = language, Extensions = DevExtension.All };
+        using var scenario = DesktopScenario.Prepare(ScenarioScripts.Find(name)!, options, null)!;
+        try
+        {
+            GameBootstrap.Configure(world, options);
+            fonts.Select(CjkFaces.For(LocalizeManager.CurrentLocale));
+            scenario.Start(world);
+            for (var frame = 0; frame < 20_000 && scenario.Feed(world.Input); frame++)
+            {
+                world.Step(1f / 60f);
+            }
+
+            Assert.True(scenario.Succeeded, name + " did not play to its end");
+            look(world);
+        }
+        finally
+        {
+            world.Shutdown();
         }
     }
 
