@@ -11,6 +11,7 @@ using DishDungeon.Game.Boot;
 using DishDungeon.Game.Core;
 using DishDungeon.Game.Dev;
 using DishDungeon.Game.Dev.Scenarios;
+using DishDungeon.Game.Home.Screens;
 using DishDungeon.Game.Dev.Home.Screens;
 using DishDungeon.Game.Localization;
 
@@ -53,6 +54,20 @@ public sealed class ReadabilityTests
             {
                 Step(world, frames);
                 Check(world, scene, faults);
+
+                // The panels no developer start opens: the ledger and the goals, over the shop.
+                if (scene == HomeScreensShowcase.ScenePrefix + HomeScreensShowcase.EScreen.Top)
+                {
+                    foreach (var slot in new[] { UIManager.ESlot.LedgerView, UIManager.ESlot.GoalsView })
+                    {
+                        var panel = (IHomePanel)world.FindFirst<UIManager>()!.GetPresenter(slot)!;
+                        panel.Show();
+                        Step(world, 90);
+                        Check(world, scene + " / " + slot, faults);
+                        panel.Hide();
+                        Step(world, 60);
+                    }
+                }
             });
         }
 

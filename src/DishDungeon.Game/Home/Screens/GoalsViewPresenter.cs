@@ -26,7 +26,7 @@ public sealed class GoalsViewPresenter : UIPresenter, IKeyScrolledPanel
     private const float CheckSeconds = 1;
     private const float BannerSeconds = 3;
     private const float Width = 880;
-    private const float RowHeight = 108;
+    private const float RowHeight = 132;
     private const float BannerBottom = 560;
 
     private readonly List<(GoalContext.Param Goal, Label Name, Image Fill, Label Progress, Label Reward)> _rows = new();
@@ -104,15 +104,15 @@ public sealed class GoalsViewPresenter : UIPresenter, IKeyScrolledPanel
             row.RaycastTarget = false;
             row.Color = row.Sprite == null ? PopupLayout.Well : new Color(255, 255, 255, 70);
             Put(row.GameObject, 10, y, Width, RowHeight - 10);
-            var name = PopupKit.Text(row.GameObject, "Name", goal.Name, 32, 20, PopupLayout.Ink, TextAnchor.MiddleLeft, wrap: false);
-            Put(name.GameObject, 20, 6, 560, 44);
-            var reward = PopupKit.Text(row.GameObject, "Reward", RewardText(goal), 30, 20, PopupLayout.Ink, TextAnchor.MiddleRight, wrap: false);
-            Put(reward.GameObject, 580, 6, Width - 600, 44);
-            PopupKit.Plain(row.GameObject, "Track", new Color(60, 48, 64, 160)).RectTransform.Place(new Vector2(0, 1), new Vector2(20, -58), new Vector2(560, 28));
+            var name = PopupKit.Text(row.GameObject, "Name", goal.Name, 40, PopupLayout.MinTextSize, PopupLayout.Ink, TextAnchor.MiddleLeft, wrap: false);
+            Put(name.GameObject, 20, 4, 560, 58);
+            var reward = PopupKit.Text(row.GameObject, "Reward", RewardText(goal), 40, PopupLayout.MinTextSize, PopupLayout.Ink, TextAnchor.MiddleRight, wrap: false);
+            Put(reward.GameObject, 580, 4, Width - 600, 58);
+            PopupKit.Plain(row.GameObject, "Track", new Color(60, 48, 64, 160)).RectTransform.Place(new Vector2(0, 1), new Vector2(20, -74), new Vector2(560, 28));
             var fill = PopupKit.Plain(row.GameObject, "Fill", new Color(120, 170, 80));
-            fill.RectTransform.Place(new Vector2(0, 1), new Vector2(20, -58), new Vector2(0, 28));
-            var progress = PopupKit.Text(row.GameObject, "Progress", "", 28, 18, PopupLayout.Ink, TextAnchor.MiddleRight, wrap: false);
-            Put(progress.GameObject, 580, 52, Width - 600, 40);
+            fill.RectTransform.Place(new Vector2(0, 1), new Vector2(20, -74), new Vector2(0, 28));
+            var progress = PopupKit.Text(row.GameObject, "Progress", "", 40, PopupLayout.MinTextSize, PopupLayout.Ink, TextAnchor.MiddleRight, wrap: false);
+            Put(progress.GameObject, 580, 62, Width - 600, 58);
             presenter._rows.Add((goal, name, fill, progress, reward));
             y += RowHeight;
         }
@@ -125,7 +125,7 @@ public sealed class GoalsViewPresenter : UIPresenter, IKeyScrolledPanel
         // A toast low over the shop, above the stock strip and left of the character: it covers no panel's title
         // bar and no button, and takes no presses, so whatever is open stays usable while it shows.
         banner.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(-30, BannerBottom), new Vector2(720, 120));
-        presenter.BannerText = PopupKit.Text(banner.GameObject, "Text", "", 36, 22, PopupLayout.HeaderInk, TextAnchor.MiddleCenter);
+        presenter.BannerText = PopupKit.Text(banner.GameObject, "Text", "", 40, PopupLayout.MinTextSize, PopupLayout.HeaderInk, TextAnchor.MiddleCenter);
         presenter.BannerText.RaycastTarget = false;
         presenter.BannerText.RectTransform.StretchToParent();
         presenter.BannerText.RectTransform.SizeDelta = new Vector2(-40, -10);

@@ -118,20 +118,22 @@ public sealed class LedgerViewPresenter : UIPresenter, IKeyScrolledPanel
         y += 320;
 
         Caption(c, "SourceCaption", TextKeys.LedgerBySource, ref y);
-        var legendToday = PopupKit.Text(c, "TodayLegend", LocalizeManager.GetString(TextKeys.LedgerToday), 28, 20, new Color(214, 120, 30), TextAnchor.MiddleLeft, wrap: false);
-        Put(legendToday.GameObject, 300, y - 46, 200, 36);
-        var legendAll = PopupKit.Text(c, "AllLegend", LocalizeManager.GetString(TextKeys.LedgerAllTime), 28, 20, new Color(70, 120, 200), TextAnchor.MiddleLeft, wrap: false);
-        Put(legendAll.GameObject, 520, y - 46, 200, 36);
+        // The legend's colours are the bars' own, darkened to read on the paper.
+        var legendToday = PopupKit.Text(c, "TodayLegend", LocalizeManager.GetString(TextKeys.LedgerToday), 40, PopupLayout.MinTextSize, new Color(150, 74, 10), TextAnchor.MiddleLeft, wrap: false);
+        Put(legendToday.GameObject, 300, y, 260, 56);
+        var legendAll = PopupKit.Text(c, "AllLegend", LocalizeManager.GetString(TextKeys.LedgerAllTime), 40, PopupLayout.MinTextSize, new Color(40, 80, 160), TextAnchor.MiddleLeft, wrap: false);
+        Put(legendAll.GameObject, 580, y, 280, 56);
+        y += 60;
         foreach (var (_, key) in Sources)
         {
-            var label = PopupKit.Text(c, "Source", LocalizeManager.GetString(key), 28, 18, PopupLayout.Ink, TextAnchor.MiddleLeft);
-            Put(label.GameObject, 10, y, 280, 70);
-            var today = Bar(c, new Color(214, 120, 30), 300, y + 4);
+            var label = PopupKit.Text(c, "Source", LocalizeManager.GetString(key), 40, PopupLayout.MinTextSize, PopupLayout.Ink, TextAnchor.MiddleLeft);
+            Put(label.GameObject, 10, y, 280, 116);
+            var today = Bar(c, new Color(214, 120, 30), 300, y + 14);
             var todayText = Value(c, y + 2);
-            var all = Bar(c, new Color(70, 120, 200), 300, y + 38);
-            var allText = Value(c, y + 36);
+            var all = Bar(c, new Color(70, 120, 200), 300, y + 72);
+            var allText = Value(c, y + 60);
             presenter._sourceRows.Add((today, todayText, all, allText));
-            y += 80;
+            y += 124;
         }
 
         Caption(c, "BestCaption", TextKeys.LedgerBestSellers, ref y);
@@ -194,8 +196,8 @@ public sealed class LedgerViewPresenter : UIPresenter, IKeyScrolledPanel
             var (todayBar, todayText, allBar, allText) = _sourceRows[i];
             var onDay = ledger.OnDay(Sources[i].Source, today);
             var all = ledger.AllTime(Sources[i].Source);
-            SetBar(todayBar, onDay, most, 380);
-            SetBar(allBar, all, most, 380);
+            SetBar(todayBar, onDay, most, 330);
+            SetBar(allBar, all, most, 330);
             todayText.Text = Coin(onDay);
             allText.Text = Coin(all);
         }
@@ -291,8 +293,8 @@ public sealed class LedgerViewPresenter : UIPresenter, IKeyScrolledPanel
 
     private static Label Value(GameObject content, float y)
     {
-        var text = PopupKit.Text(content, "Value", "", 26, 18, PopupLayout.Ink, TextAnchor.MiddleRight, wrap: false);
-        Put(text.GameObject, Width - 220, y, 220, 32);
+        var text = PopupKit.Text(content, "Value", "", 40, PopupLayout.MinTextSize, PopupLayout.Ink, TextAnchor.MiddleRight, wrap: false);
+        Put(text.GameObject, Width - 260, y, 260, 56);
         return text;
     }
 

@@ -30,11 +30,11 @@ public sealed class LedgerLineChart : Component
         var area = PopupKit.Node(parent, name);
         PopupKit.RectOf(area).Place(new Vector2(0, 1), new Vector2(topLeft.X, -topLeft.Y), size);
         var chart = area.AddComponent(new LedgerLineChart { Size = size });
-        PopupKit.Plain(area, "Back", new Color(30, 22, 36, 90)).RectTransform.StretchToParent();
+        PopupKit.Plain(area, "Back", new Color(30, 22, 36, 56)).RectTransform.StretchToParent();
         PopupKit.Plain(area, "Baseline", new Color(60, 48, 64)).RectTransform.Place(Vector2.Zero, Vector2.Zero, new Vector2(size.X, 3));
         PopupKit.Plain(area, "Axis", new Color(60, 48, 64)).RectTransform.Place(Vector2.Zero, Vector2.Zero, new Vector2(3, size.Y));
-        chart.TopText = PopupKit.Text(area, "Top", "", 26, 18, PopupLayout.Ink, TextAnchor.UpperLeft, wrap: false);
-        chart.TopText.RectTransform.Place(new Vector2(0, 1), new Vector2(10, -4), new Vector2(400, 34));
+        chart.TopText = PopupKit.Text(area, "Top", "", 40, PopupLayout.MinTextSize, PopupLayout.Ink, TextAnchor.UpperLeft, wrap: false);
+        chart.TopText.RectTransform.Place(new Vector2(0, 1), new Vector2(10, -4), new Vector2(600, 56));
         for (var i = 0; i < MaxDots; i++)
         {
             var dot = PopupKit.Plain(area, "Dot", chart.LineColor);
