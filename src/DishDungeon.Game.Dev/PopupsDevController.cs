@@ -2,9 +2,9 @@ using DishDungeon.Engine.Input;
 using DishDungeon.Engine.Logging;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Ui;
-using R3;
 using DishDungeon.Game.Ui;
 using DishDungeon.Game.Ui.Widgets;
+using R3;
 
 namespace DishDungeon.Game.Dev;
 

@@ -2,8 +2,8 @@ using DishDungeon.Engine.Input;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Core;
 using DishDungeon.Game.Localization;
-using R3;
 using DishDungeon.Game.Ui;
+using R3;
 
 namespace DishDungeon.Game.Battle;
 

@@ -1,5 +1,5 @@
-using DishDungeon.Engine.Core;
 using System.Numerics;
+using DishDungeon.Engine.Core;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Ui;

@@ -1,6 +1,6 @@
-using DishDungeon.Engine.Core;
 using System.Numerics;
 using DishDungeon.Engine.Animation;
+using DishDungeon.Engine.Core;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Scenes;

@@ -1,6 +1,6 @@
-using DishDungeon.Engine.Core;
 using System.Globalization;
 using System.Numerics;
+using DishDungeon.Engine.Core;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Text;

@@ -1,7 +1,7 @@
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Ui;
-using R3;
 using DishDungeon.Game.Core;
+using R3;
 
 namespace DishDungeon.Game.Ui;
 

@@ -1,7 +1,7 @@
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Localization;
-using R3;
 using DishDungeon.Game.Ui;
+using R3;
 
 namespace DishDungeon.Game.Tests.Ui;
 

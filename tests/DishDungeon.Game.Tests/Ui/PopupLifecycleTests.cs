@@ -1,6 +1,6 @@
 using DishDungeon.Engine.Logging;
-using R3;
 using DishDungeon.Game.Ui;
+using R3;
 
 namespace DishDungeon.Game.Tests.Ui;
 

@@ -8,9 +8,9 @@ using DishDungeon.Game.Economy;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Services;
-using R3;
 using DishDungeon.Game.Ui;
 using DishDungeon.Game.Ui.Widgets;
+using R3;
 
 namespace DishDungeon.Game.Home.Screens;
 

@@ -6,9 +6,9 @@ using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Economy;
 using DishDungeon.Game.Localization;
-using R3;
 using DishDungeon.Game.Ui;
 using DishDungeon.Game.Ui.Widgets;
+using R3;
 
 namespace DishDungeon.Game.Home.Screens;
 

@@ -8,9 +8,9 @@ using DishDungeon.Game.Localization;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Services;
 using DishDungeon.Game.Sound;
-using R3;
 using DishDungeon.Game.Ui;
 using DishDungeon.Game.Ui.Widgets;
+using R3;
 
 namespace DishDungeon.Game.Home.Screens;
 

@@ -4,8 +4,8 @@ using DishDungeon.Game.Data;
 using DishDungeon.Game.Economy;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Services;
-using R3;
 using DishDungeon.Game.Ui;
+using R3;
 
 namespace DishDungeon.Game.Home.Shop;
 
