@@ -28,7 +28,7 @@ public static class QuestOddsBenchmark
             using var game = Scenario.Start(s => s.Options.StartScene = "HomeScreens_QuestsWon");
             game.StepUntil(() => game.Find<HomeScene>() is { IsMain: true }, 30, "the shop open");
             game.StepSeconds(2);
-            var panel = game.Find<QuestSelectViewPresenter>()!;
+            var panel = game.World.FindFirst<QuestSelectViewPresenter>(includeInactive: true)!;
             var list = new RenderList();
             var render = RenderSystem.Get(game.World);
             double Frame(Action? before = null)
