@@ -7,7 +7,8 @@ namespace DishDungeon.Engine.Ui;
 /// One layer of the focus stack (a scene, a panel, a popup): while it is enabled and open, and no layer of a
 /// higher band or opened later in its band stands above it, the keys are its alone. Tab and the arrows move the
 /// focus among the controls under <see cref="Root"/> that the pointer could reach; Enter and Space press the
-/// focused one; every other key (the back key first of all) goes to <see cref="OnKey"/>.
+/// focused one; every other key (the back key first of all) goes to <see cref="OnKey"/>. A layer that
+/// <see cref="CapturesPointer"/> (a popup) holds the pointer the same way while it is enabled.
 /// </summary>
 public sealed class FocusLayer : Component
 {
@@ -18,6 +19,14 @@ public sealed class FocusLayer : Component
 
     /// <summary>Where the layer's controls are looked for; its own object when not set.</summary>
     public GameObject? Root { get; set; }
+
+    /// <summary>
+    /// While the layer is enabled and no capturing layer stands above it, the pointer reaches only its object and
+    /// what lies inside it; a hit below (in its canvas or in canvases drawn under it) is swallowed by the layer.
+    /// Canvases drawn above the layer's canvas (a developer overlay) still hear the pointer. Closing the layer
+    /// for the keys does not let the pointer through: a popup holds it from the moment it is built.
+    /// </summary>
+    public bool CapturesPointer { get; set; }
 
     /// <summary>What the layer does with a key; true when it took it.</summary>
     public Func<InputKey, bool>? OnKey { get; set; }

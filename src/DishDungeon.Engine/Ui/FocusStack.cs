@@ -7,8 +7,9 @@ namespace DishDungeon.Engine.Ui;
 
 /// <summary>
 /// The world's focus layers and the router of its keys: each key pressed this frame, in order, goes to the top
-/// layer only (highest band, then the newest), so nobody under a popup or a panel hears the back key. The focus
-/// ring shows once the keys move the focus and hides at the next press of the pointer.
+/// layer only (highest band, then the newest), so nobody under a popup or a panel hears the back key; the top
+/// layer that captures the pointer holds it the same way. The focus ring shows once the keys move the focus and
+/// hides at the next press of the pointer.
 /// </summary>
 public sealed class FocusStack : IWorldSystem
 {
@@ -40,6 +41,26 @@ public sealed class FocusStack : IWorldSystem
             {
                 var layer = _layers[i];
                 if (layer.IsOpen && layer is { IsDestroyed: false, IsActiveAndEnabled: true }
+                    && (top == null || layer.Band > top.Band || (layer.Band == top.Band && layer.Sequence > top.Sequence)))
+                {
+                    top = layer;
+                }
+            }
+
+            return top;
+        }
+    }
+
+    /// <summary>The layer that holds the pointer now (the top enabled one that captures it), or null.</summary>
+    public FocusLayer? PointerOwner
+    {
+        get
+        {
+            FocusLayer? top = null;
+            for (var i = 0; i < _layers.Count; i++)
+            {
+                var layer = _layers[i];
+                if (layer.CapturesPointer && layer is { IsDestroyed: false, IsActiveAndEnabled: true }
                     && (top == null || layer.Band > top.Band || (layer.Band == top.Band && layer.Sequence > top.Sequence)))
                 {
                     top = layer;
@@ -192,7 +213,49 @@ public sealed class FocusStack : IWorldSystem
         }
     }
 
+    /// <summary>
+    /// What the pointer may reach when <paramref name="hit"/> is the topmost graphic under it: the hit itself
+    /// when no capturing layer stands in the way, else the owner's object (swallowing the press).
+    /// </summary>
+    public GameObject? FilterPointer(GameObject? hit)
+    {
+        if (PointerOwner is not { } owner)
+        {
+            return hit;
+        }
+
+        var layer = owner.GameObject;
+        if (hit == null)
+        {
+            return layer;
+        }
+
+        for (var go = hit; go != null; go = go.Parent)
+        {
+            if (go == layer)
+            {
+                return hit;
+            }
+        }
+
+        return CanvasOrder(hit) > CanvasOrder(layer) ? hit : layer;
+    }
+
     internal long NextSequence() => ++_next;
+
+    private static int CanvasOrder(GameObject go)
+    {
+        var order = int.MinValue;
+        for (var p = go; p != null; p = p.Parent)
+        {
+            if (p.GetComponent<Canvas>() is { } canvas)
+            {
+                order = canvas.SortOrder;
+            }
+        }
+
+        return order;
+    }
 
     private void HideRing()
     {

@@ -68,12 +68,12 @@ public sealed class UiEventSystem : IWorldSystem
     /// <summary>True when a point in window pixels is over a hittable UI element.</summary>
     public bool IsOverUi(Vector2 windowPoint) => Raycast(ViewportInfo.Get(_world).WindowToCanvas(windowPoint)) != null;
 
-    /// <summary>The topmost hittable graphic at <paramref name="canvasPoint"/>, or null; an open modal layer takes what lies below it.</summary>
+    /// <summary>The topmost hittable graphic at <paramref name="canvasPoint"/>, or null; a focus layer that captures the pointer takes what lies below it.</summary>
     public GameObject? Raycast(Vector2 canvasPoint)
     {
         var hit = _registry.Canvases.Count == 0 ? null : UiRaycaster.Raycast(_registry, canvasPoint);
-        var modals = _world.GetService<ModalRegistry>();
-        return modals == null || modals.Count == 0 ? hit : modals.Filter(hit);
+        var focus = _world.GetService<FocusStack>();
+        return focus == null ? hit : focus.FilterPointer(hit);
     }
 
     public void Tick(World world)

@@ -148,7 +148,10 @@ public class Popup : Component
 
     protected override void Start()
     {
-        Focus = GameObject.AddComponent(new FocusLayer { Band = FocusBands.Popup, OnKey = OnFocusKey, DefaultSelection = DefaultSelection });
+        Focus = GameObject.GetComponent<FocusLayer>() ?? GameObject.AddComponent(new FocusLayer { Band = FocusBands.Popup, IsOpen = false });
+        Focus.OnKey = OnFocusKey;
+        Focus.DefaultSelection = DefaultSelection;
+        Focus.IsOpen = true;
         foreach (var button in _targetButtons)
         {
             if (button != null)
@@ -182,6 +185,7 @@ public class Popup : Component
         _animator = map.Remap(_animator);
         _rayBlocker = map.Remap(_rayBlocker);
         _frontRayBlocker = map.Remap(_frontRayBlocker);
+        Focus = map.Remap(Focus);
         _targetButtons = _targetButtons.Select(b => map.Remap(b)!).ToList();
         _onOpen = new Subject<Popup>();
         _onOpened = new Subject<Popup>();

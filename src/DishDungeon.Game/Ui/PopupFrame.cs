@@ -3,13 +3,15 @@ using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Rendering;
 using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Ui;
+using DishDungeon.Game.Core;
 using DishDungeon.Game.Ui.Widgets;
 
 namespace DishDungeon.Game.Ui;
 
 /// <summary>
-/// What every popup's tree starts with: a modal root over the whole canvas, the dimmed blocker, the framed
-/// window (rows stacked top to bottom, its height following its rows) with its animator, and the front blocker.
+/// What every popup's tree starts with: a root over the whole canvas whose focus layer captures the pointer, the
+/// dimmed blocker, the framed window (rows stacked top to bottom, its height following its rows) with its
+/// animator, and the front blocker.
 /// </summary>
 public static class PopupFrame
 {
@@ -18,7 +20,8 @@ public static class PopupFrame
     {
         var root = parent != null ? PopupKit.Node(parent, name) : kit.World.CreateObject(name);
         PopupKit.RectOf(root).StretchToParent();
-        root.AddComponent<ModalLayer>();
+        // The popup holds the pointer from now on; its keys wait until it starts (and binds them).
+        root.AddComponent(new FocusLayer { Band = FocusBands.Popup, CapturesPointer = true, IsOpen = false });
 
         var dim = PopupKit.Plain(root, "RayBlocker", Color.Transparent, raycast: true);
         dim.RectTransform.StretchToParent();

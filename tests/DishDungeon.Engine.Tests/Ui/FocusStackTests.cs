@@ -111,6 +111,45 @@ public sealed class FocusStackTests
     }
 
     [Fact]
+    public void ThePointerBelongsToTheTopCapturingLayerByBandThenByOrderAndAPanelLetsItThrough()
+    {
+        var ui = new UiFixture();
+        var scene = ui.Button("scene", 100, 1500, 200, 100);
+        var panel = ui.Element("panel", 0, 0, 1080, 1920).AddComponent(new FocusLayer { Band = 100 });
+        var first = ui.Element("first", 0, 0, 1080, 1920).AddComponent(new FocusLayer { Band = 300, CapturesPointer = true });
+        var inFirst = ui.Button("inFirst", 400, 400, 200, 100, first.GameObject);
+        var clicks = new List<string>();
+        scene.OnClick.Subscribe(_ => clicks.Add("scene"));
+        inFirst.OnClick.Subscribe(_ => clicks.Add("inFirst"));
+        var events = UiEventSystem.Get(ui.Host.World);
+        var stack = FocusStack.Get(ui.Host.World);
+
+        ui.Click(200, 1550);
+        ui.Click(500, 450);
+        Assert.Equal(["inFirst"], clicks); // the panel's layer alone would have let the scene's press through
+        Assert.Same(first, stack.PointerOwner);
+
+        // A popup over the popup, not yet open for the keys, already holds the pointer; a capturing layer of a
+        // lower band opened later stays under it.
+        var second = ui.Element("second", 0, 0, 1080, 1920).AddComponent(new FocusLayer { Band = 300, CapturesPointer = true, IsOpen = false });
+        var inSecond = ui.Image("inSecond", 400, 700, 200, 100, second.GameObject);
+        var low = ui.Element("low", 0, 0, 1080, 1920).AddComponent(new FocusLayer { Band = 100, CapturesPointer = true });
+        var inLow = ui.Image("inLow", 700, 1000, 200, 100, low.GameObject);
+        Assert.Same(second.GameObject, events.Raycast(new System.Numerics.Vector2(500, 450)));
+        Assert.Same(inSecond.GameObject, events.Raycast(new System.Numerics.Vector2(500, 750)));
+        Assert.Same(second.GameObject, events.Raycast(new System.Numerics.Vector2(800, 1050)));
+        Assert.Same(first, stack.Top);
+
+        second.GameObject.SetActive(false);
+        Assert.Same(inFirst.GameObject, events.Raycast(new System.Numerics.Vector2(500, 450)));
+        Assert.Same(first.GameObject, events.Raycast(new System.Numerics.Vector2(800, 1050)));
+        first.GameObject.SetActive(false);
+        Assert.Same(inLow.GameObject, events.Raycast(new System.Numerics.Vector2(800, 1050)));
+        Assert.Same(low.GameObject, events.Raycast(new System.Numerics.Vector2(200, 1550)));
+        Assert.NotNull(panel);
+    }
+
+    [Fact]
     public void TheRingFollowsTheFocusedControlAndDrawsAroundIt()
     {
         var ui = new UiFixture();

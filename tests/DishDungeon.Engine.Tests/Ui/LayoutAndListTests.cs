@@ -133,7 +133,7 @@ public sealed class LayoutAndListTests
     }
 
     [Fact]
-    public void AModalLayerSwallowsPressesOnEverythingBelowButNotInsideItOrAbove()
+    public void ACapturingFocusLayerSwallowsPressesOnEverythingBelowButNotInsideItOrAbove()
     {
         var host = new HeadlessHost();
         var below = Canvas(host);
@@ -141,7 +141,7 @@ public sealed class LayoutAndListTests
         under.AddComponent(new Image());
         var popupCanvas = Canvas(host, 10);
         var modal = Child(popupCanvas, "Modal", new Vector2(400, 400));
-        modal.AddComponent<ModalLayer>();
+        modal.AddComponent(new FocusLayer { CapturesPointer = true });
         var inside = Child(modal, "Inside", new Vector2(200, 200));
         inside.AddComponent(new Image());
         var overlayCanvas = Canvas(host, 20);
