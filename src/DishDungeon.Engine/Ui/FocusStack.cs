@@ -32,44 +32,10 @@ public sealed class FocusStack : IWorldSystem
     public bool RingVisible { get; private set; }
 
     /// <summary>The layer that takes the keys now, or null.</summary>
-    public FocusLayer? Top
-    {
-        get
-        {
-            FocusLayer? top = null;
-            for (var i = 0; i < _layers.Count; i++)
-            {
-                var layer = _layers[i];
-                if (layer.IsOpen && layer is { IsDestroyed: false, IsActiveAndEnabled: true }
-                    && (top == null || layer.Band > top.Band || (layer.Band == top.Band && layer.Sequence > top.Sequence)))
-                {
-                    top = layer;
-                }
-            }
-
-            return top;
-        }
-    }
+    public FocusLayer? Top => Highest(capturing: false);
 
     /// <summary>The layer that holds the pointer now (the top enabled one that captures it), or null.</summary>
-    public FocusLayer? PointerOwner
-    {
-        get
-        {
-            FocusLayer? top = null;
-            for (var i = 0; i < _layers.Count; i++)
-            {
-                var layer = _layers[i];
-                if (layer.CapturesPointer && layer is { IsDestroyed: false, IsActiveAndEnabled: true }
-                    && (top == null || layer.Band > top.Band || (layer.Band == top.Band && layer.Sequence > top.Sequence)))
-                {
-                    top = layer;
-                }
-            }
-
-            return top;
-        }
-    }
+    public FocusLayer? PointerOwner => Highest(capturing: true);
 
     /// <summary>The control the ring is on in the top layer, or null.</summary>
     public Selectable? Focused => Top?.Focused is { } focused && IsFocusable(focused) ? focused : null;
@@ -242,6 +208,23 @@ public sealed class FocusStack : IWorldSystem
     }
 
     internal long NextSequence() => ++_next;
+
+    // The highest band's newest live layer among those open for the keys, or among those capturing the pointer.
+    private FocusLayer? Highest(bool capturing)
+    {
+        FocusLayer? top = null;
+        for (var i = 0; i < _layers.Count; i++)
+        {
+            var layer = _layers[i];
+            if ((capturing ? layer.CapturesPointer : layer.IsOpen) && layer is { IsDestroyed: false, IsActiveAndEnabled: true }
+                && (top == null || layer.Band > top.Band || (layer.Band == top.Band && layer.Sequence > top.Sequence)))
+            {
+                top = layer;
+            }
+        }
+
+        return top;
+    }
 
     private static int CanvasOrder(GameObject go)
     {
