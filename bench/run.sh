@@ -55,7 +55,7 @@ awk -v rows="$out" '
             if (line ~ /^README rows/) { on = 1; sub(/^README rows \(/, "", line); sub(/\):$/, "", line); heading = line; continue }
             if (on && line ~ /^\|/) { body = body line "\n" } else if (on) { on = 0 }
         }
-        print "Measured " heading "; each ratio is the median of the pairs'"'"' ratios (min/median/max in brackets)."
+        print toupper(substr(heading, 1, 1)) substr(heading, 2) "; each ratio is the median of the pairs'"'"' ratios (min/median/max in brackets)."
         print ""
         print "| figure | game | bare window | ratio | target | |"
         print "| --- | --- | --- | --- | --- | --- |"

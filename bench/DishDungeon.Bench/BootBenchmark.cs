@@ -83,7 +83,7 @@ public static partial class BootBenchmark
             }
 
             Console.WriteLine();
-            Console.WriteLine($"README rows (measured {DateTime.UtcNow:d MMMM yyyy HH:mm} UTC, load {loadBefore} → {loadAfter}):");
+            Console.WriteLine($"README rows (measured {DateTime.UtcNow.ToString("d MMMM yyyy HH:mm", CultureInfo.InvariantCulture)} UTC, load {loadBefore} → {loadAfter}, the 1-, 5- and 15-minute averages on {Environment.ProcessorCount} cores):");
             foreach (var figure in figures)
             {
                 Console.WriteLine(figure.Row());
