@@ -150,17 +150,32 @@ public sealed class RenderSystemTests
         ui.Host.StepFrames(2);
         var render = RenderSystem.Get(ui.Host.World);
         var list = new RenderList();
-        render.Render(list);
-        render.Render(list);
-        var count = list.Count;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 50; i++)
+        // Past the call counts at which the runtime recompiles the frame's methods, so that happens before measuring.
+        for (var i = 0; i < 100; i++)
         {
             render.Render(list);
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var count = list.Count;
+
+        // The runtime's own one-off work (a method's recompiling, its shared type-check cache growing while other
+        // tests run) can land on this thread at a moment the machine's load decides; the frame's own allocation
+        // shows in every round of 50 frames, so one round at 0 B of up to five is the steady state.
+        var rounds = new List<long>();
+        do
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 50; i++)
+            {
+                render.Render(list);
+            }
+
+            rounds.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        while (rounds[^1] != 0 && rounds.Count < 5);
+
+        Assert.True(rounds[^1] == 0, $"bytes allocated in each round of 50 frames: {string.Join(", ", rounds)}");
         Assert.Equal(count, list.Count);
         Assert.True(count > 200 + 1 + 9);
     }
