@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using DishDungeon.Engine.Logging;
 using DishDungeon.Engine.Navigation;
+using DishDungeon.Engine.Testing;
 using DishDungeon.Game.Core;
 using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.Home;

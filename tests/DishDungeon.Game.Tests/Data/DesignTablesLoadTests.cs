@@ -17,16 +17,21 @@ public sealed class DesignTablesLoadTests(ITestOutputHelper output)
         var watch = Stopwatch.StartNew();
         manager.Load(ContentRoot.Path);
         var first = watch.Elapsed.TotalMilliseconds;
-        // The best of ten warm loads, so the other tests running in parallel (and their collections) do not fail it.
+
+        // The budget is for the loading thread's own work: in wall time a busy machine also counts the moments it
+        // waited for a core. The best of ten warm loads leaves out a collection that one of them happened to pay.
+        var cpu = ThreadCpuClock.Available;
         var second = double.MaxValue;
         for (var i = 0; i < 10; i++)
         {
+            var start = ThreadCpuClock.Nanoseconds();
             watch.Restart();
             manager.Load(ContentRoot.Path);
-            second = Math.Min(second, watch.Elapsed.TotalMilliseconds);
+            var took = cpu ? (ThreadCpuClock.Nanoseconds() - start) / 1e6 : watch.Elapsed.TotalMilliseconds;
+            second = Math.Min(second, took);
         }
 
-        output.WriteLine($"first load {first:0.0} ms, warm {second:0.0} ms");
+        output.WriteLine($"first load {first:0.0} ms, warm {second:0.0} ms ({(cpu ? "the thread's CPU time" : "wall time")})");
 
         Assert.Same(sounds, ContextManager.SoundContext);
         Assert.Equal(60, ContextManager.SaleItemContext!.Params.Count);

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace DishDungeon.Bench;
+namespace DishDungeon.Engine.Testing;
 
 /// <summary>
 /// The CPU time of the calling thread: on a machine shared with other builds, wall time also counts the moments
