@@ -283,9 +283,14 @@ public static class HomeScreensBuilder
             var picture = PopupKit.Picture(slot, "Item", null);
             picture.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -2), new Vector2(84, 84));
             var item = picture.GameObject.AddComponent(new Ui.Widgets.SaleItemView { Image = picture, Sprites = kit.Recipes });
+
+            // The count sits on the picture's lower corner: its own dark plate keeps it readable on any dish.
+            var plate = kit.Panel(slot, "NumPlate", "panel_dark", new Color(70, 56, 72));
+            plate.RaycastTarget = false;
+            plate.RectTransform.Place(new Vector2(1f, 0f), new Vector2(2, -14), new Vector2(56, 56));
             var num = PopupKit.Text(slot, "Num", "0", 40, PopupLayout.MinTextSize, PopupLayout.LightInk, TextAnchor.MiddleRight, wrap: false);
             num.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-4, -14), new Vector2(130, 56));
-            view.Elements.Add(slot.AddComponent(new StockViewElement { ItemView = item, NumText = num }));
+            view.Elements.Add(slot.AddComponent(new StockViewElement { ItemView = item, NumText = num, NumPlate = plate }));
             slot.SetActive(false);
         }
 

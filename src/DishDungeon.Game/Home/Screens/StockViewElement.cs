@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Ui.Widgets;
@@ -14,6 +15,9 @@ public sealed class StockViewElement : Component
 
     public Label? NumText { get; set; }
 
+    /// <summary>The plate under the count, as wide as the count's digits.</summary>
+    public Image? NumPlate { get; set; }
+
     public void Set(int itemId, int num)
     {
         if (ItemView != null && ItemView.CurrentItemIndex != itemId)
@@ -26,6 +30,11 @@ public sealed class StockViewElement : Component
         {
             _shownNum = num;
             NumText.Text = num.ToString("N0", CultureInfo.InvariantCulture);
+            if (NumPlate != null)
+            {
+                var size = NumPlate.RectTransform.SizeDelta;
+                NumPlate.RectTransform.SizeDelta = new Vector2(NumText.PreferredSize.X + 12, size.Y);
+            }
         }
     }
 }
