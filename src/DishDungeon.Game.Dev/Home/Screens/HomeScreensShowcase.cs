@@ -1,4 +1,3 @@
-using DishDungeon.Engine.Logging;
 using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Scenes;
 using DishDungeon.Game.Core;
@@ -70,22 +69,10 @@ public sealed class HomeScreensShowcase : Component
         }
     }
 
-    /// <summary>The start of one screen: a fresh record in a temporary folder of the screen's own, then the boot.</summary>
+    /// <summary>The start of one screen: a fresh record in a temporary folder of this start's own, then the boot.</summary>
     public static void Build(Scene scene, EScreen screen, GameOptions options)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "dishdungeon-homescreens-" + screen);
-        try
-        {
-            if (Directory.Exists(folder))
-            {
-                Directory.Delete(folder, true);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"[HomeScreensShowcase]could not clear {folder}: {e.Message}");
-        }
-
+        var folder = DevSaveFolder.Create("dishdungeon-homescreens-" + screen + "-");
         SaveDataManager.Configure(folder, options.Settings, options.Clock);
         var go = scene.CreateObject("HomeScreensShowcase");
         go.AddComponent<AutoKeepAlive>();

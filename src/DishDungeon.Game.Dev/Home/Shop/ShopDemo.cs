@@ -7,8 +7,8 @@ using DishDungeon.Game.Save;
 namespace DishDungeon.Game.Dev.Home.Shop;
 
 /// <summary>
-/// A developer start ("--scene ShopDemo_N"): the normal boot over a fresh record in a folder of its own under
-/// the temporary folder (the player's own record is never read or written), with stock put into it as soon as
+/// A developer start ("--scene ShopDemo_N"): the normal boot over a fresh record in a folder of this start's own
+/// under the temporary folder (the player's own record is never read or written), with stock put into it as soon as
 /// it exists and the stored stage set to N, so the shop opens at work.
 /// </summary>
 public sealed class ShopDemo : Component
@@ -20,23 +20,12 @@ public sealed class ShopDemo : Component
 
     public int Stage { get; set; }
 
-    public static string SaveFolder(int stage) => System.IO.Path.Combine(System.IO.Path.GetTempPath(), "dishdungeon-shopdemo-" + stage);
+    /// <summary>A new empty folder of this start's own, so two games started on the scene at once never share a record.</summary>
+    public static string CreateSaveFolder(int stage) => DevSaveFolder.Create("dishdungeon-shopdemo-" + stage + "-");
 
     public static void Build(Scene scene, int stage, GameOptions options)
     {
-        var folder = SaveFolder(stage);
-        try
-        {
-            if (Directory.Exists(folder))
-            {
-                Directory.Delete(folder, true);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"[ShopDemo]could not clear {folder}: {e.Message}");
-        }
-
+        var folder = CreateSaveFolder(stage);
         SaveDataManager.Configure(folder, options.Settings, options.Clock);
         var go = scene.CreateObject("ShopDemo");
         go.AddComponent<AutoKeepAlive>();
