@@ -21,7 +21,7 @@ public abstract class UEXSingleton<T> : Component
             var instance = world == null ? null : Find(world);
             if (instance == null)
             {
-                Log.Warning(typeof(T).FullName + "is nothing");
+                Log.Warning(typeof(T).FullName + " is nothing");
             }
 
             return instance;
@@ -49,7 +49,7 @@ public abstract class UEXSingleton<T> : Component
         var registry = UEXSingletonRegistry<T>.Of(World);
         if (IsAlive(registry.Kept) && !ReferenceEquals(registry.Kept, this))
         {
-            Log.Warning(typeof(T).Name + "is exist...");
+            Log.Warning(typeof(T).Name + " is exist...");
             DestroyComponent();
             return;
         }

@@ -33,7 +33,7 @@ public sealed class UEXSingletonTests
         using var log = Log.Capture();
 
         Assert.Null(AutoKeepAliveProbe.Instance);
-        Assert.True(log.Contains(typeof(AutoKeepAliveProbe).FullName + "is nothing"));
+        Assert.True(log.Contains(typeof(AutoKeepAliveProbe).FullName + " is nothing"));
     }
 
     [Fact]
@@ -48,7 +48,7 @@ public sealed class UEXSingletonTests
         secondObject.AddComponent<WipeManager>();
         host.StepFrames(1);
 
-        Assert.True(log.Contains("WipeManageris exist..."));
+        Assert.True(log.Contains("WipeManager is exist..."));
         Assert.Null(secondObject.GetComponent<WipeManager>());
         Assert.False(secondObject.IsDestroyed);
         Assert.Same(first, WipeManager.Instance);
