@@ -74,7 +74,7 @@ public sealed class GoalsViewPresenter : UIPresenter, IKeyScrolledPanel
         Refresh();
     }
 
-    public static GoalsViewPresenter Build(PopupKit kit, GameObject root, GoalTracker tracker, Func<SaveData?> record)
+    public static GoalsViewPresenter Build(PopupKit kit, GameObject root, GameObject notices, GoalTracker tracker, Func<SaveData?> record)
     {
         var holder = PopupKit.Node(root, "GoalsView");
         PopupKit.RectOf(holder).StretchToParent();
@@ -120,10 +120,10 @@ public sealed class GoalsViewPresenter : UIPresenter, IKeyScrolledPanel
         content.SizeDelta = new Vector2(0, y);
         presenter.Slide.Snap();
 
-        var banner = kit.Panel(root, "GoalBanner", "panel_header", PopupLayout.Accent);
+        // A toast low over the shop, above the stock strip and left of the character. It lives on the notices'
+        // layer, below every panel and popup, and takes no presses, so whatever is open stays readable and usable.
+        var banner = kit.Panel(notices, "GoalBanner", "panel_header", PopupLayout.Accent);
         banner.RaycastTarget = false;
-        // A toast low over the shop, above the stock strip and left of the character: it covers no panel's title
-        // bar and no button, and takes no presses, so whatever is open stays usable while it shows.
         banner.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(-30, BannerBottom), new Vector2(720, 120));
         presenter.BannerText = PopupKit.Text(banner.GameObject, "Text", "", 40, PopupLayout.MinTextSize, PopupLayout.HeaderInk, TextAnchor.MiddleCenter);
         presenter.BannerText.RaycastTarget = false;
@@ -208,7 +208,6 @@ public sealed class GoalsViewPresenter : UIPresenter, IKeyScrolledPanel
         {
             BannerText!.Text = _banners.Dequeue();
             Banner.SetActive(true);
-            Banner.SetAsLastSibling();
             _bannerLeft = BannerSeconds;
         }
         else if (_bannerLeft <= 0 && Banner.ActiveSelf)

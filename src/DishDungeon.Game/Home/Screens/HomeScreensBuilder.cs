@@ -47,6 +47,9 @@ public static class HomeScreensBuilder
         ui.SetPresenter(UIManager.ESlot.IntervalRewordButtonView, root.AddComponent(new IntervalRewordButtonViewPresenter { View = bonus, Record = Record }));
         var recipeOpener = RecipePanelBuilder.Opener(kit, root);
         HomeCharacterBuilder.Build(kit, root, ui, Record);
+        // Notices for the shop floor draw here: over the floor's strips, under every panel built after.
+        var notices = PopupKit.Node(root, "Notices");
+        PopupKit.RectOf(notices).StretchToParent();
         var powerUp = PowerUpPanel(kit, root);
         ui.SetPresenter(UIManager.ESlot.PlayerPowerUpView, root.AddComponent(new PlayerPowerUpViewPresenter { View = powerUp, Record = Record }));
 
@@ -65,7 +68,7 @@ public static class HomeScreensBuilder
         var art = kit.Art ?? throw new InvalidOperationException("the shop's screens need the art library");
         ui.SetPresenter(UIManager.ESlot.QuestSelectView, QuestSelectViewPresenter.Build(root, art, shop.Tables, record, questOdds(shop.Tables)));
         ui.SetPresenter(UIManager.ESlot.LedgerView, LedgerViewPresenter.Build(kit, root, Record));
-        ui.SetPresenter(UIManager.ESlot.GoalsView, GoalsViewPresenter.Build(kit, root, new GoalTracker(shop.Tables.GoalContext, shop.Tables.SaleItemContext, Wallet.For(root.World)), Record));
+        ui.SetPresenter(UIManager.ESlot.GoalsView, GoalsViewPresenter.Build(kit, root, notices, new GoalTracker(shop.Tables.GoalContext, shop.Tables.SaleItemContext, Wallet.For(root.World)), Record));
         ui.Screens = HomeScreensContext.Of(ui);
 
         home.CloseTopScreen = ui.CloseTopScreen;

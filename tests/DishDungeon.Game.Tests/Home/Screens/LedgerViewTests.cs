@@ -184,6 +184,62 @@ public sealed class LedgerViewTests
     }
 
     [Fact]
+    public void ABannerDueWhilePanelsAndAYesNoBoxAreOpenDrawsBelowThemAndTheBoxsButtonTakesTheClick()
+    {
+        using var quiet = Log.Capture();
+        using var game = Scenario.Start(s => s.Record = r => r.TutorialIndex.Value = 4, seed: 5);
+        game.Run(ScenarioScripts.ArriveInShop(game.Driver, 0));
+        var ui = game.World.FindFirst<HomeScene>()!.UIManager!;
+        var goals = Assert.IsType<GoalsViewPresenter>(ui.GetPresenter(UIManager.ESlot.GoalsView));
+        var recipe = Assert.IsType<RecipeViewPresenter>(ui.GetPresenter(UIManager.ESlot.RecipeView));
+        recipe.Show();
+        game.Tap(game.World.FindFirst<BottomView>()!.LedgerButton!.GameObject).StepSeconds(0.5f);
+        var ledger = game.World.FindFirst<LedgerViewPresenter>()!;
+        Assert.True(ledger.IsShow && recipe.IsShow);
+        var box = PopupManager.AskQuit("quit?", "really?")!;
+        game.StepSeconds(0.5f);
+        SaveDataManager.SaveData!.AddSaleItemParam(4, 500);
+
+        game.StepUntil(() => goals.Banner!.ActiveSelf, 240, "a goal's banner");
+
+        // One canvas draws its objects in hierarchy order: the banner must come before every open panel.
+        var order = new List<GameObject>();
+        Walk(ui.GameObject, order);
+        var banner = order.IndexOf(goals.Banner!);
+        foreach (var panel in new[] { ledger.GameObject, recipe.View!.GameObject })
+        {
+            Assert.True(banner < order.IndexOf(panel), $"the banner draws over {panel.Name}");
+        }
+
+        Assert.True(SortOrderOf(goals.Banner!) < SortOrderOf(box.GameObject));
+        game.Tap(box.GetButton(CommonPopup.EButtonType.Disagree)!.GameObject).StepSeconds(0.5f);
+        Assert.Equal(CommonPopup.EButtonType.Disagree, box.GetCommonPopupResult());
+        Assert.False(PopupManager.IsExistPopup());
+    }
+
+    private static int SortOrderOf(GameObject? go)
+    {
+        for (; go != null; go = go.Parent)
+        {
+            if (go.GetComponent<Canvas>() is { } canvas)
+            {
+                return canvas.SortOrder;
+            }
+        }
+
+        return int.MinValue;
+    }
+
+    private static void Walk(GameObject go, List<GameObject> order)
+    {
+        order.Add(go);
+        foreach (var child in go.Children)
+        {
+            Walk(child, order);
+        }
+    }
+
+    [Fact]
     public void TheKeysReachTheLedgersAndTheGoalsButtonsAndTheBackKeyClosesOneLayerAtATime()
     {
         using var quiet = Log.Capture();
