@@ -148,6 +148,13 @@ public sealed class UiEventSystem : IWorldSystem
             Send(click, static (h, d) => h.OnPointerClick(d));
         }
 
+        // The press took the control as under the pointer; unless the pointer really is there, it leaves again,
+        // or the hover frame would stay on a control pressed by the keys.
+        if (FindHandler<IPointerExitHandler>(target) is { } leave && leave != _hover && !leave.IsDestroyed && leave is IPointerExitHandler exit)
+        {
+            Send(exit, static (h, d) => h.OnPointerExit(d));
+        }
+
         (_data.Position, _data.PressPosition, _data.Hit, _data.Delta, _data.Dragging) = saved;
     }
 

@@ -101,6 +101,10 @@ public sealed class ButtonTests
         Pressed,
         Focused,
         HoveredWithoutFrame,
+        PointerLeft,
+        ScrolledAwayUnderAStillPointer,
+        ActivatedByEnterThenPointerElsewhere,
+        DefaultOfANewLayerBeforeAnyKey,
     }
 
     [Theory]
@@ -109,6 +113,10 @@ public sealed class ButtonTests
     [InlineData(Look.Pressed, 0, Selectable.PressedSink)]
     [InlineData(Look.Focused, 0, 0f)]
     [InlineData(Look.HoveredWithoutFrame, 0, 0f)]
+    [InlineData(Look.PointerLeft, 0, 0f)]
+    [InlineData(Look.ScrolledAwayUnderAStillPointer, 0, 0f)]
+    [InlineData(Look.ActivatedByEnterThenPointerElsewhere, 0, 0f)]
+    [InlineData(Look.DefaultOfANewLayerBeforeAnyKey, 0, 0f)]
     public void HoverDrawsALightFrameAndAPressSinksTheButtonWithItsCaption(Look look, int frameBars, float sink)
     {
         var ui = new UiFixture();
@@ -137,6 +145,32 @@ public sealed class ButtonTests
             case Look.HoveredWithoutFrame:
                 button.ShowsStateFrame = false;
                 ui.Pointer(150, 150, false);
+                break;
+            case Look.PointerLeft:
+                ui.Pointer(150, 150, false);
+                ui.Pointer(600, 900, false);
+                break;
+            case Look.ScrolledAwayUnderAStillPointer:
+                ui.Pointer(150, 150, false);
+                button.GameObject.GetComponent<RectTransform>()!.Place(new(0, 1), new(500, -100), new(200, 100));
+                ui.Host.StepFrames(1);
+                break;
+            case Look.ActivatedByEnterThenPointerElsewhere:
+                // Enter presses the focused button as a click would, but the pointer never came near it.
+                ui.Host.PressKey(InputKey.Tab);
+                ui.Host.StepFrames(1);
+                ui.Host.PressKey(InputKey.Enter);
+                ui.Host.StepFrames(1);
+                ui.Tap(600, 900);
+                Assert.False(FocusStack.Get(ui.Host.World).RingVisible);
+                break;
+            case Look.DefaultOfANewLayerBeforeAnyKey:
+                // A box that will put the ring on its default answer shows none until a key moves the focus.
+                var box = ui.Element("box", 0, 0, 1080, 1920).AddComponent(new FocusLayer { IsOpen = true });
+                var no = ui.Button("no", 400, 400, 200, 100, box.GameObject);
+                box.DefaultSelection = () => no;
+                ui.Host.StepFrames(2);
+                Assert.Equal((false, false), (FocusStack.Get(ui.Host.World).RingVisible, no.HasFocus));
                 break;
         }
 
