@@ -58,7 +58,11 @@ public sealed class TextLayout
         {
             visible = 0;
             shownHeight = 0;
-            while (visible < _lines.Count && shownHeight + (_lines[visible].Height * settings.LineSpacing) <= settings.Height + Epsilon)
+
+            // The room a line keeps under its glyphs may stand outside the box: a window's whole-pixel font can
+            // make a one-line box's line a fraction taller than the box, and that line must still show.
+            var leading = MathF.Max(0f, measurer.LineHeight(settings.BaseSize) - settings.BaseSize);
+            while (visible < _lines.Count && shownHeight + (_lines[visible].Height * settings.LineSpacing) - leading <= settings.Height + Epsilon)
             {
                 shownHeight += _lines[visible].Height * settings.LineSpacing;
                 visible++;
@@ -309,7 +313,66 @@ public sealed class TextLayout
         }
 
         EndLine(lineStart, _pieces.Count, baseHeight);
+        KeepNoCjkCharacterAlone(runs, maxWidth, baseHeight);
     }
+
+    /// <summary>
+    /// A paragraph's last line holding one CJK character alone ("ケー|キ") takes the last characters of the line
+    /// before it down, at its last break that leaves both lines two characters or more and still fits.
+    /// </summary>
+    private void KeepNoCjkCharacterAlone(IReadOnlyList<TextRun> runs, float maxWidth, float baseHeight)
+    {
+        for (var l = 1; l < _lines.Count; l++)
+        {
+            var line = _lines[l];
+            var before = _lines[l - 1];
+            var paragraphEnds = line.End >= _pieces.Count || _pieces[line.End].Kind == PieceKind.Newline;
+            if (!paragraphEnds || line.End - line.First != 1 || !IsCjkCharacter(runs, _pieces[line.First]) || !WrapsInto(before, line))
+            {
+                continue;
+            }
+
+            var moved = 0f;
+            for (var b = before.End - 1; b >= before.First + 2; b--)
+            {
+                var p = _pieces[b];
+                if (!IsCjkCharacter(runs, p))
+                {
+                    break;
+                }
+
+                moved += p.Width;
+                if (moved + line.Width > maxWidth + Epsilon)
+                {
+                    break;
+                }
+
+                if (p.BreakBefore)
+                {
+                    _lines[l - 1] = MakeLine(before.First, b, baseHeight);
+                    _lines[l] = MakeLine(b, line.End, baseHeight);
+                    break;
+                }
+            }
+        }
+    }
+
+    // Only spaces lie between a wrapped line and the next; a newline starts a paragraph of its own.
+    private bool WrapsInto(Line before, Line line)
+    {
+        for (var i = before.End; i < line.First; i++)
+        {
+            if (_pieces[i].Kind != PieceKind.Space)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static bool IsCjkCharacter(IReadOnlyList<TextRun> runs, Piece p) =>
+        p.Kind == PieceKind.Word && p.Length == 1 && CharClass.IsCjk(runs[p.Run].Text[p.Start]);
 
     /// <summary>
     /// Cuts piece <paramref name="index"/> after the most characters that fit in <paramref name="room"/>, or, in a
@@ -368,7 +431,9 @@ public sealed class TextLayout
         return true;
     }
 
-    private void EndLine(int first, int end, float emptyHeight)
+    private void EndLine(int first, int end, float emptyHeight) => _lines.Add(MakeLine(first, end, emptyHeight));
+
+    private Line MakeLine(int first, int end, float emptyHeight)
     {
         var last = end;
         while (last > first && _pieces[last - 1].Kind == PieceKind.Space)
@@ -384,7 +449,7 @@ public sealed class TextLayout
             height = MathF.Max(height, _pieces[i].Height);
         }
 
-        _lines.Add(new Line(first, last, width, height > 0 ? height : emptyHeight));
+        return new Line(first, last, width, height > 0 ? height : emptyHeight);
     }
 
     private void Emit(IReadOnlyList<TextRun> runs, Line line, int lineIndex, float x, float top, ITextMeasurer measurer, List<LaidOutRun> output)

@@ -40,7 +40,7 @@ public sealed class LayoutAndListTests
 
     [Theory]
     [InlineData("Korean breaks between words", "가게 앞을 지나가는 손님은 테이블에", new[] { "가게 앞을 ", "지나가는 ", "손님은 ", "테이블에" })]
-    [InlineData("Japanese breaks between characters", "お店の前を通るお客さん", new[] { "お店の前を", "通るお客さ", "ん" })]
+    [InlineData("Japanese breaks between characters, the last line never one alone", "お店の前を通るお客さん", new[] { "お店の前を", "通るお客", "さん" })]
     public void LinesBreakWhereEachScriptBreaks(string name, string text, string[] lines)
     {
         _ = name;
