@@ -183,7 +183,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         _world = new World();
         _world.MakeCurrent();
-        _world.SetService<ITextMeasurer>(new FontStashTextMeasurer(_fonts));
+        var world = _world;
+        _world.SetService<ITextMeasurer>(new FontStashTextMeasurer(_fonts, () => ViewportInfo.Get(world).Scale));
         _world.SetService<Engine.Input.IClipboard>(new SdlClipboard());
         _installServices(_world);
         GameBootstrap.Configure(_world, _gameOptions);

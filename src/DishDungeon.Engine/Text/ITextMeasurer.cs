@@ -10,4 +10,7 @@ public interface ITextMeasurer
 
     /// <summary>Distance between two baselines at <paramref name="fontSize"/>.</summary>
     float LineHeight(float fontSize);
+
+    /// <summary>Changes whenever the same text would measure differently (the window's size for a host that measures as it draws).</summary>
+    int Revision => 0;
 }

@@ -160,7 +160,7 @@ public sealed class Label : Graphic
 
     private void EnsureLayout(RectF rect, ITextMeasurer measurer, InlineSpriteSet? sprites, float textScale)
     {
-        var key = new LayoutKey(rect.Width, rect.Height, FontSize, MinFontSize, textScale, Alignment, WordWrap, Overflow, RichText, LineSpacing, measurer, sprites);
+        var key = new LayoutKey(rect.Width, rect.Height, FontSize, MinFontSize, textScale, Alignment, WordWrap, Overflow, RichText, LineSpacing, measurer, measurer.Revision, sprites);
         if (!_dirty && key == _key)
         {
             return;
@@ -213,5 +213,6 @@ public sealed class Label : Graphic
         bool Rich,
         float LineSpacing,
         ITextMeasurer? Measurer,
+        int MeasurerRevision,
         InlineSpriteSet? Sprites);
 }

@@ -20,6 +20,7 @@ namespace DishDungeon.Desktop.Tests.Rendering;
 /// <summary>
 /// Every screen rendered headless with the desktop's real fonts, each text run checked as the first window on a
 /// 1366 × 768 screen draws it (409 × 728): at least 14 px high, and at least 4.5 : 1 against the canvas under it.
+/// Text is measured as a window draws it (whole-pixel glyphs), so every box is also checked in a larger window.
 /// </summary>
 public sealed class ReadabilityTests
 {
@@ -31,6 +32,22 @@ public sealed class ReadabilityTests
     public const double MinContrast = 4.5;
 
     public static TheoryData<string> Languages => new() { "ja", "en", "ko", "zh-TW" };
+
+    /// <summary>Each language in the first window and in a larger one, whose whole-pixel font sizes round the other way.</summary>
+    public static TheoryData<string, int, int> Windows
+    {
+        get
+        {
+            var data = new TheoryData<string, int, int>();
+            foreach (var language in new[] { "ja", "en", "ko", "zh-TW" })
+            {
+                data.Add(language, (int)WindowWidth, (int)WindowHeight);
+                data.Add(language, 540, 960);
+            }
+
+            return data;
+        }
+    }
 
     /// <summary>The developer starts that open each screen, and the frames each needs to settle.</summary>
     public static IEnumerable<(string Scene, int Frames)> Screens =>
@@ -44,13 +61,14 @@ public sealed class ReadabilityTests
         ["TutorialPage", "TutorialPointer", "TutorialWelcomeBack", "ShopOfflineReward", "GachaShortPurse", "BattleQuitBox", "StageInterlude"];
 
     [InstalledFontTheory(InstalledFontFactAttribute.NotoCjk)]
-    [MemberData(nameof(Languages))]
-    public void EveryTextIsLargeEnoughAndStandsOutFromWhatLiesUnderIt(string language)
+    [MemberData(nameof(Windows))]
+    public void EveryTextIsLargeEnoughAndStandsOutFromWhatLiesUnderIt(string language, int width, int height)
     {
+        var window = new System.Numerics.Vector2(width, height);
         var faults = new List<string>();
         foreach (var (scene, frames) in Screens)
         {
-            Visit(language, scene, world =>
+            Visit(language, window, scene, world =>
             {
                 Step(world, frames);
                 Check(world, scene, faults);
@@ -73,10 +91,10 @@ public sealed class ReadabilityTests
 
         foreach (var name in Scripts)
         {
-            Play(language, name, world => Check(world, "Scenario " + name, faults));
+            Play(language, window, name, world => Check(world, "Scenario " + name, faults));
         }
 
-        Visit(language, PopupsDevScene.SceneName, world =>
+        Visit(language, window, PopupsDevScene.SceneName, world =>
         {
             Step(world, 2);
             var controller = world.FindFirst<PopupsDevController>()!;
@@ -94,17 +112,58 @@ public sealed class ReadabilityTests
             }
         });
 
-        Assert.True(faults.Count == 0, $"{faults.Count} texts in {language} too small or too faint:\n" + string.Join("\n", faults));
+        Assert.True(faults.Count == 0, $"{faults.Count} texts in {language} at {width} × {height} too small, too faint or overflowing:\n" + string.Join("\n", faults));
     }
 
-    private static void Visit(string language, string scene, Action<World> look)
+    /// <summary>Windows from the smallest allowed to full screen on 768, 1080, 1440 and 2160 lines high screens.</summary>
+    public static IReadOnlyList<(float Width, float Height)> ShopWindows { get; } =
+        [(360, 640), (WindowWidth, WindowHeight), (432, 768), (540, 960), (607, 1080), (810, 1440), (1215, 2160)];
+
+    // The shop's lower row is the tightest row of captions: each keeps room at its ends in every window, at
+    // either text size (larger text shrinks back to fit there), measured against its button.
+    [InstalledFontTheory(InstalledFontFactAttribute.NotoCjk)]
+    [MemberData(nameof(Languages))]
+    public void TheShopsLowerRowKeepsRoomAroundItsCaptionsInEveryWindow(string language)
+    {
+        const float Room = 8f;
+        var faults = new List<string>();
+        Visit(language, new System.Numerics.Vector2(WindowWidth, WindowHeight), HomeScreensShowcase.ScenePrefix + HomeScreensShowcase.EScreen.Top, world =>
+        {
+            Step(world, 60);
+            var view = world.FindFirst<BottomView>()!;
+
+            // The widest the level reads.
+            view.ShopLvText!.Text = "LV.MAX";
+            var captions = new[] { view.LedgerButton, view.OptionButton, view.ShareButton, view.RankingButton }.Select(b => b!.Text!).Append(view.ShopLvText!).ToList();
+            foreach (var (width, height) in ShopWindows)
+            {
+                foreach (var scale in new[] { 1f, Accessibility.MaxTextScale })
+                {
+                    ViewportInfo.Get(world).SetWindowSize(width, height);
+                    Accessibility.Get(world).TextScale = scale;
+                    foreach (var caption in captions)
+                    {
+                        var box = caption.GameObject.Parent!.GetComponent<RectTransform>()!.LayoutRect;
+                        if (caption.PreferredSize.X + (2 * Room) > box.Width || !caption.Fits || caption.ResolvedFontSize < Game.Ui.PopupLayout.MinTextSize - 0.01f)
+                        {
+                            faults.Add($"{width} × {height} at {scale:P0}: \"{caption.Text}\" needs {caption.PreferredSize.X:0}×{caption.PreferredSize.Y:0} at {caption.ResolvedFontSize:0} in {box.Width:0}×{box.Height:0}");
+                        }
+                    }
+                }
+            }
+        });
+
+        Assert.True(faults.Count == 0, $"lower row captions in {language} without room:\n" + string.Join("\n", faults));
+    }
+
+    private static void Visit(string language, System.Numerics.Vector2 window, string scene, Action<World> look)
     {
         using var fonts = DesktopFonts.CreateDefault();
         var world = new World { RethrowHookExceptions = true };
         world.MakeCurrent();
-        ViewportInfo.Get(world).SetWindowSize(WindowWidth, WindowHeight);
+        ViewportInfo.Get(world).SetWindowSize(window.X, window.Y);
         AudioSystem.Install(world, new NullAudioBackend());
-        world.SetService<ITextMeasurer>(new FontStashTextMeasurer(fonts));
+        world.SetService<ITextMeasurer>(new FontStashTextMeasurer(fonts, () => ViewportInfo.Get(world).Scale));
         var folder = Path.Combine(Path.GetTempPath(), "dd-read-" + Guid.NewGuid().ToString("N"));
         try
         {
@@ -123,14 +182,14 @@ public sealed class ReadabilityTests
     }
 
     // Plays a script to its end (as --scenario NAME does) and looks at its last frame.
-    private static void Play(string language, string name, Action<World> look)
+    private static void Play(string language, System.Numerics.Vector2 window, string name, Action<World> look)
     {
         using var fonts = DesktopFonts.CreateDefault();
         var world = new World { RethrowHookExceptions = true };
         world.MakeCurrent();
-        ViewportInfo.Get(world).SetWindowSize(WindowWidth, WindowHeight);
+        ViewportInfo.Get(world).SetWindowSize(window.X, window.Y);
         AudioSystem.Install(world, new NullAudioBackend());
-        world.SetService<ITextMeasurer>(new FontStashTextMeasurer(fonts));
+        world.SetService<ITextMeasurer>(new FontStashTextMeasurer(fonts, () => ViewportInfo.Get(world).Scale));
         var options = new GameOptions { Locale = language, Extensions = DevExtension.All };
         using var scenario = DesktopScenario.Prepare(ScenarioScripts.Find(name)!, options, null)!;
         try

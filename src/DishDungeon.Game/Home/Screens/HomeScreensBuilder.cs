@@ -154,18 +154,18 @@ public static class HomeScreensBuilder
         view.StatusBalloon = Balloon(kit, view.PowerUpButton.GameObject);
         view.QuestBalloon = Balloon(kit, view.QustButton.GameObject);
 
-        // The lower row: the shop level, the ledger's door and three small doors, five slots of one width, so
-        // "LV.MAX" and every caption keep the smallest text size with room at their ends.
+        // The lower row: the shop level and the ledger's door hold short words, the three doors after them five
+        // kana ("ランキング") at the smallest text size, with room for the window's whole-pixel glyphs at their ends.
         var level = kit.Panel(go, "ShopLv", "panel_dark", new Color(70, 56, 72));
-        level.RectTransform.Place(PopupLayout.Centre, LowerSlot(0), LowerSlotSize);
+        level.RectTransform.Place(PopupLayout.Centre, LowerSlot(0), LowerSlotSize(0));
         Tooltips.Add(level.GameObject, TextKeys.TipShopLevel);
         view.ShopLvText = PopupKit.Text(level.GameObject, "ShopLvText", "LV.1", 40, PopupLayout.MinTextSize, PopupLayout.LightInk, TextAnchor.MiddleCenter, wrap: false);
         view.ShopLvText.RectTransform.StretchToParent();
-        view.ShopLvText.RectTransform.SizeDelta = new Vector2(-16, 0);
-        view.LedgerButton = SmallButton(kit, go, "LedgerButton", TextKeys.Ledger, LowerSlot(1), 7);
-        view.OptionButton = SmallButton(kit, go, "OptionButton", TextKeys.PopupOptions, LowerSlot(2), 4);
-        view.ShareButton = SmallButton(kit, go, "ShareButton", TextKeys.ShareButton, LowerSlot(3), 5);
-        view.RankingButton = SmallButton(kit, go, "RankingButton", TextKeys.RankingButton, LowerSlot(4), 6);
+        view.ShopLvText.RectTransform.SizeDelta = new Vector2(-LowerRoom, 0);
+        view.LedgerButton = SmallButton(kit, go, "LedgerButton", TextKeys.Ledger, 1, 7);
+        view.OptionButton = SmallButton(kit, go, "OptionButton", TextKeys.PopupOptions, 2, 4);
+        view.ShareButton = SmallButton(kit, go, "ShareButton", TextKeys.ShareButton, 3, 5);
+        view.RankingButton = SmallButton(kit, go, "RankingButton", TextKeys.RankingButton, 4, 6);
         return view;
     }
 
@@ -186,18 +186,36 @@ public static class HomeScreensBuilder
         return button;
     }
 
-    private static readonly Vector2 LowerSlotSize = new(198, 96);
+    private static readonly float[] LowerSlotWidths = [168, 168, 220, 220, 220];
 
-    private static Vector2 LowerSlot(int slot) => new(-420 + (slot * 210), -96);
+    private const float LowerSlotGap = 10f;
 
-    private static UIBasicButton SmallButton(PopupKit kit, GameObject parent, string name, string key, Vector2 at, int index)
+    // A caption's box keeps this much of its button free, so shrinking to fit still leaves room at its ends.
+    private const float LowerRoom = 24f;
+
+    private static Vector2 LowerSlotSize(int slot) => new(LowerSlotWidths[slot], 96);
+
+    // The row is centred in the bar; each slot's centre is where its width and the gaps before it end.
+    private static Vector2 LowerSlot(int slot)
     {
-        var button = kit.Button(parent, name, LocalizeManager.GetString(key), PopupKit.EButtonLook.Yellow, LowerSlotSize, index);
-        button.GameObject.GetComponent<RectTransform>()!.AnchoredPosition = at;
+        var row = LowerSlotWidths.Sum() + (LowerSlotGap * (LowerSlotWidths.Length - 1));
+        var left = -row / 2f;
+        for (var i = 0; i < slot; i++)
+        {
+            left += LowerSlotWidths[i] + LowerSlotGap;
+        }
+
+        return new Vector2(left + (LowerSlotWidths[slot] / 2f), -96);
+    }
+
+    private static UIBasicButton SmallButton(PopupKit kit, GameObject parent, string name, string key, int slot, int index)
+    {
+        var button = kit.Button(parent, name, LocalizeManager.GetString(key), PopupKit.EButtonLook.Yellow, LowerSlotSize(slot), index);
+        button.GameObject.GetComponent<RectTransform>()!.AnchoredPosition = LowerSlot(slot);
         if (button.Text is { } caption)
         {
             caption.FontSize = 40;
-            caption.RectTransform.SizeDelta = new Vector2(-12, -8);
+            caption.RectTransform.SizeDelta = new Vector2(-LowerRoom, -8);
         }
 
         return button;
