@@ -9,6 +9,7 @@ using DishDungeon.Game.Core;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Sound;
+using DishDungeon.Game.Ui;
 
 namespace DishDungeon.Game.Boot;
 
@@ -34,8 +35,8 @@ public sealed class DesignErrorScene : Component
         Box(root, "Background", new Color(40, 28, 24), null);
         var frame = Box(root, "Frame", new Color(214, 170, 96), new Vector2(960, 1240));
         var panel = Box(frame, "Panel", new Color(250, 240, 222), new Vector2(930, 1210));
-        Text(panel, "Title", Say(TextKeys.DesignErrorTitle, 0), 60, new Vector2(0, 500), new Vector2(860, 120), new Color(150, 40, 32));
-        Text(panel, "Body", Say(TextKeys.DesignErrorBody, 1), 38, new Vector2(0, 360), new Vector2(860, 140), new Color(92, 52, 36));
+        Text(panel, "Title", Say(TextKeys.DesignErrorTitle, 0), PopupLayout.TitleSize, new Vector2(0, 500), new Vector2(860, 120), new Color(150, 40, 32));
+        Text(panel, "Body", Say(TextKeys.DesignErrorBody, 1), PopupLayout.BodySize, new Vector2(0, 360), new Vector2(860, 140), new Color(92, 52, 36));
         var lines = errors.Take(MaxShownErrors).Select(e => "• " + e).ToList();
         if (errors.Count > MaxShownErrors)
         {
@@ -43,8 +44,8 @@ public sealed class DesignErrorScene : Component
         }
 
         // File names, rows and columns are the developer's words, shown as they are in every language.
-        Text(panel, "Details", string.Join("\n", lines), 30, new Vector2(0, -60), new Vector2(860, 640), new Color(60, 40, 30), TextAnchor.UpperLeft);
-        Text(panel, "Quit", Say(TextKeys.DesignErrorQuit, 2), 36, new Vector2(0, -520), new Vector2(860, 80), new Color(120, 90, 70));
+        Text(panel, "Details", string.Join("\n", lines), PopupLayout.SmallSize, new Vector2(0, -60), new Vector2(860, 640), new Color(60, 40, 30), TextAnchor.UpperLeft);
+        Text(panel, "Quit", Say(TextKeys.DesignErrorQuit, 2), PopupLayout.SmallSize, new Vector2(0, -520), new Vector2(860, 80), new Color(120, 90, 70));
         root.AddComponent(new DesignErrorScene { Errors = errors.ToArray() });
     }
 
@@ -102,6 +103,9 @@ public sealed class DesignErrorScene : Component
         {
             Text = text,
             FontSize = size,
+
+            // The popups' floor keeps every line readable in the smallest first window; a long list shrinks to it.
+            MinFontSize = PopupLayout.MinTextSize,
             Alignment = alignment,
             Color = color,
             RichText = false,
