@@ -1,13 +1,9 @@
-using DishDungeon.Engine.Objects;
 using DishDungeon.Engine.Scenes;
-using DishDungeon.Engine.Ui;
 using DishDungeon.Game.Boot;
 using DishDungeon.Game.Core;
 using DishDungeon.Game.Data;
 using DishDungeon.Game.Gacha;
-using DishDungeon.Game.Localization;
 using DishDungeon.Game.Save;
-using DishDungeon.Game.Sound;
 
 namespace DishDungeon.Game.Dev.Gacha;
 
@@ -39,24 +35,11 @@ public static class GachaDevKit
             return false;
         }
 
-        Manager(scene, "SaveDataManager").AddComponent<SaveDataManager>();
-        var context = Manager(scene, "ContextManager").AddComponent<ContextManager>();
-        context.Tables.SoundContext = SoundContext.Create(options.PrepareSounds);
-        context.Load(options.ContentRoot);
-        Manager(scene, "LocalizeManager").AddComponent<LocalizeManager>();
-        Manager(scene, "UEXSceneManager").AddComponent<UEXSceneManager>();
-        Manager(scene, "UEXSoundManager").AddComponent<UEXSoundManager>();
-        var wipe = Manager(scene, "WipeManager");
-        wipe.AddComponent<Canvas>().SortOrder = GameScenes.WipeSortOrder;
-        var wipeManager = wipe.AddComponent<WipeManager>();
-        var element = world.CreateObject("WipeElement", wipe);
-        element.AddComponent<RectTransform>().StretchToParent();
-        var cover = element.AddComponent(new Image { Color = WipeElement.CoverColor, RaycastTarget = false });
-        wipeManager.Element = element.AddComponent(new WipeElement { Cover = cover });
-
+        // The boot's own managers, popups and all, over a record in a throwaway folder.
         var folder = Path.Combine(Path.GetTempPath(), "dishdungeon-gacha-dev-" + Environment.ProcessId);
         SaveDataManager.Configure(folder, options.Settings, options.Clock);
-        var system = Manager(scene, "GameSystem").AddComponent(new GameSystem { Application = options.Platform.Application });
+        GameScenes.BuildManagers(scene, options);
+        var system = world.FindFirst<GameSystem>()!;
         GameSystemStart.Run(system);
         var record = SaveDataManager.SaveData;
         if (record != null)
@@ -73,12 +56,5 @@ public static class GachaDevKit
         }
 
         return true;
-    }
-
-    private static GameObject Manager(Scene scene, string name)
-    {
-        var gameObject = scene.CreateObject(name);
-        gameObject.AddComponent<AutoKeepAlive>();
-        return gameObject;
     }
 }

@@ -38,6 +38,15 @@ public static class GameScenes
     /// <summary>One object per global manager, each kept for the run, then the boot controller itself.</summary>
     private static void BuildBoot(Scene scene, GameOptions options)
     {
+        BuildManagers(scene, options);
+        SaveNoticeBox.Build(scene, options.LastCrashReport);
+        var world = scene.World;
+        scene.CreateObject("BootScene").AddComponent(new BootScene { Record = () => SaveDataManager.Find(world)?.Record });
+    }
+
+    /// <summary>One object per global manager, each kept for the run; a developer start straight into a scene makes the same ones.</summary>
+    public static void BuildManagers(Scene scene, GameOptions options)
+    {
         // The run's session holds the host's services and clock; the managers are handed them from there.
         var session = GameSession.Of(scene.World);
         var platform = session.Platform;
@@ -80,10 +89,6 @@ public static class GameScenes
             Share = platform.Share,
             Capture = platform.ScreenCapture,
         });
-
-        SaveNoticeBox.Build(scene, options.LastCrashReport);
-        var world = scene.World;
-        scene.CreateObject("BootScene").AddComponent(new BootScene { Record = () => SaveDataManager.Find(world)?.Record });
     }
 
     // The quest select's odds come from the battle's simulator, which the shop does not know.
