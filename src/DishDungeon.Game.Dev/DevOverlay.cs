@@ -153,10 +153,21 @@ public sealed class DevOverlay : Component
         _lastAllocated = GC.GetAllocatedBytesForCurrentThread();
     }
 
+    // The overlay is a developer's screen, not a player's: its lines keep their small sizes under the game's
+    // text floor (which the kit's text maker applies), and wrap at the panel's edge rather than being cut.
     private static Label Line(GameObject panel, string name, float size, float top, float height)
     {
-        var label = PopupKit.Text(panel, name, "", size, size, new Color(236, 232, 246), TextAnchor.UpperLeft, wrap: false);
-        label.Overflow = TextOverflow.Truncate;
+        var label = PopupKit.Node(panel, name).AddComponent(new Label
+        {
+            Text = "",
+            FontSize = size,
+            MinFontSize = size * 0.8f,
+            Color = new Color(236, 232, 246),
+            Alignment = TextAnchor.UpperLeft,
+            WordWrap = true,
+            Overflow = TextOverflow.Truncate,
+            RaycastTarget = false,
+        });
         label.RectTransform.Place(new Vector2(0, 1), new Vector2(14, -top), new Vector2(1030, height));
         return label;
     }
@@ -268,6 +279,14 @@ public sealed class DevOverlay : Component
     private void AddButton<T>(string caption, PopupKit.EButtonLook look, T state, Action<T> action)
     {
         var button = _kit!.Button(_buttons!, "Dev_" + caption, caption, look, new Vector2(250, 80), 0);
+
+        // The kit's caption keeps the game's floor; a test button's name shrinks below it so it is read whole.
+        if (button.GameObject.GetComponentInChildren<Label>() is { } label)
+        {
+            label.FontSize = 30f;
+            label.MinFontSize = 18f;
+        }
+
         button.OnClickObserver.Subscribe((state, action), static (_, a) => a.action(a.state)).AddTo(button.GameObject);
     }
 }
