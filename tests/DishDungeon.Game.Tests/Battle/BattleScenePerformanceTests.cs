@@ -47,23 +47,27 @@ public sealed class BattleScenePerformanceTests
                 host.StepFrames(1);
             }
 
-            // The first second warms the code paths up. Then each frame of the 20-frame cycle is measured nine
-            // times and its quickest run counts: on a shared machine the others were interrupted.
+            // The first second warms the code paths up. A frame runs on this thread alone, so its own CPU time is the
+            // figure: in wall time a busy machine also counts the moments it waited for a core. Each frame of the
+            // 20-frame cycle is measured nine times and its quickest run counts, leaving out a collection it paid.
             for (var i = 0; i < 60; i++)
             {
                 Step();
             }
 
+            var cpu = ThreadCpuClock.Available;
             var best = Enumerable.Repeat(double.MaxValue, 20).ToArray();
             for (var i = 0; i < 180; i++)
             {
+                var start = ThreadCpuClock.Nanoseconds();
                 var watch = System.Diagnostics.Stopwatch.StartNew();
                 Step();
-                best[i % 20] = Math.Min(best[i % 20], watch.Elapsed.TotalMilliseconds);
+                var took = cpu ? (ThreadCpuClock.Nanoseconds() - start) / 1e6 : watch.Elapsed.TotalMilliseconds;
+                best[i % 20] = Math.Min(best[i % 20], took);
             }
 
             var mean = best.Average();
-            Console.WriteLine($"[BattleScenePerformanceTests]{mean:0.000} ms a frame (worst frame of the cycle {best.Max():0.000} ms), particles {ui.Effects!.Player!.ParticleCount}");
+            Console.WriteLine($"[BattleScenePerformanceTests]{mean:0.000} ms a frame (worst frame of the cycle {best.Max():0.000} ms), particles {ui.Effects!.Player!.ParticleCount} ({(cpu ? "the thread's CPU time" : "wall time")})");
             Assert.True(ui.Effects.Player.ParticleCount > 100);
             Assert.True(mean <= TimingBudget.Guard(0.2), $"{mean:0.000} ms a frame, budget 0.2 ms");
         }

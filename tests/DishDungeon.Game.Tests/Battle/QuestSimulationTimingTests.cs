@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using DishDungeon.Engine.Testing;
 using DishDungeon.Game.Battle;
 using DishDungeon.Game.Save;
 using DishDungeon.Game.Tests.Data;
@@ -22,16 +23,20 @@ public sealed class QuestSimulationTimingTests
             BattleSimulator.Run(ShippedTables.Tables, save, 21, new Random(i));
         }
 
-        // Each seed is played a few times and its quickest run counts: on a shared machine the others were interrupted.
+        // A quest plays on this thread alone, so its own CPU time is the figure: in wall time a busy machine also
+        // counts the moments it waited for a core. Each seed's quickest of a few runs leaves out a collection it paid.
+        var cpu = ThreadCpuClock.Available;
         var times = new List<double>();
         for (var seed = 0; seed < 21; seed++)
         {
             var best = double.MaxValue;
             for (var repeat = 0; repeat < 4; repeat++)
             {
+                var start = ThreadCpuClock.Nanoseconds();
                 var watch = Stopwatch.StartNew();
                 var played = BattleSimulator.Run(ShippedTables.Tables, save, 21, new Random(100 + seed));
-                best = Math.Min(best, watch.Elapsed.TotalMilliseconds);
+                var took = cpu ? (ThreadCpuClock.Nanoseconds() - start) / 1e6 : watch.Elapsed.TotalMilliseconds;
+                best = Math.Min(best, took);
                 Assert.Equal(5, played.GameManager.MaxStage);
             }
 
@@ -42,7 +47,7 @@ public sealed class QuestSimulationTimingTests
         BattleSimulator.Run(ShippedTables.Tables, save, 21, new Random(7));
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         times.Sort();
-        Console.WriteLine($"[QuestSimulationTimingTests]quest 21: median {times[10]:0.000} ms a quest (range {times[0]:0.000}-{times[^1]:0.000}), {bytes / 1024} KiB allocated");
+        Console.WriteLine($"[QuestSimulationTimingTests]quest 21: median {times[10]:0.000} ms a quest (range {times[0]:0.000}-{times[^1]:0.000}), {bytes / 1024} KiB allocated ({(cpu ? "the thread's CPU time" : "wall time")})");
         // The budget is 1 ms; a shared machine can triple any figure, so only a fault beyond that fails here
         // (drop logs written through a sink cost five times the budget).
         Assert.True(times[10] <= TimingBudget.Guard(1.0), $"{times[10]:0.000} ms a quest, budget 1 ms");
