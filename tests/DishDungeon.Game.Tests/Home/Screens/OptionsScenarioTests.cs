@@ -1,3 +1,4 @@
+using DishDungeon.Game.Dev;
 using DishDungeon.Game.Dev.Scenarios;
 using DishDungeon.Game.Home.Screens;
 using DishDungeon.Game.Platform;
@@ -127,7 +128,7 @@ public sealed class OptionsScenarioTests
     [Fact]
     public void TheDesktopVolumeAndBackgroundSwitchesTakeEffectAtOnceAndAreKept()
     {
-        var kept = new KeptBackground();
+        var kept = new ThrowawayPreferences();
         using var game = DesktopShop(kept);
         var popup = OpenOptions(game, OptionPopup.GameTab);
         var lifecycle = ApplicationLifecycle.For(game.World);
@@ -152,7 +153,7 @@ public sealed class OptionsScenarioTests
     [Fact]
     public void TheMusicAndEffectsBarsSetTheirChannelAtOnceUnderTheirSwitches()
     {
-        var kept = new KeptBackground { MusicVolume = 0.4f };
+        var kept = new ThrowawayPreferences { MusicVolume = 0.4f };
         using var game = DesktopShop(kept);
 
         // A kept volume is heard from the start, before the options are opened.
@@ -190,7 +191,7 @@ public sealed class OptionsScenarioTests
     [Fact]
     public void TheLanguageButtonSwitchesEveryTextOnScreenAtOnceAndKeepsTheChoice()
     {
-        var kept = new KeptBackground { Language = "ko" };
+        var kept = new ThrowawayPreferences { Language = "ko" };
         using var game = Scenario.Start(s =>
         {
             // No --lang: the kept choice wins over the machine's locale.
@@ -236,7 +237,7 @@ public sealed class OptionsScenarioTests
     [Fact]
     public void TheFrameCapGoesRoundItsStepsAndVSyncSwitchesBothKept()
     {
-        var kept = new KeptBackground();
+        var kept = new ThrowawayPreferences();
         using var game = DesktopShop(kept);
         var popup = OpenOptions(game, OptionPopup.DisplayTab);
         var caption = popup.FrameCapButton!.GameObject.GetComponentInChildren<Engine.Ui.Label>()!;
@@ -258,7 +259,7 @@ public sealed class OptionsScenarioTests
     [Fact]
     public void TheLanguageFlagWinsOverTheKeptChoice()
     {
-        using var game = Scenario.Start(s => s.Options.Platform.Desktop = new KeptBackground { Language = "ko" });
+        using var game = Scenario.Start(s => s.Options.Platform.Desktop = new ThrowawayPreferences { Language = "ko" });
         Assert.Equal(LocalizeManager.ELocale.JP, LocalizeManager.CurrentLocale);
     }
 
@@ -286,7 +287,7 @@ public sealed class OptionsScenarioTests
         return played!.PlaySource!.Volume;
     }
 
-    private static Scenario DesktopShop(KeptBackground kept)
+    private static Scenario DesktopShop(ThrowawayPreferences kept)
     {
         var game = Scenario.Start(s =>
         {
@@ -393,38 +394,5 @@ public sealed class OptionsScenarioTests
         public void Quit() => _inner.Quit();
 
         public bool OpenUrl(string url) => _inner.OpenUrl(url);
-    }
-
-    private sealed class KeptBackground : IDesktopPreferences
-    {
-        public float MasterVolume { get; set; } = 1f;
-
-        public float MusicVolume { get; set; } = 1f;
-
-        public float EffectsVolume { get; set; } = 1f;
-
-        public string? Language { get; set; }
-
-        public int FrameCap { get; set; } = 60;
-
-        public bool VSync { get; set; } = true;
-
-        public bool PauseInBackground { get; set; }
-
-        public bool MuteInBackground { get; set; }
-
-        public KeyBindings KeyBindings { get; } = new();
-
-        public int TextSize { get; set; } = 100;
-
-        public bool ReducedMotion { get; set; }
-
-        public bool ShowFrameRate { get; set; }
-
-        public IDesktopPreferences.EWindowMode WindowMode { get; set; }
-
-        public int Keeps { get; private set; }
-
-        public void Keep() => Keeps++;
     }
 }
