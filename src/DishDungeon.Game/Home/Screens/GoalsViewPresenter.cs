@@ -21,7 +21,7 @@ namespace DishDungeon.Game.Home.Screens;
 /// pays the goals reached once a second, and for each one plays a sound and shows a banner (one at a time, queued); in the background
 /// the desktop is asked to notify.
 /// </summary>
-public sealed class GoalsViewPresenter : UIPresenter, IKeyScrolledPanel
+public sealed class GoalsViewPresenter : ListPanelPresenter
 {
     private const float CheckSeconds = 1;
     private const float BannerSeconds = 3;
@@ -34,34 +34,16 @@ public sealed class GoalsViewPresenter : UIPresenter, IKeyScrolledPanel
     private float _sinceCheck;
     private float _bannerLeft;
 
-    public SlideView? Slide { get; private set; }
-
     public GoalTracker? Tracker { get; private set; }
 
     public GameObject? Banner { get; private set; }
 
     public Label? BannerText { get; private set; }
 
-    /// <summary>The shop's record, handed by the builder: there is no global to fall back on.</summary>
-    public required Func<SaveData?> Record { get; set; }
-
-    public bool IsShow => Slide?.IsShow == true;
-
-    /// <summary>The list the up and down keys scroll.</summary>
-    public ScrollView? List { get; private set; }
-
-    public bool ScrollByKey(int step) => List?.ScrollBy(step * RowHeight * 3) == true;
+    protected override float KeyScrollStep => RowHeight * 3;
 
     /// <summary>The progress texts as shown, for tests.</summary>
     public IReadOnlyList<string> ProgressTexts => _rows.Select(r => r.Progress.Text).ToList();
-
-    public void Show()
-    {
-        Slide?.Show();
-        Refresh();
-    }
-
-    public void Hide() => Slide?.Hide();
 
     protected override void OnLanguageChanged()
     {
@@ -76,27 +58,8 @@ public sealed class GoalsViewPresenter : UIPresenter, IKeyScrolledPanel
 
     public static GoalsViewPresenter Build(PopupKit kit, GameObject root, GameObject notices, GoalTracker tracker, Func<SaveData?> record)
     {
-        var holder = PopupKit.Node(root, "GoalsView");
-        PopupKit.RectOf(holder).StretchToParent();
-        var panel = PopupKit.Node(holder, "Panel");
-        var rect = PopupKit.RectOf(panel).StretchToParent();
-        var presenter = holder.AddComponent(new GoalsViewPresenter { Tracker = tracker, Record = record });
-        presenter.Slide = holder.AddComponent(new SlideView { Panel = rect });
-        HomeScreensBuilder.Backdrop(panel).OnClickObserver.Subscribe(presenter, static (_, p) => p.Hide()).AddTo(holder);
-        var window = kit.Panel(panel, "Window", "panel", PopupLayout.Fallback);
-        window.RectTransform.Place(PopupLayout.Centre, new Vector2(0, -20), new Vector2(960, 1500));
-        var w = window.GameObject;
-        HomeScreensBuilder.Header(kit, w, TextKeys.Goals, 24).OnClickObserver.Subscribe(presenter, static (_, p) => p.Hide()).AddTo(holder);
-
-        var viewport = PopupKit.Node(w, "List");
-        PopupKit.RectOf(viewport).Place(new Vector2(0.5f, 1), new Vector2(0, -160), new Vector2(Width + 20, 1310));
-        var scroll = viewport.AddComponent<ScrollView>();
-        presenter.List = scroll;
-        var content = PopupKit.RectOf(PopupKit.Node(viewport, "Content"));
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = new Vector2(1, 1);
-        content.Pivot = new Vector2(0.5f, 1);
-        scroll.Content = content;
+        var presenter = new GoalsViewPresenter { Tracker = tracker, Record = record };
+        var (_, content) = BuildFrame(kit, root, "GoalsView", presenter, TextKeys.Goals, Width);
         var y = 0f;
         foreach (var goal in tracker.Goals)
         {
@@ -118,7 +81,7 @@ public sealed class GoalsViewPresenter : UIPresenter, IKeyScrolledPanel
         }
 
         content.SizeDelta = new Vector2(0, y);
-        presenter.Slide.Snap();
+        presenter.Slide!.Snap();
 
         // A toast low over the shop, above the stock strip and left of the character. It lives on the notices'
         // layer, below every panel and popup, and takes no presses, so whatever is open stays readable and usable.
@@ -170,7 +133,7 @@ public sealed class GoalsViewPresenter : UIPresenter, IKeyScrolledPanel
         }
     }
 
-    public void Refresh()
+    public override void Refresh()
     {
         if (Tracker == null || Record() is not { } record)
         {

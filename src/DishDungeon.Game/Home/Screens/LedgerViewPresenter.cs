@@ -18,7 +18,7 @@ namespace DishDungeon.Game.Home.Screens;
 /// today and all time, the ten best sellers and how long each stock will last at its pace of sale. It reads the
 /// world's <see cref="ShopLedger"/> when it opens and once a second while it is in.
 /// </summary>
-public sealed class LedgerViewPresenter : UIPresenter, IKeyScrolledPanel
+public sealed class LedgerViewPresenter : ListPanelPresenter
 {
     public const int BestSellerCount = 10;
     public const int StockRows = 8;
@@ -40,25 +40,13 @@ public sealed class LedgerViewPresenter : UIPresenter, IKeyScrolledPanel
     private readonly List<(GameObject Row, Image Picture, Label Stock, Label Left)> _stockRows = new();
     private float _sinceRefresh;
 
-    public SlideView? Slide { get; private set; }
-
     public LedgerLineChart? Chart { get; private set; }
-
-    public UIBasicButton? CloseButton { get; private set; }
 
     public UIBasicButton? GoalsButton { get; private set; }
 
     public Label? EmptyText { get; private set; }
 
-    /// <summary>The shop's record, handed by the builder: there is no global to fall back on.</summary>
-    public required Func<SaveData?> Record { get; set; }
-
-    public bool IsShow => Slide?.IsShow == true;
-
-    /// <summary>The list the up and down keys scroll.</summary>
-    public ScrollView? List { get; private set; }
-
-    public bool ScrollByKey(int step) => List?.ScrollBy(step * 300) == true;
+    protected override float KeyScrollStep => 300;
 
     /// <summary>The texts the screen shows now, for tests: source rows as "today|all time", best sellers and stock rows as shown.</summary>
     public IReadOnlyList<string> SourceTexts => _sourceRows.Select(r => r.TodayText.Text + "|" + r.AllText.Text).ToList();
@@ -69,42 +57,13 @@ public sealed class LedgerViewPresenter : UIPresenter, IKeyScrolledPanel
 
     private PopupKit? Kit { get; set; }
 
-    public void Show()
-    {
-        Slide?.Show();
-        Refresh();
-    }
-
-    public void Hide() => Slide?.Hide();
-
     public void OpenGoals() => (UIManager?.GetPresenter(UIManager.ESlot.GoalsView) as IHomePanel)?.Show();
 
     public static LedgerViewPresenter Build(PopupKit kit, GameObject root, Func<SaveData?> record)
     {
-        var holder = PopupKit.Node(root, "LedgerView");
-        PopupKit.RectOf(holder).StretchToParent();
-        var panel = PopupKit.Node(holder, "Panel");
-        var rect = PopupKit.RectOf(panel).StretchToParent();
-        var presenter = holder.AddComponent(new LedgerViewPresenter { Kit = kit, Record = record });
-        presenter.Slide = holder.AddComponent(new SlideView { Panel = rect });
-        var backdrop = HomeScreensBuilder.Backdrop(panel);
-        backdrop.OnClickObserver.Subscribe(presenter, static (_, p) => p.Hide()).AddTo(holder);
-
-        var window = kit.Panel(panel, "Window", "panel", PopupLayout.Fallback);
-        window.RectTransform.Place(PopupLayout.Centre, new Vector2(0, -20), new Vector2(960, 1500));
-        var w = window.GameObject;
-        presenter.CloseButton = HomeScreensBuilder.Header(kit, w, TextKeys.Ledger, 24);
-        presenter.CloseButton.OnClickObserver.Subscribe(presenter, static (_, p) => p.Hide()).AddTo(holder);
-
-        var viewport = PopupKit.Node(w, "List");
-        PopupKit.RectOf(viewport).Place(new Vector2(0.5f, 1), new Vector2(0, -160), new Vector2(Width + 20, 1310));
-        var scroll = viewport.AddComponent<ScrollView>();
-        presenter.List = scroll;
-        var content = PopupKit.RectOf(PopupKit.Node(viewport, "Content"));
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = new Vector2(1, 1);
-        content.Pivot = new Vector2(0.5f, 1);
-        scroll.Content = content;
+        var presenter = new LedgerViewPresenter { Kit = kit, Record = record };
+        var (w, content) = BuildFrame(kit, root, "LedgerView", presenter, TextKeys.Ledger, Width);
+        var holder = presenter.GameObject;
         var c = content.GameObject;
 
         // The goals panel opens from here, so the bottom menu keeps its doors.
@@ -172,12 +131,12 @@ public sealed class LedgerViewPresenter : UIPresenter, IKeyScrolledPanel
         Put(presenter.EmptyText.GameObject, 10, y, Width, 64);
         y += 80;
         content.SizeDelta = new Vector2(0, y);
-        presenter.Slide.Snap();
+        presenter.Slide!.Snap();
         return presenter;
     }
 
     /// <summary>Reads the ledger and the stock again and redraws every part.</summary>
-    public void Refresh()
+    public override void Refresh()
     {
         _sinceRefresh = 0;
         var ledger = ShopLedger.For(World);
