@@ -174,9 +174,9 @@ internal static class TypeReferences
                     Add(member.Parent);
                     break;
                 case HandleKind.MethodSpecification:
-                    var spec = reader.GetMethodSpecification((MethodSpecificationHandle)handle);
-                    Add(spec.Method);
-                    spec.DecodeSignature(this, null).ToList().ForEach(Name);
+                    var instantiation = reader.GetMethodSpecification((MethodSpecificationHandle)handle);
+                    Add(instantiation.Method);
+                    instantiation.DecodeSignature(this, null).ToList().ForEach(Name);
                     break;
             }
         }
