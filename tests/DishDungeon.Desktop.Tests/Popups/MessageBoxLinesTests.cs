@@ -1,12 +1,4 @@
 using DishDungeon.Desktop.Tests.Text;
-using DishDungeon.Desktop.Text;
-using DishDungeon.Engine.Audio;
-using DishDungeon.Engine.Core;
-using DishDungeon.Engine.Rendering;
-using DishDungeon.Engine.Text;
-using DishDungeon.Game.Boot;
-using DishDungeon.Game.Core;
-using DishDungeon.Game.Dev;
 using DishDungeon.Game.Localization;
 using DishDungeon.Game.Ui;
 
@@ -41,40 +33,20 @@ public sealed class MessageBoxLinesTests
     [MemberData(nameof(Languages))]
     public void EveryLineOfTheGamesOwnBoxesEndsASentenceOrAClause(string language)
     {
-        using var fonts = DesktopFonts.CreateDefault();
-        var world = new World { RethrowHookExceptions = true };
-        world.MakeCurrent();
-        ViewportInfo.Get(world).SetWindowSize(ViewportInfo.DesignWidth, ViewportInfo.DesignHeight);
-        AudioSystem.Install(world, new NullAudioBackend());
-        world.SetService<ITextMeasurer>(new FontStashTextMeasurer(fonts));
-        var folder = Path.Combine(Path.GetTempPath(), "dd-lines-" + Guid.NewGuid().ToString("N"));
-        try
+        using var popups = new PopupsPageWorld(language, "dd-lines-");
+        var cjk = language is "ja" or "zh-TW";
+        var faults = new List<string>();
+        foreach (var (titleKey, bodyKey) in Boxes)
         {
-            GameBootstrap.Configure(world, new GameOptions { Locale = language, StartScene = PopupsDevScene.SceneName, PlayerFolder = folder, Extensions = DevExtension.All });
-            fonts.Select(CjkFaces.For(LocalizeManager.CurrentLocale));
-            Step(world, 2);
-            var cjk = language is "ja" or "zh-TW";
-            var faults = new List<string>();
-            foreach (var (titleKey, bodyKey) in Boxes)
-            {
-                var body = LocalizeManager.GetString(bodyKey, LocalizeManager.ETableType.Default, LongPath);
-                var box = PopupManager.CreateCommonPopup(LocalizeManager.GetString(titleKey), body)!;
-                Step(world, 40);
-                faults.AddRange(Faults(box, cjk).Select(f => $"{language} \"{body.Replace("\n", " ", StringComparison.Ordinal)}\": {f}"));
-                box.Close();
-                Step(world, 40);
-            }
+            var body = LocalizeManager.GetString(bodyKey, LocalizeManager.ETableType.Default, LongPath);
+            var box = PopupManager.CreateCommonPopup(LocalizeManager.GetString(titleKey), body)!;
+            popups.Step(40);
+            faults.AddRange(Faults(box, cjk).Select(f => $"{language} \"{body.Replace("\n", " ", StringComparison.Ordinal)}\": {f}"));
+            box.Close();
+            popups.Step(40);
+        }
 
-            Assert.True(faults.Count == 0, string.Join("\n", faults));
-        }
-        finally
-        {
-            world.Shutdown();
-            if (Directory.Exists(folder))
-            {
-                Directory.Delete(folder, recursive: true);
-            }
-        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     private static IEnumerable<string> Faults(CommonPopup box, bool cjk)
@@ -111,11 +83,4 @@ public sealed class MessageBoxLinesTests
         }
     }
 
-    private static void Step(World world, int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            world.Step(1f / 60f);
-        }
-    }
 }

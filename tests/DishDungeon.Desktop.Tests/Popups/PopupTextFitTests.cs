@@ -1,15 +1,8 @@
 using DishDungeon.Desktop.Tests.Text;
-using DishDungeon.Desktop.Text;
-using DishDungeon.Engine.Audio;
 using DishDungeon.Engine.Core;
 using DishDungeon.Engine.Objects;
-using DishDungeon.Engine.Rendering;
-using DishDungeon.Engine.Text;
 using DishDungeon.Engine.Ui;
-using DishDungeon.Game.Boot;
-using DishDungeon.Game.Core;
 using DishDungeon.Game.Dev;
-using DishDungeon.Game.Localization;
 using DishDungeon.Game.Ui;
 
 namespace DishDungeon.Desktop.Tests.Popups;
@@ -26,62 +19,35 @@ public sealed class PopupTextFitTests
     [MemberData(nameof(Languages))]
     public void EveryPopupViewFitsItsTextInEveryLanguage(string language)
     {
-        using var fonts = DesktopFonts.CreateDefault();
-        var world = new World { RethrowHookExceptions = true };
-        world.MakeCurrent();
-        ViewportInfo.Get(world).SetWindowSize(ViewportInfo.DesignWidth, ViewportInfo.DesignHeight);
-        AudioSystem.Install(world, new NullAudioBackend());
-        world.SetService<ITextMeasurer>(new FontStashTextMeasurer(fonts));
-        var folder = Path.Combine(Path.GetTempPath(), "dd-fit-" + Guid.NewGuid().ToString("N"));
-        try
+        using var popups = new PopupsPageWorld(language, "dd-fit-");
+        var world = popups.World;
+        var controller = world.FindFirst<PopupsDevController>()!;
+        var faults = new List<string>();
+        for (var step = 0; step < PopupsDevSteps.All.Count; step++)
         {
-            GameBootstrap.Configure(world, new GameOptions { Locale = language, StartScene = PopupsDevScene.SceneName, PlayerFolder = folder, Extensions = DevExtension.All });
-            fonts.Select(CjkFaces.For(LocalizeManager.CurrentLocale));
-            Step(world, 2);
-            var controller = world.FindFirst<PopupsDevController>()!;
-            var faults = new List<string>();
-            for (var step = 0; step < PopupsDevSteps.All.Count; step++)
+            controller.Show(step);
+            popups.Step(40);
+            var name = PopupsDevSteps.All[step].Name;
+            Check(world, $"{language} / {name}", faults);
+            if (controller.Current is HowToPlayPopup pages)
             {
-                controller.Show(step);
-                Step(world, 40);
-                var name = PopupsDevSteps.All[step].Name;
-                Check(world, $"{language} / {name}", faults);
-                if (controller.Current is HowToPlayPopup pages)
+                for (var page = 1; page < pages.MaxPageCount; page++)
                 {
-                    for (var page = 1; page < pages.MaxPageCount; page++)
-                    {
-                        pages.NextPage();
-                        Step(world, 2);
-                        Check(world, $"{language} / {name} page {page + 1}", faults);
-                    }
-                }
-
-                if (controller.Current is RecipeListPopup list)
-                {
-                    list.List!.ScrollTo(list.Elements.Count - 1);
-                    Step(world, 2);
-                    Check(world, $"{language} / {name} scrolled to the end", faults);
+                    pages.NextPage();
+                    popups.Step(2);
+                    Check(world, $"{language} / {name} page {page + 1}", faults);
                 }
             }
 
-            Assert.True(faults.Count == 0, "labels that do not fit:\n" + string.Join("\n", faults));
-        }
-        finally
-        {
-            world.Shutdown();
-            if (Directory.Exists(folder))
+            if (controller.Current is RecipeListPopup list)
             {
-                Directory.Delete(folder, recursive: true);
+                list.List!.ScrollTo(list.Elements.Count - 1);
+                popups.Step(2);
+                Check(world, $"{language} / {name} scrolled to the end", faults);
             }
         }
-    }
 
-    private static void Step(World world, int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            world.Step(1f / 60f);
-        }
+        Assert.True(faults.Count == 0, "labels that do not fit:\n" + string.Join("\n", faults));
     }
 
     private static void Check(World world, string view, List<string> faults)
